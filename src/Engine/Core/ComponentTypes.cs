@@ -1,0 +1,31 @@
+using System.Reflection;
+
+namespace Gemfield.Engine;
+
+/// <summary>Finds component types by their simple or full name across the loaded assemblies.</summary>
+public static class ComponentTypes
+{
+    static readonly Dictionary<string, Type> ByName = new();
+    static readonly HashSet<Assembly> Scanned = new();
+
+    public static Type Find(string name)
+    {
+        lock (ByName)
+        {
+            if (ByName.TryGetValue(name, out var t)) return t;
+            foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                if (!Scanned.Add(asm)) continue;
+                Type[] types;
+                try { types = asm.GetTypes(); } catch (ReflectionTypeLoadException e) { types = e.Types.Where(x => x != null).ToArray()!; }
+                foreach (var type in types)
+                {
+                    if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
+                    ByName.TryAdd(type.Name, type);
+                    if (type.FullName != null) ByName.TryAdd(type.FullName, type);
+                }
+            }
+            return ByName.TryGetValue(name, out t) ? t : null;
+        }
+    }
+}

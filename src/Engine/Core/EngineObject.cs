@@ -1,0 +1,43 @@
+namespace Gemfield.Engine;
+
+/// <summary>
+/// Base of scene objects and components. A destroyed object compares equal to null, so game code
+/// can keep references and simply test them, as it would with an object that is gone.
+/// </summary>
+public abstract class EngineObject
+{
+    public string Name = "";
+
+    internal bool destroyed;
+    internal bool destroyQueued;
+
+    public bool IsDestroyed => destroyed;
+
+    public static bool operator ==(EngineObject a, EngineObject b)
+    {
+        bool aNull = a is null || a.destroyed;
+        bool bNull = b is null || b.destroyed;
+        if (aNull || bNull) return aNull == bNull;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+
+    public static implicit operator bool(EngineObject o) => !(o is null) && !o.destroyed;
+
+    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    /// <summary>Destroys a scene object (with its children) or a component at the end of this frame.</summary>
+    public static void Destroy(EngineObject obj) => Runtime.Current?.QueueDestroy(obj, 0);
+
+    /// <summary>Destroys after the given scaled seconds.</summary>
+    public static void Destroy(EngineObject obj, float delay) => Runtime.Current?.QueueDestroy(obj, delay);
+
+    /// <summary>Destroys now, running the destroy callbacks before returning.</summary>
+    public static void DestroyImmediate(EngineObject obj) => Runtime.Current?.DestroyNow(obj);
+
+    /// <summary>Keeps a root scene object alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => Runtime.Current?.Scenes.MakePersistent(obj);
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Gemfield.Engine;
+
+/// <summary>Turns JSON values from data files into field values of components and plain classes.</summary>
+public static class FieldValues
+{
+    const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    internal static void Apply(object target, JsonElement fields, string source,
+        List<(object, FieldInfo, string)> pending)
+    {
+        foreach (var prop in fields.EnumerateObject())
+        {
+            var f = FindField(target.GetType(), prop.Name);
+            if (f == null) { Debug.LogWarning($"{source}: {target.GetType().Name} has no field '{prop.Name}'"); continue; }
+            if (prop.Value.ValueKind == JsonValueKind.String && prop.Value.GetString()!.StartsWith('@') && IsSceneReference(f.FieldType))
+            {
+                pending?.Add((target, f, prop.Value.GetString()));
+                continue;
+            }
+            try { f.SetValue(target, Convert(prop.Value, f.FieldType, source)); }
+            catch (Exception e) { Debug.LogWarning($"{source}: bad value for {target.GetType().Name}.{prop.Name}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Sets fields of an object from a JSON object (no scene references).</summary>
+    public static void Apply(object target, JsonElement fields, string source) => Apply(target, fields, source, null);
+
+    static FieldInfo FindField(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var f = t.GetField(name, Fields | BindingFlags.DeclaredOnly);
+            if (f != null && !f.IsInitOnly) return f;
+        }
+        return null;
+    }
+
+    static bool IsSceneReference(Type t) =>
+        typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform);
+
+    public static object Convert(JsonElement v, Type type, string source)
+    {
+        if (v.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
+        if (type == typeof(float)) return v.GetSingle();
+        if (type == typeof(double)) return v.GetDouble();
+        if (type == typeof(int)) return v.ValueKind == JsonValueKind.String ? Layers.NameToLayer(v.GetString()) : v.GetInt32();
+        if (type == typeof(long)) return v.GetInt64();
+        if (type == typeof(bool)) return v.GetBoolean();
+        if (type == typeof(string)) return v.GetString();
+        if (type.IsEnum)
+            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, v.GetString()!, ignoreCase: false);
+        if (type == typeof(Vector2)) { var a = ReadFloats(v); return new Vector2(At(a, 0), At(a, 1)); }
+        if (type == typeof(Vector3)) return ReadVector3(v, Vector3.Zero);
+        if (type == typeof(Template)) return Resources.Load<Template>(v.GetString());
+        if (type.IsArray)
+        {
+            var et = type.GetElementType()!;
+            var items = v.EnumerateArray().Select(e => Convert(e, et, source)).ToArray();
+            var arr = Array.CreateInstance(et, items.Length);
+            for (int i = 0; i < items.Length; i++) arr.SetValue(items[i], i);
+            return arr;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var et = type.GetGenericArguments()[0];
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var e in v.EnumerateArray()) list.Add(Convert(e, et, source));
+            return list;
+        }
+        var custom = ValueReaders.TryRead(v, type);
+        if (custom.found) return custom.value;
+        if (v.ValueKind == JsonValueKind.String) return Resources.Load(type, v.GetString());
+        if (v.ValueKind == JsonValueKind.Object)
+        {
+            var obj = Activator.CreateInstance(type)!;
+            Apply(obj, v, source, null);
+            return obj;
+        }
+        throw new FormatException($"cannot read {v.ValueKind} as {type.Name}");
+    }
+
+    public static Vector3 ReadVector3(JsonElement v, Vector3 fallback)
+    {
+        var a = ReadFloats(v);
+        return new Vector3(a.Length > 0 ? a[0] : fallback.X, a.Length > 1 ? a[1] : fallback.Y, a.Length > 2 ? a[2] : fallback.Z);
+    }
+
+    static float[] ReadFloats(JsonElement v) => v.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+    static float At(float[] a, int i) => i < a.Length ? a[i] : 0;
+
+    internal static object ResolveReference(GameObject root, string path, Type type)
+    {
+        string rel = path.Substring(1).TrimStart('/');
+        var t = rel.Length == 0 ? root.Transform : root.Transform.Find(rel);
+        if (t == null) return null;
+        if (type == typeof(Transform)) return t;
+        if (type == typeof(GameObject)) return t.GameObject;
+        return t.GameObject.GetComponent(type);
+    }
+}
+
+/// <summary>Readers for value types other subsystems define (colours, rectangles), keyed by type.</summary>
+public static class ValueReaders
+{
+    static readonly Dictionary<Type, Func<JsonElement, object>> Readers = new();
+
+    public static void Register<T>(Func<JsonElement, T> read) { lock (Readers) Readers[typeof(T)] = e => read(e); }
+
+    internal static (bool found, object value) TryRead(JsonElement v, Type type)
+    {
+        Func<JsonElement, object> r;
+        lock (Readers) if (!Readers.TryGetValue(type, out r)) return (false, null);
+        return (true, r(v));
+    }
+}

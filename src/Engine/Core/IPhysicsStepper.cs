@@ -1,0 +1,10 @@
+namespace Gemfield.Engine;
+
+/// <summary>The physics world as the frame loop sees it: one fixed step at a time.</summary>
+public interface IPhysicsStepper
+{
+    /// <summary>Advances the simulation and raises contact and trigger callbacks.</summary>
+    void Step(float dt);
+    /// <summary>Drops every body (scene unload).</summary>
+    void Clear();
+}

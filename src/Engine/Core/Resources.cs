@@ -1,0 +1,112 @@
+namespace Gemfield.Engine;
+
+/// <summary>
+/// Assets by path without extension ("Wallpapers/3", "Prefabs/Levels/12b"). A file under the
+/// assets folder wins; otherwise registered generators may make the asset. Results are cached.
+/// </summary>
+public static class Resources
+{
+    readonly record struct Loader(Type Type, string[] Extensions, Func<string, object> Load);
+    readonly record struct Generator(Type Type, Func<string, object> Make);
+
+    static readonly List<Loader> Loaders = new();
+    static readonly List<Generator> Generators = new();
+    static readonly Dictionary<(Type, string), object> Cache = new();
+    static readonly object Gate = new();
+
+    /// <summary>The assets folder; set by the host.</summary>
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Teaches the store to read files of the given extensions (with dot) as <typeparamref name="T"/>.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, T> load) where T : class
+    {
+        lock (Gate) Loaders.Add(new Loader(typeof(T), extensions, f => load(f)));
+    }
+
+    /// <summary>Adds a maker for assets no file provides; it returns null for paths it does not know.</summary>
+    public static void RegisterGenerator<T>(Func<string, T> make) where T : class
+    {
+        lock (Gate) Generators.Add(new Generator(typeof(T), p => make(p)));
+    }
+
+    public static T Load<T>(string path) where T : class => (T)Load(typeof(T), path);
+
+    public static object Load(Type type, string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        path = path.Replace('\\', '/').TrimStart('/');
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((type, path), out var hit)) return hit;
+        }
+        object result = LoadFromFile(type, path) ?? Generate(type, path);
+        lock (Gate) Cache[(type, path)] = result;
+        return result;
+    }
+
+    /// <summary>The full path of the asset file for this path and one of the extensions, if present.</summary>
+    public static string FindFile(string path, params string[] extensions)
+    {
+        if (path.Contains("..")) return null;
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    static object LoadFromFile(Type type, string path)
+    {
+        Loader[] loaders;
+        lock (Gate) loaders = Loaders.ToArray();
+        foreach (var l in loaders)
+        {
+            if (!type.IsAssignableFrom(l.Type) && !l.Type.IsAssignableFrom(type)) continue;
+            var file = FindFile(path, l.Extensions);
+            if (file == null) continue;
+            try
+            {
+                var obj = l.Load(file);
+                if (obj != null && type.IsInstanceOfType(obj)) return obj;
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning($"Resources: '{file}' could not be read as {type.Name}: {e.Message}");
+            }
+        }
+        return null;
+    }
+
+    static object Generate(Type type, string path)
+    {
+        Generator[] gens;
+        lock (Gate) gens = Generators.ToArray();
+        foreach (var g in gens)
+        {
+            if (!type.IsAssignableFrom(g.Type) && !g.Type.IsAssignableFrom(type)) continue;
+            try
+            {
+                var obj = g.Make(path);
+                if (obj != null && type.IsInstanceOfType(obj)) return obj;
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning($"Resources: generating '{path}' as {type.Name} failed: {e.Message}");
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Forgets cached assets (tests, or after the assets folder changed).</summary>
+    public static void ClearCache()
+    {
+        lock (Gate) Cache.Clear();
+    }
+
+    /// <summary>Removes loaders and generators too (tests).</summary>
+    internal static void ResetRegistrations()
+    {
+        lock (Gate) { Cache.Clear(); Loaders.Clear(); Generators.Clear(); }
+    }
+}

@@ -1,0 +1,306 @@
+namespace Gemfield.Engine;
+
+/// <summary>
+/// The frame loop and the registry of live behaviours. One runtime is current at a time; the
+/// host (window or headless) owns it and calls <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class Runtime
+{
+    public static Runtime Current { get; private set; }
+
+    readonly List<Behaviour> _behaviours = new();
+    readonly List<Behaviour> _toStart = new();
+    readonly List<EngineObject> _destroyQueue = new();
+    readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
+    float _fixedAccumulator;
+    bool _paused;
+
+    public SceneManager Scenes { get; }
+    internal RoutineRunner Routines { get; } = new();
+
+    /// <summary>The physics world, when one is installed.</summary>
+    public IPhysicsStepper Physics { get; set; }
+    /// <summary>Samples input at the start of a frame (step 1).</summary>
+    public Action SampleInput { get; set; }
+    /// <summary>Draws the frame (step 6).</summary>
+    public Action Draw { get; set; }
+    /// <summary>Most physics steps one frame may run, so a long stall does not snowball.</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    public int BehaviourCount => _behaviours.Count;
+    public int RoutineCount => Routines.Count;
+    public bool IsPaused => _paused;
+
+    public Runtime()
+    {
+        Current = this;
+        Time.Reset();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>Makes this the current runtime again (tests that keep several).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> unscaled seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        Current = this;
+        Time.FrameCount++;
+        Time.UnscaledDelta = realDelta;
+        float scaled = realDelta * Time.Scale;
+        Time.SetDelta(scaled);
+        Time.UnscaledNow += realDelta;
+        Time.Now += scaled;
+
+        Guard("input", SampleInput);
+        RunPhysics(scaled);
+        StartNew();
+        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.started && b.IsActiveAndEnabled)
+                try { b.InvokeUpdate(); } catch (Exception e) { Report(b, "Update", e); }
+        }
+        Routines.Tick();
+        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.started && b.IsActiveAndEnabled)
+                try { b.InvokeLateUpdate(); } catch (Exception e) { Report(b, "LateUpdate", e); }
+        }
+        Guard("draw", Draw);
+        EndOfFrame();
+    }
+
+    void RunPhysics(float scaled)
+    {
+        _fixedAccumulator += scaled;
+        float step = Time.FixedDelta;
+        int steps = 0;
+        // A tiny tolerance keeps 0.02 + 0.02 + ... from losing a step to rounding.
+        while (_fixedAccumulator >= step - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            _fixedAccumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                for (int i = 0, n = _behaviours.Count; i < n; i++)
+                {
+                    var b = _behaviours[i];
+                    if (b.started && b.IsActiveAndEnabled)
+                        try { b.InvokeFixedUpdate(); } catch (Exception e) { Report(b, "FixedUpdate", e); }
+                }
+                try { Physics?.Step(step); } catch (Exception e) { Debug.LogError($"Physics step failed: {e}"); }
+            }
+            finally { Time.InFixedStep = false; }
+        }
+        if (steps == MaxStepsPerFrame && _fixedAccumulator > step) _fixedAccumulator = 0;
+    }
+
+    void StartNew()
+    {
+        if (_toStart.Count == 0) return;
+        int n = _toStart.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _toStart[i];
+            if (b.destroyed || b.started || !b.IsActiveAndEnabled) continue;
+            b.started = true;
+            try { b.InvokeStart(); } catch (Exception e) { Report(b, "Start", e); }
+        }
+        _toStart.RemoveAll(static b => b.started || b.destroyed);
+    }
+
+    void EndOfFrame()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+                if (_delayedDestroys[i].at <= Time.Now)
+                {
+                    _destroyQueue.Add(_delayedDestroys[i].obj);
+                    _delayedDestroys.RemoveAt(i);
+                }
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+        CompactBehaviours();
+        if (Scenes.HasPendingLoad)
+        {
+            Scenes.ApplyPendingLoad();
+            CompactBehaviours();
+        }
+    }
+
+    void CompactBehaviours()
+    {
+        // Only allocation-free when nothing died, which is the common frame.
+        bool any = false;
+        for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].destroyed) { any = true; break; }
+        if (any) _behaviours.RemoveAll(static b => b.destroyed);
+    }
+
+    internal void OnSceneTornDown()
+    {
+        _delayedDestroys.RemoveAll(static d => d.obj.destroyed);
+        _fixedAccumulator = 0;
+    }
+
+    // ----- lifecycle -----
+
+    int _constructionDepth;
+
+    /// <summary>While a template builds, components wait to wake until the whole tree has its values.</summary>
+    internal void BeginConstruction() => _constructionDepth++;
+    internal void EndConstruction() => _constructionDepth--;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_constructionDepth == 0 && c.GameObject.ActiveInHierarchy) Awaken(c);
+    }
+
+    /// <summary>Wakes every component in a freshly built tree, parents first.</summary>
+    internal void AwakenTree(GameObject root)
+    {
+        if (!root.ActiveInHierarchy) return;
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].awoken) Awaken(comps[i]);
+        foreach (var child in root.Transform.Children.ToArray()) AwakenTree(child.GameObject);
+    }
+
+    void Awaken(Component c)
+    {
+        if (c.awoken || c.destroyed) return;
+        c.awoken = true;
+        try { c.EngineAwake(); } catch (Exception e) { Report(c, "awake", e); }
+        if (c is Behaviour b)
+        {
+            _behaviours.Add(b);
+            _toStart.Add(b);
+            try { b.InvokeAwake(); } catch (Exception e) { Report(b, "Awake", e); }
+            if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
+        }
+        else if (!c.destroyed) CallEnable(c);
+    }
+
+    void CallEnable(Component c)
+    {
+        if (c.enabledCalled) return;
+        c.enabledCalled = true;
+        try
+        {
+            c.EngineEnable();
+            if (c is Behaviour b) b.InvokeOnEnable();
+        }
+        catch (Exception e) { Report(c, "OnEnable", e); }
+    }
+
+    void CallDisable(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        try
+        {
+            if (c is Behaviour b) b.InvokeOnDisable();
+            c.EngineDisable();
+        }
+        catch (Exception e) { Report(c, "OnDisable", e); }
+    }
+
+    internal void OnComponentActiveChanged(Component c, bool active)
+    {
+        if (c.destroyed || _constructionDepth > 0 && !c.awoken) return;
+        if (active)
+        {
+            if (!c.awoken) { Awaken(c); return; }
+            if (c is not Behaviour b || b.Enabled) CallEnable(c);
+        }
+        else CallDisable(c);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.awoken || b.destroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled) CallEnable(b); else CallDisable(b);
+    }
+
+    internal void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (delay > 0) { _delayedDestroys.Add((obj, Time.Now + delay)); return; }
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (obj is GameObject go) DestroyObject(go, detach: true);
+        else if (obj is Component c)
+        {
+            DestroyComponent(c);
+            c.GameObject?.RemoveComponentInternal(c);
+        }
+    }
+
+    void DestroyObject(GameObject go, bool detach)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject, detach: false);
+        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        go.destroyed = true;
+        if (detach)
+        {
+            var parent = go.Transform.Parent;
+            if (parent != null) { parent.RemoveChildInternal(go.Transform); go.Transform.ClearParentInternal(); }
+            else go.Scene?.RemoveRoot(go);
+        }
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        CallDisable(c);
+        if (c.awoken && c is Behaviour b)
+            try { b.InvokeOnDestroy(); } catch (Exception e) { Report(b, "OnDestroy", e); }
+        try { c.EngineDestroy(); } catch (Exception e) { Report(c, "destroy", e); }
+        c.destroyed = true;
+    }
+
+    // ----- app events -----
+
+    /// <summary>Tells every behaviour that the app lost (true) or regained (false) the foreground.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed && b.IsActiveAndEnabled)
+                try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
+    }
+
+    public void Quit()
+    {
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed)
+                try { b.InvokeOnApplicationQuit(); } catch (Exception e) { Report(b, "OnApplicationQuit", e); }
+    }
+
+    /// <summary>Every awake behaviour, for systems that need to reach them (dump sections, physics callbacks).</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    void Guard(string what, Action a)
+    {
+        if (a == null) return;
+        try { a(); } catch (Exception e) { Debug.LogError($"Frame {what} failed: {e}"); }
+    }
+
+    static void Report(Component c, string callback, Exception e) =>
+        Debug.LogError($"{c.GetType().Name}.{callback} on '{c.GameObject?.Name}' failed: {e}");
+}

@@ -1,0 +1,172 @@
+namespace Gemfield.Engine;
+
+/// <summary>
+/// Position, z rotation (degrees) and scale relative to a parent, with ordered children.
+/// World values are derived by walking Up the parents; the trees here are shallow.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> _children = new();
+    Transform _parent;
+
+    public GameObject GameObject { get; }
+
+    internal Transform(GameObject owner) { GameObject = owner; }
+
+    public Vector3 LocalPosition;
+    /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
+    public float LocalRotation;
+    public Vector3 LocalScale = Vector3.One;
+
+    public Transform Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => _children;
+    public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
+    public int GetSiblingIndex() => _parent == null ? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0 : _parent._children.IndexOf(this);
+
+    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (var t = newParent; t != null; t = t._parent)
+            if (t == this) throw new InvalidOperationException($"{GameObject.Name}: a transform cannot be its own ancestor");
+        Vector3 worldPos = Position;
+        float worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = GameObject.ActiveInHierarchy;
+
+        if (_parent != null) _parent._children.Remove(this);
+        else GameObject.Scene?.RemoveRoot(GameObject);
+        _parent = newParent;
+        if (_parent != null)
+        {
+            _parent._children.Add(this);
+            GameObject.MoveToScene(_parent.GameObject.Scene);
+        }
+        else GameObject.Scene?.AddRoot(GameObject);
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            Vector3 ps = _parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        GameObject.OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    /// <summary>Moves every child to the Root of the scene, keeping world positions.</summary>
+    public void DetachChildren()
+    {
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null, true);
+    }
+
+    public Transform Find(string path)
+    {
+        Transform current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform next = null;
+            foreach (var c in current._children)
+                if (c.GameObject.Name == part) { next = c; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Finds a descendant (depth first) by name.</summary>
+    public Transform FindDeep(string childName)
+    {
+        foreach (var c in _children)
+        {
+            if (c.GameObject.Name == childName) return c;
+            var found = c.FindDeep(childName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public Vector3 Position
+    {
+        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World Rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => _parent == null ? LocalRotation : _parent.Rotation + LocalRotation;
+        set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Vector3 s = LocalScale;
+            for (var t = _parent; t != null; t = t._parent) s *= t.LocalScale;
+            return s;
+        }
+    }
+
+    /// <summary>The local x axis in world space (Rotation only).</summary>
+    public Vector2 Right { get { float r = Rotation * MathF.PI / 180f; return new Vector2(MathF.Cos(r), MathF.Sin(r)); } }
+    /// <summary>The local y axis in world space (Rotation only).</summary>
+    public Vector2 Up { get { float r = Rotation * MathF.PI / 180f; return new Vector2(-MathF.Sin(r), MathF.Cos(r)); } }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Vector3 p = ApplyLocal(local);
+        return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p -= LocalPosition;
+        float r = -LocalRotation * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+        return new Vector3(Div(p.X, LocalScale.X), Div(p.Y, LocalScale.Y), Div(p.Z, LocalScale.Z));
+    }
+
+    /// <summary>Rotates and scales a direction into world space (no translation).</summary>
+    public Vector3 TransformVector(Vector3 v)
+    {
+        Vector3 p = ApplyLocal(v) - LocalPosition;
+        return _parent == null ? p : _parent.TransformVector(p);
+    }
+
+    Vector3 ApplyLocal(Vector3 v)
+    {
+        v *= LocalScale;
+        if (LocalRotation != 0)
+        {
+            float r = LocalRotation * MathF.PI / 180f;
+            float c = MathF.Cos(r), s = MathF.Sin(r);
+            v = new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
+        }
+        return v + LocalPosition;
+    }
+
+    /// <summary>The local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateRotationZ(LocalRotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(LocalPosition);
+            return _parent == null ? m : m * _parent.LocalToWorld;
+        }
+    }
+
+    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    internal void ClearParentInternal() => _parent = null;
+}

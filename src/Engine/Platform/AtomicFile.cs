@@ -1,0 +1,39 @@
+namespace Gemfield.Engine.Platform;
+
+/// <summary>Writes files so that a crash leaves either the old or the new content, never half of one.</summary>
+public static class AtomicFile
+{
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>Renames a file that could not be read out of the way, keeping it for inspection.</summary>
+    public static string KeepAside(string path, string reason)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        int n = 1;
+        while (File.Exists(aside)) aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + n++;
+        try
+        {
+            File.Move(path, aside);
+            Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}); kept aside as {Path.GetFileName(aside)}");
+            return aside;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}) nor moved aside: {e.Message}");
+            return null;
+        }
+    }
+}

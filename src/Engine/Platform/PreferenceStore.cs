@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Gemfield.Engine.Platform;
+
+/// <summary>
+/// Preferences as one JSON object {"key": int or string}, written atomically on <see cref="Save"/>.
+/// A file that does not parse is kept aside and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    readonly object _gate = new();
+    bool _dirty;
+
+    public string FilePath { get; }
+
+    /// <summary>A store over the file (null: memory only).</summary>
+    public PreferenceStore(string filePath)
+    {
+        FilePath = filePath;
+        if (filePath != null) Load();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(FilePath));
+            if (node is not JsonObject obj) throw new JsonException("not a JSON object");
+            foreach (var (key, value) in obj)
+            {
+                if (value is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
+                else if (value is JsonValue s && s.TryGetValue(out string str)) _values[key] = str;
+                else Debug.LogWarning($"Prefs: ignoring '{key}' of unsupported kind");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)
+        {
+            _values.Clear();
+            AtomicFile.KeepAside(FilePath, e.Message);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
+
+    public void SetInt(string key, int value) { lock (_gate) { _values[key] = value; _dirty = true; } }
+    public void SetString(string key, string value) { lock (_gate) { _values[key] = value ?? ""; _dirty = true; } }
+    public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
+    public void DeleteKey(string key) { lock (_gate) { if (_values.Remove(key)) _dirty = true; } }
+    public void DeleteAll() { lock (_gate) { if (_values.Count > 0) _dirty = true; _values.Clear(); } }
+
+    /// <summary>Every stored value, keys sorted (for the dump).</summary>
+    public SortedDictionary<string, object> Snapshot()
+    {
+        lock (_gate) return new SortedDictionary<string, object>(_values, StringComparer.Ordinal);
+    }
+
+    public void Save()
+    {
+        string json;
+        lock (_gate)
+        {
+            if (!_dirty || FilePath == null) { _dirty = false; return; }
+            var obj = new JsonObject();
+            foreach (var (k, v) in Snapshot()) obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
+            json = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            _dirty = false;
+        }
+        try { AtomicFile.WriteAllText(FilePath, json); }
+        catch (Exception e)
+        {
+            lock (_gate) _dirty = true;
+            Debug.LogError($"Prefs: could not save {FilePath}: {e.Message}");
+        }
+    }
+}

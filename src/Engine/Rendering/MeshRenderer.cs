@@ -1,0 +1,8 @@
+namespace Gemfield.Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    MeshFilter _filter;
+    public MeshFilter Filter => _filter ??= GetComponent<MeshFilter>();
+}

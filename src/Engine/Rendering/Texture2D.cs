@@ -1,0 +1,58 @@
+namespace Gemfield.Engine.Rendering;
+
+/// <summary>
+/// A texture made in code or read from a file: RGBA8 pixels, row 0 at the top, not premultiplied.
+/// The GPU copy is refreshed whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>RGBA bytes, Width × Height × 4, top row first.</summary>
+    public byte[] Pixels { get; }
+    public int Version { get; private set; }
+    public string Name = "";
+    /// <summary>Nearest-neighbour sampling when true (pixel art, crisp lines); bilinear otherwise.</summary>
+    public bool PointFilter;
+    /// <summary>Set by the host: its GPU object for this texture.</summary>
+    internal object GpuHandle;
+    internal int GpuVersion = -1;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture sizes must be positive");
+        Width = width; Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public Texture2D(int width, int height, byte[] rgba) : this(width, height)
+    {
+        Buffer.BlockCopy(rgba, 0, Pixels, 0, Math.Min(rgba.Length, Pixels.Length));
+    }
+
+    /// <summary>Marks the pixels as changed so the next frame uploads them.</summary>
+    public void Apply() => Version++;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        uint v = c.ToRgba32();
+        Pixels[i] = (byte)(v >> 24); Pixels[i + 1] = (byte)(v >> 16); Pixels[i + 2] = (byte)(v >> 8); Pixels[i + 3] = (byte)v;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Fill(Color c)
+    {
+        uint v = c.ToRgba32();
+        for (int i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = (byte)(v >> 24); Pixels[i + 1] = (byte)(v >> 16); Pixels[i + 2] = (byte)(v >> 8); Pixels[i + 3] = (byte)v;
+        }
+        Apply();
+    }
+}
