@@ -1,0 +1,26 @@
+namespace Gemfield.Engine;
+
+/// <summary>
+/// Named producers of state for the end-of-run dump. A producer returns plain values (numbers,
+/// strings, bools, lists, dictionaries) or null to leave its section out.
+/// </summary>
+public static class DumpSections
+{
+    static readonly SortedDictionary<string, Func<object>> Producers = new(StringComparer.Ordinal);
+
+    public static void Register(string name, Func<object> produce) { lock (Producers) Producers[name] = produce; }
+    public static void Unregister(string name) { lock (Producers) Producers.Remove(name); }
+
+    public static IEnumerable<(string name, object value)> Collect()
+    {
+        KeyValuePair<string, Func<object>>[] all;
+        lock (Producers) all = Producers.ToArray();
+        foreach (var (name, produce) in all)
+        {
+            object v;
+            try { v = produce(); }
+            catch (Exception e) { Debug.LogError($"Dump section '{name}' failed: {e.Message}"); continue; }
+            if (v != null) yield return (name, v);
+        }
+    }
+}

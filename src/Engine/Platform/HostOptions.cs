@@ -1,0 +1,20 @@
+namespace Gemfield.Engine.Platform;
+
+/// <summary>How a host runs the game: window or headless, frame pacing, when to stop, what to save.</summary>
+public sealed class HostOptions
+{
+    public int Width = 540, Height = 960;
+    public bool Headless;
+    /// <summary>Seconds each frame advances; null in a window means real elapsed time.</summary>
+    public float? FixedFrameTime;
+    /// <summary>Stop after this many frames, or after this many game seconds.</summary>
+    public int? Frames;
+    public float? Seconds;
+    /// <summary>Windowed: render the last frame into this PNG, then quit.</summary>
+    public string ScreenshotPath;
+    public bool PauseOnFocusLoss = true;
+    public bool StartFullscreen;
+
+    public bool ShouldStop(int framesRun, float gameSeconds) =>
+        (Frames is { } f && framesRun >= f) || (Seconds is { } s && gameSeconds >= s - 1e-6f);
+}
