@@ -1,0 +1,2 @@
+using SkiaSharp;
+public static class stormWorld { public static void paint(SKCanvas canvas, int index, sceneRandom rng) { } }
