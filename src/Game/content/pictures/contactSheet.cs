@@ -28,11 +28,12 @@ public static class contactSheet
         {
             int world = pictureComposer.worldOf(level), i = (level - 1) % pictureComposer.PER_WORLD;
             float top = GAP + world * (LABEL + 2 * (THUMB_HEIGHT + GAP));
-            if (i == 0) canvas.DrawText(WorldNames[world], GAP, top + 21, font, text);
+            if (i == 0) canvas.DrawText(WorldNames[world], GAP, top + 21, SKTextAlign.Left, font, text);
             float x = GAP + i % COLUMNS * (THUMB_WIDTH + GAP), y = top + LABEL + i / COLUMNS * (THUMB_HEIGHT + GAP);
             using var thumb = wallpaperRenderer.renderBitmap(level, THUMB_WIDTH, THUMB_HEIGHT);
-            canvas.DrawBitmap(thumb, x, y);
-            canvas.DrawText(level.ToString(), x + 4, y + 15, small, text);
+            using var image = SKImage.FromBitmap(thumb);
+            canvas.DrawImage(image, x, y);
+            canvas.DrawText(level.ToString(), x + 4, y + 15, SKTextAlign.Left, small, text);
         }
         canvas.Flush();
         return sheet;

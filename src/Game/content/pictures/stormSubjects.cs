@@ -196,7 +196,7 @@ public static class stormSubjects
         draw(c, polygon(235, 300, 250, 260, 262, 300), vane);
         using var letter = new SKFont(SKTypeface.Default, 22);
         using var ink = fill(Gold);
-        c.DrawText("N", 284, 282, letter, ink); c.DrawText("E", 346, 368, letter, ink); c.DrawText("W", 214, 368, letter, ink);
+        c.DrawText("N", 284, 282, SKTextAlign.Left, letter, ink); c.DrawText("E", 346, 368, SKTextAlign.Left, letter, ink); c.DrawText("W", 214, 368, SKTextAlign.Left, letter, ink);
         glow(c, 290, 300, 80, Gold, 0.4f);
     }
 }
