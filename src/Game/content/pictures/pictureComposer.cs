@@ -29,17 +29,23 @@ public static class pictureComposer
     static void forest(SKCanvas canvas, int index, sceneRandom rng)
     {
         var m = forestBackdrop.moodFor(index, rng);
-        forestBackdrop.paint(canvas, m, rng, rng.range(560f, 640f));
+        float groundY = rng.range(560f, 640f);
+        forestBackdrop.paint(canvas, m, rng, groundY);
+        if (index >= 10) weatherPainter.forestMist(canvas, m, rng, groundY);
         subject(canvas, index, () => forestSubjects.All[index % 10](canvas, m, rng));
         forestBackdrop.foreground(canvas, m, rng, 920);
         light(canvas, m);
     }
 
-    /// <summary>Draws a subject, mirrored for the second ten levels of a world.</summary>
+    /// <summary>Draws a subject; the second ten levels of a world see it mirrored and from closer by.</summary>
     public static void subject(SKCanvas canvas, int index, Action draw)
     {
         canvas.Save();
-        if (index >= 10) canvas.Scale(-1, 1, WIDTH / 2, 0);
+        if (index >= 10)
+        {
+            canvas.Scale(-1, 1, WIDTH / 2, 0);
+            canvas.Scale(1.18f, 1.18f, WIDTH / 2, 930);
+        }
         draw();
         canvas.Restore();
     }
