@@ -14,7 +14,14 @@ public static class forestSubjects
         var feather = rng.pick(new SKColor[] { new(0x8D, 0x6E, 0x63), new(0xA1, 0x88, 0x7F), new(0x6D, 0x4C, 0x41) });
         using (var b = linear(new SKPoint(0, 640), new SKPoint(0, 670), lighter(Bark, 0.2f), darker(Bark, 0.4f)))
             draw(c, tube(new SKPoint(-20, 690), new SKPoint(300, 630), new SKPoint(600, 660), 34, 18), b);
-        for (int i = 0; i < 9; i++) forestBackdrop.roundTree(c, 40 + i * 65, 672 + (i % 2) * 8, 40, new SKColor(0x38, 0x8E, 0x3C), Bark);
+        using (var leaf = creatureKit.shaded(300, 640, 300, new SKColor(0x43, 0xA0, 0x47)))
+            for (int i = 0; i < 14; i++)
+            {
+                float x = 10 + i * 42 + rng.range(-8f, 8f), y = 655 + MathF.Sin(i * 1.7f) * 10;
+                c.Save(); c.RotateDegrees(rng.range(-40f, 40f), x, y);
+                c.DrawOval(x, y - 14, 9, 18, leaf);
+                c.Restore();
+            }
         oval(c, 290, 545, 95, 118, feather);
         oval(c, 290, 575, 60, 80, lighter(feather, 0.45f));
         using (var chevron = stroke(darker(feather, 0.3f), 3))
