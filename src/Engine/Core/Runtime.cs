@@ -13,6 +13,7 @@ public sealed class Runtime
     readonly List<EngineObject> _destroyQueue = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
+    double _unscaledClock, _scaledClock;
     bool _paused;
 
     public SceneManager Scenes { get; }
@@ -35,6 +36,9 @@ public sealed class Runtime
     {
         Current = this;
         Time.Reset();
+        Rendering.Renderer.All.Clear();
+        Rendering.Camera.ResetMain();
+        Rendering.ScreenLayers.Clear();
         Scenes = new SceneManager(this);
     }
 
@@ -42,15 +46,19 @@ public sealed class Runtime
     public void MakeCurrent() => Current = this;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> unscaled seconds.</summary>
-    public void Frame(float realDelta)
+    public void Frame(double realDelta)
     {
         Current = this;
         Time.FrameCount++;
-        Time.UnscaledDelta = realDelta;
-        float scaled = realDelta * Time.Scale;
+        Time.UnscaledDelta = (float)realDelta;
+        double scaledD = realDelta * Time.Scale;
+        float scaled = (float)scaledD;
         Time.SetDelta(scaled);
-        Time.UnscaledNow += realDelta;
-        Time.Now += scaled;
+        // Clocks add up in double so long runs keep whole-frame times exact enough to compare.
+        _unscaledClock += realDelta;
+        _scaledClock += scaledD;
+        Time.UnscaledNow = (float)_unscaledClock;
+        Time.Now = (float)_scaledClock;
 
         Guard("input", SampleInput);
         RunPhysics(scaled);

@@ -1,0 +1,14 @@
+/// <summary>The engine services the game installs into a fresh runtime, and the level preselection of the command line.</summary>
+public static class GameServices
+{
+    public static void Install(Runtime runtime)
+    {
+    }
+
+    /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
+    public static void SelectLevel(int level, int? difficulty)
+    {
+        if (difficulty is { } d) Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", d);
+        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+    }
+}
