@@ -167,6 +167,10 @@ public sealed class Runtime
     internal void BeginConstruction() => _constructionDepth++;
     internal void EndConstruction() => _constructionDepth--;
 
+    // Lets tests build a tree with the same deferred waking a template uses.
+    internal void BeginConstructionForTest() => BeginConstruction();
+    internal void EndConstructionForTest(GameObject root) { EndConstruction(); AwakenTree(root); }
+
     internal void OnComponentAdded(Component c)
     {
         if (_constructionDepth == 0 && c.GameObject.ActiveInHierarchy) Awaken(c);
