@@ -292,10 +292,14 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
     }
+
+    /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
+    public event Action<bool> PauseChanged;
 
     public void Quit()
     {
