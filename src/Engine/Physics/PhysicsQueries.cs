@@ -50,7 +50,7 @@ internal sealed class PhysicsQueries
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         _best = default;
         _bestFraction = float.MaxValue;
-        if (len > 1e-7f) _world.World.RayCast(_closest, o, o + U.ToWorld(dir) * (len * U.UnitsPerMetre));
+        if (len > 1e-7f) _world.World.RayCast(_closest, o, o + U.ToWorld(dir * len));
         return _best;
     }
 
@@ -74,7 +74,7 @@ internal sealed class PhysicsQueries
         CollectAround(o, 0);
         foreach (var c in _candidates)
             if (c.ContainsPoint(o)) _all.Add(new RaycastHit { Collider = c, Point = origin, Normal = -dir });
-        if (len > 1e-7f) _world.World.RayCast(_every, o, o + U.ToWorld(dir) * (len * U.UnitsPerMetre));
+        if (len > 1e-7f) _world.World.RayCast(_every, o, o + U.ToWorld(dir * len));
         _all.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return _all;
     }
@@ -247,7 +247,17 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         _mark++;
         _world.World.QueryAABB(_gather, ref box);
+        // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
+        var all = _world.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is PolygonCollider p && p.HasInterior && p.queryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
+            {
+                p.queryMark = _mark;
+                _candidates.Add(p);
+            }
     }
+
+    bool Passes(Collider c) => c.Live && c.Body != null && c.Body.Enabled && (_mask & c.LayerBit) != 0;
 
     bool Gather(Fixture f)
     {

@@ -54,6 +54,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int TouchingPairs => _contacts.TouchingCount;
 
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
     internal void Register(Rigidbody rb) { if (!rb.listed) { rb.listed = true; _bodies.Add(rb); } }
     internal void Register(Collider c) { if (!c.listed) { c.listed = true; _colliders.Add(c); } }
     internal void Register(DistanceJoint j) { if (!j.listed) { j.listed = true; _joints.Add(j); } }

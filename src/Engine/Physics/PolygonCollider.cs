@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
@@ -43,6 +44,23 @@ public sealed class PolygonCollider : Collider
         }
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip))
             if (piece.Count >= 3 && piece.GetArea() > 1e-8f) into.Add(new PolygonShape(piece, 1));
+    }
+
+    /// <summary>True for a closed edge loop, whose inside only our own test knows.</summary>
+    internal bool HasInterior => _loop != null && fixtures.Count > 0;
+
+    /// <summary>Whether the loop's bounds, carried by the body's pose, touch a world box.</summary>
+    internal bool InteriorOverlaps(AABB box)
+    {
+        Body.GetTransform(out var xf);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in _loop)
+        {
+            var w = nkast.Aether.Physics2D.Common.Transform.Multiply(v, ref xf);
+            minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
+            minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+        }
+        return minX <= box.UpperBound.X && box.LowerBound.X <= maxX && minY <= box.UpperBound.Y && box.LowerBound.Y <= maxY;
     }
 
     internal override bool ContainsPoint(AVec worldPoint)
