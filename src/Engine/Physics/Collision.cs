@@ -1,6 +1,9 @@
 namespace Gemfield.Engine.Physics;
 
-/// <summary>What a behaviour learns about a solid contact. One instance per touching pair and side, reused while the pair touches.</summary>
+/// <summary>
+/// What a behaviour learns about a solid contact. Instances are reused between steps (so callbacks
+/// allocate nothing): read it during the callback rather than keeping it.
+/// </summary>
 public sealed class Collision
 {
     /// <summary>The other object's collider.</summary>

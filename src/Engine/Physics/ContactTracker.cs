@@ -106,8 +106,6 @@ internal sealed class ContactTracker
     void Recycle(ContactPair pair)
     {
         pair.A = pair.B = null;
-        Fill(pair.ForA, null, null, default, default, default);
-        Fill(pair.ForB, null, null, default, default, default);
         _pool.Push(pair);
     }
 
