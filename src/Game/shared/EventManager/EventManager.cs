@@ -65,6 +65,7 @@ public class EventManager : Behaviour
 
     public void AddEvent(int delay, Action callback)
     {
+        if (IsMissing(callback)) return;
         if (Thread.CurrentThread != mainThread)
         {
             WarnIfAsleepOffThread();
@@ -78,6 +79,7 @@ public class EventManager : Behaviour
 
     public void AddEventAbsolute(int time, Action callback)
     {
+        if (IsMissing(callback)) return;
         if (Thread.CurrentThread != mainThread) WarnIfAsleepOffThread();
         else CheckDisabled();
         lock (events) events.Add(time, callback);
@@ -86,6 +88,7 @@ public class EventManager : Behaviour
     /// <summary>Runs the callback every <paramref name="delay"/> ms, first <paramref name="delay"/> ms from now, until the events are cleared.</summary>
     public void AddLoopEvent(int delay, Action callback)
     {
+        if (IsMissing(callback)) return;
         void Loop()
         {
             // A loop whose owner is gone stops instead of firing at a dead object forever.
@@ -183,6 +186,13 @@ public class EventManager : Behaviour
             catch (Exception e) { Debug.LogError($"EventManager: event {callback.Method.Name} failed: {e}"); }
         }
         Sleep();
+    }
+
+    static bool IsMissing(Action callback)
+    {
+        if (callback != null) return false;
+        Debug.LogError("EventManager: an event without a callback was ignored");
+        return true;
     }
 
     static bool IsDestroyedTarget(Delegate callback) => callback.Target is EngineObject owner && owner.IsDestroyed;
