@@ -68,13 +68,19 @@ public class EventManager : Behaviour
         if (IsMissing(callback)) return;
         if (Thread.CurrentThread != mainThread)
         {
-            WarnIfAsleepOffThread();
-            // Scheduled relative to the scheduler's time when the main thread picks it up.
-            lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
+            HandOver(delay, callback);
             return;
         }
         CheckDisabled();
         lock (events) events.Add(_gameTime + delay, callback);
+    }
+
+    // Its own method, so the closure is only made off the main thread.
+    void HandOver(int delay, Action callback)
+    {
+        WarnIfAsleepOffThread();
+        // Scheduled relative to the scheduler's time when the main thread picks it up.
+        lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
     }
 
     public void AddEventAbsolute(int time, Action callback)
