@@ -9,7 +9,6 @@ public class EventManagerBenchmark
 {
     EventManager _idle, _busy;
     Action _noop;
-    int _now;
 
     [Params(1000)]
     public int Pending;
@@ -32,7 +31,8 @@ public class EventManagerBenchmark
         events.alwaysEnabled = true;
         events.mainInstance = false;
         go.SetActive(true);
-        events.SetTimeUpdateFunc(() => _now);
+        // A clock standing still: the idle events never fall due, the burst at delay 0 always does.
+        events.SetTimeUpdateFunc(() => 0);
         return events;
     }
 
