@@ -6,6 +6,7 @@ namespace Gemfield.Engine.UI;
 public class Label : VisualElement
 {
     string _text = "";
+    string _fontPreference;
 
     public Label() { }
     public Label(string text) { _text = text ?? ""; }
@@ -22,6 +23,13 @@ public class Label : VisualElement
         }
     }
 
+    /// <summary>Fonts whose name contains this come first for this label ("JP" for a Japanese line among Chinese ones).</summary>
+    public string fontPreference
+    {
+        get => _fontPreference;
+        set { if (_fontPreference == value) return; _fontPreference = value; MarkLayoutDirty(); }
+    }
+
     /// <summary>What is drawn; a text field shows its value here.</summary>
     protected virtual string DisplayText => _text;
 
@@ -30,7 +38,7 @@ public class Label : VisualElement
         var settings = panel?.settings.textSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
-        var size = TextLayout.Measure(t.Length == 0 ? " " : t, settings, Shown.FontSize, Shown.IsBold);
+        var size = TextLayout.Measure(t.Length == 0 ? " " : t, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
         return t.Length == 0 ? new Vector2(0, size.Y) : size;
     }
 
@@ -39,6 +47,6 @@ public class Label : VisualElement
         var t = DisplayText;
         if (t.Length == 0) return;
         TextLayout.Draw(context.Canvas, t, contentRect, context.TextSettings, Shown.FontSize, Shown.IsBold,
-            Shown.Color.ToSk(context.Opacity), Shown.TextAlign, Shown.VerticalAlign);
+            Shown.Color.ToSk(context.Opacity), Shown.TextAlign, Shown.VerticalAlign, _fontPreference);
     }
 }

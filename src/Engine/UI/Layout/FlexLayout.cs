@@ -241,8 +241,12 @@ public static class FlexLayout
 
     static Vector2 MeasureChildren(VisualElement e, float innerWidth)
     {
-        bool row = IsRow(e.Shown.FlexDirection);
-        float main = 0, cross = 0; int n = 0;
+        ref readonly var s = ref e.Shown;
+        bool row = IsRow(s.FlexDirection);
+        // A wrapping row with a known width breaks into lines as the layout will.
+        bool wrapRows = row && s.FlexWrap == Wrap.Wrap && !float.IsNaN(innerWidth);
+        float gapMain = row ? s.ColumnGap : s.RowGap, gapCross = row ? s.RowGap : s.ColumnGap;
+        float main = 0, cross = 0, lineMain = 0, lineCross = 0; int inLine = 0, lines = 0;
         foreach (var c in e.Children)
         {
             ref readonly var cs = ref c.Shown;
@@ -250,11 +254,17 @@ public static class FlexLayout
             float ml = cs.MarginLeft.Resolve(innerWidth, 0) + cs.MarginRight.Resolve(innerWidth, 0);
             float mt = cs.MarginTop.Resolve(innerWidth, 0) + cs.MarginBottom.Resolve(innerWidth, 0);
             var m = Measure(c, row ? float.NaN : innerWidth - ml, float.NaN);
-            if (row) { main += m.X + ml; cross = Math.Max(cross, m.Y + mt); }
-            else { main += m.Y + mt; cross = Math.Max(cross, m.X + ml); }
-            n++;
+            float itemMain = row ? m.X + ml : m.Y + mt, itemCross = row ? m.Y + mt : m.X + ml;
+            if (wrapRows && inLine > 0 && lineMain + gapMain + itemMain > innerWidth + 0.01f)
+            {
+                main = Math.Max(main, lineMain); cross += lineCross + (lines > 0 ? gapCross : 0); lines++;
+                lineMain = 0; lineCross = 0; inLine = 0;
+            }
+            lineMain += itemMain + (inLine > 0 ? gapMain : 0);
+            lineCross = Math.Max(lineCross, itemCross);
+            inLine++;
         }
-        if (n > 1) main += (row ? e.Shown.ColumnGap : e.Shown.RowGap) * (n - 1);
+        if (inLine > 0) { main = Math.Max(main, lineMain); cross += lineCross + (lines > 0 ? gapCross : 0); }
         return row ? new Vector2(main, cross) : new Vector2(cross, main);
     }
 }

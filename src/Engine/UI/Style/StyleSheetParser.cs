@@ -80,6 +80,8 @@ public static class StyleSheetParser
                 return;
             case "transition": AddTransition(into, cssValue, sheetName); return;
         }
+        // ExCSS writes expanded corners as "h v"; the toolkit draws circular corners, so the first one counts.
+        if (cssName.EndsWith("-radius") && cssValue.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: 2 } hv) cssValue = hv[0];
         if (!StylePropertyNames.TryGet(cssName, out var p))
         {
             Debug.LogWarning($"UI: style sheet '{sheetName}': unknown property '{cssName}' skipped");

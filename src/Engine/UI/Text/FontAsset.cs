@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Gemfield.Engine.UI;
 
-/// <summary>A typeface the UI can draw with, known by the file's name ("NotoSansCJKjp-Bold").</summary>
+/// <summary>A typeface the UI can draw with, known by its family and weight ("Noto Sans CJK JP Bold").</summary>
 public sealed class FontAsset
 {
     public string name { get; init; } = "";
@@ -19,7 +19,8 @@ public sealed class FontAsset
             if (!File.Exists(file)) { Debug.LogWarning($"UI: font '{file}' not found"); return null; }
             var tf = SKTypeface.FromFile(file);
             if (tf == null) { Debug.LogWarning($"UI: font '{file}' could not be read"); return null; }
-            return new FontAsset { name = Path.GetFileNameWithoutExtension(file), Typeface = tf, Bold = bold };
+            var family = string.IsNullOrEmpty(tf.FamilyName) ? Path.GetFileNameWithoutExtension(file) : tf.FamilyName;
+            return new FontAsset { name = family + (bold ? " Bold" : " Regular"), Typeface = tf, Bold = bold };
         }
         catch (Exception e)
         {

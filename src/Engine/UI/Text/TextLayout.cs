@@ -9,7 +9,7 @@ public static class TextLayout
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeight = 1.3f;
 
-    public static List<List<TextRun>> Shape(string text, TextSettings settings, float size, bool bold)
+    public static List<List<TextRun>> Shape(string text, TextSettings settings, float size, bool bold, string prefer = null)
     {
         var lines = new List<List<TextRun>>();
         foreach (var line in (text ?? "").Split('\n'))
@@ -19,7 +19,7 @@ public static class TextLayout
             FontAsset current = null;
             for (int i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
             {
-                var f = settings.Pick(char.ConvertToUtf32(line, i), bold) ?? current ?? FirstFont(settings);
+                var f = settings.Pick(char.ConvertToUtf32(line, i), bold, prefer) ?? current ?? FirstFont(settings);
                 if (f != current && i > start) { runs.Add(Run(line[start..i], current, size)); start = i; }
                 current = f;
             }
@@ -40,9 +40,9 @@ public static class TextLayout
     public static SKFont MakeFont(FontAsset font, float size) =>
         new(font?.Typeface ?? SKTypeface.Default, size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
 
-    public static Vector2 Measure(string text, TextSettings settings, float size, bool bold)
+    public static Vector2 Measure(string text, TextSettings settings, float size, bool bold, string prefer = null)
     {
-        var lines = Shape(text, settings, size, bold);
+        var lines = Shape(text, settings, size, bold, prefer);
         float w = 0;
         foreach (var l in lines) w = Math.Max(w, l.Sum(r => r.Width));
         return new Vector2(w, lines.Count * size * LineHeight);
@@ -50,10 +50,10 @@ public static class TextLayout
 
     /// <summary>Draws the text inside <paramref name="box"/> with the alignments given.</summary>
     public static void Draw(SKCanvas canvas, string text, Rect box, TextSettings settings, float size, bool bold,
-        SKColor color, TextAlign align, VerticalAlign valign)
+        SKColor color, TextAlign align, VerticalAlign valign, string prefer = null)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        var lines = Shape(text, settings, size, bold);
+        var lines = Shape(text, settings, size, bold, prefer);
         float lineHeight = size * LineHeight;
         float total = lines.Count * lineHeight;
         float y = valign switch

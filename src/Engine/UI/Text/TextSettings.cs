@@ -5,14 +5,18 @@ public sealed class TextSettings
 {
     public List<FontAsset> fallbackFontAssets = new();
 
-    /// <summary>Fonts of the wanted weight first (in list order), then the others, so a bold face falls back to regular.</summary>
-    public FontAsset Pick(int codepoint, bool bold)
+    /// <summary>
+    /// Fonts whose name contains <paramref name="prefer"/> first (a Japanese label among Chinese ones),
+    /// then the list in order; within each, the wanted weight before the other, so bold falls back to regular.
+    /// </summary>
+    public FontAsset Pick(int codepoint, bool bold, string prefer = null)
     {
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = prefer == null ? 2 : 0; pass < 4; pass++)
             for (int i = 0; i < fallbackFontAssets.Count; i++)
             {
                 var f = fallbackFontAssets[i];
-                if (f == null || (f.Bold == bold) != (pass == 0)) continue;
+                if (f == null || (f.Bold == bold) != (pass % 2 == 0)) continue;
+                if (pass < 2 && !f.name.Contains(prefer, StringComparison.Ordinal)) continue;
                 if (f.HasGlyph(codepoint)) return f;
             }
         return null;
