@@ -61,8 +61,12 @@ public class DesktopWindowTests
             ("bottom-left pivot leaves the other side empty", -275, -25, bg),
             ("near sprite over far", -20, -150, new SKColor(255, 255, 0)),
             ("higher order over nearer", 20, -150, new SKColor(255, 128, 0)),
+            ("additive adds to the background", -200, -150, new SKColor(255, bg.Green, bg.Blue)),
+            ("opaque ignores alpha", 200, -150, new SKColor(0, 255, 0)),
             ("mesh bottom-left vertex colour", -98, -348, SKColors.Red),
             ("mesh top-right vertex colour", 98, -252, SKColors.Blue),
+            ("textured mesh, top-left", 170, -270, SKColors.Red),
+            ("textured mesh, bottom-left", 170, -330, SKColors.Blue),
             ("line body", 0, -420, SKColors.Cyan),
             ("line rises at its corner", 200, -390, SKColors.Cyan),
         };
