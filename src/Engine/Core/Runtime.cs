@@ -167,6 +167,10 @@ public sealed class Runtime
     internal void BeginConstruction() => _constructionDepth++;
     internal void EndConstruction() => _constructionDepth--;
 
+    // Lets tests build a tree with the same deferred waking a template uses.
+    internal void BeginConstructionForTest() => BeginConstruction();
+    internal void EndConstructionForTest(GameObject root) { EndConstruction(); AwakenTree(root); }
+
     internal void OnComponentAdded(Component c)
     {
         if (_constructionDepth == 0 && c.GameObject.ActiveInHierarchy) Awaken(c);
@@ -288,10 +292,14 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
     }
+
+    /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
+    public event Action<bool> PauseChanged;
 
     public void Quit()
     {
