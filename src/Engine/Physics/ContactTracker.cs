@@ -20,8 +20,6 @@ internal sealed class ContactTracker
     readonly List<Behaviour> _receivers = new();
     int _step;
 
-    public int TouchingCount => _pairs.Count;
-
     public void Collect(World world)
     {
         _step++;

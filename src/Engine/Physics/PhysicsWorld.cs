@@ -5,8 +5,8 @@ namespace Gemfield.Engine.Physics;
 
 /// <summary>
 /// The physics world of one runtime. Components register when they become live; their bodies and
-/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step,
-/// after the callbacks of a step and before every query. So changes made anywhere, including inside
+/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step
+/// and before every query. So changes made anywhere, including inside
 /// contact callbacks, never touch the library while it is stepping.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper
@@ -53,8 +53,6 @@ public sealed class PhysicsWorld : IPhysicsStepper
     }
 
     public int BodyCount => World.BodyList.Count - 1;
-    /// <summary>Pairs of colliders touching after the last step.</summary>
-    public int TouchingPairs => _contacts.TouchingCount;
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -72,7 +70,6 @@ public sealed class PhysicsWorld : IPhysicsStepper
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _contacts.Collect(World);
         _contacts.Dispatch();
-        Sync();
     }
 
     /// <summary>Brings the library up to date with the components. Does nothing while the library steps.</summary>
