@@ -39,6 +39,17 @@ public class LocalizationTests : IDisposable
         Assert.False(Prefs.HasKey(Localization.PREFS_KEY));
     }
 
+    [Theory]
+    [InlineData("ca", Language.Spanish)]
+    [InlineData("ja", Language.Japanese)]
+    [InlineData("not a culture!", Language.English)]
+    public void CommandLineLanguageOverridesTheSystemOne(string lang, Language expected)
+    {
+        Localization.setSystemLanguage(lang);
+        Localization.resetStatics();
+        Assert.Equal(expected, Localization.language);
+    }
+
     [Fact]
     public void AChosenLanguageIsStoredAndOutlivesSystemChanges()
     {
