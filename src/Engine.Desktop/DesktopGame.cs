@@ -11,15 +11,13 @@ namespace Gemfield.Engine.Desktop;
 /// <summary>The MonoGame side of <see cref="DesktopHost"/>: window, frame pacing, input, focus, drawing.</summary>
 internal sealed class DesktopGame : Game
 {
-    const double MaxFrameTime = 0.1;
-
     readonly HostOptions _options;
     readonly Runtime _runtime;
     readonly Action _startup;
     readonly GraphicsDeviceManager _graphics;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly XnaKeys[] _keyBuffer = new XnaKeys[32];
-    readonly bool _pauseOnFocusLoss;
+    readonly FocusPause _focus;
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -27,7 +25,6 @@ internal sealed class DesktopGame : Game
     int _framesRun;
     bool _drawnSinceUpdate;
     bool _resizing;
-    bool _paused;
     int _appliedFrameRate = int.MinValue;
     bool? _appliedVSync;
     (int w, int h) _windowedSize;
@@ -38,7 +35,7 @@ internal sealed class DesktopGame : Game
         _runtime = runtime;
         _startup = startup;
         // A capture runs to completion whatever has focus (a bare X server often gives none).
-        _pauseOnFocusLoss = options.PauseOnFocusLoss && options.ScreenshotPath == null;
+        _focus = new FocusPause(runtime, options.PauseOnFocusLoss && options.ScreenshotPath == null);
         _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -86,33 +83,22 @@ internal sealed class DesktopGame : Game
         ApplyFramePacing();
         SyncScreenSize();
 
-        if (_pauseOnFocusLoss && SetPaused(!IsActive)) { base.Update(gameTime); return; }
+        if (_focus.Update(IsActive)) { base.Update(gameTime); return; }
 
         DesktopInput.ReadPointer(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
-        double dt = _options.FixedFrameTime ?? Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
-        _runtime.Frame(dt);
+        _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
         _framesRun++;
 
         if (App.QuitRequested) Exit();
-        else if (_options.ShouldStop(_framesRun, Time.UnscaledNow) || (_options.ScreenshotPath != null && _options.Frames == null && _options.Seconds == null))
+        else if (WindowFrames.IsDone(_options, _framesRun, Time.UnscaledNow))
         {
             if (_options.ScreenshotPath != null) CaptureScreenshot(_options.ScreenshotPath);
             Exit();
         }
         base.Update(gameTime);
-    }
-
-    /// <summary>Returns whether the game is paused now.</summary>
-    bool SetPaused(bool paused)
-    {
-        if (paused == _paused) return paused;
-        _paused = paused;
-        _runtime.SetPaused(paused);
-        AudioSystem.Backend.SetAllPaused(paused);
-        return paused;
     }
 
     protected override void Draw(GameTime gameTime)
