@@ -18,6 +18,7 @@ internal sealed class DesktopGame : Game
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly XnaKeys[] _keyBuffer = new XnaKeys[32];
     readonly FocusPause _focus;
+    readonly PointerFeed _pointer = new();
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -85,7 +86,7 @@ internal sealed class DesktopGame : Game
 
         if (_focus.Update(IsActive)) { base.Update(gameTime); return; }
 
-        DesktopInput.ReadPointer(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
+        _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
