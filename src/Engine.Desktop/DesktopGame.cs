@@ -25,6 +25,7 @@ internal sealed class DesktopGame : Game
     KeyboardState _previousKeys;
     int _framesRun;
     bool _drawnSinceUpdate;
+    bool _catchingUp;
     bool _resizing;
     int _appliedFrameRate = int.MinValue;
     bool? _appliedVSync;
@@ -70,7 +71,12 @@ internal sealed class DesktopGame : Game
         _runtime.SampleInput ??= Input.BeginFrame;
         // Drawing is step 6 of the frame, before destroyed objects and scene loads are applied.
         var draw = _originalDraw = _runtime.Draw;
-        _runtime.Draw = () => { draw?.Invoke(); RenderToBackBuffer(); };
+        _runtime.Draw = () =>
+        {
+            draw?.Invoke();
+            // While MonoGame runs several updates to catch up, only the picture its Draw presents is rendered.
+            if (!_catchingUp) RenderToBackBuffer();
+        };
         SyncScreenSize();
         try { _startup?.Invoke(); }
         catch (Exception e) { Debug.LogError($"Desktop: start-up failed: {e}"); }
@@ -85,6 +91,7 @@ internal sealed class DesktopGame : Game
         SyncScreenSize();
 
         if (_focus.Update(IsActive)) { base.Update(gameTime); return; }
+        _catchingUp = gameTime.IsRunningSlowly;
 
         _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
