@@ -49,7 +49,8 @@ internal sealed class DesktopGame : Game
     }
 
     public int FramesRun => _framesRun;
-    public string LastScreenshotError { get; private set; }
+    /// <summary>True when the capture the options asked for could not be saved.</summary>
+    public bool RequestedScreenshotFailed { get; private set; }
 
     protected override void Initialize()
     {
@@ -103,7 +104,7 @@ internal sealed class DesktopGame : Game
         if (App.QuitRequested) Exit();
         else if (WindowFrames.IsDone(_options, _framesRun, Time.UnscaledNow))
         {
-            if (_options.ScreenshotPath != null) CaptureScreenshot(_options.ScreenshotPath);
+            if (_options.ScreenshotPath != null) RequestedScreenshotFailed = !CaptureScreenshot(_options.ScreenshotPath);
             Exit();
         }
         base.Update(gameTime);
@@ -128,7 +129,7 @@ internal sealed class DesktopGame : Game
     /// <summary>Renders the current state off screen at the back buffer's size and saves it as PNG.</summary>
     public bool CaptureScreenshot(string path)
     {
-        if (_renderer == null) { LastScreenshotError = "the window is not ready"; Debug.LogWarning($"Desktop: screenshot '{path}' skipped: {LastScreenshotError}"); return false; }
+        if (_renderer == null) { Debug.LogWarning($"Desktop: screenshot '{path}' skipped: the window is not ready"); return false; }
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         try
@@ -144,12 +145,10 @@ internal sealed class DesktopGame : Game
             using (var file = File.Create(temp)) target.SaveAsPng(file, w, h);
             File.Move(temp, path, overwrite: true);
             Debug.Log($"Desktop: screenshot {w}×{h} saved to {path}");
-            LastScreenshotError = null;
             return true;
         }
         catch (Exception e)
         {
-            LastScreenshotError = e.Message;
             Debug.LogError($"Desktop: screenshot '{path}' failed: {e.Message}");
             return false;
         }
