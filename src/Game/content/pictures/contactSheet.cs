@@ -32,7 +32,7 @@ public static class contactSheet
             float x = GAP + i % COLUMNS * (THUMB_WIDTH + GAP), y = top + LABEL + i / COLUMNS * (THUMB_HEIGHT + GAP);
             using var thumb = wallpaperRenderer.renderBitmap(level, THUMB_WIDTH, THUMB_HEIGHT);
             using var image = SKImage.FromBitmap(thumb);
-            canvas.DrawImage(image, x, y);
+            canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
             canvas.DrawText(level.ToString(), x + 4, y + 15, SKTextAlign.Left, small, text);
         }
         canvas.Flush();

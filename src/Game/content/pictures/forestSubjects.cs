@@ -141,18 +141,7 @@ public static class forestSubjects
         using var foam = fill(alpha(SKColors.White, 0.8f));
         for (int i = 0; i < 14; i++) c.DrawCircle(230 + i * 10, 770 + rng.range(-8, 8f), rng.range(10, 20f), foam);
         glow(c, 295, 760, 140, SKColors.White, 0.35f);
-        rainbow(c, 290, 780, 180);
-    }
-
-    static void rainbow(SKCanvas c, float x, float y, float r)
-    {
-        SKColor[] bands = { new(0xFF, 0x52, 0x52), new(0xFF, 0xB7, 0x4D), new(0xFF, 0xF1, 0x76), new(0x69, 0xF0, 0xAE), new(0x40, 0xC4, 0xFF), new(0xB3, 0x88, 0xFF) };
-        for (int i = 0; i < bands.Length; i++)
-        {
-            using var p = stroke(alpha(bands[i], 0.35f), 7);
-            p.StrokeCap = SKStrokeCap.Butt;
-            c.DrawArc(new SKRect(x - r - i * 7, y - r - i * 7, x + r + i * 7, y + r + i * 7), 200, 140, false, p);
-        }
+        weatherPainter.rainbow(c, 290, 780, 180, 0.35f);
     }
 
     public static void shrine(SKCanvas c, mood m, sceneRandom rng)

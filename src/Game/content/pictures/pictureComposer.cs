@@ -29,17 +29,23 @@ public static class pictureComposer
     static void forest(SKCanvas canvas, int index, sceneRandom rng)
     {
         var m = forestBackdrop.moodFor(index, rng);
-        forestBackdrop.paint(canvas, m, rng, rng.range(560f, 640f));
+        float groundY = rng.range(560f, 640f);
+        forestBackdrop.paint(canvas, m, rng, groundY);
+        if (index >= 10) weatherPainter.forestMist(canvas, m, rng, groundY);
         subject(canvas, index, () => forestSubjects.All[index % 10](canvas, m, rng));
         forestBackdrop.foreground(canvas, m, rng, 920);
         light(canvas, m);
     }
 
-    /// <summary>Draws a subject, mirrored for the second ten levels of a world.</summary>
+    /// <summary>Draws a subject; the second ten levels of a world see it mirrored and from closer by.</summary>
     public static void subject(SKCanvas canvas, int index, Action draw)
     {
         canvas.Save();
-        if (index >= 10) canvas.Scale(-1, 1, WIDTH / 2, 0);
+        if (index >= 10)
+        {
+            canvas.Scale(-1, 1, WIDTH / 2, 0);
+            canvas.Scale(1.18f, 1.18f, WIDTH / 2, 930);
+        }
         draw();
         canvas.Restore();
     }
@@ -47,12 +53,19 @@ public static class pictureComposer
     /// <summary>Warm or cool light falling from the sun or moon, and a soft vignette that frames the scene.</summary>
     public static void light(SKCanvas canvas, mood m)
     {
-        using (var wash = radial(m.lightAt, 900, alpha(m.light, m.night ? 0.10f : 0.18f), m.light.WithAlpha(0)))
+        // Both are smooth, so a small overlay stretched over the picture looks the same and costs a fraction.
+        const float shrink = 0.25f;
+        using var overlay = new SKBitmap(new SKImageInfo((int)(WIDTH * shrink), (int)(HEIGHT * shrink), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var small = new SKCanvas(overlay))
         {
-            wash.BlendMode = SKBlendMode.Screen;
-            canvas.DrawRect(0, 0, WIDTH, HEIGHT, wash);
+            small.Clear(SKColors.Transparent);
+            small.Scale(shrink);
+            using (var wash = radial(m.lightAt, 900, alpha(m.light, m.night ? 0.08f : 0.14f), m.light.WithAlpha(0)))
+                small.DrawRect(0, 0, WIDTH, HEIGHT, wash);
+            using var vignette = radial(new SKPoint(WIDTH / 2, HEIGHT / 2), 640, SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), alpha(SKColors.Black, 0.45f));
+            small.DrawRect(0, 0, WIDTH, HEIGHT, vignette);
         }
-        using var vignette = radial(new SKPoint(WIDTH / 2, HEIGHT / 2), 640, SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), alpha(SKColors.Black, 0.45f));
-        canvas.DrawRect(0, 0, WIDTH, HEIGHT, vignette);
+        using var image = SKImage.FromBitmap(overlay);
+        canvas.DrawImage(image, new SKRect(0, 0, WIDTH, HEIGHT), new SKSamplingOptions(SKFilterMode.Linear), null);
     }
 }

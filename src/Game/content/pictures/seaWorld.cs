@@ -30,6 +30,11 @@ public static class seaWorld
         bool surface = Surface[index % 10];
         var m = moodFor(index, surface, rng);
         if (surface) aboveWater(canvas, m, rng); else underWater(canvas, m, rng);
+        if (index >= 10)
+        {
+            if (surface) weatherPainter.gulls(canvas, rng, 9, SKColors.White);
+            else weatherPainter.farShapes(canvas, m, rng);
+        }
         pictureComposer.subject(canvas, index, () => seaSubjects.All[index % 10](canvas, m, rng));
         if (!surface) bubbles(canvas, rng, 40);
         pictureComposer.light(canvas, m);

@@ -35,6 +35,11 @@ public static class stormWorld
         }
         using (var field = vertical(groundY, 1000, m.atDepth(Wheat, m.night ? 0.6f : 0.15f), darker(Wheat, m.night ? 0.7f : 0.45f)))
             draw(canvas, hills(rng, groundY + 30, 18), field);
+        if (index >= 10)
+        {
+            weatherPainter.rainbow(canvas, rng.range(150f, 430f), groundY + 40, rng.range(200f, 300f), m.night ? 0.15f : 0.4f);
+            weatherPainter.gulls(canvas, rng, 7, new SKColor(0x21, 0x1A, 0x14));
+        }
         pictureComposer.subject(canvas, index, () => stormSubjects.All[index % 10](canvas, m, rng));
         wheat(canvas, m, rng, 880);
         if (index % 3 != 1) rain(canvas, m, rng);

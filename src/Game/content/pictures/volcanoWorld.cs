@@ -34,6 +34,7 @@ public static class volcanoWorld
         }
         using (var p = fill(m.atDepth(Basalt, 0.35f))) draw(canvas, ridge(rng, groundY + 10, 40, 0.6f), p);
         lavaRiver(canvas, rng, groundY + 60);
+        if (index >= 10) weatherPainter.ashfall(canvas, m, rng);
         pictureComposer.subject(canvas, index, () => volcanoSubjects.All[index % 10](canvas, m, rng));
         foreground(canvas, m, rng, 900);
         embers(canvas, rng);
@@ -60,7 +61,9 @@ public static class volcanoWorld
         {
             var b = new SKPathBuilder();
             b.MoveTo(x - halfBase, baseY); b.QuadTo(x - halfTop * 0.6f, top + height * 0.3f, x - halfTop * 0.25f, top);
-            b.LineTo(x + halfTop * 0.25f, top); b.QuadTo(x + halfTop * 0.6f, top + height * 0.3f, x + halfBase, baseY); b.Close();
+            b.LineTo(x + halfTop * 0.25f, top); b.QuadTo(x + halfTop * 0.6f, top + height * 0.3f, x + halfBase, baseY);
+            // Run the flanks on down, out of sight behind the nearer ground.
+            b.LineTo(x + halfBase, baseY + 200); b.LineTo(x - halfBase, baseY + 200); b.Close();
             draw(canvas, b, p);
         }
         glow(canvas, x, top, halfTop * 1.2f, Lava, 0.8f * (1 - depth * 0.5f));

@@ -8,6 +8,7 @@ public static class EventBusString
 
     public static void Subscribe<T>(object container, string eventName, Action<T> callback)
     {
+        if (Refused(container, eventName, callback)) return;
         var containers = GetOrCreate(eventTable, eventName);
         if (!containers.TryGetValue(container, out var existing)) { containers[container] = callback; return; }
         if (existing is not Action<T> typed)
@@ -22,6 +23,7 @@ public static class EventBusString
 
     public static void Subscribe(object container, string eventName, Action callback)
     {
+        if (Refused(container, eventName, callback)) return;
         var containers = GetOrCreate(eventTableNoParams, eventName);
         containers[container] = containers.TryGetValue(container, out var existing) ? existing + callback : callback;
     }
@@ -34,14 +36,14 @@ public static class EventBusString
     /// <summary>Calls the lists of this name that take a T; lists of other argument types are skipped.</summary>
     public static void Invoke<T>(string eventName, T args)
     {
-        if (!eventTable.TryGetValue(eventName, out var containers)) return;
+        if (eventName == null || !eventTable.TryGetValue(eventName, out var containers)) return;
         foreach (var d in containers.Values.ToArray())
             if (d is Action<T> callback) callback(args);
     }
 
     public static void Invoke(string eventName)
     {
-        if (!eventTableNoParams.TryGetValue(eventName, out var containers)) return;
+        if (eventName == null || !eventTableNoParams.TryGetValue(eventName, out var containers)) return;
         foreach (var callback in containers.Values.ToArray()) callback?.Invoke();
     }
 
@@ -49,6 +51,13 @@ public static class EventBusString
     {
         eventTable.Clear();
         eventTableNoParams.Clear();
+    }
+
+    static bool Refused(object container, string eventName, Delegate callback)
+    {
+        if (container != null && eventName != null && callback != null) return false;
+        Debug.LogError("EventBusString: Subscribe needs a container, an event name and a callback; ignored");
+        return true;
     }
 
     static Dictionary<object, TList> GetOrCreate<TList>(Dictionary<string, Dictionary<object, TList>> table, string eventName)
@@ -59,7 +68,7 @@ public static class EventBusString
 
     static void Remove<TList>(Dictionary<string, Dictionary<object, TList>> table, object container, string eventName)
     {
-        if (!table.TryGetValue(eventName, out var containers)) return;
+        if (container == null || eventName == null || !table.TryGetValue(eventName, out var containers)) return;
         containers.Remove(container);
         if (containers.Count == 0) table.Remove(eventName);
     }

@@ -65,19 +65,27 @@ public class EventManager : Behaviour
 
     public void AddEvent(int delay, Action callback)
     {
+        if (IsMissing(callback)) return;
         if (Thread.CurrentThread != mainThread)
         {
-            WarnIfAsleepOffThread();
-            // Scheduled relative to the scheduler's time when the main thread picks it up.
-            lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
+            HandOver(delay, callback);
             return;
         }
         CheckDisabled();
         lock (events) events.Add(_gameTime + delay, callback);
     }
 
+    // Its own method, so the closure is only made off the main thread.
+    void HandOver(int delay, Action callback)
+    {
+        WarnIfAsleepOffThread();
+        // Scheduled relative to the scheduler's time when the main thread picks it up.
+        lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
+    }
+
     public void AddEventAbsolute(int time, Action callback)
     {
+        if (IsMissing(callback)) return;
         if (Thread.CurrentThread != mainThread) WarnIfAsleepOffThread();
         else CheckDisabled();
         lock (events) events.Add(time, callback);
@@ -86,6 +94,7 @@ public class EventManager : Behaviour
     /// <summary>Runs the callback every <paramref name="delay"/> ms, first <paramref name="delay"/> ms from now, until the events are cleared.</summary>
     public void AddLoopEvent(int delay, Action callback)
     {
+        if (IsMissing(callback)) return;
         void Loop()
         {
             // A loop whose owner is gone stops instead of firing at a dead object forever.
@@ -183,6 +192,13 @@ public class EventManager : Behaviour
             catch (Exception e) { Debug.LogError($"EventManager: event {callback.Method.Name} failed: {e}"); }
         }
         Sleep();
+    }
+
+    static bool IsMissing(Action callback)
+    {
+        if (callback != null) return false;
+        Debug.LogError("EventManager: an event without a callback was ignored");
+        return true;
     }
 
     static bool IsDestroyedTarget(Delegate callback) => callback.Target is EngineObject owner && owner.IsDestroyed;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Physics = Gemfield.Engine.Physics.Physics;
 
 namespace brenmoor.Utils;
 
@@ -148,4 +149,29 @@ public static class Extensions
     /// <summary>Each coordinate rounded to the nearest integer, halves to even.</summary>
     public static (int x, int y, int z) RoundToInt(this Vector3 v) =>
         ((int)MathF.Round(v.X), (int)MathF.Round(v.Y), (int)MathF.Round(v.Z));
+
+    // ----- physics -----
+
+    /// <summary>
+    /// The colliders overlapping a box or circle collider where it stands now (itself included);
+    /// any other kind is logged and gives none.
+    /// </summary>
+    public static Collider[] Overlap(this Collider collider, int layerMask)
+    {
+        var t = collider.Transform;
+        var centre = t.TransformPoint(new Vector3(collider.Offset, 0));
+        var scale = t.LossyScale;
+        switch (collider)
+        {
+            case BoxCollider box:
+                var size = new Vector2(box.Size.X * MathF.Abs(scale.X), box.Size.Y * MathF.Abs(scale.Y));
+                return Physics.OverlapBoxAll(new Vector2(centre.X, centre.Y), size, t.Rotation, layerMask);
+            case CircleCollider circle:
+                float radius = circle.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                return Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), radius, layerMask);
+            default:
+                Debug.LogError("Overlap not supported for this collider");
+                return Array.Empty<Collider>();
+        }
+    }
 }

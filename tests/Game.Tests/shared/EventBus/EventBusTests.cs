@@ -87,18 +87,39 @@ public class EventBusTests
     }
 
     [Fact]
-    public void ClearAllEmptiesTypedBusesOfEveryLoadedAssemblyAndTheStringBus()
+    public void TheStartUpResetEmptiesTypedBusesOfEveryLoadedAssemblyAndTheStringBus()
     {
         EventBus<ScoreArgs>.Subscribe(this, _ => { });
         EventBus<EventArgs>.Subscribe(this, _ => { });
         EventBusString.Subscribe<int>(this, "a", _ => { });
         EventBusString.Subscribe(this, "b", () => { });
 
-        EventBusReset.resetStatics();
+        // The same pass the host runs before the first scene.
+        Statics.ResetNow(typeof(EventBusReset).Assembly);
 
         Assert.Empty(EventBus<ScoreArgs>.Events);
         Assert.Empty(EventBus<EventArgs>.Events);
         Assert.Empty(EventBusString.eventTable);
         Assert.Empty(EventBusString.eventTableNoParams);
+    }
+
+    [Fact]
+    public void MissingContainersOrCallbacksAreLoggedAndIgnored()
+    {
+        int mark = Debug.Recent.Count;
+        EventBus<ScoreArgs>.Subscribe(null, _ => { });
+        EventBus<ScoreArgs>.Subscribe(this, (Action)null);
+        EventBus<ScoreArgs>.Unsubscribe(null);
+        EventBusString.Subscribe<int>(this, null, _ => { });
+        EventBusString.Subscribe(null, "x", () => { });
+        EventBusString.Unsubscribe(null, "x");
+        EventBusString.Unsubscribe<int>(this, null);
+        EventBusString.Invoke(null);
+        EventBusString.Invoke<int>(null, 1);
+
+        Assert.Empty(EventBus<ScoreArgs>.Events);
+        Assert.Empty(EventBusString.eventTable);
+        Assert.Empty(EventBusString.eventTableNoParams);
+        Assert.Equal(4, Debug.Recent.Skip(mark).Count(l => l.level == Debug.Level.Error));
     }
 }

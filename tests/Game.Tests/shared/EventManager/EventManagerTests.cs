@@ -268,6 +268,20 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void EventsWithoutACallbackAreLoggedAndIgnored()
+    {
+        var f = new SchedulerFixture();
+        int mark = Debug.Recent.Count;
+        f.Events.AddEvent(10, null);
+        f.Events.AddEventAbsolute(10, null);
+        f.Events.AddLoopEvent(10, null);
+        f.Advance(20);
+
+        Assert.Equal(0, f.Events.PendingCount);
+        Assert.Equal(3, Debug.Recent.Skip(mark).Count(l => l.level == Debug.Level.Error));
+    }
+
+    [Fact]
     public void TheMainSchedulerPublishesItselfUntilDestroyed()
     {
         var f = new SchedulerFixture();
