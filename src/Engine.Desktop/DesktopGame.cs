@@ -19,6 +19,7 @@ internal sealed class DesktopGame : Game
     readonly XnaKeys[] _keyBuffer = new XnaKeys[32];
     readonly FocusPause _focus;
     readonly PointerFeed _pointer = new();
+    readonly KeyPressFeed _keyPresses = new();
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -58,6 +59,8 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
+        Window.KeyDown += (_, e) => _keyPresses.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keyPresses.KeyUp(e.Key);
         base.Initialize();
         if (_options.StartFullscreen) ToggleFullscreen();
     }

@@ -111,3 +111,26 @@ public class DesktopInputTests
         Assert.Equal(typed, DesktopInput.IsTypedCharacter(c));
     }
 }
+
+public class KeyPressFeedTests
+{
+    [Fact]
+    public void ATapShorterThanAFrameIsStillAPressAndRepeatsAreNot()
+    {
+        Input.Reset();
+        var feed = new KeyPressFeed();
+        feed.KeyDown(XnaKeys.A);
+        feed.KeyUp(XnaKeys.A);
+        Input.BeginFrame();
+        Assert.True(Input.GetKeyDown(Key.A));
+
+        feed.KeyDown(XnaKeys.B);
+        Input.BeginFrame();
+        feed.KeyDown(XnaKeys.B); // auto-repeat while held
+        feed.KeyDown(XnaKeys.F5); // no engine key: nothing to post
+        Input.BeginFrame();
+        Assert.False(Input.GetKeyDown(Key.B));
+        Assert.False(Input.GetKeyDown(Key.A));
+        Input.Reset();
+    }
+}
