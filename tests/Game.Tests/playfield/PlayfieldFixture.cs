@@ -5,7 +5,7 @@ sealed class PlayfieldFixture
 
     public readonly Runtime runtime;
 
-    public PlayfieldFixture(int level = 99, int width = 540, int height = 960, brenmoor.Audio2D.IAudio2D audio = null)
+    public PlayfieldFixture(int level = 99, int width = 540, int height = 960, brenmoor.Audio2D.IAudio2D audio = null, Action before = null)
     {
         Statics.ResetNow(typeof(Movement).Assembly);
         if (audio != null) brenmoor.Audio2D.AudioManager.createBackend = () => audio;
@@ -15,6 +15,7 @@ sealed class PlayfieldFixture
         Screen.Height = height;
         Screen.ClearSafeArea();
         Data.LEVEL_SELECTED = level;
+        before?.Invoke();
         runtime = new Runtime { SampleInput = Input.BeginFrame };
         runtime.Scenes.Register("menu", MenuScene.build);
         runtime.Scenes.Register("game", GameScene.build);
