@@ -102,7 +102,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void EmptyEnemiesContainerWinsTheLevel()
+    public void WithoutALayoutTheLastEnemyRuleNeverWins()
     {
         var f = new PlayfieldFixture();
         GameController.checkFinishLevel();
