@@ -50,8 +50,8 @@ public class SlowControllerTests
         Assert.False(SlowController.instance.isSlow);
         SlowController.slow();
         Assert.Equal(600f, f.movement.speed);
-        f.frames(60);
-        Assert.InRange(f.movement.speed, 548, 551);
+        f.frames(30);
+        Assert.InRange(f.movement.speed, 574, 576);
     }
 
     [Fact]
