@@ -157,6 +157,7 @@ public sealed class Runtime
     {
         _delayedDestroys.RemoveAll(static d => d.obj.destroyed);
         _fixedAccumulator = 0;
+        try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
     // ----- lifecycle -----
@@ -292,10 +293,14 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
     }
+
+    /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
+    public event Action<bool> PauseChanged;
 
     public void Quit()
     {

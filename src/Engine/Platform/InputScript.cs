@@ -67,12 +67,12 @@ public sealed class InputScript
                         _ => throw Fail(i, $"unknown direction '{parts[2]}'"),
                     };
                     float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
-                    float seconds = parts.Length > 4 ? Number(parts[4], i) : 0.1f;
+                    double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
                     if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
                     const int steps = 4;
                     Add(time, new InputEvent(InputEventKind.PointerDown, center));
                     for (int s = 1; s < steps; s++)
-                        Add(time + seconds * s / steps, new InputEvent(InputEventKind.PointerMove, center + dir * pixels * s / steps));
+                        Add(time + seconds * s / steps, new InputEvent(InputEventKind.PointerMove, center + dir * (pixels * s / steps)));
                     Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
                     break;
                 }
@@ -128,8 +128,10 @@ public sealed class InputScript
         return new Vector2(Number(parts[at], line), Number(parts[at + 1], line));
     }
 
-    static float Number(string s, int line) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw Fail(line, $"bad number '{s}'");
+    static float Number(string s, int line) => (float)Seconds(s, line);
+
+    static double Seconds(string s, int line) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) ? v : throw Fail(line, $"bad number '{s}'");
 
     static Key KeyName(string[] parts, int line)
     {

@@ -35,7 +35,9 @@ public sealed class GameSession
         Runtime = new Runtime();
         GameServices.Install(Runtime);
         SceneCatalog.RegisterAll(Runtime.Scenes);
+        // Progress is flushed at scene loads, when the window loses focus and at quit.
         Runtime.Scenes.SceneUnloading += _ => Prefs.Save();
+        Runtime.PauseChanged += paused => { if (paused) Prefs.Save(); };
 
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
