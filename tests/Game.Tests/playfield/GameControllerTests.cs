@@ -43,7 +43,10 @@ public class GameControllerTests
         Assert.Equal(2, Data.DIFFICULTY_SELECTED);
         Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
         Assert.Null(f.controller.enemies);
-        Assert.Equal(new Vector3(10, 10, 1), f.controller.wallpaper.Transform.LocalScale);
+        var picture = f.controller.wallpaper;
+        var size = picture.Sprite.Bounds.extents * 2;
+        Assert.Equal(580f, size.X * picture.Transform.LocalScale.X, 2);
+        Assert.Equal(1000f, size.Y * picture.Transform.LocalScale.Y, 2);
 
         f.controller.levelCompleted();
         Assert.Equal(3, Data.getLevelStars(7));
@@ -123,6 +126,8 @@ public class GameControllerTests
         f.frames(60);
         Assert.Equal("show", tutorial.lastTrigger);
         Assert.Equal(1, tutorial.timesShown);
+        f.frames(1);
+        Assert.Equal("show", tutorial.animator.CurrentState);
     }
 
     static Tutorial findTutorial() =>

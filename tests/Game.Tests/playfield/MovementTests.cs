@@ -12,9 +12,12 @@ public class MovementTests
         f.swipe(EDirection.up);
         f.frames(10);
         Assert.Equal(P(-290, 55), f.hero);
+        Assert.True(Hero.instance.animator.GetBool("moving"));
         f.runUntil(() => !f.movement.isMoving);
         Assert.Equal(P(-290, 500), f.hero);
         Assert.False(f.controls.moving);
+        f.frames(1);
+        Assert.False(Hero.instance.animator.GetBool("moving"));
 
         f.swipe(EDirection.left);
         f.frames(5);
@@ -70,6 +73,7 @@ public class MovementTests
         f.swipe(EDirection.up);
         Assert.Equal(P(120, 0), f.movement.movePoints[^1]);
         Assert.Equal(120, f.hero.x);
+        Assert.Equal(new[] { new Vector2(-290, 0), new Vector2(120, 0), new Vector2(120, f.hero.y) }, f.movement.edgeCollider.Points);
     }
 
     [Fact]
