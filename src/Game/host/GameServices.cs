@@ -5,6 +5,7 @@ public static class GameServices
 
     public static void Install(Runtime runtime)
     {
+        FrameRate.applyTargetFrameRate();
         PhysicsWorld.Install(runtime);
         // Loaders and generators are process-wide; a second run in the same process keeps them.
         if (_resourcesRegistered) return;

@@ -2,6 +2,9 @@ using brenmoor.Utils;
 
 namespace Gemfield.Game.Tests.shared.Utils;
 
+// The playfield's grid point is also called Point, in the global namespace; this file means the library's.
+using Point = brenmoor.Utils.Point;
+
 public class PointTests
 {
     [Theory]
