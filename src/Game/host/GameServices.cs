@@ -3,6 +3,7 @@ public static class GameServices
 {
     public static void Install(Runtime runtime)
     {
+        FrameRate.applyTargetFrameRate();
     }
 
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
