@@ -59,6 +59,9 @@ public class Enemy : Behaviour
     /// <summary>A collider entered the enemy's trigger: only the road can, so the hero dies (or the pill saves it).</summary>
     protected override void OnTriggerEnter(Collider other) => touched(other);
 
+    /// <summary>The touch rules run on behalf of a companion that notices the road itself.</summary>
+    internal void touch(Collider other) => touched(other);
+
     protected virtual void touched(Collider other)
     {
         if (PillEffect.instance != null)
