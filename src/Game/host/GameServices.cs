@@ -4,6 +4,7 @@ public static class GameServices
     public static void Install(Runtime runtime)
     {
         FrameRate.applyTargetFrameRate();
+        EnemySprites.registerAll();
     }
 
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>

@@ -16,6 +16,7 @@ public static class MoverArt
         new SpriteArt("moleBody", 40, 44, 1, (c, f) => moleBody(c)),
         new SpriteArt("moleHands", 52, 18, 1, (c, f) => moleHands(c)),
         new SpriteArt("red", 44, 44, 2, red),
+        new SpriteArt("spring", 40, 48, 2, spring),
         new SpriteArt("saw", 50, 50, 1, (c, f) => saw(c)),
         new SpriteArt("butterfly", 46, 38, 3, butterfly),
     };
@@ -174,6 +175,25 @@ public static class MoverArt
         outlined(c, polygon(10, -12, 14, -22, 5, -15), horn, 1.2f);
         eye(c, -3, -3, 4, new SKColor(0xFF, 0xD6, 0x00), 0.5f, 0);
         eye(c, 8, -3, 4, new SKColor(0xFF, 0xD6, 0x00), 0.5f, 0);
+    }
+
+    /// <summary>A ball on a coil: frame 1 has the coil squeezed.</summary>
+    static void spring(SKCanvas c, int frame)
+    {
+        float squeeze = frame == 0 ? 1 : 0.7f;
+        using var coil = stroke(new SKColor(0x90, 0xA4, 0xAE), 2.4f);
+        var b = new SKPathBuilder();
+        b.MoveTo(0, 22);
+        for (int i = 0; i < 6; i++) b.LineTo(i % 2 == 0 ? -7 : 7, 22 - (i + 1) * 2.6f * squeeze);
+        using (var path = b.Detach()) c.DrawPath(path, coil);
+        using var plate = fill(new SKColor(0x45, 0x5A, 0x64));
+        c.DrawRoundRect(new SKRect(-9, 20, 9, 24), 1.5f, 1.5f, plate);
+        float y = 22 - 16 * squeeze - 11;
+        ball(c, 0, y, 12, new SKColor(0x00, 0xBF, 0xA5));
+        eye(c, -4, y - 2, 3.4f, SKColors.Black, 0, 0.3f);
+        eye(c, 4, y - 2, 3.4f, SKColors.Black, 0, 0.3f);
+        using var grin = stroke(Outline, 1.4f);
+        c.DrawArc(new SKRect(-4, y + 1, 4, y + 7), 20, 140, false, grin);
     }
 
     static void saw(SKCanvas c)
