@@ -218,15 +218,21 @@ internal sealed class DesktopGame : Game
     {
         if (_resizing) return;
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        // Full screen always covers the display; a late size event from the window it replaced is stale.
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (w, h) = _graphics.IsFullScreen ? (mode.Width, mode.Height) : (bounds.Width, bounds.Height);
+        if (w <= 0 || h <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (w == pp.BackBufferWidth && h == pp.BackBufferHeight
+            && w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
         try
         {
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.PreferredBackBufferWidth = w;
+            _graphics.PreferredBackBufferHeight = h;
             _graphics.ApplyChanges();
         }
+        catch (Exception ex) { Debug.LogWarning($"Desktop: resizing to {w}×{h} failed: {ex.Message}"); }
         finally { _resizing = false; }
         SyncScreenSize();
     }

@@ -12,6 +12,7 @@ public sealed class DesktopHost
     readonly Runtime _runtime;
     readonly Action _startup;
     DesktopGame _game;
+    static int _windowsOpened;
 
     /// <param name="startup">Runs once when the graphics device exists; it loads the first scene.</param>
     public DesktopHost(HostOptions options, Runtime runtime, Action startup)
@@ -23,9 +24,17 @@ public sealed class DesktopHost
 
     public int FramesRun => _game?.FramesRun ?? 0;
 
-    /// <summary>Opens the window and runs until it closes or the game quits. False when no window could be opened.</summary>
+    /// <summary>
+    /// Opens the window and runs until it closes or the game quits. False when no window could be
+    /// opened. One window per process: MonoGame's desktop backend crashes when a second one is made.
+    /// </summary>
     public bool Run()
     {
+        if (Interlocked.Increment(ref _windowsOpened) > 1)
+        {
+            Debug.LogError("Desktop: a window was already opened in this process; run another process for a second one");
+            return false;
+        }
         try
         {
             using (_game = new DesktopGame(_options, _runtime, _startup)) _game.Run();

@@ -20,9 +20,10 @@ public static class GameMain
             Debug.EchoInfo = false;
             new Gemfield.Engine.Desktop.HeadlessHost(options.Host, session.Runtime).Run(session.Start);
         }
-        else
+        else if (!new Gemfield.Engine.Desktop.DesktopHost(options.Host, session.Runtime, session.Start).Run())
         {
-            Debug.LogError("The window host is not built yet; use --headless");
+            Console.Error.WriteLine("Gemfield: no window could be opened (see the log); --headless runs without one");
+            session.Finish();
             return 1;
         }
         session.Finish();

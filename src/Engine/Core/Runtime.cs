@@ -157,6 +157,7 @@ public sealed class Runtime
     {
         _delayedDestroys.RemoveAll(static d => d.obj.destroyed);
         _fixedAccumulator = 0;
+        try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
     // ----- lifecycle -----

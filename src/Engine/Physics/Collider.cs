@@ -91,7 +91,10 @@ public abstract class Collider : Component
         var frame = ShapeFrame.Of(Transform, owner?.Transform);
         bool onStatic = owner == null || owner.BodyType == RigidbodyType.Static;
         var material = owner?.Material ?? PhysicsMaterial.Default;
-        bool rebuild = forceRebuild || target != _body || _owner != owner || (_body != null && _body.World == null)
+        int exclusion = owner?.ExclusionMask ?? 0;
+        // The library does not look for new pairs when a filter widens, so a changed filter means new shapes.
+        bool filterChanged = _builtLayer >= 0 && (GameObject.Layer != _builtLayer || exclusion != _builtExclusion);
+        bool rebuild = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
             || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic
             || Offset != _builtOffset || !frame.Near(_frame) || GeometryChanged();
         if (rebuild)
@@ -111,11 +114,11 @@ public abstract class Collider : Component
             _builtMaterial = null;
             if (owner != null) owner.massDirty = true;
         }
-        int exclusion = owner?.ExclusionMask ?? 0;
-        if (GameObject.Layer != _builtLayer || exclusion != _builtExclusion) ApplyFilter(exclusion);
+        if (_builtLayer < 0) ApplyFilter(exclusion);
         if (!ReferenceEquals(material, _builtMaterial) || (fixtures.Count > 0 && (fixtures[0].Friction != material.Friction || fixtures[0].Restitution != material.Bounciness)))
             ApplyMaterial(material);
-        if (_ownBody != null) FollowTransform();
+        bool moved = _ownBody != null && FollowTransform();
+        if ((rebuild || moved) && fixtures.Count > 0) world.WakeAround(fixtures);
     }
 
     void CreateFixtures(ShapeFrame frame, bool onStatic)
@@ -138,7 +141,7 @@ public abstract class Collider : Component
         _proxies = null;
     }
 
-    internal void MarkFilterDirty() => _builtLayer = -1;
+    internal void MarkFilterDirty() => forceRebuild = true;
 
     void ApplyFilter(int exclusion)
     {
@@ -174,15 +177,16 @@ public abstract class Collider : Component
         return _ownBody;
     }
 
-    void FollowTransform()
+    bool FollowTransform()
     {
         var t = Transform;
         var p = t.Position;
         float r = t.Rotation;
-        if (p == _ownPosition && r == _ownRotation) return;
+        if (p == _ownPosition && r == _ownRotation) return false;
         _ownPosition = p;
         _ownRotation = r;
         _ownBody.SetTransform(U.ToWorld(p.X, p.Y), r * U.DegToRad);
+        return true;
     }
 
     void DropOwnBody(PhysicsWorld world)

@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     readonly List<DistanceJoint> _joints = new();
     readonly HashSet<long> _ignoredPairs = new();
     readonly ContactTracker _contacts = new();
+    readonly QueryReportFixtureDelegate _wake;
     bool _stepping;
 
     PhysicsWorld()
@@ -28,6 +29,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         Ground = World.CreateBody(AVec.Zero, 0, BodyType.Static);
         World.ContactManager.ContactFilter = AllowPair;
         Queries = new PhysicsQueries(this);
+        _wake = Wake;
     }
 
     /// <summary>Gives the runtime a fresh physics world and returns it.</summary>
@@ -141,6 +143,26 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     bool AllowPair(Fixture fa, Fixture fb) =>
         _ignoredPairs.Count == 0 || fa.Tag is not Collider a || fb.Tag is not Collider b || !_ignoredPairs.Contains(ContactPair.Key(a, b));
+
+    /// <summary>
+    /// Wakes every body near these shapes. The library leaves sleeping bodies alone when a static
+    /// shape moves or appears next to them, so an enemy at rest would never notice a new road.
+    /// </summary>
+    internal void WakeAround(List<Fixture> fixtures)
+    {
+        foreach (var f in fixtures)
+            for (int i = 0; i < f.Shape.ChildCount; i++)
+            {
+                f.GetAABB(out var box, i);
+                World.QueryAABB(_wake, ref box);
+            }
+    }
+
+    static bool Wake(Fixture f)
+    {
+        if (f.Body.BodyType != BodyType.Static && !f.Body.Awake) f.Body.Awake = true;
+        return true;
+    }
 
     internal void MarkFiltersDirty()
     {

@@ -1,9 +1,16 @@
 /// <summary>The engine services the game installs into a fresh runtime, and the level preselection of the command line.</summary>
 public static class GameServices
 {
+    static bool _resourcesRegistered;
+
     public static void Install(Runtime runtime)
     {
         FrameRate.applyTargetFrameRate();
+        PhysicsWorld.Install(runtime);
+        // Loaders and generators are process-wide; a second run in the same process keeps them.
+        if (_resourcesRegistered) return;
+        _resourcesRegistered = true;
+        ContentRegistry.registerAll();
         EnemySprites.registerAll();
     }
 

@@ -27,7 +27,7 @@ public class Blocks : Behaviour
         var border = new GameObject("Block - Borders");
         border.Layer = blocksLayer;
         border.Transform.SetParent(Transform, false);
-        border.AddComponent<BlockShape>().points.AddRange(BORDER_PATH);
+        border.AddComponent<PolygonCollider>().Points = Util.pointsToVector2Array(BORDER_PATH);
     }
 
     protected override void OnDestroy()
@@ -44,6 +44,7 @@ public class Blocks : Behaviour
         var shape = block.AddComponent<BlockShape>();
         shape.points.AddRange(polygon);
         shapes.Add(shape);
+        block.AddComponent<PolygonCollider>().Points = Util.pointsToVector2Array(polygon);
     }
 
     public int blockCount => shapes.Count;

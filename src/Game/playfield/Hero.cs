@@ -5,15 +5,18 @@ public class Hero : Behaviour
 
     public static Hero instance;
     public GameObject pictureMeshFilter;
-    /// <summary>The walk animation's "moving" flag of the hero sprite.</summary>
-    public bool animatorMoving;
+    public Animator animator;
     public bool isDead;
 
-    public bool spriteIsMoving { set => animatorMoving = value; }
+    public bool spriteIsMoving { set => animator?.SetBool("moving", value); }
 
     public static void resetStatics() => instance = null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        animator = GetComponentInChildren<Animator>();
+    }
 
     protected override void OnDestroy()
     {

@@ -33,11 +33,12 @@ public partial class Movement
     void rebuildEdgeCollider()
     {
         if (edgeCollider == null) return;
-        var pts = edgeCollider.Points;
-        pts.Clear();
-        if (isFirstPointCorner) pts.Add(startCorner.toVector2());
-        for (int i = 0; i < movePoints.Count; i++) pts.Add(movePoints[i].toVector2());
-        pts.Add(new Vector2(Transform.Position.X, Transform.Position.Y));
+        int first = isFirstPointCorner ? 1 : 0;
+        var pts = new Vector2[first + movePoints.Count + 1];
+        if (isFirstPointCorner) pts[0] = startCorner.toVector2();
+        for (int i = 0; i < movePoints.Count; i++) pts[first + i] = movePoints[i].toVector2();
+        pts[^1] = new Vector2(Transform.Position.X, Transform.Position.Y);
+        edgeCollider.Points = pts;
     }
 
     bool hasCornerToReturnTo => movePoints.Count > 1 || movePoints.Count > 0 && isFirstPointCorner;
@@ -78,7 +79,8 @@ public partial class Movement
         else reached = rectIsOutsideMap(s, t, out hit);
 
         setPosition(hit.toVector2());
-        edgeCollider?.SetLast(t.toVector2());
+        // Moved in place: the collider sees the change without a new array each frame.
+        if (edgeCollider != null && edgeCollider.Points.Length > 0) edgeCollider.Points[^1] = t.toVector2();
 
         if (checkEdgeCollider())
         {

@@ -20,7 +20,7 @@ public partial class Movement : Behaviour
     public int currentPosition;
     public float remainingArea;
     public bool isFirstPointCorner;
-    public RoadEdge edgeCollider;
+    public PolylineCollider edgeCollider;
     public static Movement instance;
     public Point startCorner;
     public bool goingBack;
@@ -41,7 +41,7 @@ public partial class Movement : Behaviour
         remainingArea = TOTAL_AREA;
         speed = NORMAL_SPEED;
         blocksLayerToRaycast = Layers.GetMask("Blocks");
-        edgeCollider ??= GetComponent<RoadEdge>();
+        edgeCollider ??= GetComponent<PolylineCollider>();
         Sounds.loadSound(Sounds.ESound.pop);
     }
 
@@ -192,7 +192,7 @@ public partial class Movement : Behaviour
         if (edgeCollider != null)
         {
             edgeCollider.Enabled = true;
-            edgeCollider.SetPoints(p, p);
+            edgeCollider.Points = new[] { p.toVector2(), p.toVector2() };
         }
         setSpriteMoving(true);
     }

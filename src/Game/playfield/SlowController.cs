@@ -14,10 +14,14 @@ public class SlowController : Behaviour
     public bool isSlow;
     bool _ending;
 
-    public static void resetStatics() => instance = null;
-
-    /// <summary>Set while the pill effect runs; the speed effects yield to it.</summary>
+    /// <summary>True while the pill effect runs; the speed effects yield to it.</summary>
     public static Func<bool> pillActive = () => false;
+
+    public static void resetStatics()
+    {
+        instance = null;
+        pillActive = () => false;
+    }
 
     public static void slow()
     {

@@ -5,19 +5,24 @@ public class Tutorial : Behaviour
 
     public float timeToShowTutorial = 6;
     public float timeWhitoutMoving;
+    public Animator animator;
     public Movement movement;
-    /// <summary>The trigger the hint's animation last received ("show" or "showLeft"), and how often.</summary>
+    /// <summary>The trigger last sent ("show" or "showLeft"), and how often the hint played.</summary>
     public string lastTrigger;
     public int timesShown;
 
     public static Tutorial enableTutorial()
     {
-        var template = Resources.Load<Template>(PREFAB) ?? Template.FromCode(PREFAB, root => root.AddComponent<Tutorial>());
+        var template = Resources.Load<Template>(PREFAB) ?? TutorialHint.template();
         var hint = template.Instantiate();
         return hint?.GetComponentInChildren<Tutorial>();
     }
 
-    protected override void Start() => movement ??= Movement.instance;
+    protected override void Start()
+    {
+        movement ??= Movement.instance;
+        animator ??= GetComponent<Animator>();
+    }
 
     protected override void Update()
     {
@@ -48,5 +53,6 @@ public class Tutorial : Behaviour
     {
         lastTrigger = name;
         timesShown++;
+        animator?.SetTrigger(name);
     }
 }

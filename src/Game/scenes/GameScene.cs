@@ -48,14 +48,17 @@ public static class GameScene
         hero.Transform.Position = new Vector3(-Movement.MAP_X, 0, 0);
         var sprite = new GameObject("HeroSprite");
         sprite.Transform.SetParent(hero.Transform, false);
-        sprite.AddComponent<SpriteRenderer>().Sprite = HeroSprite.make();
+        HeroSprite.addAnimator(sprite);
         var controls = hero.AddComponent<FingerControls>();
         controls.heroSpriteTransform = sprite.Transform;
+        // The road's points are world positions, so its collider sits on an object at the origin.
         var edge = new GameObject("Road Edge");
         edge.Layer = Layers.NameToLayer("Edges");
-        edge.Transform.SetParent(hero.Transform, false);
+        var road = edge.AddComponent<PolylineCollider>();
+        road.IsTrigger = true;
+        road.Enabled = false;
         var movement = hero.AddComponent<Movement>();
-        movement.edgeCollider = edge.AddComponent<RoadEdge>();
+        movement.edgeCollider = road;
         hero.AddComponent<Hero>().pictureMeshFilter = cover;
     }
 }

@@ -61,6 +61,15 @@ public static class DemoScene
         top.Color = new Color(1, 0.5f, 0);
         top.SortingOrder = 1;
 
+        // Blend modes: additive red brightens the background; opaque ignores the half alpha.
+        var small = new Sprite(Solid(Color.White), (0, 0, 1, 1), new Vector2(0.5f), 1f / 40);
+        var additive = AddSprite("additive", small, new Vector3(-200, -150, 0));
+        additive.Color = Color.Red;
+        additive.Material = new Material("add") { Blend = BlendMode.Additive };
+        var opaque = AddSprite("opaque", small, new Vector3(200, -150, 0));
+        opaque.Color = new Color(0, 1, 0, 0.5f);
+        opaque.Material = new Material("opaque") { Blend = BlendMode.Opaque };
+
         // Vertex-coloured quad: red bottom-left, green bottom-right, blue top-right, white top-left.
         var meshGo = new GameObject("mesh");
         meshGo.Transform.LocalPosition = new Vector3(0, -300, 0);
@@ -71,6 +80,19 @@ public static class DemoScene
             new[] { Color.Red, Color.Green, Color.Blue, Color.White });
         meshGo.AddComponent<MeshFilter>().Mesh = mesh;
         meshGo.AddComponent<MeshRenderer>();
+
+        // The quadrant picture on a mesh through its material: uv (0, 0) is the picture's bottom-left.
+        var texturedGo = new GameObject("texturedMesh");
+        texturedGo.Transform.LocalPosition = new Vector3(200, -300, 0);
+        var textured = new Mesh();
+        textured.Set(
+            new[] { new Vector3(-40, -40, 0), new Vector3(40, -40, 0), new Vector3(40, 40, 0), new Vector3(-40, 40, 0) },
+            new[] { 0, 1, 2, 0, 2, 3 },
+            uv: new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) });
+        texturedGo.AddComponent<MeshFilter>().Mesh = textured;
+        var material = new Material("picture") { Color = new Color(1, 1, 1), UseVertexColors = false };
+        material.MainTexture = quadrants;
+        texturedGo.AddComponent<MeshRenderer>().Material = material;
 
         // An L-shaped cyan road, 20 units wide.
         var line = new GameObject("line").AddComponent<LineRenderer>();

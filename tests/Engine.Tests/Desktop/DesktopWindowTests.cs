@@ -3,19 +3,44 @@ using SkiaSharp;
 
 namespace Gemfield.Engine.Tests.Desktop;
 
+/// <summary>
+/// MonoGame's desktop backend cannot open a second window in one process, so a single test opens
+/// the window and checks everything that needs it.
+/// </summary>
 public class DesktopWindowTests
 {
+    sealed class AllocationProbe : Behaviour
+    {
+        public static readonly List<long> Bytes = new();
+        protected override void Update() => Bytes.Add(GC.GetAllocatedBytesForCurrentThread());
+    }
+
     /// <summary>The saved picture stays in the temp folder so it can be looked at after a run.</summary>
     static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "gemfield-desktop-demo.png");
 
     [DisplayFact]
-    public void WindowDrawsTheDemoSceneIntoAScreenshot()
+    public void WindowRunsTheDemoSceneAndSavesItsLastFrame()
     {
         var runtime = new Runtime();
         File.Delete(ShotPath);
-        var options = new HostOptions { Width = 540, Height = 960, Frames = 3, FixedFrameTime = 1.0 / 60, ScreenshotPath = ShotPath };
-        bool ran = new DesktopHost(options, runtime, DemoScene.Build).Run();
+        AllocationProbe.Bytes.Clear();
+        var options = new HostOptions { Width = 540, Height = 960, Frames = 90, FixedFrameTime = 1.0 / 60, ScreenshotPath = ShotPath };
+        void Startup()
+        {
+            DemoScene.Build();
+            new GameObject("probe").AddComponent<AllocationProbe>();
+        }
+        bool ran = new DesktopHost(options, runtime, Startup).Run();
         Assert.True(ran, "the window host did not run; see the log");
+        Assert.Equal(90, AllocationProbe.Bytes.Count);
+        Assert.Equal(540, Screen.Width);
+
+        // Steady frames of the whole loop (input, update, drawing) should not feed the garbage collector.
+        long perFrame = (AllocationProbe.Bytes[^1] - AllocationProbe.Bytes[30]) / (AllocationProbe.Bytes.Count - 31);
+        Assert.True(perFrame < 1024, $"{perFrame} bytes allocated per steady frame");
+
+        // A second window would crash the native backend; the host refuses it instead.
+        Assert.False(new DesktopHost(options, new Runtime(), Startup).Run());
 
         using var shot = SKBitmap.Decode(ShotPath);
         Assert.NotNull(shot);
@@ -36,8 +61,12 @@ public class DesktopWindowTests
             ("bottom-left pivot leaves the other side empty", -275, -25, bg),
             ("near sprite over far", -20, -150, new SKColor(255, 255, 0)),
             ("higher order over nearer", 20, -150, new SKColor(255, 128, 0)),
+            ("additive adds to the background", -200, -150, new SKColor(255, bg.Green, bg.Blue)),
+            ("opaque ignores alpha", 200, -150, new SKColor(0, 255, 0)),
             ("mesh bottom-left vertex colour", -98, -348, SKColors.Red),
             ("mesh top-right vertex colour", 98, -252, SKColors.Blue),
+            ("textured mesh, top-left", 170, -270, SKColors.Red),
+            ("textured mesh, bottom-left", 170, -330, SKColors.Blue),
             ("line body", 0, -420, SKColors.Cyan),
             ("line rises at its corner", 200, -390, SKColors.Cyan),
         };

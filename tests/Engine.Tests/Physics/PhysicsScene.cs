@@ -35,12 +35,15 @@ sealed class PhysicsScene
         return c;
     }
 
+    /// <summary>Balls bounce without loss unless told otherwise, so a bounce shows as a reversed velocity.</summary>
+    public static readonly PhysicsMaterial Elastic = new() { Friction = 0, Bounciness = 1 };
+
     public Rigidbody Ball(Vector2 at, float radius, Vector2 velocity, string layer = "Enemies", PhysicsMaterial material = null)
     {
         var go = new GameObject("ball") { Layer = Layer(layer) };
         go.Transform.Position = new Vector3(at, 0);
         var rb = go.AddComponent<Rigidbody>();
-        rb.Material = material;
+        rb.Material = material ?? Elastic;
         rb.FreezeRotation = true;
         go.AddComponent<CircleCollider>().Radius = radius;
         rb.Velocity = velocity;
