@@ -11,6 +11,7 @@ public static class GameServices
         if (_resourcesRegistered) return;
         _resourcesRegistered = true;
         ContentRegistry.registerAll();
+        EnemySprites.registerAll();
     }
 
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
