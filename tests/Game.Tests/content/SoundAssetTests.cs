@@ -5,11 +5,7 @@ namespace Gemfield.Game.Tests.content;
 public class SoundAssetTests
 {
     static readonly string[] EffectNames =
-    {
-        "akua", "bacterium", "birdHouse", "bubble", "bulletDead", "butterfly", "cannon", "cannonShoot", "cell", "cellReplicate",
-        "eye", "ferro", "ghost", "laser", "octopus", "owlDead", "pill", "rayUpgrade", "pinki", "red", "rockDead", "saw",
-        "skewerDead", "skewerShoot", "slimeBoss", "spine", "win", "pop",
-    };
+        Enum.GetValues<Sounds.ESound>().Where(s => s != Sounds.ESound.none).Select(s => s.ToString()).ToArray();
 
     static string Assets
     {
