@@ -7,8 +7,8 @@ public static class PictureGalleryScene
         sheet.Name = "contact sheet";
         var camera = new GameObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
-        // Fit the whole sheet: half its height plus a small margin.
-        cam.OrthographicSize = sheet.Height / 2f + 20;
+        // Fit the whole sheet, whichever of its sides meets the window's edge first, with a small margin.
+        cam.OrthographicSize = Math.Max(sheet.Height / 2f, sheet.Width / 2f / cam.Aspect) + 20;
         cam.BackgroundColor = new Color(0.1f, 0.1f, 0.125f);
         var view = new GameObject("Contact Sheet");
         view.AddComponent<SpriteRenderer>().Sprite = new Sprite(sheet) { Name = sheet.Name };
