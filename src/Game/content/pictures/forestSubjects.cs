@@ -114,11 +114,23 @@ public static class forestSubjects
         using (var door = fill(new SKColor(0x3E, 0x27, 0x23))) c.DrawRoundRect(262, 730, 56, 100, 28, 28, door);
         glow(c, 290, 790, 50, new SKColor(0xFF, 0xCC, 0x80), 0.5f);
         SKColor canopy = new(0x2E, 0x7D, 0x32);
-        foreach (var (x, y, r) in new[] { (290f, 270f, 150f), (150f, 320f, 100f), (430f, 320f, 100f), (220f, 200f, 90f), (370f, 190f, 95f), (80f, 260f, 70f), (500f, 250f, 70f) })
+        var crowns = new[] { (290f, 270f, 150f), (150f, 320f, 100f), (430f, 320f, 100f), (220f, 200f, 90f), (370f, 190f, 95f), (80f, 260f, 70f), (500f, 250f, 70f) };
+        var leafColour = m.atDepth(canopy, m.night ? 0.35f : 0f);
+        foreach (var (x, y, r) in crowns)
         {
-            using var p = shaded(x, y, r, m.atDepth(canopy, m.night ? 0.35f : 0f));
+            using var p = shaded(x, y, r, leafColour);
             c.DrawCircle(x, y, r, p);
         }
+        // Leaf clusters: lit on the upper left of each crown, in shade on the lower right.
+        using (var leaf = fill(leafColour))
+            foreach (var (x, y, r) in crowns)
+                for (int i = 0; i < 22; i++)
+                {
+                    float a = rng.range(0f, 6.283f), d = r * MathF.Sqrt(rng.next()) * 0.85f, lx = x + MathF.Cos(a) * d, ly = y + MathF.Sin(a) * d;
+                    float light = ((x - lx) + (y - ly)) / (2 * r);
+                    leaf.Color = light > 0 ? lighter(leafColour, 0.1f + light * 0.3f) : darker(leafColour, 0.1f - light * 0.35f);
+                    c.DrawCircle(lx, ly, rng.range(7f, 16f), leaf);
+                }
         for (int i = 0; i < 7; i++)
         {
             float x = rng.range(110, 470f), y = rng.range(330, 420f);
