@@ -17,7 +17,6 @@ public class WallpaperBenchmarks
         _dir = Directory.CreateTempSubdirectory("wallpaper-bench").FullName;
         AppPaths.CacheDir = _dir;
         wallpaperStore.paint(Level);
-        wallpaperStore.flush();
     }
 
     [GlobalCleanup]
@@ -29,6 +28,10 @@ public class WallpaperBenchmarks
         var picture = wallpaperRenderer.render(Level);
         return wallpaperRenderer.blur(picture);
     }
+
+    /// <summary>First use in the game: painting plus writing both PNG files to the cache.</summary>
+    [Benchmark]
+    public Texture2D PaintAndCache() => wallpaperStore.paint(Level).blurred;
 
     [Benchmark]
     public Texture2D LoadCached()

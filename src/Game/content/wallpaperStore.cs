@@ -11,15 +11,13 @@ public static class wallpaperStore
     /// <summary>Picture sprites span 580 × 1000 units at their natural size.</summary>
     public const float PIXELS_PER_UNIT = wallpaperRenderer.WIDTH / pictureComposer.WIDTH;
 
-    static readonly object Gate = new();
     static bool _cacheChecked;
-    static Task _pendingWrites = Task.CompletedTask;
 
     public static string cacheDir => Path.Combine(AppPaths.CacheDir, "Wallpapers");
 
     internal static void resetStatics()
     {
-        lock (Gate) { _cacheChecked = false; _pendingWrites = Task.CompletedTask; }
+        _cacheChecked = false;
     }
 
     /// <summary>Reads "Wallpapers/12" or "Wallpapers/12b"; false for anything else, including levels out of range.</summary>
@@ -61,7 +59,7 @@ public static class wallpaperStore
         return blurred;
     }
 
-    /// <summary>Paints a level's picture and blurred copy and queues both for the cache.</summary>
+    /// <summary>Paints a level's picture and blurred copy and keeps both in the cache.</summary>
     public static (Texture2D picture, Texture2D blurred) paint(int level)
     {
         var picture = named(wallpaperRenderer.render(level), level, false);
@@ -69,14 +67,6 @@ public static class wallpaperStore
         store(level, false, picture);
         store(level, true, blurred);
         return (picture, blurred);
-    }
-
-    /// <summary>Waits until queued cache files are on disk (tests, benchmarks, shutdown).</summary>
-    public static void flush()
-    {
-        Task pending;
-        lock (Gate) pending = _pendingWrites;
-        pending.Wait();
     }
 
     public static string cacheFile(int level, bool blurred) => Path.Combine(cacheDir, level + (blurred ? "b" : "") + ".png");
@@ -109,27 +99,21 @@ public static class wallpaperStore
         return named(texture, level, blurred);
     }
 
-    // Encoding happens off the main thread: the picture is needed now, its cache copy only next run.
+    // Written at once rather than in the background: a cache write can then never race a shutdown
+    // or someone clearing the folder, and the cost (tens of milliseconds) falls on a level load anyway.
     static void store(int level, bool blurred, Texture2D texture)
     {
         checkCacheVersion();
         var file = cacheFile(level, blurred);
-        lock (Gate)
-            _pendingWrites = _pendingWrites.ContinueWith(_ =>
-            {
-                try { AtomicFile.WriteAllBytes(file, ImageLoader.EncodePng(texture)); }
-                catch (Exception e) { Debug.LogWarning($"Wallpapers: cannot write cache {file}: {e.Message}"); }
-            }, TaskScheduler.Default);
+        try { AtomicFile.WriteAllBytes(file, ImageLoader.EncodePng(texture)); }
+        catch (Exception e) { Debug.LogWarning($"Wallpapers: cannot write cache {file}: {e.Message}"); }
     }
 
     /// <summary>Once per run: pictures cached by a build with other art are dropped, so they get repainted.</summary>
     static void checkCacheVersion()
     {
-        lock (Gate)
-        {
-            if (_cacheChecked) return;
-            _cacheChecked = true;
-        }
+        if (_cacheChecked) return;
+        _cacheChecked = true;
         var stamp = Path.Combine(cacheDir, "art-version");
         try
         {

@@ -24,7 +24,6 @@ public class WallpaperStoreTests : IDisposable
 
     public void Dispose()
     {
-        wallpaperStore.flush();
         AppPaths.CacheDir = _oldCache;
         Resources.Root = _oldRoot;
         Resources.ClearCache();
@@ -66,7 +65,6 @@ public class WallpaperStoreTests : IDisposable
         Assert.True(sprite.Texture.Width >= 1160 && sprite.Texture.Height >= 2000);
         Assert.Equal(new Vector2(580, 1000), sprite.Size);
         Assert.True(blurred.Width < sprite.Texture.Width);
-        wallpaperStore.flush();
         Assert.True(File.Exists(wallpaperStore.cacheFile(5, false)));
         Assert.True(File.Exists(wallpaperStore.cacheFile(5, true)));
 
@@ -76,7 +74,6 @@ public class WallpaperStoreTests : IDisposable
         Assert.NotSame(sprite.Texture, again.Texture);
         Assert.Equal(sprite.Texture.Pixels, again.Texture.Pixels);
         Assert.Equal(blurred.Pixels, Resources.Load<Texture2D>("Wallpapers/5b").Pixels);
-        wallpaperStore.flush();
         // Read, not rewritten.
         Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(wallpaperStore.cacheFile(5, false)));
     }
@@ -87,14 +84,12 @@ public class WallpaperStoreTests : IDisposable
     public void CorruptCacheIsRepaintedWithAWarning(byte[] junk)
     {
         var expected = wallpaperStore.paint(9).picture;
-        wallpaperStore.flush();
         File.WriteAllBytes(wallpaperStore.cacheFile(9, false), junk);
 
         var texture = Resources.Load<Texture2D>("Wallpapers/9");
 
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
-        wallpaperStore.flush();
         Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(wallpaperStore.cacheFile(9, false))));
     }
 
@@ -103,7 +98,6 @@ public class WallpaperStoreTests : IDisposable
     {
         Directory.CreateDirectory(wallpaperStore.cacheDir);
         wallpaperStore.picture(1); // writes the version stamp
-        wallpaperStore.flush();
         File.WriteAllBytes(wallpaperStore.cacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
         Assert.Equal(wallpaperRenderer.BLUR_WIDTH, wallpaperStore.blurredPicture(3).Width);
     }
