@@ -31,6 +31,7 @@ public static class pictureComposer
         var m = forestBackdrop.moodFor(index, rng);
         float groundY = rng.range(560f, 640f);
         forestBackdrop.paint(canvas, m, rng, groundY);
+        companion(canvas, index, m, new[] { (2, 860f), (3, 900f), (5, 900f), (9, 820f) }, k => forestSubjects.All[k](canvas, m, rng), groundY);
         if (index >= 10) weatherPainter.forestMist(canvas, m, rng, groundY);
         subject(canvas, index, () => forestSubjects.All[index % 10](canvas, m, rng));
         forestBackdrop.foreground(canvas, m, rng, 920);
@@ -47,6 +48,29 @@ public static class pictureComposer
             canvas.Scale(1.18f, 1.18f, WIDTH / 2, 930);
         }
         draw();
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// In a world's second ten pictures another of its landmarks stands far off, small and hazy,
+    /// so no picture repeats an earlier one's pairing.
+    /// </summary>
+    public static void companion(SKCanvas canvas, int index, mood m, (int subject, float baseY)[] candidates, Action<int> draw, float horizonY)
+    {
+        if (index < 10) return;
+        const float scale = 0.3f;
+        var pick = candidates[index % candidates.Length];
+        if (pick.subject == index % 10) pick = candidates[(index + 1) % candidates.Length];
+        bool left = index % 2 == 0;
+        canvas.Save();
+        // Its foot (baseY in its own drawing) stands on the horizon.
+        canvas.Translate(left ? -150 : 150, horizonY - pick.baseY * scale);
+        canvas.Scale(scale, scale, WIDTH / 2, 0);
+        // The layer mixes the landmark towards the haze: far things take the colour of the air.
+        using var hazy = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(alpha(m.haze, 0.45f), SKBlendMode.SrcATop) };
+        canvas.SaveLayer(hazy);
+        draw(pick.subject);
+        canvas.Restore();
         canvas.Restore();
     }
 

@@ -92,9 +92,8 @@ public static class seaSubjects
     {
         using (var rock = linear(new SKPoint(150, 650), new SKPoint(450, 900), new SKColor(0x79, 0x70, 0x68), new SKColor(0x30, 0x2A, 0x28)))
             draw(c, polygon(40, 1000, 90, 800, 180, 700, 330, 680, 450, 740, 560, 860, 590, 1000), rock);
-        using (var facet = fill(alpha(SKColors.White, 0.12f))) { draw(c, polygon(180, 700, 330, 680, 260, 780, 120, 850), facet); draw(c, polygon(350, 720, 450, 740, 420, 820), facet); }
-        using (var cleft = fill(alpha(SKColors.Black, 0.25f))) { draw(c, polygon(300, 760, 420, 850, 380, 1000, 330, 1000), cleft); draw(c, polygon(90, 900, 160, 880, 140, 1000, 60, 1000), cleft); }
-        using (var weed = stroke(new SKColor(0x55, 0x8B, 0x2F), 5)) for (int i = 0; i < 12; i++) { float wx = 70 + i * 40, wy = 930 + MathF.Sin(i) * 20; c.DrawLine(wx, wy, wx + 6, wy - 18, weed); }
+        using (var facet = fill(alpha(SKColors.White, 0.08f))) { draw(c, polygon(180, 700, 330, 680, 260, 780, 120, 850), facet); draw(c, polygon(350, 720, 450, 740, 420, 820), facet); }
+        using (var cleft = stroke(alpha(SKColors.Black, 0.3f), 3)) { c.DrawLine(300, 760, 360, 880, cleft); c.DrawLine(360, 880, 340, 1000, cleft); c.DrawLine(160, 800, 130, 920, cleft); }
         using var foam = fill(alpha(SKColors.White, 0.9f));
         // Surf breaks where the rock meets the sea, at both feet of the island.
         for (int i = 0; i < 24; i++)

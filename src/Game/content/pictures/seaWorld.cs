@@ -35,6 +35,7 @@ public static class seaWorld
             if (surface) weatherPainter.gulls(canvas, rng, 9, SKColors.White);
             else weatherPainter.farShapes(canvas, m, rng);
         }
+        pictureComposer.companion(canvas, index, m, surface ? new[] { (3, 900f), (5, 720f) } : new[] { (0, 640f), (2, 700f), (7, 820f), (8, 600f) }, k => seaSubjects.All[k](canvas, m, rng), surface ? 560 : 880);
         pictureComposer.subject(canvas, index, () => seaSubjects.All[index % 10](canvas, m, rng));
         if (!surface) bubbles(canvas, rng, 40);
         pictureComposer.light(canvas, m);

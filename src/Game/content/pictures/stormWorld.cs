@@ -40,6 +40,7 @@ public static class stormWorld
             weatherPainter.rainbow(canvas, rng.range(150f, 430f), groundY + 40, rng.range(200f, 300f), m.night ? 0.15f : 0.4f);
             weatherPainter.gulls(canvas, rng, 7, new SKColor(0x21, 0x1A, 0x14));
         }
+        pictureComposer.companion(canvas, index, m, new[] { (1, 880f), (5, 900f), (7, 780f), (0, 880f) }, k => stormSubjects.All[k](canvas, m, rng), groundY + 30);
         fieldDetail(canvas, m, rng, groundY + 40, 880);
         pictureComposer.subject(canvas, index, () => stormSubjects.All[index % 10](canvas, m, rng));
         wheat(canvas, m, rng, 880);

@@ -34,6 +34,7 @@ public static class volcanoWorld
         }
         using (var p = fill(m.atDepth(Basalt, 0.35f))) draw(canvas, ridge(rng, groundY + 10, 40, 0.6f), p);
         lavaRiver(canvas, rng, groundY + 60);
+        pictureComposer.companion(canvas, index, m, new[] { (0, 860f), (3, 880f), (4, 850f), (5, 880f) }, k => volcanoSubjects.All[k](canvas, m, rng), groundY + 40);
         if (index >= 10) weatherPainter.ashfall(canvas, m, rng);
         pictureComposer.subject(canvas, index, () => volcanoSubjects.All[index % 10](canvas, m, rng));
         foreground(canvas, m, rng, 900);
