@@ -50,6 +50,10 @@ public static class wallpaperStore
 
     public static Texture2D blurredPicture(int level)
     {
+        // A user's own picture needs its own cover, or the field would hint at a picture that is not there.
+        var userFile = Resources.FindFile(PREFIX + level, ImageLoader.Extensions);
+        var user = userFile == null ? null : ImageLoader.LoadTexture(userFile);
+        if (user != null) return named(wallpaperRenderer.blur(user), level, true);
         var cached = fromCache(level, true);
         if (cached != null) return cached;
         var sharp = fromCache(level, false);

@@ -132,5 +132,10 @@ public class WallpaperStoreTests : IDisposable
 
         Assert.Equal((40, 60), (sprite.Texture.Width, sprite.Texture.Height));
         Assert.False(File.Exists(wallpaperStore.cacheFile(12, false)));
+        // The field cover is the user's picture blurred, not the painted one's.
+        var cover = Resources.Load<Texture2D>("Wallpapers/12b");
+        var centre = cover.GetPixel(cover.Width / 2, cover.Height / 2);
+        Assert.InRange(centre.G, 0.7f, 0.85f);
+        Assert.InRange(centre.R, 0f, 0.1f);
     }
 }

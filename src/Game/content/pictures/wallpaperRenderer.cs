@@ -58,7 +58,7 @@ public static class wallpaperRenderer
     /// <summary>The picture shrunk and blurred; its colours stay, its detail goes.</summary>
     public static Texture2D blur(Texture2D picture)
     {
-        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pin = GCHandle.Alloc(picture.Pixels, GCHandleType.Pinned);
         try
         {
