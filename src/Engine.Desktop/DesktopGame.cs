@@ -97,7 +97,9 @@ internal sealed class DesktopGame : Game
         ApplyFramePacing();
         SyncScreenSize();
 
-        if (_focus.Update(IsActive)) { base.Update(gameTime); return; }
+        bool paused = _focus.Update(IsActive);
+        if (_mouseButtons != null) _mouseButtons.Accepting = !paused;
+        if (paused) { base.Update(gameTime); return; }
         _catchingUp = gameTime.IsRunningSlowly;
 
         _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);

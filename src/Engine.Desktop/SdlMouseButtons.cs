@@ -31,6 +31,10 @@ internal sealed class SdlMouseButtons : IDisposable
 
     readonly EventFilter _filter;
     readonly Func<int> _screenHeight;
+    volatile bool _accepting = true;
+
+    /// <summary>Off while the game is paused in the background: the click that brings the window back is not a tap.</summary>
+    public bool Accepting { get => _accepting; set => _accepting = value; }
 
     SdlMouseButtons(Func<int> screenHeight)
     {
@@ -69,6 +73,8 @@ internal sealed class SdlMouseButtons : IDisposable
         {
             uint type = (uint)Marshal.ReadInt32(sdlEvent);
             if (type != MouseButtonDown && type != MouseButtonUp) return 0;
+            // A release is let through even then, so a press made before the pause cannot stick.
+            if (!_accepting && type == MouseButtonDown) return 0;
             var e = Marshal.PtrToStructure<MouseButtonEvent>(sdlEvent);
             if (Translate(e.Type, e.Button, e.X, e.Y, _screenHeight()) is { } posted) Input.Post(posted);
         }
