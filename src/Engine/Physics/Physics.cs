@@ -41,6 +41,22 @@ public static class Physics
     public static Collider OverlapBox(Vector2 point, Vector2 size, float angle = 0, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Ensure()?.Queries.OverlapBox(point, size, angle, layerMask);
 
+    /// <summary>Every collider overlapping the circle.</summary>
+    public static Collider[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
+    {
+        var found = new List<Collider>();
+        PhysicsWorld.Ensure()?.Queries.OverlapCircleAll(point, radius, layerMask, found);
+        return found.ToArray();
+    }
+
+    /// <summary>Every collider overlapping the box (turned by <paramref name="angle"/> degrees).</summary>
+    public static Collider[] OverlapBoxAll(Vector2 point, Vector2 size, float angle = 0, int layerMask = DefaultRaycastLayers)
+    {
+        var found = new List<Collider>();
+        PhysicsWorld.Ensure()?.Queries.OverlapBoxAll(point, size, angle, layerMask, found);
+        return found.ToArray();
+    }
+
     /// <summary>Switches contacts and triggers between two colliders off (or back on).</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {

@@ -171,48 +171,83 @@ internal sealed class PhysicsQueries
 
     public Collider OverlapCircle(Vector2 point, float radius, int mask)
     {
-        _mask = mask;
-        _world.Sync();
-        var o = U.ToWorld(point);
-        float r = U.ToMetresLength(MathF.Max(radius, 0));
-        CollectAround(o, r);
+        var o = BeginCircle(point, radius, mask, out float r);
         foreach (var c in _candidates)
-        {
-            if (c.ContainsPoint(o)) return c;
-            for (int fi = 0; fi < c.fixtures.Count; fi++)
-                for (int ci = 0; ci < c.fixtures[fi].Shape.ChildCount; ci++)
-                    if (Advance(c, fi, ci, o, AVec.Zero, r, 0, out _, out _) == 0) return c;
-        }
+            if (TouchesCircle(c, o, r)) return c;
         return null;
     }
 
+    /// <summary>Adds every collider overlapping the circle to <paramref name="into"/>.</summary>
+    public void OverlapCircleAll(Vector2 point, float radius, int mask, List<Collider> into)
+    {
+        var o = BeginCircle(point, radius, mask, out float r);
+        foreach (var c in _candidates)
+            if (TouchesCircle(c, o, r)) into.Add(c);
+    }
+
+    AVec BeginCircle(Vector2 point, float radius, int mask, out float r)
+    {
+        _mask = mask;
+        _world.Sync();
+        var o = U.ToWorld(point);
+        r = U.ToMetresLength(MathF.Max(radius, 0));
+        CollectAround(o, r);
+        return o;
+    }
+
+    bool TouchesCircle(Collider c, AVec o, float r)
+    {
+        if (c.ContainsPoint(o)) return true;
+        for (int fi = 0; fi < c.fixtures.Count; fi++)
+            for (int ci = 0; ci < c.fixtures[fi].Shape.ChildCount; ci++)
+                if (Advance(c, fi, ci, o, AVec.Zero, r, 0, out _, out _) == 0) return true;
+        return false;
+    }
+
     public Collider OverlapBox(Vector2 center, Vector2 size, float angle, int mask)
+    {
+        var (box, pose) = BeginBox(center, size, angle, mask);
+        foreach (var c in _candidates)
+            if (TouchesBox(c, box, pose)) return c;
+        return null;
+    }
+
+    /// <summary>Adds every collider overlapping the box to <paramref name="into"/>.</summary>
+    public void OverlapBoxAll(Vector2 center, Vector2 size, float angle, int mask, List<Collider> into)
+    {
+        var (box, pose) = BeginBox(center, size, angle, mask);
+        foreach (var c in _candidates)
+            if (TouchesBox(c, box, pose)) into.Add(c);
+    }
+
+    (DistanceProxy box, ATransform pose) BeginBox(Vector2 center, Vector2 size, float angle, int mask)
     {
         _mask = mask;
         _world.Sync();
         var o = U.ToWorld(center);
         var h = U.ToWorld(size * 0.5f);
         var box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(MathF.Abs(h.X), MathF.Abs(h.Y)), 1), 0);
-        var pose = new ATransform(o, angle * U.DegToRad);
         float reach = MathF.Sqrt(h.X * h.X + h.Y * h.Y);
         CollectAround(o, reach);
-        foreach (var c in _candidates)
+        return (box, new ATransform(o, angle * U.DegToRad));
+    }
+
+    static bool TouchesBox(Collider c, DistanceProxy box, ATransform pose)
+    {
+        if (c.ContainsPoint(pose.p)) return true;
+        for (int fi = 0; fi < c.fixtures.Count; fi++)
         {
-            if (c.ContainsPoint(o)) return c;
-            for (int fi = 0; fi < c.fixtures.Count; fi++)
+            var shape = c.fixtures[fi].Shape;
+            float skin = shape is CircleShape cs ? cs.Radius : 0;
+            for (int ci = 0; ci < shape.ChildCount; ci++)
             {
-                var shape = c.fixtures[fi].Shape;
-                float skin = shape is CircleShape cs ? cs.Radius : 0;
-                for (int ci = 0; ci < shape.ChildCount; ci++)
-                {
-                    var input = new DistanceInput { ProxyA = box, ProxyB = c.Proxy(fi, ci), TransformA = pose, UseRadii = false };
-                    c.Body.GetTransform(out input.TransformB);
-                    Distance.ComputeDistance(out var output, out _, input);
-                    if (output.Distance - skin <= TouchTolerance) return c;
-                }
+                var input = new DistanceInput { ProxyA = box, ProxyB = c.Proxy(fi, ci), TransformA = pose, UseRadii = false };
+                c.Body.GetTransform(out input.TransformB);
+                Distance.ComputeDistance(out var output, out _, input);
+                if (output.Distance - skin <= TouchTolerance) return true;
             }
         }
-        return null;
+        return false;
     }
 
     bool Begin(Vector2 direction, float distance, int mask, out Vector2 dir, out float len)

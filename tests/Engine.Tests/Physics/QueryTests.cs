@@ -127,4 +127,21 @@ public class QueryTests
         Assert.Same(block, Physics.OverlapBox(new Vector2(75, 75), new Vector2(40, 40), 45, Blocks));
         Assert.Same(block, Physics.OverlapBox(new Vector2(-10, 50), new Vector2(30, 10), 0, Blocks));
     }
+
+    [Fact]
+    public void AllOverlapsListEveryColliderTheShapeReaches()
+    {
+        var scene = new PhysicsScene();
+        var block = scene.Block(PhysicsScene.LBlock);
+        var ball = scene.Ball(new Vector2(75, 75), 5, Vector2.Zero).GetComponent<CircleCollider>();
+        var far = scene.Ball(new Vector2(300, 300), 5, Vector2.Zero).GetComponent<CircleCollider>();
+        int both = Blocks | Layers.GetMask("Enemies");
+
+        Assert.Equal(new Collider[] { block, ball }, Physics.OverlapCircleAll(new Vector2(75, 75), 26, both).OrderBy(c => c == ball));
+        Assert.Equal(new Collider[] { ball }, Physics.OverlapCircleAll(new Vector2(75, 75), 20, both));
+        Assert.Equal(new Collider[] { block, ball }, Physics.OverlapBoxAll(new Vector2(75, 75), new Vector2(40, 40), 45, both).OrderBy(c => c == ball));
+        Assert.Equal(new Collider[] { block }, Physics.OverlapBoxAll(new Vector2(75, 75), new Vector2(40, 40), 45, Blocks));
+        Assert.Empty(Physics.OverlapBoxAll(new Vector2(200, 200), new Vector2(10, 10), 0, both));
+        Assert.DoesNotContain(far, Physics.OverlapCircleAll(new Vector2(75, 75), 100, both));
+    }
 }

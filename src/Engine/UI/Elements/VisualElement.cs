@@ -1,0 +1,236 @@
+using Gemfield.Engine.Rendering;
+
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// A node of the UI tree: name, style classes, children, inline and resolved style, laid-out
+/// rectangle (relative to the parent's border box), event callbacks and scheduled work.
+/// </summary>
+public class VisualElement
+{
+    readonly List<VisualElement> _children = new();
+    readonly List<string> _classes = new();
+    internal readonly EventCallbacks Callbacks = new();
+    InlineStyle _style;
+    Scheduler _schedule;
+
+    public string name = "";
+    public PickingMode pickingMode = PickingMode.Position;
+    public bool focusable;
+    public object userData;
+
+    /// <summary>Called during painting with a painter for this element's content box.</summary>
+    public Action<MeshGenerationContext> generateVisualContent;
+
+    public VisualElement parent { get; private set; }
+    public Panel panel { get; private set; }
+    public IReadOnlyList<VisualElement> Children => _children;
+    public int childCount => _children.Count;
+    public VisualElement this[int index] => _children[index];
+
+    /// <summary>The type name style sheets match ("Label", "VisualElement", or the subclass's name).</summary>
+    public virtual string TypeName => GetType().Name;
+
+    public InlineStyle style => _style ??= new InlineStyle(this);
+    internal bool HasInlineStyle => _style != null && _style.Declarations.Count > 0;
+    internal InlineStyle InlineOrNull => _style;
+
+    /// <summary>What the cascade gives (the end values of running transitions).</summary>
+    internal ResolvedStyle Computed;
+    /// <summary>What is shown now, transitions included.</summary>
+    internal ResolvedStyle Shown = ResolvedStyle.Initial;
+    internal bool StyleResolvedOnce;
+    public ResolvedStyle resolvedStyle => Shown;
+
+    /// <summary>Border box relative to the parent's border box, after the last layout pass.</summary>
+    public Rect layout { get; internal set; } = new(0, 0, float.NaN, float.NaN);
+
+    /// <summary>The content box in this element's own coordinates (inside border and padding).</summary>
+    public Rect contentRect
+    {
+        get
+        {
+            var l = layout;
+            float left = Shown.BorderLeftWidth + PaddingPx(Shown.PaddingLeft), top = Shown.BorderTopWidth + PaddingPx(Shown.PaddingTop);
+            float right = Shown.BorderRightWidth + PaddingPx(Shown.PaddingRight), bottom = Shown.BorderBottomWidth + PaddingPx(Shown.PaddingBottom);
+            return new Rect(left, top, Math.Max(0, l.Width - left - right), Math.Max(0, l.Height - top - bottom));
+        }
+    }
+
+    float PaddingPx(Length l) => l.Resolve(parent?.layout.Width ?? layout.Width, 0);
+
+    /// <summary>The border box in root coordinates, ignoring transforms.</summary>
+    public Rect worldBound
+    {
+        get
+        {
+            float x = 0, y = 0;
+            for (var e = this; e != null; e = e.parent) { x += e.layout.X; y += e.layout.Y; }
+            return new Rect(x, y, layout.Width, layout.Height);
+        }
+    }
+
+    internal PseudoStates PseudoStates;
+
+    // ---- hierarchy ----
+
+    public void Add(VisualElement child) => Insert(_children.Count, child);
+
+    public void Insert(int index, VisualElement child)
+    {
+        if (child == null || child == this) return;
+        child.RemoveFromHierarchy();
+        _children.Insert(Math.Clamp(index, 0, _children.Count), child);
+        child.parent = this;
+        if (panel != null) child.Attach(panel);
+        MarkLayoutDirty();
+    }
+
+    public void Remove(VisualElement child)
+    {
+        if (child?.parent != this) return;
+        _children.Remove(child);
+        child.parent = null;
+        child.Detach();
+        MarkLayoutDirty();
+    }
+
+    public void RemoveFromHierarchy() => parent?.Remove(this);
+
+    public void Clear()
+    {
+        while (_children.Count > 0) Remove(_children[^1]);
+    }
+
+    public int IndexOf(VisualElement child) => _children.IndexOf(child);
+
+    internal void Attach(Panel p)
+    {
+        panel = p;
+        StyleResolvedOnce = false;
+        p.OnAttached(this);
+        foreach (var c in _children) c.Attach(p);
+        p.MarkStyleDirty();
+    }
+
+    internal void Detach()
+    {
+        var p = panel;
+        if (p == null) return;
+        foreach (var c in _children) c.Detach();
+        _schedule?.CancelAll();
+        p.OnDetached(this);
+        panel = null;
+        p.MarkStyleDirty();
+    }
+
+    // ---- classes ----
+
+    public IReadOnlyList<string> GetClasses() => _classes;
+    public bool ClassListContains(string cls) => _classes.Contains(cls);
+
+    public void AddToClassList(string cls)
+    {
+        if (string.IsNullOrEmpty(cls) || _classes.Contains(cls)) return;
+        _classes.Add(cls);
+        MarkStyleDirty();
+    }
+
+    public void RemoveFromClassList(string cls)
+    {
+        if (_classes.Remove(cls)) MarkStyleDirty();
+    }
+
+    public void ToggleInClassList(string cls) => EnableInClassList(cls, !ClassListContains(cls));
+
+    public void EnableInClassList(string cls, bool enable)
+    {
+        if (enable) AddToClassList(cls); else RemoveFromClassList(cls);
+    }
+
+    public void ClearClassList()
+    {
+        if (_classes.Count == 0) return;
+        _classes.Clear();
+        MarkStyleDirty();
+    }
+
+    // ---- dirtiness ----
+
+    public void MarkStyleDirty() => panel?.MarkStyleDirty();
+    public void MarkLayoutDirty() => panel?.MarkLayoutDirty();
+    public void MarkDirtyRepaint() => panel?.MarkRepaint();
+
+    internal void SetPseudoState(PseudoStates state, bool on)
+    {
+        var next = on ? PseudoStates | state : PseudoStates & ~state;
+        if (next == PseudoStates) return;
+        PseudoStates = next;
+        MarkStyleDirty();
+    }
+
+    // ---- queries ----
+
+    /// <summary>The first element of the subtree (this included) with the name and/or class given.</summary>
+    public VisualElement Q(string name = null, string className = null) => Q<VisualElement>(name, className);
+
+    public T Q<T>(string name = null, string className = null) where T : VisualElement
+    {
+        if (this is T t && Fits(name, className)) return t;
+        foreach (var c in _children)
+        {
+            var hit = c.Q<T>(name, className);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public List<T> Query<T>(string name = null, string className = null) where T : VisualElement
+    {
+        var list = new List<T>();
+        Collect(list, name, className);
+        return list;
+    }
+
+    void Collect<T>(List<T> into, string name, string className) where T : VisualElement
+    {
+        if (this is T t && Fits(name, className)) into.Add(t);
+        foreach (var c in _children) c.Collect(into, name, className);
+    }
+
+    bool Fits(string n, string cls) => (n == null || n == name) && (cls == null || ClassListContains(cls));
+
+    // ---- events ----
+
+    public void RegisterCallback<T>(EventCallback<T> callback, TrickleDown trickleDown = TrickleDown.NoTrickleDown) where T : EventBase
+        => Callbacks.Add(callback, trickleDown);
+
+    public void UnregisterCallback<T>(EventCallback<T> callback, TrickleDown trickleDown = TrickleDown.NoTrickleDown) where T : EventBase
+        => Callbacks.Remove(callback, trickleDown);
+
+    /// <summary>Handles an event at this element before its registered callbacks (the element's own behaviour).</summary>
+    protected internal virtual void ExecuteDefaultAction(EventBase evt) { }
+
+    public void CapturePointer(int pointerId = 0) => panel?.Capture(this, pointerId);
+    public void ReleasePointer(int pointerId = 0) => panel?.Release(this, pointerId);
+    public bool HasPointerCapture(int pointerId = 0) => panel != null && panel.CaptureOf(pointerId) == this;
+
+    public void Focus() => panel?.SetFocus(focusable ? this : null);
+    public void Blur() { if (panel?.Focused == this) panel.SetFocus(null); }
+
+    // ---- scheduling ----
+
+    /// <summary>Timed work bound to this element: it runs only while the element is in a panel and stops when it leaves.</summary>
+    public Scheduler schedule => _schedule ??= new Scheduler(this);
+    internal Scheduler ScheduleOrNull => _schedule;
+
+    // ---- drawing ----
+
+    /// <summary>Draws this element's own content (text, image) inside its content box; the background and border are drawn before.</summary>
+    protected internal virtual void PaintContent(PaintContext context) { }
+
+    /// <summary>The size the content wants when a dimension is auto; NaN means "no intrinsic size".</summary>
+    protected internal virtual Vector2 MeasureContent(float availableWidth, float availableHeight) => new(float.NaN, float.NaN);
+
+    public override string ToString() => $"{TypeName}#{name} [{string.Join(' ', _classes)}]";
+}

@@ -1,0 +1,3 @@
+namespace Gemfield.Engine.UI;
+
+public sealed class PointerUpEvent : PointerEventBase { }

@@ -1,0 +1,3 @@
+namespace Gemfield.Engine.UI;
+
+public enum LineCap { Butt, Round, Square }

@@ -1,0 +1,3 @@
+namespace Gemfield.Engine.UI;
+
+public enum LineJoin { Miter, Round, Bevel }

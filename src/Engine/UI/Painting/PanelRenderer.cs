@@ -1,0 +1,152 @@
+using Gemfield.Engine.Rendering;
+using SkiaSharp;
+
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// Paints a panel's tree with Skia (backgrounds, borders with radii, background images, content,
+/// vector content, clipping, opacity, transforms) and copies the result into an RGBA texture.
+/// </summary>
+internal sealed class PanelRenderer
+{
+    SKSurface _surface;
+    Texture2D _texture;
+    readonly PaintContext _context = new();
+    readonly MeshGenerationContext _mesh = new();
+
+    public Texture2D Texture => _texture;
+    public bool HasTexture(int w, int h) => _texture != null && _texture.Width == w && _texture.Height == h;
+
+    public Texture2D Paint(Panel panel, int width, int height)
+    {
+        if (!HasTexture(width, height))
+        {
+            _surface?.Dispose();
+            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            _texture = new Texture2D(width, height) { Name = "UI" };
+        }
+        var canvas = _surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Save();
+        canvas.Scale(panel.Scale);
+        _context.Canvas = canvas;
+        _context.TextSettings = panel.settings.textSettings;
+        PaintElement(canvas, panel.visualTree, 1, isRoot: true);
+        canvas.Restore();
+        canvas.Flush();
+        CopyOut();
+        return _texture;
+    }
+
+    /// <summary>Skia draws premultiplied; the texture wants straight alpha, so the copy converts.</summary>
+    void CopyOut()
+    {
+        using var pixmap = _surface.PeekPixels();
+        var info = new SKImageInfo(_texture.Width, _texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(_texture.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try { pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), _texture.Width * 4); }
+        finally { handle.Free(); }
+        _texture.Apply();
+    }
+
+    void PaintElement(SKCanvas canvas, VisualElement e, float opacity, bool isRoot = false)
+    {
+        ref readonly var s = ref e.Shown;
+        if (s.Display == Display.None) return;
+        var l = e.layout;
+        if (float.IsNaN(l.Width) || float.IsNaN(l.Height)) return;
+        opacity *= s.Opacity;
+        if (opacity <= 0.001f) return;
+        canvas.Save();
+        if (!isRoot) canvas.Concat(Picking.LocalToParent(e).ToSk());
+        var box = new SKRect(0, 0, l.Width, l.Height);
+        var radii = Radii(s, l);
+        bool visible = s.Visibility == Visibility.Visible;
+
+        if (visible)
+        {
+            PaintBox(canvas, e, s, box, radii, opacity);
+            _context.Opacity = opacity;
+            _context.Canvas = canvas;
+            e.PaintContent(_context);
+            if (e.generateVisualContent != null) PaintVectorContent(canvas, e, opacity);
+        }
+        if (s.Overflow == Overflow.Hidden)
+        {
+            var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth);
+            using var rr = new SKRoundRect();
+            rr.SetRectRadii(inner, radii);
+            canvas.ClipRoundRect(rr, SKClipOperation.Intersect, true);
+        }
+        for (int i = 0; i < e.childCount; i++) PaintElement(canvas, e[i], opacity);
+        canvas.Restore();
+    }
+
+    static SKPoint[] Radii(in ResolvedStyle s, Rect l)
+    {
+        // CSS clamps radii so adjacent corners never overlap.
+        float f = 1;
+        float top = s.BorderTopLeftRadius + s.BorderTopRightRadius, bottom = s.BorderBottomLeftRadius + s.BorderBottomRightRadius;
+        float left = s.BorderTopLeftRadius + s.BorderBottomLeftRadius, right = s.BorderTopRightRadius + s.BorderBottomRightRadius;
+        if (top > l.Width) f = Math.Min(f, l.Width / top);
+        if (bottom > l.Width) f = Math.Min(f, l.Width / bottom);
+        if (left > l.Height) f = Math.Min(f, l.Height / left);
+        if (right > l.Height) f = Math.Min(f, l.Height / right);
+        return new[]
+        {
+            new SKPoint(s.BorderTopLeftRadius * f, s.BorderTopLeftRadius * f), new SKPoint(s.BorderTopRightRadius * f, s.BorderTopRightRadius * f),
+            new SKPoint(s.BorderBottomRightRadius * f, s.BorderBottomRightRadius * f), new SKPoint(s.BorderBottomLeftRadius * f, s.BorderBottomLeftRadius * f),
+        };
+    }
+
+    static void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity)
+    {
+        using var outer = new SKRoundRect();
+        outer.SetRectRadii(box, radii);
+        if (s.BackgroundColor.A > 0)
+        {
+            using var paint = new SKPaint { Color = s.BackgroundColor.ToSk(opacity), IsAntialias = true };
+            canvas.DrawRoundRect(outer, paint);
+        }
+        if (!string.IsNullOrEmpty(s.BackgroundImage) && Resources.Load<Texture2D>(s.BackgroundImage) is { } tex && TextureImages.Get(tex) is { } img)
+        {
+            canvas.Save();
+            canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
+            using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * opacity)) };
+            canvas.DrawImage(img, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            canvas.Restore();
+        }
+        float bl = s.BorderLeftWidth, bt = s.BorderTopWidth, br = s.BorderRightWidth, bb = s.BorderBottomWidth;
+        if (bl + bt + br + bb <= 0) return;
+        var color = s.BorderTopColor.A > 0 ? s.BorderTopColor : s.BorderLeftColor.A > 0 ? s.BorderLeftColor : s.BorderRightColor.A > 0 ? s.BorderRightColor : s.BorderBottomColor;
+        if (color.A <= 0) return;
+        // The ring between the border box and the padding box, drawn in one colour.
+        var inner = new SKRect(bl, bt, box.Right - br, box.Bottom - bb);
+        var innerRadii = new SKPoint[4];
+        float[] dx = { bl, br, br, bl }, dy = { bt, bt, bb, bb };
+        for (int i = 0; i < 4; i++) innerRadii[i] = new SKPoint(Math.Max(0, radii[i].X - dx[i]), Math.Max(0, radii[i].Y - dy[i]));
+        using var innerRect = new SKRoundRect();
+        innerRect.SetRectRadii(inner, innerRadii);
+        using var borderPaint = new SKPaint { Color = color.ToSk(opacity), IsAntialias = true };
+        canvas.DrawRoundRectDifference(outer, innerRect, borderPaint);
+    }
+
+    void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
+    {
+        _mesh.visualElement = e;
+        _mesh.painter2D.Reset();
+        try { e.generateVisualContent(_mesh); }
+        catch (Exception ex) { Debug.LogError($"UI: content generator of {e} failed: {ex}"); return; }
+        foreach (var op in _mesh.painter2D.Operations)
+        {
+            using var path = SkiaPaths.Build(op.Path, op.FillRule);
+            using var paint = new SKPaint
+            {
+                Color = op.Color.ToSk(opacity), IsAntialias = true,
+                Style = op.IsStroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill,
+                StrokeWidth = op.LineWidth, StrokeCap = op.LineCap.ToSk(), StrokeJoin = op.LineJoin.ToSk(),
+            };
+            canvas.DrawPath(path, paint);
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using Gemfield.Engine.Platform;
+using Gemfield.Engine.Rendering;
+
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree and everything that runs over it: style sheets and the cascade, the flex
+/// layout, transitions, scheduled work, pointer and key dispatch, focus and capture, and painting
+/// into a texture. <see cref="UIDocument"/> drives one from the frame loop; tests drive it directly.
+/// </summary>
+public sealed class Panel
+{
+    readonly List<StyleSheet> _sheets = new();
+    readonly StyleResolver _resolver = new();
+    readonly TransitionSet _transitions = new();
+    readonly List<ScheduledItem> _scheduled = new();
+    readonly EventDispatcher _events;
+    readonly PanelRenderer _renderer = new();
+    bool _styleDirty = true, _layoutDirty = true, _repaint = true;
+
+    public VisualElement visualTree { get; }
+    public PanelSettings settings { get; }
+    public IReadOnlyList<StyleSheet> styleSheets => _sheets;
+
+    /// <summary>The panel's clock in milliseconds (what scheduled items and transitions count in).</summary>
+    public double TimeMs { get; private set; }
+
+    /// <summary>The size of the root in UI units and the pixels per UI unit.</summary>
+    public float Width { get; private set; } = 540;
+    public float Height { get; private set; } = 960;
+    public float Scale { get; private set; } = 1;
+
+    /// <summary>True when the last <see cref="Render"/> repainted (idle frames leave it false).</summary>
+    public bool RepaintedLastRender { get; private set; }
+    public int RepaintCount { get; private set; }
+
+    public Panel(PanelSettings settings = null)
+    {
+        this.settings = settings ?? new PanelSettings();
+        _events = new EventDispatcher(this);
+        visualTree = new VisualElement { name = "root", pickingMode = PickingMode.Ignore };
+        visualTree.AddToClassList("root");
+        visualTree.Attach(this);
+    }
+
+    public void AddStyleSheet(StyleSheet sheet)
+    {
+        if (sheet == null || _sheets.Contains(sheet)) return;
+        _sheets.Add(sheet);
+        MarkStyleDirty();
+    }
+
+    public void RemoveStyleSheet(StyleSheet sheet)
+    {
+        if (_sheets.Remove(sheet)) MarkStyleDirty();
+    }
+
+    /// <summary>Sets the root size from a pixel size: scale by the reference size, layout in UI units.</summary>
+    public void SetPixelSize(int width, int height)
+    {
+        float scale = settings.ScaleFor(width, height);
+        float w = width / scale, h = height / scale;
+        if (w == Width && h == Height && scale == Scale) return;
+        Width = w; Height = h; Scale = scale;
+        MarkLayoutDirty();
+    }
+
+    internal void MarkStyleDirty() { _styleDirty = true; _layoutDirty = true; _repaint = true; }
+    internal void MarkLayoutDirty() { _layoutDirty = true; _repaint = true; }
+    internal void MarkRepaint() => _repaint = true;
+    public bool NeedsRepaint => _repaint || _styleDirty || _layoutDirty;
+
+    // ---- the update ----
+
+    /// <summary>One UI frame at the given clock: scheduled work, transitions, then restyle and layout if needed.</summary>
+    public void Update(double nowMs)
+    {
+        TimeMs = nowMs;
+        for (int i = 0; i < _scheduled.Count; i++)
+        {
+            var item = _scheduled[i];
+            if (item.Tick(nowMs)) continue;
+            _scheduled.RemoveAt(i--);
+            item.Element.ScheduleOrNull?.Forget(item);
+        }
+        if (_transitions.Any)
+        {
+            var (repaint, relayout) = _transitions.Advance(nowMs);
+            if (repaint) _repaint = true;
+            if (relayout) _layoutDirty = true;
+        }
+        ValidateLayout();
+    }
+
+    /// <summary>Brings styles and layout up to date now (events and picking need current rectangles).</summary>
+    public void ValidateLayout()
+    {
+        if (_styleDirty)
+        {
+            _styleDirty = false;
+            _resolver.ResolveTree(visualTree, _sheets, _transitions, TimeMs);
+        }
+        if (_layoutDirty)
+        {
+            _layoutDirty = false;
+            _geometryBefore.Clear();
+            Snapshot(visualTree);
+            FlexLayout.Run(visualTree, Width, Height);
+            SendGeometryChanges();
+        }
+    }
+
+    readonly List<(VisualElement element, Rect rect)> _geometryBefore = new();
+
+    void Snapshot(VisualElement e)
+    {
+        _geometryBefore.Add((e, e.layout));
+        for (int i = 0; i < e.childCount; i++) Snapshot(e[i]);
+    }
+
+    void SendGeometryChanges()
+    {
+        foreach (var (e, old) in _geometryBefore)
+        {
+            if (e.panel != this || e.layout == old || e.Callbacks.IsEmpty) continue;
+            _events.Send(new GeometryChangedEvent { oldRect = old, newRect = e.layout }, e);
+        }
+        _geometryBefore.Clear();
+    }
+
+    // ---- scheduling, attachment ----
+
+    internal void AddScheduled(ScheduledItem item) { if (!_scheduled.Contains(item)) _scheduled.Add(item); }
+
+    internal void OnAttached(VisualElement e)
+    {
+        if (e.ScheduleOrNull is { } s) foreach (var item in s.Items) AddScheduled(item);
+    }
+
+    internal void OnDetached(VisualElement e)
+    {
+        _transitions.Forget(e);
+        _events.OnDetached(e);
+    }
+
+    // ---- input ----
+
+    public void PointerDown(Vector2 position, int button = 0, int pointerId = 0) { ValidateLayout(); _events.PointerDown(position, button, pointerId); }
+    public void PointerMove(Vector2 position, int pointerId = 0) { ValidateLayout(); _events.PointerMove(position, pointerId); }
+    public void PointerUp(Vector2 position, int button = 0, int pointerId = 0) { ValidateLayout(); _events.PointerUp(position, button, pointerId); }
+    /// <summary>Ends a press without a click (the document was hidden mid-press, the app lost focus).</summary>
+    public void CancelPointer(int pointerId = 0) => _events.PointerCancel(pointerId);
+    public void KeyDown(Key key, char character = '\0', bool ctrl = false, bool shift = false) => _events.KeyDown(key, character, ctrl, shift);
+    public void Send(EventBase evt, VisualElement target) => _events.Send(evt, target);
+
+    public VisualElement Pick(Vector2 position) { ValidateLayout(); return Picking.Pick(visualTree, position); }
+
+    public VisualElement Focused => _events.Focused;
+    internal void SetFocus(VisualElement e) => _events.SetFocus(e);
+    internal void Capture(VisualElement e, int pointerId) => _events.Capture(e, pointerId);
+    internal void Release(VisualElement e, int pointerId) => _events.Release(e, pointerId);
+    internal VisualElement CaptureOf(int pointerId) => _events.CaptureOf(pointerId);
+
+    // ---- painting ----
+
+    /// <summary>
+    /// The panel's pixels at the given size. Repaints only when something changed since the last
+    /// call; otherwise returns the same texture untouched.
+    /// </summary>
+    public Texture2D Render(int pixelWidth, int pixelHeight)
+    {
+        SetPixelSize(pixelWidth, pixelHeight);
+        ValidateLayout();
+        RepaintedLastRender = false;
+        if (!_repaint && _renderer.HasTexture(pixelWidth, pixelHeight)) return _renderer.Texture;
+        _repaint = false;
+        RepaintedLastRender = true;
+        RepaintCount++;
+        return _renderer.Paint(this, pixelWidth, pixelHeight);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// Work scheduled on an element: once after a delay, or repeatedly every interval. Times are in
+/// milliseconds of the panel's clock and count from the first update after the item was made.
+/// </summary>
+public sealed class ScheduledItem
+{
+    readonly Action _action;
+    internal readonly VisualElement Element;
+    long _delayMs, _intervalMs;
+    double _nextAt = double.NaN;
+
+    public bool isActive { get; private set; } = true;
+    public bool isCancelled { get; private set; }
+
+    internal ScheduledItem(VisualElement element, Action action) { Element = element; _action = action; }
+
+    public ScheduledItem StartingIn(long delayMs) { _delayMs = Math.Max(0, delayMs); _nextAt = double.NaN; return this; }
+    public ScheduledItem Every(long intervalMs) { _intervalMs = Math.Max(0, intervalMs); return this; }
+    public void Pause() => isActive = false;
+
+    /// <summary>Starts counting again from now (the delay is not shortened by the pause).</summary>
+    public void Resume()
+    {
+        if (isCancelled || isActive) return;
+        isActive = true;
+        _nextAt = double.NaN;
+    }
+
+    public void Cancel()
+    {
+        isCancelled = true;
+        isActive = false;
+    }
+
+    /// <summary>Runs the action when due; returns false once the item is finished and can be dropped.</summary>
+    internal bool Tick(double nowMs)
+    {
+        if (isCancelled) return false;
+        if (!isActive) return true;
+        if (double.IsNaN(_nextAt)) _nextAt = nowMs + _delayMs;
+        if (nowMs < _nextAt) return true;
+        try { _action(); }
+        catch (Exception e) { Debug.LogError($"UI: scheduled action on {Element} failed: {e}"); }
+        if (isCancelled) return false;
+        if (_intervalMs <= 0) { Cancel(); return false; }
+        _nextAt += _intervalMs;
+        if (_nextAt <= nowMs) _nextAt = nowMs + _intervalMs;
+        return true;
+    }
+}

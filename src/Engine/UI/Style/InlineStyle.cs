@@ -1,0 +1,74 @@
+using Gemfield.Engine.Rendering;
+
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// An element's own declarations, applied after every style sheet rule. Setting one restyles the
+/// element on the next update; listed transitions animate inline changes as they do class changes.
+/// </summary>
+public sealed class InlineStyle
+{
+    readonly List<(StyleProperty property, StyleValue value)> _declarations = new();
+    readonly VisualElement _owner;
+
+    internal InlineStyle(VisualElement owner) { _owner = owner; }
+
+    internal List<(StyleProperty property, StyleValue value)> Declarations => _declarations;
+
+    public void Set(StyleProperty p, StyleValue v)
+    {
+        for (int i = 0; i < _declarations.Count; i++)
+        {
+            if (_declarations[i].property != p) continue;
+            _declarations[i] = (p, v);
+            _owner.MarkStyleDirty();
+            return;
+        }
+        _declarations.Add((p, v));
+        _owner.MarkStyleDirty();
+    }
+
+    /// <summary>Sets a property (or a shorthand such as "padding") from CSS text; a bad name or value is logged and ignored.</summary>
+    public bool Set(string cssName, string cssValue)
+    {
+        var parsed = new List<(StyleProperty, StyleValue)>();
+        StyleSheetParser.AddDeclaration(parsed, cssName, cssValue, "inline");
+        foreach (var (p, v) in parsed) Set(p, v);
+        return parsed.Count > 0;
+    }
+
+    public void Remove(StyleProperty p)
+    {
+        if (_declarations.RemoveAll(d => d.property == p) > 0) _owner.MarkStyleDirty();
+    }
+
+    public void Clear()
+    {
+        if (_declarations.Count == 0) return;
+        _declarations.Clear();
+        _owner.MarkStyleDirty();
+    }
+
+    public Length Width { set => Set(StyleProperty.Width, StyleValue.OfLength(value)); }
+    public Length Height { set => Set(StyleProperty.Height, StyleValue.OfLength(value)); }
+    public Length Left { set => Set(StyleProperty.Left, StyleValue.OfLength(value)); }
+    public Length Top { set => Set(StyleProperty.Top, StyleValue.OfLength(value)); }
+    public Length Right { set => Set(StyleProperty.Right, StyleValue.OfLength(value)); }
+    public Length Bottom { set => Set(StyleProperty.Bottom, StyleValue.OfLength(value)); }
+    public Length PaddingLeft { set => Set(StyleProperty.PaddingLeft, StyleValue.OfLength(value)); }
+    public Length PaddingTop { set => Set(StyleProperty.PaddingTop, StyleValue.OfLength(value)); }
+    public Length PaddingRight { set => Set(StyleProperty.PaddingRight, StyleValue.OfLength(value)); }
+    public Length PaddingBottom { set => Set(StyleProperty.PaddingBottom, StyleValue.OfLength(value)); }
+    public float FlexGrow { set => Set(StyleProperty.FlexGrow, StyleValue.OfNumber(value)); }
+    public float Opacity { set => Set(StyleProperty.Opacity, StyleValue.OfNumber(value)); }
+    public float Rotate { set => Set(StyleProperty.Rotate, StyleValue.OfNumber(value)); }
+    public float FontSize { set => Set(StyleProperty.FontSize, StyleValue.OfLength(Length.Px(value))); }
+    public Color Color { set => Set(StyleProperty.Color, StyleValue.OfColor(value)); }
+    public Color BackgroundColor { set => Set(StyleProperty.BackgroundColor, StyleValue.OfColor(value)); }
+    public Display Display { set => Set(StyleProperty.Display, StyleValue.OfKeyword(value)); }
+    public Position Position { set => Set(StyleProperty.Position, StyleValue.OfKeyword(value)); }
+    public Visibility Visibility { set => Set(StyleProperty.Visibility, StyleValue.OfKeyword(value)); }
+    public Vector2 Translate { set => Set(StyleProperty.Translate, StyleValue.OfLengths(Length.Px(value.X), Length.Px(value.Y))); }
+    public Vector2 Scale { set => Set(StyleProperty.Scale, StyleValue.OfNumbers(value.X, value.Y)); }
+    public string BackgroundImage { set => Set(StyleProperty.BackgroundImage, StyleValue.OfText(value)); }
+}

@@ -1,0 +1,52 @@
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// The cascade: inherited values from the parent, then every matching rule of the attached sheets by
+/// specificity (ties: later sheet, then later rule), then the inline style.
+/// </summary>
+internal sealed class StyleResolver
+{
+    readonly List<(int specificity, int sheet, int order, StyleRule rule)> _matches = new();
+
+    public void Resolve(VisualElement e, in ResolvedStyle parent, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var s = ResolvedStyle.InheritFrom(parent);
+        _matches.Clear();
+        for (int si = 0; si < sheets.Count; si++)
+        {
+            var rules = sheets[si].Rules;
+            for (int ri = 0; ri < rules.Count; ri++)
+                if (rules[ri].Selector.Matches(e)) _matches.Add((rules[ri].Selector.Specificity, si, rules[ri].Order, rules[ri]));
+        }
+        _matches.Sort((a, b) => a.specificity != b.specificity ? a.specificity.CompareTo(b.specificity)
+            : a.sheet != b.sheet ? a.sheet.CompareTo(b.sheet) : a.order.CompareTo(b.order));
+        foreach (var m in _matches)
+            foreach (var (p, v) in m.rule.Declarations) StyleApplier.Apply(ref s, p, v);
+        if (e.InlineOrNull is { } inline)
+            foreach (var (p, v) in inline.Declarations) StyleApplier.Apply(ref s, p, v);
+
+        var previous = e.Computed;
+        bool first = !e.StyleResolvedOnce;
+        e.Computed = s;
+        e.StyleResolvedOnce = true;
+        if (first) { transitions.Forget(e); e.Shown = s; return; }
+        transitions.OnComputedChanged(e, previous, nowMs);
+        e.Shown = s;
+        transitions.ApplyTo(e, nowMs);
+    }
+
+    /// <summary>Restyles the whole tree from <paramref name="root"/> down.</summary>
+    public void ResolveTree(VisualElement root, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var parent = ResolvedStyle.Initial;
+        Walk(root, parent, sheets, transitions, nowMs);
+    }
+
+    void Walk(VisualElement e, in ResolvedStyle parent, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        Resolve(e, parent, sheets, transitions, nowMs);
+        // Children inherit the cascade's values, not the mid-transition ones, as CSS does.
+        var computed = e.Computed;
+        for (int i = 0; i < e.childCount; i++) Walk(e[i], computed, sheets, transitions, nowMs);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Gemfield.Engine.UI;
+
+/// <summary>The fonts text is drawn with: each character takes the first font in the list that has it.</summary>
+public sealed class TextSettings
+{
+    public List<FontAsset> fallbackFontAssets = new();
+
+    /// <summary>
+    /// Fonts whose name contains <paramref name="prefer"/> first (a Japanese label among Chinese ones),
+    /// then the list in order; within each, the wanted weight before the other, so bold falls back to regular.
+    /// </summary>
+    public FontAsset Pick(int codepoint, bool bold, string prefer = null)
+    {
+        for (int pass = prefer == null ? 2 : 0; pass < 4; pass++)
+            for (int i = 0; i < fallbackFontAssets.Count; i++)
+            {
+                var f = fallbackFontAssets[i];
+                if (f == null || (f.Bold == bold) != (pass % 2 == 0)) continue;
+                if (pass < 2 && !f.name.Contains(prefer, StringComparison.Ordinal)) continue;
+                if (f.HasGlyph(codepoint)) return f;
+            }
+        return null;
+    }
+
+    /// <summary>The characters of <paramref name="text"/> no font has (spaces and line breaks excluded).</summary>
+    public List<int> MissingGlyphs(string text, bool bold)
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF))) continue;
+            if (Pick(cp, bold) == null) missing.Add(cp);
+        }
+        return missing;
+    }
+}

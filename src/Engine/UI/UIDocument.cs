@@ -1,0 +1,85 @@
+using Gemfield.Engine.Platform;
+using Gemfield.Engine.Rendering;
+
+namespace Gemfield.Engine.UI;
+
+/// <summary>
+/// A UI panel on a scene object: drawn over the world as a screen layer, fed from the engine's
+/// input each frame, its scheduler and transitions run on the unscaled clock, and repainted only
+/// when something changed.
+/// </summary>
+public class UIDocument : Behaviour, IScreenLayer
+{
+    Panel _panel;
+    Vector2 _lastPointer = new(float.NaN, float.NaN);
+    bool _pointerDown;
+    static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    /// <summary>Higher orders draw on top (the platform's full-screen screens use high values).</summary>
+    public int sortingOrder;
+    public PanelSettings panelSettings;
+
+    public int Order => sortingOrder;
+    public Panel panel => _panel ??= new Panel(panelSettings);
+    public VisualElement rootVisualElement => panel.visualTree;
+
+    /// <summary>Builds the layout file's elements under the root and attaches its style sheets.</summary>
+    public void LoadLayout(string path)
+    {
+        var layout = UIAssets.LoadLayout(path);
+        if (layout == null) { Debug.LogWarning($"UI: layout '{path}' not found"); return; }
+        layout.CloneTree(rootVisualElement, panel);
+    }
+
+    public void AddStyleSheet(string path)
+    {
+        var sheet = UIAssets.LoadStyleSheet(path);
+        if (sheet == null) { Debug.LogWarning($"UI: style sheet '{path}' not found"); return; }
+        panel.AddStyleSheet(sheet);
+    }
+
+    protected override void OnEnable() => ScreenLayers.Add(this);
+
+    protected override void OnDisable()
+    {
+        ScreenLayers.Remove(this);
+        if (_pointerDown) { _panel?.CancelPointer(); _pointerDown = false; }
+    }
+
+    protected override void OnDestroy() => ScreenLayers.Remove(this);
+
+    protected override void Update()
+    {
+        var p = panel;
+        p.SetPixelSize(Screen.Width, Screen.Height);
+        p.ValidateLayout();
+        ReadPointer(p);
+        ReadKeys(p);
+        p.Update(Time.UnscaledNow * 1000.0);
+    }
+
+    void ReadPointer(Panel p)
+    {
+        // The engine gives pixels with y up; the UI works in units with y down.
+        var px = Input.MousePosition;
+        var ui = new Vector2(px.X / p.Scale, (Screen.Height - px.Y) / p.Scale);
+        bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
+        if (ui != _lastPointer && !float.IsNaN(_lastPointer.X) && !down && !up) p.PointerMove(ui);
+        _lastPointer = ui;
+        if (down) { _pointerDown = true; p.PointerDown(ui); }
+        if (up && _pointerDown) { _pointerDown = false; p.PointerUp(ui); }
+    }
+
+    void ReadKeys(Panel p)
+    {
+        bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        foreach (var k in Keys)
+            if (k != Key.None && Input.GetKeyDown(k)) p.KeyDown(k, '\0', ctrl, shift);
+        var typed = Input.TypedText;
+        for (int i = 0; i < typed.Length; i++)
+            if (!char.IsControl(typed[i])) p.KeyDown(Key.None, typed[i], ctrl, shift);
+    }
+
+    public Texture2D Render(int width, int height) => Enabled ? panel.Render(width, height) : null;
+}
