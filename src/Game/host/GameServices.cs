@@ -11,7 +11,11 @@ public static class GameServices
         if (_resourcesRegistered) return;
         _resourcesRegistered = true;
         ContentRegistry.registerAll();
+        EnemySprites.registerAll();
     }
+
+    /// <summary>End of a run: lets background cache writes finish so no half-written file is left.</summary>
+    public static void Shutdown() => wallpaperStore.flush();
 
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
     public static void SelectLevel(int level, int? difficulty)

@@ -137,8 +137,13 @@ public class GameController : Behaviour
         if (Movement.instance != null) Movement.instance.Enabled = false;
         var cover = Hero.instance?.pictureMeshFilter;
         if (cover != null) cover.SetActive(false);
+        // The win sweep takes the enemies without their destroy step; pickups stay where they are.
         if (enemies != null)
-            for (int i = enemies.Transform.ChildCount - 1; i >= 0; i--) DestroyImmediate(enemies.Transform.GetChild(i).GameObject);
+            for (int i = enemies.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                var child = enemies.Transform.GetChild(i).GameObject;
+                if (child.GetComponent<Enemy>() != null) DestroyImmediate(child);
+            }
         Sounds.playSound(Sounds.ESound.win);
         StartRoutine(winSequence());
     }

@@ -50,6 +50,13 @@ public static class Localization
 
     static Localization() { language = savedLanguage(); }
 
+    /// <summary>Overrides the system language by culture name ("ca", "ja-JP"), as --lang does; an unknown name is logged and ignored.</summary>
+    public static void setSystemLanguage(string cultureName)
+    {
+        try { systemCulture = CultureInfo.GetCultureInfo(cultureName ?? ""); }
+        catch (CultureNotFoundException) { Debug.LogWarning($"Localization: unknown language '{cultureName}'"); }
+    }
+
     public static string get(string key)
     {
         if (key != null && TEXTS.TryGetValue(key, out var row)) return row[(int)language];

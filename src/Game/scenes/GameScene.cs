@@ -39,6 +39,7 @@ public static class GameScene
         controller.wallpaper = picture;
         controller.fluzzyPictureMaterial = fluzzy;
         controllerObject.AddComponent<PlayfieldDump>();
+        controllerObject.AddComponent<EnemiesDump>();
 
         new GameObject("Blocks").AddComponent<Blocks>();
 

@@ -72,7 +72,7 @@ public static class TextLayout
             foreach (var run in runs)
             {
                 using var font = MakeFont(run.Font, size);
-                canvas.DrawText(run.Text, x, baseline, font, paint);
+                canvas.DrawText(run.Text, x, baseline, SKTextAlign.Left, font, paint);
                 x += run.Width;
             }
             y += lineHeight;
