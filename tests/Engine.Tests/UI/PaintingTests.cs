@@ -89,7 +89,9 @@ public class PaintingTests
         var c = Box(panel, "#ffffff", "display: none");
         var d = Box(panel, "#00ff00", "");
         var tex = panel.Render(540, 960);
+        // Straight alpha in the texture: half-transparent white is still white.
         Assert.Equal(0.5f, tex.GetPixel(5, 5).A, 1);
+        Assert.Equal(1f, tex.GetPixel(5, 5).R, 2);
         Assert.Equal(0, tex.GetPixel(5, 15).A);
         // c takes no room, so d sits right below b.
         Assert.Equal(Color.Green, tex.GetPixel(5, 25));

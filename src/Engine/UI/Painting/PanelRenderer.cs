@@ -38,14 +38,25 @@ internal sealed class PanelRenderer
         return _texture;
     }
 
-    /// <summary>Skia draws premultiplied; the texture wants straight alpha, so the copy converts.</summary>
+    /// <summary>
+    /// Skia draws premultiplied; the texture wants straight alpha. Skia's own conversion took most
+    /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
+    /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
+    /// </summary>
     void CopyOut()
     {
         using var pixmap = _surface.PeekPixels();
-        var info = new SKImageInfo(_texture.Width, _texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = System.Runtime.InteropServices.GCHandle.Alloc(_texture.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
-        try { pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), _texture.Width * 4); }
-        finally { handle.Free(); }
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
+        for (int i = 0; i < dst.Length; i++)
+        {
+            uint v = src[i];
+            uint a = v >> 24;
+            if (a == 255 || v == 0) { dst[i] = v; continue; }
+            if (a == 0) { dst[i] = 0; continue; }
+            uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
+            dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+        }
         _texture.Apply();
     }
 
