@@ -165,10 +165,12 @@ public sealed class Panel
 
     /// <summary>
     /// The panel's pixels at the given size. Repaints only when something changed since the last
-    /// call; otherwise returns the same texture untouched.
+    /// call; otherwise returns the same texture untouched. Null for an empty size.
     /// </summary>
     public Texture2D Render(int pixelWidth, int pixelHeight)
     {
+        // A minimised window reports no pixels: there is nothing to draw into.
+        if (pixelWidth <= 0 || pixelHeight <= 0) return null;
         SetPixelSize(pixelWidth, pixelHeight);
         ValidateLayout();
         RepaintedLastRender = false;

@@ -66,6 +66,7 @@ public class PaintingTests
         Assert.True(panel.RepaintedLastRender);
         Assert.Equal(version + 1, second.Version);
         Assert.Equal(Color.Red, second.GetPixel(10, 10));
+        Assert.Null(panel.Render(0, 960));
     }
 
     [Fact]
