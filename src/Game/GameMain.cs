@@ -1,9 +1,32 @@
-/// <summary>Wires the game's scenes into a host and runs it.</summary>
+/// <summary>Parses the command line and runs the game in a window or headless.</summary>
 public static class GameMain
 {
     public static int Run(string[] args)
     {
-        Debug.Log("Gemfield starting");
+        GameOptions options;
+        try { options = GameOptions.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Gemfield: {e.Message}");
+            Console.Error.WriteLine(GameOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(GameOptions.Usage); return 0; }
+
+        var session = new GameSession(options);
+        session.Boot();
+        if (options.Host.Headless)
+        {
+            Debug.EchoInfo = false;
+            new Gemfield.Engine.Desktop.HeadlessHost(options.Host, session.Runtime).Run(session.Start);
+        }
+        else if (!new Gemfield.Engine.Desktop.DesktopHost(options.Host, session.Runtime, session.Start).Run())
+        {
+            Console.Error.WriteLine("Gemfield: no window could be opened (see the log); --headless runs without one");
+            session.Finish();
+            return 1;
+        }
+        session.Finish();
         return 0;
     }
 }

@@ -47,7 +47,7 @@ public static class FieldValues
         if (v.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type == typeof(float)) return v.GetSingle();
         if (type == typeof(double)) return v.GetDouble();
-        if (type == typeof(int)) return v.ValueKind == JsonValueKind.String ? Layers.NameToLayer(v.GetString()) : v.GetInt32();
+        if (type == typeof(int)) return v.ValueKind == JsonValueKind.String ? LayerIndex(v.GetString()) : v.GetInt32();
         if (type == typeof(long)) return v.GetInt64();
         if (type == typeof(bool)) return v.GetBoolean();
         if (type == typeof(string)) return v.GetString();
@@ -81,6 +81,13 @@ public static class FieldValues
             return obj;
         }
         throw new FormatException($"cannot read {v.ValueKind} as {type.Name}");
+    }
+
+    // An int field may name a layer ("Blocks"), as layer-index fields do.
+    static int LayerIndex(string name)
+    {
+        int i = Layers.NameToLayer(name);
+        return i >= 0 ? i : throw new FormatException($"'{name}' is neither a number nor a layer name");
     }
 
     public static Vector3 ReadVector3(JsonElement v, Vector3 fallback)

@@ -51,12 +51,14 @@ public sealed class GameObject : EngineObject
 
     void PropagateActive(bool active)
     {
-        // Children whose own flag is off stay inactive either way.
-        if (!_activeSelf) return;
         for (int i = 0; i < _components.Count; i++)
             Runtime.Current?.OnComponentActiveChanged(_components[i], active);
         var kids = Transform.Children;
-        for (int i = 0; i < kids.Count; i++) kids[i].GameObject.PropagateActive(active);
+        for (int i = 0; i < kids.Count; i++)
+        {
+            // Children whose own flag is off stay inactive either way.
+            if (kids[i].GameObject._activeSelf) kids[i].GameObject.PropagateActive(active);
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

@@ -14,6 +14,23 @@ public static class Resources
     static readonly Dictionary<(Type, string), object> Cache = new();
     static readonly object Gate = new();
 
+    static Resources() => RegisterDefaults();
+
+    // Templates and plain text come with the engine; images, sounds and fonts are registered by their readers.
+    static void RegisterDefaults()
+    {
+        Loaders.Add(new Loader(typeof(Template), new[] { ".json" }, file => Template.Parse(RelativePath(file), File.ReadAllText(file))));
+        Loaders.Add(new Loader(typeof(TextAsset), TextAsset.Extensions, file => new TextAsset(RelativePath(file), File.ReadAllText(file))));
+    }
+
+    /// <summary>The resource path of a file under the assets folder ("Prefabs/Levels/1a").</summary>
+    public static string RelativePath(string file)
+    {
+        var rel = System.IO.Path.GetRelativePath(Root, file).Replace('\\', '/');
+        int dot = rel.LastIndexOf('.');
+        return dot > rel.LastIndexOf('/') ? rel[..dot] : rel;
+    }
+
     /// <summary>The assets folder; set by the host.</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -104,9 +121,26 @@ public static class Resources
         lock (Gate) Cache.Clear();
     }
 
-    /// <summary>Removes loaders and generators too (tests).</summary>
+    /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>
+    internal static object SaveRegistrations()
+    {
+        lock (Gate) return (Loaders.ToArray(), Generators.ToArray());
+    }
+
+    internal static void RestoreRegistrations(object saved)
+    {
+        var (loaders, generators) = ((Loader[], Generator[]))saved;
+        lock (Gate)
+        {
+            Cache.Clear();
+            Loaders.Clear(); Loaders.AddRange(loaders);
+            Generators.Clear(); Generators.AddRange(generators);
+        }
+    }
+
+    /// <summary>Back to the built-in loaders only (tests; pair with <see cref="SaveRegistrations"/>).</summary>
     internal static void ResetRegistrations()
     {
-        lock (Gate) { Cache.Clear(); Loaders.Clear(); Generators.Clear(); }
+        lock (Gate) { Cache.Clear(); Loaders.Clear(); Generators.Clear(); RegisterDefaults(); }
     }
 }

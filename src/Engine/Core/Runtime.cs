@@ -13,6 +13,7 @@ public sealed class Runtime
     readonly List<EngineObject> _destroyQueue = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
+    double _unscaledClock, _scaledClock;
     bool _paused;
 
     public SceneManager Scenes { get; }
@@ -35,6 +36,9 @@ public sealed class Runtime
     {
         Current = this;
         Time.Reset();
+        Rendering.Renderer.All.Clear();
+        Rendering.Camera.ResetMain();
+        Rendering.ScreenLayers.Clear();
         Scenes = new SceneManager(this);
     }
 
@@ -42,15 +46,19 @@ public sealed class Runtime
     public void MakeCurrent() => Current = this;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> unscaled seconds.</summary>
-    public void Frame(float realDelta)
+    public void Frame(double realDelta)
     {
         Current = this;
         Time.FrameCount++;
-        Time.UnscaledDelta = realDelta;
-        float scaled = realDelta * Time.Scale;
+        Time.UnscaledDelta = (float)realDelta;
+        double scaledD = realDelta * Time.Scale;
+        float scaled = (float)scaledD;
         Time.SetDelta(scaled);
-        Time.UnscaledNow += realDelta;
-        Time.Now += scaled;
+        // Clocks add up in double so long runs keep whole-frame times exact enough to compare.
+        _unscaledClock += realDelta;
+        _scaledClock += scaledD;
+        Time.UnscaledNow = (float)_unscaledClock;
+        Time.Now = (float)_scaledClock;
 
         Guard("input", SampleInput);
         RunPhysics(scaled);
@@ -149,6 +157,7 @@ public sealed class Runtime
     {
         _delayedDestroys.RemoveAll(static d => d.obj.destroyed);
         _fixedAccumulator = 0;
+        try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
     // ----- lifecycle -----
@@ -158,6 +167,10 @@ public sealed class Runtime
     /// <summary>While a template builds, components wait to wake until the whole tree has its values.</summary>
     internal void BeginConstruction() => _constructionDepth++;
     internal void EndConstruction() => _constructionDepth--;
+
+    // Lets tests build a tree with the same deferred waking a template uses.
+    internal void BeginConstructionForTest() => BeginConstruction();
+    internal void EndConstructionForTest(GameObject root) { EndConstruction(); AwakenTree(root); }
 
     internal void OnComponentAdded(Component c)
     {
@@ -280,10 +293,14 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
     }
+
+    /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
+    public event Action<bool> PauseChanged;
 
     public void Quit()
     {

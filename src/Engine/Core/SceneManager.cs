@@ -49,6 +49,13 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pending != null;
 
+    /// <summary>Loads a scene now instead of at the end of the frame (hosts use this for the first scene).</summary>
+    public void LoadImmediately(string name)
+    {
+        Load(name);
+        ApplyPendingLoad();
+    }
+
     /// <summary>Tears down the active scene and builds the pending one now.</summary>
     internal void ApplyPendingLoad()
     {

@@ -24,6 +24,8 @@ public sealed class Transform
         set => SetParent(value, true);
     }
 
+    public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;

@@ -1,8 +1,232 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using U = Gemfield.Engine.Physics.PhysicsUnits;
+
 namespace Gemfield.Engine.Physics;
 
-/// <summary>Base of the shapes attached to scene objects.</summary>
+/// <summary>
+/// Base of the shapes attached to scene objects. A collider rides on the <see cref="Rigidbody"/> of
+/// its object or nearest parent; without one it is a static collider that follows its object's
+/// transform. The public fields are plain values; changes apply before the next step or query.
+/// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger;
     public bool Enabled = true;
+    /// <summary>Shift of the shape in the object's local space, map units.</summary>
+    public Vector2 Offset;
+
+    static int _nextId;
+    internal readonly int Id = Interlocked.Increment(ref _nextId);
+
+    internal bool wantsLive;
+    internal bool listed;
+    internal bool forceRebuild;
+    internal int queryMark;
+    internal readonly List<Fixture> fixtures = new();
+    Body _body;
+    Body _ownBody;
+    Rigidbody _owner;
+    ShapeFrame _frame;
+    bool _builtEnabled, _builtTrigger, _builtOnStatic;
+    int _builtLayer = -1, _builtExclusion;
+    PhysicsMaterial _builtMaterial;
+    Vector2 _builtOffset;
+    DistanceProxy[][] _proxies;
+    Vector3 _ownPosition;
+    float _ownRotation;
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody AttachedRigidbody => _owner;
+
+    /// <summary>True while the collider takes part in contacts and queries.</summary>
+    internal bool HasShapes => fixtures.Count > 0;
+
+    internal Body Body => _body;
+
+    internal override void EngineEnable()
+    {
+        wantsLive = true;
+        PhysicsWorld.Ensure()?.Register(this);
+    }
+
+    internal override void EngineDisable() => wantsLive = false;
+    internal override void EngineDestroy() => wantsLive = false;
+
+    internal bool Live => wantsLive && !destroyed && GameObject != null;
+
+    /// <summary>Builds the library shapes in body space. Return none for degenerate geometry.</summary>
+    internal abstract void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into);
+
+    /// <summary>True when the subclass's geometry fields differ from what was last built.</summary>
+    internal abstract bool GeometryChanged();
+
+    /// <summary>Records the geometry fields as built.</summary>
+    internal abstract void RememberGeometry();
+
+    /// <summary>Whether a world point (metres) lies inside; open shapes have no inside.</summary>
+    internal virtual bool ContainsPoint(AVec worldPoint)
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+            if (fixtures[i].TestPoint(ref worldPoint)) return true;
+        return false;
+    }
+
+    static readonly List<Shape> ShapeBuffer = new();
+
+    internal void Sync(PhysicsWorld world)
+    {
+        var owner = GetComponentInParent<Rigidbody>();
+        if (owner != null && !owner.Live) owner = null;
+        Body target;
+        if (owner != null)
+        {
+            target = owner.EnsureBody(world);
+            DropOwnBody(world);
+        }
+        else target = EnsureOwnBody(world);
+
+        var frame = ShapeFrame.Of(Transform, owner?.Transform);
+        bool onStatic = owner == null || owner.BodyType == RigidbodyType.Static;
+        var material = owner?.Material ?? PhysicsMaterial.Default;
+        int exclusion = owner?.ExclusionMask ?? 0;
+        // The library does not look for new pairs when a filter widens, so a changed filter means new shapes.
+        bool filterChanged = _builtLayer >= 0 && (GameObject.Layer != _builtLayer || exclusion != _builtExclusion);
+        bool rebuild = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
+            || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic
+            || Offset != _builtOffset || !frame.Near(_frame) || GeometryChanged();
+        if (rebuild)
+        {
+            RemoveFixtures();
+            _body = target;
+            _owner = owner;
+            _frame = frame;
+            _builtEnabled = Enabled;
+            _builtTrigger = IsTrigger;
+            _builtOnStatic = onStatic;
+            _builtOffset = Offset;
+            forceRebuild = false;
+            RememberGeometry();
+            if (Enabled) CreateFixtures(frame, onStatic);
+            _builtLayer = -1;
+            _builtMaterial = null;
+            if (owner != null) owner.massDirty = true;
+        }
+        if (_builtLayer < 0) ApplyFilter(exclusion);
+        if (!ReferenceEquals(material, _builtMaterial) || (fixtures.Count > 0 && (fixtures[0].Friction != material.Friction || fixtures[0].Restitution != material.Bounciness)))
+            ApplyMaterial(material);
+        bool moved = _ownBody != null && FollowTransform();
+        if ((rebuild || moved) && fixtures.Count > 0) world.WakeAround(fixtures);
+    }
+
+    void CreateFixtures(ShapeFrame frame, bool onStatic)
+    {
+        ShapeBuffer.Clear();
+        try { BuildShapes(frame, onStatic, ShapeBuffer); }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Physics: {GetType().Name} on '{GameObject.Name}' has unusable geometry: {e.Message}");
+            ShapeBuffer.Clear();
+        }
+        foreach (var shape in ShapeBuffer)
+        {
+            var f = _body.CreateFixture(shape);
+            f.Tag = this;
+            f.IsSensor = IsTrigger;
+            fixtures.Add(f);
+        }
+        ShapeBuffer.Clear();
+        _proxies = null;
+    }
+
+    internal void MarkFilterDirty() => forceRebuild = true;
+
+    void ApplyFilter(int exclusion)
+    {
+        _builtLayer = GameObject.Layer;
+        _builtExclusion = exclusion;
+        int layer = Math.Clamp(_builtLayer, 0, 31);
+        var category = (Category)(1 << layer);
+        var collides = (Category)(PhysicsSettings.GetCollisionMask(layer) & ~exclusion);
+        foreach (var f in fixtures)
+        {
+            if (f.CollisionCategories != category) f.CollisionCategories = category;
+            if (f.CollidesWith != collides) f.CollidesWith = collides;
+        }
+    }
+
+    void ApplyMaterial(PhysicsMaterial m)
+    {
+        _builtMaterial = m;
+        foreach (var f in fixtures) { f.Friction = m.Friction; f.Restitution = m.Bounciness; }
+    }
+
+    /// <summary>The layer bit this collider was filed under, for query masks.</summary>
+    internal int LayerBit => 1 << Math.Clamp(GameObject.Layer, 0, 31);
+
+    Body EnsureOwnBody(PhysicsWorld world)
+    {
+        if (_ownBody != null && _ownBody.World != null) return _ownBody;
+        var t = Transform;
+        _ownBody = world.World.CreateBody(U.ToWorld(Rigidbody.Flat(t.Position)), t.Rotation * U.DegToRad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        _ownBody.Tag = this;
+        _ownPosition = t.Position;
+        _ownRotation = t.Rotation;
+        return _ownBody;
+    }
+
+    bool FollowTransform()
+    {
+        var t = Transform;
+        var p = t.Position;
+        float r = t.Rotation;
+        if (p == _ownPosition && r == _ownRotation) return false;
+        _ownPosition = p;
+        _ownRotation = r;
+        _ownBody.SetTransform(U.ToWorld(p.X, p.Y), r * U.DegToRad);
+        return true;
+    }
+
+    void DropOwnBody(PhysicsWorld world)
+    {
+        if (_ownBody == null) return;
+        if (_body == _ownBody) { fixtures.Clear(); _body = null; }
+        if (_ownBody.World != null) world.World.Remove(_ownBody);
+        _ownBody = null;
+    }
+
+    void RemoveFixtures()
+    {
+        if (_body != null && _body.World != null)
+            foreach (var f in fixtures) _body.Remove(f);
+        fixtures.Clear();
+        _proxies = null;
+    }
+
+    internal void Teardown(PhysicsWorld world)
+    {
+        RemoveFixtures();
+        if (_owner != null) _owner.massDirty = true;
+        DropOwnBody(world);
+        _body = null;
+        _owner = null;
+    }
+
+    /// <summary>Distance proxies per fixture and child, built on first use; the library allocates one per call otherwise.</summary>
+    internal ref DistanceProxy Proxy(int fixture, int child)
+    {
+        if (_proxies == null || _proxies.Length != fixtures.Count)
+        {
+            _proxies = new DistanceProxy[fixtures.Count][];
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                var shape = fixtures[i].Shape;
+                _proxies[i] = new DistanceProxy[shape.ChildCount];
+                for (int c = 0; c < shape.ChildCount; c++) _proxies[i][c] = new DistanceProxy(shape, c);
+            }
+        }
+        return ref _proxies[fixture][child];
+    }
 }

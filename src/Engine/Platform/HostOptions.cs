@@ -6,7 +6,7 @@ public sealed class HostOptions
     public int Width = 540, Height = 960;
     public bool Headless;
     /// <summary>Seconds each frame advances; null in a window means real elapsed time.</summary>
-    public float? FixedFrameTime;
+    public double? FixedFrameTime;
     /// <summary>Stop after this many frames, or after this many game seconds.</summary>
     public int? Frames;
     public float? Seconds;

@@ -6,6 +6,7 @@ public sealed class Mesh
     public string Name = "";
     public Vector3[] Vertices = Array.Empty<Vector3>();
     public Color[] Colors = Array.Empty<Color>();
+    /// <summary>Texture coordinates, (0, 0) the bottom-left of the texture and (1, 1) its top-right.</summary>
     public Vector2[] UV = Array.Empty<Vector2>();
     public int[] Triangles = Array.Empty<int>();
     /// <summary>How many of the vertices and indices are in use; lets callers reuse bigger arrays without allocating.</summary>

@@ -1,9 +1,11 @@
-/// <summary>Assembles the "menu" scene.</summary>
+/// <summary>Assembles the "menu" scene: until the level select exists, a screen that starts the last level played.</summary>
 public static class MenuScene
 {
     public static void build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
+        AudioScene.addAudio();
+        new GameObject("Menu").AddComponent<MenuPlaceholder>();
     }
 }

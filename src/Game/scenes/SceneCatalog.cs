@@ -5,6 +5,7 @@ public static class SceneCatalog
     {
         scenes.Register("menu", MenuScene.build);
         scenes.Register("game", GameScene.build);
+        scenes.Register("picture-gallery", PictureGalleryScene.build);
         scenes.Register("ui-gallery", UiGalleryScene.build);
     }
 }

@@ -6,27 +6,166 @@ public class LifecycleTests
     {
         public static readonly List<string> Log = new();
         public string Tag = "";
+        public Action OnUpdate;
         protected override void Awake() => Log.Add(Tag + ":Awake");
         protected override void OnEnable() => Log.Add(Tag + ":OnEnable");
         protected override void Start() => Log.Add(Tag + ":Start");
         protected override void FixedUpdate() => Log.Add(Tag + ":FixedUpdate");
-        protected override void Update() => Log.Add(Tag + ":Update");
+        protected override void Update() { Log.Add(Tag + ":Update"); OnUpdate?.Invoke(); }
         protected override void LateUpdate() => Log.Add(Tag + ":LateUpdate");
         protected override void OnDisable() => Log.Add(Tag + ":OnDisable");
         protected override void OnDestroy() => Log.Add(Tag + ":OnDestroy");
     }
 
-    [Fact]
-    public void FirstFrameRunsCallbacksInFrameOrder()
+    static Recorder Make(string tag, GameObject go = null)
     {
-        Recorder.Log.Clear();
+        go ??= new GameObject(tag);
+        var r = go.AddComponent<Recorder>();
+        r.Tag = tag;
+        return r;
+    }
+
+    public LifecycleTests() => Recorder.Log.Clear();
+
+    [Fact]
+    public void FrameRunsPhysicsStepsThenStartUpdateLateUpdate()
+    {
         var rt = new Runtime();
-        var go = new GameObject("a");
-        go.AddComponent<Recorder>().Tag = "a";
-        Assert.Equal(new[] { ":Awake", ":OnEnable" }, Recorder.Log);
+        Make("a");
         Recorder.Log.Clear();
 
-        rt.Frame(0.02f);
-        Assert.Equal(new[] { "a:Start", "a:Update", "a:LateUpdate" }, Recorder.Log.Where(l => !l.EndsWith("FixedUpdate")).ToArray());
+        rt.Frame(0.05); // two physics steps of 0.02, 0.01 carried over
+        Assert.Equal(new[] { "a:Start", "a:Update", "a:LateUpdate" }, Recorder.Log);
+        // Start runs before the first Update, so FixedUpdate waits for a started behaviour.
+        Recorder.Log.Clear();
+        rt.Frame(0.03);
+        Assert.Equal(new[] { "a:FixedUpdate", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void DisabledBehaviourWakesButNeverStartsUntilEnabled()
+    {
+        var rt = new Runtime();
+        var go = new GameObject("g");
+        rt.BeginConstructionForTest();
+        var r = Make("d", go);
+        r.Enabled = false;
+        rt.EndConstructionForTest(go);
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "d:Awake" }, Recorder.Log);
+
+        r.Enabled = true;
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "d:Awake", "d:OnEnable", "d:Start", "d:Update", "d:LateUpdate" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void InactiveObjectWakesWhenActivated()
+    {
+        var rt = new Runtime();
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Make("c", child);
+        Assert.Empty(Recorder.Log);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c:Awake", "c:OnEnable" }, Recorder.Log);
+        parent.SetActive(false);
+        Assert.Equal("c:OnDisable", Recorder.Log[^1]);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+    }
+
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrame()
+    {
+        var rt = new Runtime();
+        var victim = Make("v");
+        bool aliveAfterDestroyCall = false;
+        var killer = Make("k");
+        killer.OnUpdate = () => { EngineObject.Destroy(victim.GameObject); aliveAfterDestroyCall = victim.GameObject != null; };
+        rt.Frame(0.02);
+
+        Assert.True(aliveAfterDestroyCall);
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.True(victim == null); // destroyed objects compare equal to null
+        // The victim still got its late update in the frame it was destroyed.
+        Assert.Contains("v:LateUpdate", Recorder.Log);
+        Assert.Equal(new[] { "v:OnDisable", "v:OnDestroy" }, Recorder.Log.Where(l => l.StartsWith("v:On") && l != "v:OnEnable"));
+        Assert.DoesNotContain(victim.GameObject, rt.Scenes.Active.RootObjects);
+    }
+
+    [Fact]
+    public void DestroyingAParentDestroysChildrenAndDetachesOnlyTheRoot()
+    {
+        var rt = new Runtime();
+        var container = new GameObject("container");
+        var a = new GameObject("a"); a.Transform.SetParent(container.Transform);
+        var b = new GameObject("b"); b.Transform.SetParent(a.Transform);
+        Make("b", b);
+        EngineObject.Destroy(a);
+        rt.Frame(0.02);
+        Assert.Equal(0, container.Transform.ChildCount);
+        Assert.True(b.IsDestroyed);
+        Assert.Contains("b:OnDestroy", Recorder.Log);
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsForScaledTime()
+    {
+        var rt = new Runtime();
+        var go = new GameObject("x");
+        EngineObject.Destroy(go, 0.1f);
+        for (int i = 0; i < 4; i++) rt.Frame(0.02);
+        Assert.False(go.IsDestroyed);
+        rt.Frame(0.02);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void BehaviourCreatedDuringUpdateStartsNextFrame()
+    {
+        var rt = new Runtime();
+        var spawner = Make("s");
+        spawner.OnUpdate = () => { if (Time.FrameCount == 1) Make("n"); };
+        rt.Frame(0.02);
+        Assert.DoesNotContain("n:Update", Recorder.Log);
+        rt.Frame(0.02);
+        int start = Recorder.Log.IndexOf("n:Start");
+        Assert.True(start >= 0 && start < Recorder.Log.IndexOf("n:Update"));
+    }
+
+    [Fact]
+    public void ExceptionInOneBehaviourDoesNotStopTheOthers()
+    {
+        var rt = new Runtime();
+        var bad = Make("bad");
+        bad.OnUpdate = () => throw new InvalidOperationException("boom");
+        Make("good");
+        rt.Frame(0.02);
+        Assert.Contains("good:Update", Recorder.Log);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("boom"));
+    }
+
+    [Fact]
+    public void PersistentObjectsSurviveSceneLoads()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("one", _ => new GameObject("local"));
+        rt.Scenes.Register("two", _ => { });
+        rt.Scenes.LoadImmediately("one");
+        var keeper = new GameObject("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var local = GameObject.Find("local");
+        Assert.NotNull(local);
+
+        rt.Scenes.Load(1);
+        rt.Frame(0.02);
+        Assert.Equal("two", rt.Scenes.Active.Name);
+        Assert.True(local.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Same(keeper, GameObject.Find("keeper"));
     }
 }

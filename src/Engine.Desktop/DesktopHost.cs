@@ -1,0 +1,58 @@
+using Gemfield.Engine.Platform;
+
+namespace Gemfield.Engine.Desktop;
+
+/// <summary>
+/// Runs the game in a window: MonoGame draws the world and the screen layers, plays sound and feeds
+/// mouse, keyboard and gamepad input into the engine. <c>new DesktopHost(options, runtime, startup).Run()</c>.
+/// </summary>
+public sealed class DesktopHost
+{
+    readonly HostOptions _options;
+    readonly Runtime _runtime;
+    readonly Action _startup;
+    DesktopGame _game;
+    static int _windowsOpened;
+
+    /// <param name="startup">Runs once when the graphics device exists; it loads the first scene.</param>
+    public DesktopHost(HostOptions options, Runtime runtime, Action startup)
+    {
+        _options = options ?? new HostOptions();
+        _runtime = runtime;
+        _startup = startup;
+    }
+
+    public int FramesRun => _game?.FramesRun ?? 0;
+
+    /// <summary>
+    /// Opens the window and runs until it closes or the game quits. False when no window could be
+    /// opened or the screenshot the options asked for was not saved. One window per process:
+    /// MonoGame's desktop backend crashes when a second one is made.
+    /// </summary>
+    public bool Run()
+    {
+        if (Interlocked.Increment(ref _windowsOpened) > 1)
+        {
+            Debug.LogError("Desktop: a window was already opened in this process; run another process for a second one");
+            return false;
+        }
+        try
+        {
+            using (_game = new DesktopGame(_options, _runtime, _startup)) _game.Run();
+            return !_game.RequestedScreenshotFailed;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Desktop: the window could not run ({e.GetType().Name}: {e.Message})");
+            return false;
+        }
+        finally { _game = null; }
+    }
+
+    /// <summary>Renders what the window shows now into a PNG. Call from the game's thread while the window runs.</summary>
+    public bool CaptureScreenshot(string path)
+    {
+        if (_game == null) { Debug.LogWarning($"Desktop: screenshot '{path}' skipped: no window is running"); return false; }
+        return _game.CaptureScreenshot(path);
+    }
+}

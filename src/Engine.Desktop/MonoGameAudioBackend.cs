@@ -1,0 +1,145 @@
+using Gemfield.Engine.Audio;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Gemfield.Engine.Desktop;
+
+/// <summary>
+/// Plays clips on the sound device through MonoGame: each clip becomes one SoundEffect (kept on the
+/// clip), each voice one SoundEffectInstance. Call from the game thread.
+/// </summary>
+public sealed class MonoGameAudioBackend : IAudioBackend
+{
+    sealed class Voice
+    {
+        public SoundEffectInstance Instance;
+        public bool Paused;
+        public bool PausedByFocus;
+    }
+
+    readonly Dictionary<int, Voice> _voices = new();
+    readonly List<int> _finished = new();
+    readonly HashSet<AudioClip> _unplayable = new();
+    int _next = 1;
+    bool _allPaused;
+
+    /// <summary>Tries the device with a tiny sound; null (and one warning) when there is no usable sound output.</summary>
+    public static MonoGameAudioBackend TryCreate()
+    {
+        try
+        {
+            using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+            using var instance = probe.CreateInstance();
+            return new MonoGameAudioBackend();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Audio: no sound device ({e.GetType().Name}: {e.Message}); the game runs silent");
+            return null;
+        }
+    }
+
+    MonoGameAudioBackend() { }
+
+    public int VoiceCount => _voices.Count;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        SweepFinished();
+        var effect = EffectFor(clip);
+        if (effect == null) return 0;
+        try
+        {
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(volume, 0, 1);
+            var voice = new Voice { Instance = instance };
+            if (_allPaused) voice.PausedByFocus = true; else instance.Play();
+            int id = _next++;
+            _voices[id] = voice;
+            return id;
+        }
+        catch (Exception e)
+        {
+            // Running out of OpenAL sources is the usual cause; the sound is dropped, the game goes on.
+            Debug.LogWarning($"Audio: could not play '{clip.Name}': {e.Message}");
+            return 0;
+        }
+    }
+
+    SoundEffect EffectFor(AudioClip clip)
+    {
+        if (clip == null || _unplayable.Contains(clip)) return null;
+        if (clip.DeviceHandle is SoundEffect cached && !cached.IsDisposed) return cached;
+        try
+        {
+            var samples = clip.Samples;
+            int channels = clip.Channels;
+            if (channels > 2) { samples = PcmConverter.DownmixToMono(samples, channels); channels = 1; }
+            if (samples.Length < channels) throw new InvalidDataException("the clip has no samples");
+            var effect = new SoundEffect(PcmConverter.ToPcm16(samples), clip.SampleRate, (AudioChannels)channels) { Name = clip.Name };
+            clip.DeviceHandle = effect;
+            return effect;
+        }
+        catch (Exception e)
+        {
+            _unplayable.Add(clip);
+            Debug.LogWarning($"Audio: clip '{clip.Name}' cannot be played ({clip.Channels} channels, {clip.SampleRate} Hz): {e.Message}");
+            return null;
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        v.Instance.Stop();
+        v.Instance.Dispose();
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Paused = paused;
+        if (_allPaused) return;
+        if (paused) v.Instance.Pause(); else v.Instance.Resume();
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Instance.Volume = Math.Clamp(volume, 0, 1);
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Paused) return false;
+        return v.PausedByFocus || v.Instance.State == SoundState.Playing;
+    }
+
+    public void SetAllPaused(bool paused)
+    {
+        if (_allPaused == paused) return;
+        _allPaused = paused;
+        foreach (var v in _voices.Values)
+        {
+            if (paused)
+            {
+                if (v.Paused || v.Instance.State != SoundState.Playing) continue;
+                v.PausedByFocus = true;
+                v.Instance.Pause();
+            }
+            else if (v.PausedByFocus)
+            {
+                v.PausedByFocus = false;
+                if (v.Instance.State == SoundState.Paused) v.Instance.Resume(); else v.Instance.Play();
+            }
+        }
+    }
+
+    /// <summary>Frees the device sources of voices that ended on their own.</summary>
+    void SweepFinished()
+    {
+        foreach (var (id, v) in _voices)
+            if (!v.Paused && !v.PausedByFocus && v.Instance.State == SoundState.Stopped) _finished.Add(id);
+        foreach (var id in _finished) Stop(id);
+        _finished.Clear();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Gemfield.Engine.Physics;
+
+internal enum ContactPhase { Enter, Stay, Exit }

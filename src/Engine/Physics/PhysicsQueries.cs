@@ -1,0 +1,312 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using U = Gemfield.Engine.Physics.PhysicsUnits;
+
+using Vector2 = System.Numerics.Vector2;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// Ray, circle and overlap queries of one world. Every query syncs first, so colliders made earlier
+/// in the frame are seen. Buffers and callbacks are kept, so a query allocates nothing.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    /// <summary>What an unlimited cast means: far beyond any field.</summary>
+    const float UnlimitedMetres = 10000f;
+    /// <summary>How close a swept circle must come to count as touching (metres).</summary>
+    const float TouchTolerance = 1e-5f;
+    const int MaxAdvanceSteps = 100;
+
+    readonly PhysicsWorld _world;
+    readonly RayCastReportFixtureDelegate _closest, _every;
+    readonly QueryReportFixtureDelegate _gather;
+    readonly List<Collider> _candidates = new();
+    readonly List<RaycastHit> _all = new();
+    readonly DistanceProxy _point;
+    int _mask, _mark;
+    float _length;
+    RaycastHit _best;
+    float _bestFraction;
+
+    public PhysicsQueries(PhysicsWorld world)
+    {
+        _world = world;
+        _closest = ReportClosest;
+        _every = ReportEvery;
+        _gather = Gather;
+        _point = new DistanceProxy(new CircleShape(1, 1), 0);
+    }
+
+    public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance, int mask)
+    {
+        if (!Begin(direction, distance, mask, out var dir, out float len)) return default;
+        var o = U.ToWorld(origin);
+        var inside = FirstContaining(o);
+        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
+        _best = default;
+        _bestFraction = float.MaxValue;
+        if (len > 1e-7f) _world.World.RayCast(_closest, o, o + U.ToWorld(dir * len));
+        return _best;
+    }
+
+    float ReportClosest(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (!Accept(f, out var c)) return -1;
+        if (fraction < _bestFraction)
+        {
+            _bestFraction = fraction;
+            _best = Hit(c, point, normal, fraction);
+        }
+        return fraction;
+    }
+
+    /// <summary>Every collider the ray passes, one hit each (the nearest), nearest first.</summary>
+    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask)
+    {
+        _all.Clear();
+        if (!Begin(direction, distance, mask, out var dir, out float len)) return _all;
+        var o = U.ToWorld(origin);
+        CollectAround(o, 0);
+        foreach (var c in _candidates)
+            if (c.ContainsPoint(o)) _all.Add(new RaycastHit { Collider = c, Point = origin, Normal = -dir });
+        if (len > 1e-7f) _world.World.RayCast(_every, o, o + U.ToWorld(dir * len));
+        _all.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return _all;
+    }
+
+    float ReportEvery(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (!Accept(f, out var c)) return -1;
+        var hit = Hit(c, point, normal, fraction);
+        for (int i = 0; i < _all.Count; i++)
+        {
+            if (_all[i].Collider != c) continue;
+            if (hit.Distance < _all[i].Distance) _all[i] = hit;
+            return 1;
+        }
+        _all.Add(hit);
+        return 1;
+    }
+
+    RaycastHit Hit(Collider c, AVec point, AVec normal, float fraction) => new()
+    {
+        Collider = c,
+        Point = U.ToMap(point),
+        Normal = new Vector2(normal.X, normal.Y),
+        Distance = fraction * _length,
+        Fraction = _length >= UnlimitedMetres * U.UnitsPerMetre ? 0 : fraction,
+    };
+
+    /// <summary>The first collider a circle swept from the origin along the direction touches.</summary>
+    public RaycastHit CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int mask)
+    {
+        bool moving = Begin(direction, distance, mask, out var dir, out float len);
+        if (!moving) { dir = Vector2.Zero; len = 0; _mask = mask; _world.Sync(); }
+        var o = U.ToWorld(origin);
+        var d = new AVec(dir.X, dir.Y);
+        float r = U.ToMetresLength(MathF.Max(radius, 0));
+        float maxT = U.ToMetresLength(len);
+        var end = o + d * maxT;
+        var box = new AABB(new AVec(MathF.Min(o.X, end.X) - r, MathF.Min(o.Y, end.Y) - r), new AVec(MathF.Max(o.X, end.X) + r, MathF.Max(o.Y, end.Y) + r));
+        CollectIn(box);
+        RaycastHit best = default;
+        float bestT = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            if (c.ContainsPoint(o))
+                return new RaycastHit { Collider = c, Point = origin, Normal = -dir, Distance = 0 };
+            for (int fi = 0; fi < c.fixtures.Count; fi++)
+            {
+                var f = c.fixtures[fi];
+                for (int ci = 0; ci < f.Shape.ChildCount; ci++)
+                {
+                    float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
+                    if (t >= bestT) continue;
+                    bestT = t;
+                    var n = centre - surface;
+                    var normal = n.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(n.X, n.Y)) : -dir;
+                    best = new RaycastHit
+                    {
+                        Collider = c, Point = U.ToMap(surface), Normal = normal, Distance = U.ToUnits(t),
+                        Fraction = maxT > 0 && len < UnlimitedMetres * U.UnitsPerMetre ? t / maxT : 0,
+                    };
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Conservative advancement: the circle can always move by its current gap without touching, so
+    /// stepping by the gap converges on the first touch from the near side.
+    /// </summary>
+    float Advance(Collider c, int fi, int ci, AVec o, AVec d, float r, float maxT, out AVec surface, out AVec centre)
+    {
+        var shape = c.fixtures[fi].Shape;
+        float skin = shape is CircleShape cs ? cs.Radius : 0;
+        var input = new DistanceInput { ProxyA = _point, ProxyB = c.Proxy(fi, ci), UseRadii = false };
+        c.Body.GetTransform(out input.TransformB);
+        float t = 0, gap = float.MaxValue;
+        surface = centre = o;
+        for (int i = 0; i < MaxAdvanceSteps; i++)
+        {
+            centre = o + d * t;
+            input.TransformA = new ATransform(centre, 0);
+            var cache = new SimplexCache();
+            Distance.ComputeDistance(out var output, out cache, input);
+            gap = output.Distance - r - skin;
+            surface = output.PointB;
+            if (skin > 0 && output.Distance > 1e-9f) surface += (output.PointA - output.PointB) * (skin / output.Distance);
+            if (gap <= TouchTolerance) return t;
+            t += gap;
+            if (t > maxT) return float.MaxValue;
+        }
+        return gap <= 1e-3f ? t : float.MaxValue;
+    }
+
+    public Collider OverlapCircle(Vector2 point, float radius, int mask)
+    {
+        var o = BeginCircle(point, radius, mask, out float r);
+        foreach (var c in _candidates)
+            if (TouchesCircle(c, o, r)) return c;
+        return null;
+    }
+
+    /// <summary>Adds every collider overlapping the circle to <paramref name="into"/>.</summary>
+    public void OverlapCircleAll(Vector2 point, float radius, int mask, List<Collider> into)
+    {
+        var o = BeginCircle(point, radius, mask, out float r);
+        foreach (var c in _candidates)
+            if (TouchesCircle(c, o, r)) into.Add(c);
+    }
+
+    AVec BeginCircle(Vector2 point, float radius, int mask, out float r)
+    {
+        _mask = mask;
+        _world.Sync();
+        var o = U.ToWorld(point);
+        r = U.ToMetresLength(MathF.Max(radius, 0));
+        CollectAround(o, r);
+        return o;
+    }
+
+    bool TouchesCircle(Collider c, AVec o, float r)
+    {
+        if (c.ContainsPoint(o)) return true;
+        for (int fi = 0; fi < c.fixtures.Count; fi++)
+            for (int ci = 0; ci < c.fixtures[fi].Shape.ChildCount; ci++)
+                if (Advance(c, fi, ci, o, AVec.Zero, r, 0, out _, out _) == 0) return true;
+        return false;
+    }
+
+    public Collider OverlapBox(Vector2 center, Vector2 size, float angle, int mask)
+    {
+        var (box, pose) = BeginBox(center, size, angle, mask);
+        foreach (var c in _candidates)
+            if (TouchesBox(c, box, pose)) return c;
+        return null;
+    }
+
+    /// <summary>Adds every collider overlapping the box to <paramref name="into"/>.</summary>
+    public void OverlapBoxAll(Vector2 center, Vector2 size, float angle, int mask, List<Collider> into)
+    {
+        var (box, pose) = BeginBox(center, size, angle, mask);
+        foreach (var c in _candidates)
+            if (TouchesBox(c, box, pose)) into.Add(c);
+    }
+
+    (DistanceProxy box, ATransform pose) BeginBox(Vector2 center, Vector2 size, float angle, int mask)
+    {
+        _mask = mask;
+        _world.Sync();
+        var o = U.ToWorld(center);
+        var h = U.ToWorld(size * 0.5f);
+        var box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(MathF.Abs(h.X), MathF.Abs(h.Y)), 1), 0);
+        float reach = MathF.Sqrt(h.X * h.X + h.Y * h.Y);
+        CollectAround(o, reach);
+        return (box, new ATransform(o, angle * U.DegToRad));
+    }
+
+    static bool TouchesBox(Collider c, DistanceProxy box, ATransform pose)
+    {
+        if (c.ContainsPoint(pose.p)) return true;
+        for (int fi = 0; fi < c.fixtures.Count; fi++)
+        {
+            var shape = c.fixtures[fi].Shape;
+            float skin = shape is CircleShape cs ? cs.Radius : 0;
+            for (int ci = 0; ci < shape.ChildCount; ci++)
+            {
+                var input = new DistanceInput { ProxyA = box, ProxyB = c.Proxy(fi, ci), TransformA = pose, UseRadii = false };
+                c.Body.GetTransform(out input.TransformB);
+                Distance.ComputeDistance(out var output, out _, input);
+                if (output.Distance - skin <= TouchTolerance) return true;
+            }
+        }
+        return false;
+    }
+
+    bool Begin(Vector2 direction, float distance, int mask, out Vector2 dir, out float len)
+    {
+        _mask = mask;
+        _world.Sync();
+        dir = default;
+        len = 0;
+        if (!(direction.LengthSquared() > 1e-12f) || float.IsNaN(distance) || distance < 0) return false;
+        dir = Vector2.Normalize(direction);
+        len = float.IsPositiveInfinity(distance) || distance > UnlimitedMetres * U.UnitsPerMetre ? UnlimitedMetres * U.UnitsPerMetre : distance;
+        _length = len;
+        return true;
+    }
+
+    Collider FirstContaining(AVec o)
+    {
+        CollectAround(o, 0);
+        foreach (var c in _candidates)
+            if (c.ContainsPoint(o)) return c;
+        return null;
+    }
+
+    void CollectAround(AVec o, float r)
+    {
+        float e = r + 1e-4f;
+        CollectIn(new AABB(new AVec(o.X - e, o.Y - e), new AVec(o.X + e, o.Y + e)));
+    }
+
+    void CollectIn(AABB box)
+    {
+        _candidates.Clear();
+        _mark++;
+        _world.World.QueryAABB(_gather, ref box);
+        // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
+        var all = _world.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is PolygonCollider p && p.HasInterior && p.queryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
+            {
+                p.queryMark = _mark;
+                _candidates.Add(p);
+            }
+    }
+
+    bool Passes(Collider c) => c.Live && c.Body != null && c.Body.Enabled && (_mask & c.LayerBit) != 0;
+
+    bool Gather(Fixture f)
+    {
+        if (Accept(f, out var c) && c.queryMark != _mark)
+        {
+            c.queryMark = _mark;
+            _candidates.Add(c);
+        }
+        return true;
+    }
+
+    bool Accept(Fixture f, out Collider c)
+    {
+        c = f.Tag as Collider;
+        return c != null && c.Live && f.Body.Enabled && (_mask & c.LayerBit) != 0;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// The layer-by-layer collision matrix and world-wide settings. Triggers obey the same matrix as
+/// solid contacts, and queries filter by their own layer mask instead.
+/// </summary>
+public static class PhysicsSettings
+{
+    static readonly int[] Masks = new int[32];
+
+    /// <summary>Acceleration applied to bodies in proportion to their gravity scale, in units/s².</summary>
+    public static Vector2 Gravity = new(0, -98.1f);
+
+    static PhysicsSettings() => ResetToDefaults();
+
+    public static void resetStatics() => ResetToDefaults();
+
+    /// <summary>
+    /// Every layer meets every layer, except that "EnemiesIgnoreBlocks" passes through "Blocks",
+    /// "EnemiesIgnoreEnemies" passes through every enemy layer, and the hero and its road never touch
+    /// the blocks they run along.
+    /// </summary>
+    public static void ResetToDefaults()
+    {
+        Array.Fill(Masks, -1);
+        Gravity = new Vector2(0, -98.1f);
+        Ignore("EnemiesIgnoreBlocks", "Blocks");
+        foreach (var enemies in new[] { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" })
+            Ignore("EnemiesIgnoreEnemies", enemies);
+        Ignore("Hero", "Blocks");
+        Ignore("Edges", "Blocks");
+    }
+
+    static void Ignore(string a, string b)
+    {
+        int la = Layers.NameToLayer(a), lb = Layers.NameToLayer(b);
+        if (la >= 0 && lb >= 0) SetLayerCollision(la, lb, false);
+    }
+
+    /// <summary>Whether objects on the two layers collide (and trigger); symmetric.</summary>
+    public static bool GetLayerCollision(int a, int b) => Valid(a) && Valid(b) && (Masks[a] & (1 << b)) != 0;
+
+    public static void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (!Valid(a) || !Valid(b)) { Debug.LogWarning($"Physics: no layer pair ({a}, {b})"); return; }
+        if (collide) { Masks[a] |= 1 << b; Masks[b] |= 1 << a; }
+        else { Masks[a] &= ~(1 << b); Masks[b] &= ~(1 << a); }
+        PhysicsWorld.Existing?.MarkFiltersDirty();
+    }
+
+    /// <summary>The layers an object on <paramref name="layer"/> collides with, as a bit mask.</summary>
+    public static int GetCollisionMask(int layer) => Valid(layer) ? Masks[layer] : 0;
+
+    static bool Valid(int layer) => layer is >= 0 and < 32;
+}

@@ -1,0 +1,174 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// The physics world of one runtime. Components register when they become live; their bodies and
+/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step
+/// and before every query. So changes made anywhere, including inside
+/// contact callbacks, never touch the library while it is stepping.
+/// </summary>
+public sealed class PhysicsWorld : IPhysicsStepper
+{
+    internal World World { get; }
+    internal Body Ground { get; }
+    internal readonly PhysicsQueries Queries;
+    readonly List<Rigidbody> _bodies = new();
+    readonly List<Collider> _colliders = new();
+    readonly List<DistanceJoint> _joints = new();
+    readonly HashSet<long> _ignoredPairs = new();
+    readonly ContactTracker _contacts = new();
+    readonly KinematicOverlaps _kinematic;
+    readonly QueryReportFixtureDelegate _wake;
+    bool _stepping;
+
+    PhysicsWorld()
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
+        World = new World(AVec.Zero);
+        Ground = World.CreateBody(AVec.Zero, 0, BodyType.Static);
+        World.ContactManager.ContactFilter = AllowPair;
+        Queries = new PhysicsQueries(this);
+        _wake = Wake;
+        _kinematic = new KinematicOverlaps(this);
+    }
+
+    /// <summary>Gives the runtime a fresh physics world and returns it.</summary>
+    public static PhysicsWorld Install(Runtime runtime)
+    {
+        var world = new PhysicsWorld();
+        runtime.Physics = world;
+        PhysicsMaterial.RegisterResources();
+        return world;
+    }
+
+    /// <summary>The current runtime's world, if one is installed.</summary>
+    public static PhysicsWorld Existing => Runtime.Current?.Physics as PhysicsWorld;
+
+    /// <summary>The current runtime's world, installing one on first use.</summary>
+    internal static PhysicsWorld Ensure()
+    {
+        var rt = Runtime.Current;
+        if (rt == null) return null;
+        return rt.Physics as PhysicsWorld ?? Install(rt);
+    }
+
+    public int BodyCount => World.BodyList.Count - 1;
+
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal void Register(Rigidbody rb) { if (!rb.listed) { rb.listed = true; _bodies.Add(rb); } }
+    internal void Register(Collider c) { if (!c.listed) { c.listed = true; _colliders.Add(c); } }
+    internal void Register(DistanceJoint j) { if (!j.listed) { j.listed = true; _joints.Add(j); } }
+
+    public void Step(float dt)
+    {
+        Sync();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
+        _stepping = true;
+        try { World.Step(dt); }
+        finally { _stepping = false; }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        _contacts.Collect(World, _kinematic.Finder);
+        _contacts.Dispatch();
+    }
+
+    /// <summary>Brings the library up to date with the components. Does nothing while the library steps.</summary>
+    internal void Sync()
+    {
+        if (_stepping || World.IsLocked) return;
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var rb = _bodies[i];
+            if (rb.Live)
+            {
+                rb.EnsureBody(this);
+                rb.Sync();
+                continue;
+            }
+            rb.Teardown(this);
+            rb.listed = false;
+            _bodies.RemoveAt(i);
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var c = _colliders[i];
+            if (c.Live)
+            {
+                try { c.Sync(this); }
+                catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
+                continue;
+            }
+            c.Teardown(this);
+            c.listed = false;
+            _colliders.RemoveAt(i);
+        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].FinishMass();
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var j = _joints[i];
+            if (j.Live) { j.Sync(this); continue; }
+            j.Teardown(this);
+            j.listed = false;
+            _joints.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Drops every body and contact; live components rebuild theirs on the next sync.</summary>
+    public void Clear()
+    {
+        _contacts.Clear();
+        foreach (var j in _joints) j.Teardown(this);
+        foreach (var c in _colliders) c.Teardown(this);
+        foreach (var rb in _bodies) rb.Teardown(this);
+        _joints.RemoveAll(j => { if (j.Live) return false; j.listed = false; return true; });
+        _colliders.RemoveAll(c => { if (c.Live) return false; c.listed = false; return true; });
+        _bodies.RemoveAll(b => { if (b.Live) return false; b.listed = false; return true; });
+        _ignoredPairs.Clear();
+    }
+
+    internal void SetIgnored(Collider a, Collider b, bool ignore)
+    {
+        long key = ContactPair.Key(a, b);
+        bool changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
+        if (!changed) return;
+        // Existing contacts are only refiltered when a shape is rebuilt.
+        a.forceRebuild = true;
+        b.forceRebuild = true;
+    }
+
+    internal bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(ContactPair.Key(a, b));
+
+    bool AllowPair(Fixture fa, Fixture fb) =>
+        _ignoredPairs.Count == 0 || fa.Tag is not Collider a || fb.Tag is not Collider b || !_ignoredPairs.Contains(ContactPair.Key(a, b));
+
+    /// <summary>
+    /// Wakes every body near these shapes. The library leaves sleeping bodies alone when a static
+    /// shape moves or appears next to them, so an enemy at rest would never notice a new road.
+    /// </summary>
+    internal void WakeAround(List<Fixture> fixtures)
+    {
+        foreach (var f in fixtures)
+        {
+            // Computed from the pose: the fixture's stored box lags behind a body placed by code.
+            f.Body.GetTransform(out var xf);
+            for (int i = 0; i < f.Shape.ChildCount; i++)
+            {
+                f.Shape.ComputeAABB(out var box, ref xf, i);
+                World.QueryAABB(_wake, ref box);
+            }
+        }
+    }
+
+    static bool Wake(Fixture f)
+    {
+        if (f.Body.BodyType != BodyType.Static && !f.Body.Awake) f.Body.Awake = true;
+        return true;
+    }
+
+    internal void MarkFiltersDirty()
+    {
+        foreach (var c in _colliders) c.MarkFilterDirty();
+    }
+}

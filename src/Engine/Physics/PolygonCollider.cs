@@ -1,0 +1,75 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+using Vector2 = System.Numerics.Vector2;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// Any simple polygon, concave included, and outlines with a zero-width slit (a frame around a hole).
+/// A solid polygon without a moving body becomes a closed edge loop (no seams for bodies sliding
+/// along it, and our own inside test for queries); otherwise it is split into convex pieces.
+/// </summary>
+public sealed class PolygonCollider : Collider
+{
+    /// <summary>Corners in the object's local space, map units, either winding, implicitly closed.</summary>
+    public Vector2[] Points = Array.Empty<Vector2>();
+
+    PointsSnapshot _built;
+    AVec[] _loop;
+
+    internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
+    {
+        _loop = null;
+        if (Points == null || Points.Length < 3) return;
+        var pts = new List<AVec>(Points.Length);
+        foreach (var p in Points) pts.Add(frame.ToBody(p + Offset));
+        pts = PolygonMath.WithoutRepeats(pts, loop: true);
+        if (pts.Count < 3 || MathF.Abs(PolygonMath.SignedArea(pts)) < 1e-8f) return;
+        if (onStaticBody && !IsTrigger)
+        {
+            _loop = pts.ToArray();
+            into.Add(new ChainShape(new Vertices(pts), createLoop: true));
+            return;
+        }
+        var vertices = new Vertices(pts);
+        vertices.ForceCounterClockWise();
+        if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
+        {
+            into.Add(new PolygonShape(vertices, 1));
+            return;
+        }
+        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip))
+            if (piece.Count >= 3 && piece.GetArea() > 1e-8f) into.Add(new PolygonShape(piece, 1));
+    }
+
+    /// <summary>True for a closed edge loop, whose inside only our own test knows.</summary>
+    internal bool HasInterior => _loop != null && fixtures.Count > 0;
+
+    /// <summary>Whether the loop's bounds, carried by the body's pose, touch a world box.</summary>
+    internal bool InteriorOverlaps(AABB box)
+    {
+        Body.GetTransform(out var xf);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in _loop)
+        {
+            var w = nkast.Aether.Physics2D.Common.Transform.Multiply(v, ref xf);
+            minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
+            minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+        }
+        return minX <= box.UpperBound.X && box.LowerBound.X <= maxX && minY <= box.UpperBound.Y && box.LowerBound.Y <= maxY;
+    }
+
+    internal override bool ContainsPoint(AVec worldPoint)
+    {
+        if (_loop == null) return base.ContainsPoint(worldPoint);
+        var local = Body.GetLocalPoint(ref worldPoint);
+        return PolygonMath.Contains(_loop, local, 5e-4f);
+    }
+
+    internal override bool GeometryChanged() => _built.Differs(Points);
+    internal override void RememberGeometry() => _built.Remember(Points);
+}

@@ -1,0 +1,59 @@
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>Plain polygon helpers the library lacks for concave and slit outlines.</summary>
+internal static class PolygonMath
+{
+    /// <summary>The library rejects edges shorter than its linear slop (0.005 m); keep well above it.</summary>
+    public const float MinEdge = 0.006f;
+
+    /// <summary>
+    /// Drops points that are not finite or repeat their predecessor (and, for loops, a last point
+    /// equal to the first): the library would otherwise assert or poison its tree.
+    /// </summary>
+    public static List<AVec> WithoutRepeats(IReadOnlyList<AVec> points, bool loop)
+    {
+        var result = new List<AVec>(points.Count);
+        foreach (var p in points)
+            if (float.IsFinite(p.X) && float.IsFinite(p.Y) && (result.Count == 0 || DistanceSquared(result[^1], p) > MinEdge * MinEdge)) result.Add(p);
+        if (loop)
+            while (result.Count > 1 && DistanceSquared(result[^1], result[0]) <= MinEdge * MinEdge) result.RemoveAt(result.Count - 1);
+        return result;
+    }
+
+    public static float SignedArea(IReadOnlyList<AVec> p)
+    {
+        float a = 0;
+        for (int i = 0, j = p.Count - 1; i < p.Count; j = i++) a += p[j].X * p[i].Y - p[i].X * p[j].Y;
+        return a * 0.5f;
+    }
+
+    /// <summary>
+    /// Even-odd test that counts points on the outline as inside, so a ray starting on a block's edge
+    /// (or on the zero-width slit of a frame) reports that block.
+    /// </summary>
+    public static bool Contains(AVec[] poly, AVec q, float tolerance)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            var a = poly[j];
+            var b = poly[i];
+            if (OnSegment(a, b, q, tolerance)) return true;
+            if ((b.Y > q.Y) != (a.Y > q.Y) && q.X < (a.X - b.X) * (q.Y - b.Y) / (a.Y - b.Y) + b.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    static bool OnSegment(AVec a, AVec b, AVec q, float tol)
+    {
+        float dx = b.X - a.X, dy = b.Y - a.Y;
+        float len2 = dx * dx + dy * dy;
+        float t = len2 > 0 ? Math.Clamp(((q.X - a.X) * dx + (q.Y - a.Y) * dy) / len2, 0, 1) : 0;
+        float ex = a.X + t * dx - q.X, ey = a.Y + t * dy - q.Y;
+        return ex * ex + ey * ey <= tol * tol;
+    }
+
+    static float DistanceSquared(AVec a, AVec b) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y);
+}

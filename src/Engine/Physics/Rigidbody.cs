@@ -1,0 +1,208 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using U = Gemfield.Engine.Physics.PhysicsUnits;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// A physics body for its object and the colliders on it and its children. The public fields are
+/// plain values (templates set them); changes are picked up before the next step or query.
+/// Velocity and angular velocity are live.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    public RigidbodyType BodyType = RigidbodyType.Dynamic;
+    public float Mass = 1;
+    public float LinearDamping;
+    public float AngularDamping = 0.05f;
+    /// <summary>Multiplier of <see cref="PhysicsSettings.Gravity"/>; the game plays without gravity.</summary>
+    public float GravityScale;
+    public bool FreezeRotation;
+    /// <summary>Pins the body where it is: it still touches and triggers, but nothing moves it.</summary>
+    public bool FreezePosition;
+    public bool NeverSleep;
+    /// <summary>Off takes the body and its colliders out of the simulation and of queries.</summary>
+    public bool Simulated = true;
+    /// <summary>Layer bits this body's colliders neither collide with nor trigger on.</summary>
+    public int ExclusionMask;
+    public PhysicsMaterial Material;
+
+    internal Body body;
+    internal bool massDirty;
+    internal bool wantsLive;
+    internal bool listed;
+    Vector2 _velocity;
+    float _angularVelocity;
+    Vector2 _pendingForce;
+    Vector2? _pendingMove;
+    Vector3 _writtenLocal;
+    float _writtenRotation;
+    RigidbodyType _appliedType;
+    Vector2 _pinned;
+
+    /// <summary>Linear velocity in units per second.</summary>
+    public Vector2 Velocity
+    {
+        get => body != null ? U.ToMap(body.LinearVelocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (body != null) body.LinearVelocity = U.ToWorld(value);
+        }
+    }
+
+    /// <summary>Angular velocity in degrees per second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => body != null ? body.AngularVelocity * U.RadToDeg : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (body != null) body.AngularVelocity = value * U.DegToRad;
+        }
+    }
+
+    /// <summary>The body's position in map units (the object's position until the body exists).</summary>
+    public Vector2 Position => body != null ? U.ToMap(body.Position) : Flat(Transform.Position);
+
+    /// <summary>The world point of a point given in this object's local coordinates.</summary>
+    public Vector2 GetWorldPoint(Vector2 local) => Flat(Transform.TransformPoint(new Vector3(local, 0)));
+
+    /// <summary>Adds a force (mass × units/s²) for the next physics step.</summary>
+    public void AddForce(Vector2 force)
+    {
+        if (body != null) body.ApplyForce(U.ToWorld(force));
+        else _pendingForce += force;
+    }
+
+    /// <summary>Places the body at this point before the next step.</summary>
+    public void MovePosition(Vector2 position) => _pendingMove = position;
+
+    internal override void EngineEnable()
+    {
+        wantsLive = true;
+        PhysicsWorld.Ensure()?.Register(this);
+    }
+
+    internal override void EngineDisable() => wantsLive = false;
+    internal override void EngineDestroy() => wantsLive = false;
+
+    internal bool Live => wantsLive && !destroyed && GameObject != null;
+
+    internal Body EnsureBody(PhysicsWorld world)
+    {
+        if (body != null && body.World != null) return body;
+        var t = Transform;
+        body = world.World.CreateBody(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad, ToLibrary(BodyType));
+        body.Tag = this;
+        body.IgnoreGravity = true;
+        _appliedType = BodyType;
+        _pinned = Flat(t.Position);
+        ApplySettings();
+        body.LinearVelocity = U.ToWorld(_velocity);
+        body.AngularVelocity = _angularVelocity * U.DegToRad;
+        if (_pendingForce != Vector2.Zero) { body.ApplyForce(U.ToWorld(_pendingForce)); _pendingForce = Vector2.Zero; }
+        RememberPose();
+        massDirty = true;
+        return body;
+    }
+
+    /// <summary>Pushes changed fields and moves made by game code into the body.</summary>
+    internal void Sync()
+    {
+        if (body == null) return;
+        if (_appliedType != BodyType)
+        {
+            // Turning kinematic freezes the body where it is: it stops being moved by what it carried.
+            if (BodyType != RigidbodyType.Dynamic) { body.LinearVelocity = AVec.Zero; body.AngularVelocity = 0; }
+            body.BodyType = ToLibrary(BodyType);
+            _appliedType = BodyType;
+            massDirty = true;
+        }
+        ApplySettings();
+        var t = Transform;
+        if (_pendingMove is Vector2 move)
+        {
+            _pendingMove = null;
+            t.Position = new Vector3(move, t.Position.Z);
+        }
+        if (t.LocalPosition != _writtenLocal || t.LocalRotation != _writtenRotation)
+        {
+            body.SetTransform(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad);
+            _pinned = Flat(t.Position);
+            RememberPose();
+        }
+    }
+
+    void ApplySettings()
+    {
+        if (body.LinearDamping != LinearDamping) body.LinearDamping = LinearDamping;
+        if (body.AngularDamping != AngularDamping) body.AngularDamping = AngularDamping;
+        if (body.FixedRotation != FreezeRotation) body.FixedRotation = FreezeRotation;
+        if (body.SleepingAllowed == NeverSleep) body.SleepingAllowed = !NeverSleep;
+        if (body.Enabled != Simulated) body.Enabled = Simulated;
+    }
+
+    /// <summary>Sets mass from <see cref="Mass"/> once the colliders are attached, keeping inertia in proportion.</summary>
+    internal void FinishMass()
+    {
+        if (!massDirty || body == null) return;
+        massDirty = false;
+        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || Mass <= 0) return;
+        float natural = body.Mass;
+        if (natural > 0)
+        {
+            float density = Mass / natural;
+            foreach (var f in body.FixtureList) f.Shape.Density *= density;
+            body.ResetMassData();
+        }
+        else body.Mass = Mass;
+    }
+
+    internal void BeforeStep()
+    {
+        if (body == null || !Simulated || BodyType != RigidbodyType.Dynamic) return;
+        if (FreezePosition) { body.LinearVelocity = AVec.Zero; return; }
+        if (GravityScale != 0) body.ApplyForce(U.ToWorld(PhysicsSettings.Gravity * (GravityScale * body.Mass)));
+    }
+
+    /// <summary>Moves the object to where the step left the body.</summary>
+    internal void AfterStep()
+    {
+        if (body == null || BodyType == RigidbodyType.Static || !Simulated) return;
+        if (FreezePosition)
+        {
+            body.SetTransform(U.ToWorld(_pinned), body.Rotation);
+            body.LinearVelocity = AVec.Zero;
+        }
+        var t = Transform;
+        var p = U.ToMap(body.Position);
+        t.Position = new Vector3(p, t.Position.Z);
+        if (!FreezeRotation) t.Rotation = body.Rotation * U.RadToDeg;
+        RememberPose();
+    }
+
+    void RememberPose()
+    {
+        _writtenLocal = Transform.LocalPosition;
+        _writtenRotation = Transform.LocalRotation;
+    }
+
+    internal void Teardown(PhysicsWorld world)
+    {
+        if (body == null) return;
+        _velocity = U.ToMap(body.LinearVelocity);
+        _angularVelocity = body.AngularVelocity * U.RadToDeg;
+        if (body.World != null) world.World.Remove(body);
+        body = null;
+    }
+
+    internal static nkast.Aether.Physics2D.Dynamics.BodyType ToLibrary(RigidbodyType t) => t switch
+    {
+        RigidbodyType.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        RigidbodyType.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+
+    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Gemfield.Engine.Platform;
+
+/// <summary>
+/// A scripted input session: one event a line, '#' starts a comment.
+/// <code>
+/// TIME down X Y | TIME move X Y | TIME up X Y       (pixels, y up)
+/// TIME swipe DIR [PIXELS [SECONDS]]                  (from the screen centre; 200 px in 0.1 s)
+/// TIME tap [X Y] | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// </code>
+/// TIME is unscaled game seconds since the first scene started, or @N for frame N.
+/// </summary>
+public sealed class InputScript
+{
+    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line)
+    {
+        public bool ByFrame => Frame > 0;
+    }
+
+    readonly List<Entry> _entries;
+    int _next;
+
+    public IReadOnlyList<Entry> Entries => _entries;
+
+    InputScript(List<Entry> entries) { _entries = entries; }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Screen.Width, Screen.Height);
+
+    /// <summary>Parses a script for a screen of the given size (swipes and taps start at its centre).</summary>
+    public static InputScript Parse(string text, int screenWidth, int screenHeight)
+    {
+        var list = new List<Entry>();
+        var center = new Vector2(screenWidth / 2f, screenHeight / 2f);
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2) throw Fail(i, "expected TIME and an event");
+            var (time, frame) = ParseTime(parts[0], i);
+            string verb = parts[1].ToLowerInvariant();
+            void Add(double t, InputEvent e) => list.Add(new Entry(t, frame, e, i + 1));
+            switch (verb)
+            {
+                case "down": Add(time, new InputEvent(InputEventKind.PointerDown, Point(parts, 2, i))); break;
+                case "move": Add(time, new InputEvent(InputEventKind.PointerMove, Point(parts, 2, i))); break;
+                case "up": Add(time, new InputEvent(InputEventKind.PointerUp, Point(parts, 2, i))); break;
+                case "tap":
+                {
+                    var p = parts.Length >= 4 ? Point(parts, 2, i) : center;
+                    Add(time, new InputEvent(InputEventKind.PointerDown, p));
+                    Add(time, new InputEvent(InputEventKind.PointerUp, p));
+                    break;
+                }
+                case "swipe":
+                {
+                    if (parts.Length < 3) throw Fail(i, "swipe needs a direction");
+                    var dir = parts[2].ToLowerInvariant() switch
+                    {
+                        "left" => new Vector2(-1, 0), "right" => new Vector2(1, 0),
+                        "up" => new Vector2(0, 1), "down" => new Vector2(0, -1),
+                        _ => throw Fail(i, $"unknown direction '{parts[2]}'"),
+                    };
+                    float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
+                    double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
+                    if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
+                    const int steps = 4;
+                    Add(time, new InputEvent(InputEventKind.PointerDown, center));
+                    for (int s = 1; s < steps; s++)
+                        Add(time + seconds * s / steps, new InputEvent(InputEventKind.PointerMove, center + dir * (pixels * s / steps)));
+                    Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
+                    break;
+                }
+                case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
+                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
+                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
+                case "type":
+                {
+                    int at = line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length;
+                    Add(time, new InputEvent(InputEventKind.Text, Text: line[at..].TrimStart()));
+                    break;
+                }
+                default: throw Fail(i, $"unknown event '{parts[1]}'");
+            }
+        }
+        // Stable: events at the same moment keep the order they were written in.
+        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.Frame : 0).ThenBy(x => x.e.Time).ThenBy(x => x.idx).Select(x => x.e).ToList();
+        return new InputScript(ordered);
+    }
+
+    /// <summary>Posts every event whose moment has come; call before <see cref="Input.BeginFrame"/>.</summary>
+    public void Feed(int frame, double unscaledTime)
+    {
+        // Frame-addressed and time-addressed entries are merged: each list is in order, so scan all pending.
+        for (int i = _next; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
+            if (!due) continue;
+            if (i == _next) { Input.Post(e.Event); _next++; }
+            else { Input.Post(e.Event); _entries.RemoveAt(i); i--; }
+        }
+    }
+
+    public bool Finished => _next >= _entries.Count;
+
+    static (double time, int frame) ParseTime(string s, int line)
+    {
+        if (s.StartsWith('@'))
+        {
+            if (!int.TryParse(s.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 1)
+                throw Fail(line, $"bad frame '{s}'");
+            return (0, f);
+        }
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+            throw Fail(line, $"bad time '{s}'");
+        return (t, 0);
+    }
+
+    static Vector2 Point(string[] parts, int at, int line)
+    {
+        if (parts.Length < at + 2) throw Fail(line, "expected X and Y");
+        return new Vector2(Number(parts[at], line), Number(parts[at + 1], line));
+    }
+
+    static float Number(string s, int line) => (float)Seconds(s, line);
+
+    static double Seconds(string s, int line) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) ? v : throw Fail(line, $"bad number '{s}'");
+
+    static Key KeyName(string[] parts, int line)
+    {
+        if (parts.Length < 3) throw Fail(line, "key needs a name");
+        var n = parts[2];
+        if (n.Equals("Return", StringComparison.OrdinalIgnoreCase)) return Key.Enter;
+        if (n.Equals("Back", StringComparison.OrdinalIgnoreCase)) return Key.Escape;
+        if (n.Length == 1 && char.IsDigit(n[0])) return Key.D0 + (n[0] - '0');
+        return Enum.TryParse<Key>(n, ignoreCase: true, out var k) && k != Key.None ? k : throw Fail(line, $"unknown key '{n}'");
+    }
+
+    static FormatException Fail(int line, string why) => new($"input script line {line + 1}: {why}");
+}

@@ -1,0 +1,15 @@
+/// <summary>Runs the game headless inside this process and returns the dump (scenario tests).</summary>
+public static class GameDriver
+{
+    public static string run(params string[] args)
+    {
+        var options = GameOptions.Parse(args);
+        options.Host.Headless = true;
+        options.Host.FixedFrameTime ??= 1.0 / 60;
+        if (options.Host.Frames == null && options.Host.Seconds == null) options.Host.Frames = 60;
+        var session = new GameSession(options);
+        session.Boot(resetStaticsAlways: true);
+        new Gemfield.Engine.Desktop.HeadlessHost(options.Host, session.Runtime).Run(session.Start);
+        return session.Finish();
+    }
+}

@@ -1,0 +1,14 @@
+/// <summary>
+/// Start-up wiring for the game's own art and sound: file loaders for images and WAV files, and the
+/// generators of the level pictures. Call once; cheap, because nothing is read or painted until asked for.
+/// </summary>
+public static class ContentRegistry
+{
+    public static void registerAll()
+    {
+        ImageLoader.Register();
+        WavReader.Register();
+        Resources.RegisterGenerator<Sprite>(wallpaperStore.sprite);
+        Resources.RegisterGenerator<Texture2D>(wallpaperStore.texture);
+    }
+}

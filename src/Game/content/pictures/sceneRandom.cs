@@ -1,0 +1,29 @@
+/// <summary>
+/// The pictures' own random stream (SplitMix64): the same level always draws the same scene,
+/// whatever else in the game has used the shared random.
+/// </summary>
+public sealed class sceneRandom
+{
+    ulong _state;
+
+    public sceneRandom(int seed) { _state = (ulong)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL; }
+
+    public ulong nextULong()
+    {
+        ulong z = _state += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public float next() => (nextULong() >> 40) / (float)(1UL << 24);
+
+    public float range(float min, float max) => min + (max - min) * next();
+
+    public int range(int min, int maxExclusive) => min + (int)(next() * (maxExclusive - min));
+
+    public bool chance(float p) => next() < p;
+
+    public T pick<T>(IReadOnlyList<T> items) => items[range(0, items.Count)];
+}

@@ -1,0 +1,47 @@
+/// <summary>
+/// The enemy, bullet and pickup looks, painted in code the first time a path asks for them.
+/// Paths are "Sprites/" + name + "_" + frame ("Sprites/enemy1_2"); "Sprites/" + name is frame 0.
+/// </summary>
+public static class EnemySprites
+{
+    public const string PREFIX = "Sprites/";
+
+    static Dictionary<string, SpriteArt> _arts;
+    static bool _registered;
+
+    /// <summary>Every look by name.</summary>
+    public static IReadOnlyDictionary<string, SpriteArt> arts =>
+        _arts ??= ShooterArt.all().Concat(SpawnerArt.all()).Concat(MoverArt.all()).Concat(PickupArt.all()).ToDictionary(a => a.name);
+
+    /// <summary>Registers the generators once; called at start-up before the first scene loads.</summary>
+    public static void registerAll()
+    {
+        if (_registered) return;
+        _registered = true;
+        Resources.RegisterGenerator<Texture2D>(texture);
+        // The sprite comes through Resources too, so a PNG dropped into assets/Sprites replaces the painted one.
+        Resources.RegisterGenerator<Sprite>(path => Resources.Load<Texture2D>(path) is { } t ? SpriteBaker.sprite(t) : null);
+    }
+
+    /// <summary>The painted texture for a path, or null when the path names no look or frame.</summary>
+    public static Texture2D texture(string path)
+    {
+        if (!tryParse(path, out var art, out int frame)) return null;
+        return SpriteBaker.bake(art, frame);
+    }
+
+    /// <summary>The frame paths of a look, in order ("Sprites/bird_0", "Sprites/bird_1", ...).</summary>
+    public static string[] framePaths(string name) =>
+        arts.TryGetValue(name, out var art) ? Enumerable.Range(0, art.frames).Select(f => PREFIX + name + "_" + f).ToArray() : Array.Empty<string>();
+
+    internal static bool tryParse(string path, out SpriteArt art, out int frame)
+    {
+        art = null; frame = 0;
+        if (path == null || !path.StartsWith(PREFIX, StringComparison.Ordinal)) return false;
+        var name = path.Substring(PREFIX.Length);
+        int cut = name.LastIndexOf('_');
+        if (cut > 0 && int.TryParse(name.AsSpan(cut + 1), out frame)) name = name.Substring(0, cut);
+        else frame = 0;
+        return arts.TryGetValue(name, out art) && frame >= 0 && frame < art.frames;
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>The engine services the game installs into a fresh runtime, and the level preselection of the command line.</summary>
+public static class GameServices
+{
+    static bool _resourcesRegistered;
+
+    public static void Install(Runtime runtime)
+    {
+        FrameRate.applyTargetFrameRate();
+        PhysicsWorld.Install(runtime);
+        // Loaders and generators are process-wide; a second run in the same process keeps them.
+        if (_resourcesRegistered) return;
+        _resourcesRegistered = true;
+        ContentRegistry.registerAll();
+        EnemySprites.registerAll();
+    }
+
+    /// <summary>End of a run: lets background cache writes finish so no half-written file is left.</summary>
+    public static void Shutdown() => wallpaperStore.flush();
+
+    /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
+    public static void SelectLevel(int level, int? difficulty)
+    {
+        if (difficulty is { } d) Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", d);
+        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+    }
+}

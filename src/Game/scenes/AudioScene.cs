@@ -1,0 +1,19 @@
+using brenmoor.Audio2D;
+
+/// <summary>The audio objects every scene brings; a second manager removes itself.</summary>
+public static class AudioScene
+{
+    public const string MUSIC = "Audio/music";
+
+    public static void addAudio()
+    {
+        var audio = new GameObject("AudioManager");
+        audio.AddComponent<AudioManager>();
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Clip = Resources.Load<AudioClip>(MUSIC);
+        if (source.Clip != null) source.Play();
+        music.AddComponent<MusicPlayer>();
+    }
+}

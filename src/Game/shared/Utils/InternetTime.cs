@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+
+namespace brenmoor.Utils;
+
+/// <summary>Reads the current UTC time from the "date" header of well-known web sites, tried in order.</summary>
+public static class InternetTime
+{
+    const string DATE_FORMAT = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
+    const float REQUEST_TIMEOUT_SECONDS = 10;
+    const float RETRY_DELAY_SECONDS = 1;
+
+    static readonly string[] DEFAULT_URLS =
+    {
+        "https://www.google.com/",
+        "https://www.microsoft.com/",
+        "https://www.wikipedia.org/",
+        "https://www.brenmoor.com/",
+    };
+
+    public static List<string> urls = new(DEFAULT_URLS);
+
+    public static void resetStatics() => urls = new List<string>(DEFAULT_URLS);
+
+    /// <summary>One pass over the addresses, run as a routine of <paramref name="behaviour"/>.</summary>
+    public static void GetTime(Behaviour behaviour, Action<DateTime> callback, Action errorCallback)
+    {
+        behaviour.StartRoutine(GetTimeOnce(callback, errorCallback));
+    }
+
+    /// <summary>Passes over the addresses, a second apart, until one answers.</summary>
+    public static void GetTimeTryForever(Behaviour behaviour, Action<DateTime> callback)
+    {
+        behaviour.StartRoutine(GetTimeForever(callback));
+    }
+
+    static IEnumerator GetTimeOnce(Action<DateTime> callback, Action errorCallback)
+    {
+        var result = new DateTime?[1];
+        yield return TryAll(result);
+        if (result[0] is { } time) callback(time);
+        else errorCallback?.Invoke();
+    }
+
+    static IEnumerator GetTimeForever(Action<DateTime> callback)
+    {
+        var result = new DateTime?[1];
+        while (true)
+        {
+            yield return TryAll(result);
+            if (result[0] is { } time)
+            {
+                callback(time);
+                yield break;
+            }
+            yield return new WaitRealSeconds(RETRY_DELAY_SECONDS);
+        }
+    }
+
+    static IEnumerator TryAll(DateTime?[] result)
+    {
+        result[0] = null;
+        foreach (var url in urls.ToArray())
+        {
+            using var request = WebRequest.Get(url, REQUEST_TIMEOUT_SECONDS);
+            yield return request;
+            if (TryReadDate(request, out var time))
+            {
+                result[0] = time;
+                yield break;
+            }
+        }
+    }
+
+    static bool TryReadDate(WebRequest request, out DateTime time)
+    {
+        time = default;
+        if (request.Error != null || request.StatusCode < 200 || request.StatusCode >= 300) return false;
+        return DateTime.TryParseExact(request.GetResponseHeader("date"), DATE_FORMAT, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out time);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Gemfield.Engine.Tests.Core;
+
+public class MessageTests
+{
+    sealed class A : Behaviour { public int Hits; public object Arg; void destroy() => Hits++; void heroDie(object arg) { Arg = arg; } }
+    class B : Behaviour { public int Hits; protected virtual void destroy() => Hits++; }
+    sealed class C : B { public int Own; protected override void destroy() { Own++; base.destroy(); } }
+    sealed class Silent : Behaviour { }
+
+    [Fact]
+    public void MessageReachesEveryComponentWithTheMethodOnceUsingTheMostDerivedOverride()
+    {
+        new Runtime();
+        var go = new GameObject("enemy");
+        var a = go.AddComponent<A>();
+        var c = go.AddComponent<C>();
+        go.AddComponent<Silent>();
+        go.SendMessage("destroy");
+        go.SendMessage("heroDie", 42);
+        go.SendMessage("nobodyHasThis");
+        Assert.Equal(1, a.Hits);
+        Assert.Equal((1, 1), (c.Own, c.Hits));
+        Assert.Equal(42, a.Arg);
+    }
+
+    [Fact]
+    public void BroadcastReachesDescendants()
+    {
+        new Runtime();
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+        var a = child.AddComponent<A>();
+        root.BroadcastMessage("destroy");
+        Assert.Equal(1, a.Hits);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Gemfield.Engine.Tests.Core;
+
+public enum Mood { calm, angry }
+
+public sealed class Walker : Behaviour
+{
+    public int velocity;
+    public float maxVelocity = 300;
+    public Mood mood;
+    public Vector2 direction;
+    public List<int> steps = new();
+    public Transform eye;
+    public GameObject outside;
+    public int awakeVelocity = -1;
+    public int counter;
+    int _privateState = 7;
+    public int PrivateState => _privateState;
+    public void Bump() => _privateState++;
+    protected override void Awake() => awakeVelocity = velocity;
+}
+
+public class TemplateTests
+{
+    const string Json = """
+        {
+          "name": "Rock", "layer": "Enemies", "position": [10, 20, 0], "rotation": 45, "scale": 2,
+          "components": [ { "type": "Walker", "fields": {
+              "velocity": 60, "mood": "angry", "direction": [1, -1], "steps": [1, 2, 3], "eye": "@Eye" } } ],
+          "children": [ { "name": "Eye", "position": [0, 5] } ]
+        }
+        """;
+
+    [Fact]
+    public void InstantiateSetsFieldsBeforeAwakeAndResolvesInnerReferences()
+    {
+        new Runtime();
+        var t = Template.Parse("Prefabs/Rock", Json);
+        var go = t.Instantiate();
+        var w = go.GetComponent<Walker>();
+        Assert.Equal(("Rock", 9), (go.Name, go.Layer));
+        Assert.Equal(60, w.awakeVelocity);
+        Assert.Equal(Mood.angry, w.mood);
+        Assert.Equal(new Vector2(1, -1), w.direction);
+        Assert.Equal(new[] { 1, 2, 3 }, w.steps);
+        Assert.Same(go.Transform.Find("Eye"), w.eye);
+        Assert.Equal(new Vector3(2), go.Transform.LocalScale);
+
+        var second = t.Instantiate(new Vector3(1, 2, 3));
+        Assert.NotSame(go, second);
+        Assert.Equal(new Vector3(1, 2, 3), second.Transform.Position);
+    }
+
+    [Fact]
+    public void NodeBasedOnAnotherTemplatePatchesItsComponents()
+    {
+        new Runtime();
+        var savedRegistrations = Resources.SaveRegistrations();
+        Resources.ResetRegistrations();
+        var rock = Template.Parse("Prefabs/Rock", Json);
+        Resources.RegisterGenerator<Template>(p => p == "Prefabs/Rock" ? rock : null);
+        var layout = Template.Parse("Prefabs/Levels/1a", """
+            { "name": "Level", "children": [
+                { "template": "Prefabs/Rock", "position": [-100, 0], "components": [ { "type": "Walker", "fields": { "velocity": 90 } } ] },
+                { "template": "Prefabs/Missing" } ] }
+            """);
+        var level = layout.Instantiate();
+        var w = level.Transform.GetChild(0).GetComponent<Walker>();
+        Assert.Equal(90, w.velocity);
+        Assert.Equal(90, w.awakeVelocity);
+        Assert.Equal(Mood.angry, w.mood);
+        Assert.Equal(new Vector3(-100, 0, 0), w.Transform.LocalPosition);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("Prefabs/Missing"));
+        Resources.RestoreRegistrations(savedRegistrations);
+    }
+
+    [Fact]
+    public void BadFieldValuesAreLoggedAndSkipped()
+    {
+        new Runtime();
+        var go = Template.Parse("Prefabs/Bad", """
+            { "components": [ { "type": "Walker", "fields": { "velocity": "fast", "nope": 1, "maxVelocity": 5 } },
+                              { "type": "NoSuchComponent" } ] }
+            """).Instantiate();
+        var w = go.GetComponent<Walker>();
+        Assert.Equal((0, 5f), (w.velocity, w.maxVelocity));
+        Assert.Contains(Debug.Recent, l => l.text.Contains("nope"));
+        Assert.Contains(Debug.Recent, l => l.text.Contains("NoSuchComponent"));
+    }
+
+    [Fact]
+    public void CloneCopiesCurrentStateAndRemapsReferencesInsideTheCopy()
+    {
+        var rt = new Runtime();
+        var outside = new GameObject("outside");
+        var go = Template.Parse("Prefabs/Rock", Json).Instantiate();
+        var w = go.GetComponent<Walker>();
+        w.counter = 5;
+        w.outside = outside;
+        w.Bump();
+        go.Transform.Position = new Vector3(3, 4, 0);
+
+        var copy = GameObject.Instantiate(go);
+        var cw = copy.GetComponent<Walker>();
+        Assert.Equal(5, cw.counter);
+        Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
+        Assert.Same(copy.Transform.Find("Eye"), cw.eye);
+        Assert.Same(outside, cw.outside);
+        Assert.NotSame(w.steps, cw.steps);
+        Assert.Equal(w.steps, cw.steps);
+        // Private state that is not marked for copying starts fresh, as on a new object.
+        Assert.Equal(7, cw.PrivateState);
+        Assert.Equal(60, cw.awakeVelocity);
+    }
+}

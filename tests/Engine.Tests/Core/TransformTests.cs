@@ -1,0 +1,45 @@
+namespace Gemfield.Engine.Tests.Core;
+
+public class TransformTests
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void WorldPositionComposesParentScaleRotationAndTranslation()
+    {
+        new Runtime();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 5);
+
+        Near(new Vector3(10, 2, 5), child.Transform.Position);
+        Assert.Equal(90, child.Transform.Rotation, 3);
+        Near(new Vector3(1, 0, 5), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        child.Transform.Position = new Vector3(0, 0, 0);
+        Near(Vector3.Zero, child.Transform.Position);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPlacementAndDetachChildrenEmptiesTheParent()
+    {
+        new Runtime();
+        var a = new GameObject("a"); a.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var b = new GameObject("b"); b.Transform.LocalPosition = new Vector3(1, 2, 0);
+        b.Transform.SetParent(a.Transform, true);
+        Near(new Vector3(1, 2, 0), b.Transform.Position);
+        Near(new Vector3(-4, -3, 0), b.Transform.LocalPosition);
+        Assert.Same(b.Transform, a.Transform.Find("b"));
+
+        a.Transform.DetachChildren();
+        Assert.Equal(0, a.Transform.ChildCount);
+        Assert.Null(b.Transform.Parent);
+        Near(new Vector3(1, 2, 0), b.Transform.Position);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(a.Transform));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gemfield.Engine.Tests.Physics;
+
+sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
+}

@@ -1,0 +1,49 @@
+namespace Gemfield.Engine.Tests.Platform;
+
+public class PreferenceStoreTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+    string FilePath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void ValuesSurviveAReloadAndSaveLeavesNoTemporaryFile()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("LEVEL_1", 3);
+        store.SetInt("NEG", int.MinValue);
+        store.SetString("LANGUAGE_NAME", "日本語 \"quoted\"");
+        store.SetInt("GONE", 1);
+        store.DeleteKey("GONE");
+        store.Save();
+
+        var again = new PreferenceStore(FilePath);
+        Assert.Equal(3, again.GetInt("LEVEL_1"));
+        Assert.Equal(int.MinValue, again.GetInt("NEG"));
+        Assert.Equal("日本語 \"quoted\"", again.GetString("LANGUAGE_NAME"));
+        Assert.False(again.HasKey("GONE"));
+        Assert.Equal(7, again.GetInt("MISSING", 7));
+        Assert.Equal(5, again.GetInt("LANGUAGE_NAME", 5)); // a string is not an int
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void UnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferenceStore(FilePath);
+        Assert.False(store.HasKey("LEVEL_1"));
+        var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+
+        store.SetInt("LEVEL_1", 1);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("LEVEL_1"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept aside"));
+    }
+}

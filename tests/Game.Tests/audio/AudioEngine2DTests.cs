@@ -1,0 +1,67 @@
+using brenmoor.Audio2D;
+
+public class AudioEngine2DTests : IDisposable
+{
+    readonly string _root = Directory.CreateTempSubdirectory("gemfield-assets").FullName;
+    readonly string _oldRoot = Resources.Root;
+    readonly IAudioBackend _oldBackend = AudioSystem.Backend;
+    readonly Recorder _device = new();
+
+    sealed class Recorder : IAudioBackend
+    {
+        public readonly List<(string clip, float volume, float timeScale)> plays = new();
+        public int Play(AudioClip clip, float volume, bool loop) { plays.Add((clip.Name, volume, Time.Scale)); return plays.Count; }
+        public void Stop(int voice) { }
+        public void SetPaused(int voice, bool paused) { }
+        public void SetVolume(int voice, float volume) { }
+        public bool IsPlaying(int voice) => false;
+        public void SetAllPaused(bool paused) { }
+    }
+
+    public AudioEngine2DTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, AudioEngine2D.FOLDER));
+        File.WriteAllText(Path.Combine(_root, AudioEngine2D.FOLDER, "pop.wav"), "test clip");
+        Resources.Root = _root;
+        Resources.ClearCache();
+        Resources.RegisterLoader<AudioClip>(new[] { ".wav" }, file =>
+            File.ReadAllText(file) == "test clip" ? new AudioClip(Path.GetFileName(file), new float[10], 1, 10) : null);
+        AudioSystem.Backend = _device;
+        Debug.Recent.Clear();
+        new Runtime();
+    }
+
+    public void Dispose()
+    {
+        Resources.Root = _oldRoot;
+        Resources.ClearCache();
+        AudioSystem.Backend = _oldBackend;
+        Time.Scale = 1;
+        Directory.Delete(_root, true);
+    }
+
+    [Fact]
+    public void ClipFromTheStreamingAssetsFolderPlaysEvenWhilePaused()
+    {
+        var audio = new AudioEngine2D();
+        audio.initialize();
+        audio.loadSound("pop.wav");
+        Time.Scale = 0;
+        audio.play("pop.wav", 0.6f);
+        Assert.Equal(new[] { ("pop.wav", 0.6f, 1f) }, _device.plays);
+        Assert.Equal(0f, Time.Scale);
+    }
+
+    [Fact]
+    public void MissingFileIsLoggedOnceAndStaysSilent()
+    {
+        var audio = new AudioEngine2D();
+        audio.initialize();
+        audio.play("win.wav", 1);
+        audio.play("win.wav", 1);
+        Assert.Empty(_device.plays);
+        Assert.Single(Debug.Recent, l => l.text.StartsWith("Error loading sound win.wav"));
+        Assert.Single(Debug.Recent, l => l.text == "Playind sound not loaded: win.wav");
+        Assert.True(audio.soundClipDic.ContainsKey("win.wav"));
+    }
+}

@@ -1,0 +1,142 @@
+using SkiaSharp;
+
+namespace Gemfield.Game.Tests.content;
+
+public class WallpaperStoreTests : IDisposable
+{
+    static readonly object Once = new();
+    static bool _registered;
+    readonly string _dir = Directory.CreateTempSubdirectory("wallpapers").FullName;
+    readonly string _oldCache = AppPaths.CacheDir, _oldRoot = Resources.Root;
+
+    public WallpaperStoreTests()
+    {
+        lock (Once)
+        {
+            if (!_registered) ContentRegistry.registerAll();
+            _registered = true;
+        }
+        AppPaths.CacheDir = Path.Combine(_dir, "cache");
+        Resources.Root = Path.Combine(_dir, "assets");
+        Resources.ClearCache();
+        wallpaperStore.resetStatics();
+    }
+
+    public void Dispose()
+    {
+        wallpaperStore.flush();
+        AppPaths.CacheDir = _oldCache;
+        Resources.Root = _oldRoot;
+        Resources.ClearCache();
+        wallpaperStore.resetStatics();
+        Directory.Delete(_dir, true);
+    }
+
+    [Theory]
+    [InlineData("Wallpapers/1", 1, false)]
+    [InlineData("Wallpapers/80", 80, false)]
+    [InlineData("Wallpapers/42b", 42, true)]
+    public void ParsesPicturePaths(string path, int level, bool blurred)
+    {
+        Assert.True(wallpaperStore.tryParse(path, out int l, out bool b));
+        Assert.Equal((level, blurred), (l, b));
+    }
+
+    [Theory]
+    [InlineData("Wallpapers/0")]
+    [InlineData("Wallpapers/81")]
+    [InlineData("Wallpapers/07")]
+    [InlineData("Wallpapers/b")]
+    [InlineData("Wallpapers/")]
+    [InlineData("Wallpapers/3c")]
+    [InlineData("Wallpapers/-3")]
+    [InlineData("Videos/3")]
+    [InlineData(null)]
+    public void OtherPathsAreNotOurs(string path)
+    {
+        Assert.False(wallpaperStore.tryParse(path, out _, out _));
+        Assert.Null(Resources.Load<Sprite>(path));
+    }
+
+    [Fact]
+    public void PaintsOnFirstUseThenReadsTheSamePixelsFromTheCache()
+    {
+        var sprite = Resources.Load<Sprite>("Wallpapers/5");
+        var blurred = Resources.Load<Texture2D>("Wallpapers/5b");
+        Assert.True(sprite.Texture.Width >= 1160 && sprite.Texture.Height >= 2000);
+        Assert.Equal(new Vector2(580, 1000), sprite.Size);
+        Assert.True(blurred.Width < sprite.Texture.Width);
+        wallpaperStore.flush();
+        Assert.True(File.Exists(wallpaperStore.cacheFile(5, false)));
+        Assert.True(File.Exists(wallpaperStore.cacheFile(5, true)));
+
+        Resources.ClearCache();
+        File.SetLastWriteTimeUtc(wallpaperStore.cacheFile(5, false), new DateTime(2001, 1, 1));
+        var again = Resources.Load<Sprite>("Wallpapers/5");
+        Assert.NotSame(sprite.Texture, again.Texture);
+        Assert.Equal(sprite.Texture.Pixels, again.Texture.Pixels);
+        Assert.Equal(blurred.Pixels, Resources.Load<Texture2D>("Wallpapers/5b").Pixels);
+        wallpaperStore.flush();
+        // Read, not rewritten.
+        Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(wallpaperStore.cacheFile(5, false)));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[0])]
+    public void CorruptCacheIsRepaintedWithAWarning(byte[] junk)
+    {
+        var expected = wallpaperStore.paint(9).picture;
+        wallpaperStore.flush();
+        File.WriteAllBytes(wallpaperStore.cacheFile(9, false), junk);
+
+        var texture = Resources.Load<Texture2D>("Wallpapers/9");
+
+        Assert.Equal(expected.Pixels, texture.Pixels);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
+        wallpaperStore.flush();
+        Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(wallpaperStore.cacheFile(9, false))));
+    }
+
+    [Fact]
+    public void WrongSizedCacheFileCountsAsCorrupt()
+    {
+        Directory.CreateDirectory(wallpaperStore.cacheDir);
+        wallpaperStore.picture(1); // writes the version stamp
+        wallpaperStore.flush();
+        File.WriteAllBytes(wallpaperStore.cacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
+        Assert.Equal(wallpaperRenderer.BLUR_WIDTH, wallpaperStore.blurredPicture(3).Width);
+    }
+
+    [Fact]
+    public void CacheFromOtherArtIsDropped()
+    {
+        Directory.CreateDirectory(wallpaperStore.cacheDir);
+        File.WriteAllText(Path.Combine(wallpaperStore.cacheDir, "art-version"), "old");
+        var stale = new Texture2D(wallpaperRenderer.WIDTH, wallpaperRenderer.HEIGHT);
+        File.WriteAllBytes(wallpaperStore.cacheFile(2, false), ImageLoader.EncodePng(stale));
+
+        var picture = wallpaperStore.picture(2);
+
+        Assert.NotEqual(stale.Pixels, picture.Pixels);
+        Assert.Equal(wallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(wallpaperStore.cacheDir, "art-version")));
+    }
+
+    [Fact]
+    public void UserPictureInAssetsReplacesThePaintedOne()
+    {
+        var folder = Path.Combine(Resources.Root, "Wallpapers");
+        Directory.CreateDirectory(folder);
+        using (var bitmap = new SKBitmap(new SKImageInfo(40, 60, SKColorType.Rgba8888, SKAlphaType.Opaque)))
+        {
+            bitmap.Erase(new SKColor(10, 200, 30));
+            using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
+            File.WriteAllBytes(Path.Combine(folder, "12.jpg"), jpeg.ToArray());
+        }
+
+        var sprite = Resources.Load<Sprite>("Wallpapers/12");
+
+        Assert.Equal((40, 60), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.False(File.Exists(wallpaperStore.cacheFile(12, false)));
+    }
+}

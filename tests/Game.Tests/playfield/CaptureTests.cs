@@ -1,0 +1,100 @@
+public class CaptureTests
+{
+    static Point[] P(params int[] xy) => PlayfieldFixture.P(xy);
+
+    static readonly Point[] FIELD = P(-290, -500, -290, 500, 290, 500, 290, -500);
+    static readonly Point[] NOTCHED = P(-290, 0, -290, 500, 290, 500, 290, 200, 100, 200, 100, 0);
+
+    public static TheoryData<string, Point[], int, float, Point[], int, Point[], int, float> Closings => new()
+    {
+        // name, outline, hero segment, remaining before, road, end segment, outline after, segment after, remaining after
+        { "first capture: the lower half goes on a tie", FIELD, 0, 580000,
+            P(-290, 0, 290, 0), 2, P(-290, 500, 290, 500, 290, 0, -290, 0), 2, 290000 },
+        { "small pocket on one segment", FIELD, 0, 580000,
+            P(-290, 0, -190, 0, -190, 100, -290, 100), 0,
+            P(-290, 500, 290, 500, 290, -500, -290, -500, -290, 0, -190, 0, -190, 100, -290, 100), 7, 570000 },
+        { "large pocket on one segment stays clockwise", FIELD, 0, 580000,
+            P(-290, -400, 280, -400, 280, 490, -290, 490), 0, P(-290, 490, 280, 490, 280, -400, -290, -400), 3, 507300 },
+        { "road ending on a corner", NOTCHED, 0, 252000,
+            P(-290, 200, 100, 200), 3, P(-290, 500, 290, 500, 290, 200, -290, 200), 2, 174000 },
+        { "corner end where only the remaining part was cleaned", NOTCHED, 1, 252000,
+            P(100, 500, 100, 200), 3, P(100, 500, 100, 0, -290, 0, -290, 500), 0, 195000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void ClosingTheRoadKeepsTheLargerPartClockwiseWithTheHeroOnItsSegment(
+        string name, Point[] outline, int segment, float remaining, Point[] road, int k, Point[] expected, int expectedSegment, float expectedRemaining)
+    {
+        var field = new PlayfieldFixture();
+        var end = road[^1];
+        field.place(outline, segment, road[0], remaining);
+        field.close(road[..^1], end, k);
+
+        var m = field.movement;
+        Assert.True(expected.SequenceEqual(m.mapPoints), name + ": " + string.Join(" ", m.mapPoints));
+        Assert.Equal(expectedSegment, m.currentPosition);
+        Assert.Equal(expectedRemaining, m.remainingArea);
+        Assert.True(Movement.signedArea2(m.mapPoints) < 0, name + ": outline is not clockwise");
+        Assert.True(Util.isInSegment(end, m.startPoint, m.finishPoint), name + ": hero is off its segment");
+        Assert.False(m.newRoad);
+        Assert.False(m.edgeCollider.Enabled);
+    }
+
+    [Fact]
+    public void CapturedPartBecomesABlockAndTheCoverFollowsTheOutline()
+    {
+        var field = new PlayfieldFixture();
+        field.place(FIELD, 0, new Point(-290, 0), 580000);
+        field.close(P(-290, 0), new Point(290, 0), 2);
+
+        var block = Blocks.instance.shapes.Single();
+        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), block.points);
+        Assert.Equal(1, Blocks.instance.Transform.Children.Count(c => c.GameObject.Name == "Block"));
+        var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
+        Assert.Equal(4, cover.VertexCount);
+        Assert.Equal(290000f, Util.trianglesArea(field.movement.mapPoints, cover.Triangles));
+    }
+
+    [Fact]
+    public void EmptyCaptureMakesNoBlock()
+    {
+        var field = new PlayfieldFixture();
+        field.place(FIELD, 0, new Point(-290, 0), 580000);
+        field.close(P(-290, 0), new Point(-290, 0), 0);
+
+        Assert.Empty(Blocks.instance.shapes);
+        Assert.Equal(P(-290, 500, 290, 500, 290, -500, -290, -500), field.movement.mapPoints);
+        Assert.True(Util.isInSegment(new Point(-290, 0), field.movement.startPoint, field.movement.finishPoint));
+        Assert.Equal(580000f, field.movement.remainingArea);
+    }
+
+    [Theory]
+    [InlineData(97000, 1)]
+    [InlineData(97001, 0)]
+    public void LevelIsWonWhenAtMost87000Remain(float before, int finish)
+    {
+        var field = new PlayfieldFixture();
+        Data.DIFFICULTY_SELECTED = 1;
+        field.place(FIELD, 0, new Point(-290, 0), before);
+        field.close(P(-290, 0, -190, 0, -190, 100), new Point(-290, 100), 0);
+
+        Assert.Equal(before - 10000, field.movement.remainingArea);
+        Assert.Equal(finish, field.controller.finish);
+        Assert.Equal(finish == 1 ? 2 : 0, Data.getLevelStars(99));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 10, 10, 10, 10, 0 }, -1, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]
+    [InlineData(new[] { 0, 0, 0, 5, 0, 10, 10, 10, 10, 0 }, 1, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]          // straight-line corner
+    [InlineData(new[] { 0, 0, 0, 10, 0, 10, 10, 10, 10, 0 }, 1, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]        // duplicate
+    [InlineData(new[] { 5, 0, 0, 0, 0, 10, 10, 10, 10, 0 }, 0, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]         // on the closing edge
+    [InlineData(new[] { 0, 0, 0, 10, 10, 10, 10, 0, 5, 0 }, 4, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]         // last point
+    [InlineData(new[] { 0, 0, 0, 10, 10, 10, 10, 10, 10, 0, 5, 0 }, 4, new[] { 0, 0, 0, 10, 10, 10, 10, 0 })]   // two runs
+    public void CleaningRemovesStraightAndDuplicateCorners(int[] polygon, int removed, int[] after)
+    {
+        var list = P(polygon).ToList();
+        Assert.Equal(removed, Movement.removePointsInRect(list));
+        Assert.Equal(P(after), list);
+    }
+}

@@ -1,0 +1,53 @@
+public class DrawRoadTests
+{
+    [Theory]
+    [InlineData(2340, 650, 4)]   // 4.5 goes to even
+    [InlineData(2040, 510, 5)]
+    [InlineData(960, 533.333f, 2)]
+    [InlineData(100, 510, 1)]    // never thinner than a pixel
+    public void WidthIsAWholeNumberOfPixels(int height, float size, int pixels) =>
+        Assert.Equal(pixels, DrawRoad.pixelWidth(height, size));
+
+    [Theory]
+    [InlineData(1200, 2040)]
+    [InlineData(540, 960)]
+    [InlineData(61, 100)]
+    public void QuadsCoverWholePixelsAcrossTheRoad(int width, int height)
+    {
+        var f = new PlayfieldFixture(width: width, height: height);
+        var road = Camera.Main.GetComponent<DrawRoad>();
+        f.swipe(EDirection.right);
+        f.frames(10);
+        f.swipe(EDirection.up);
+        f.frames(10);
+
+        Assert.True(road.visible);
+        var mesh = road.mesh;
+        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal(12, mesh.IndexCount);
+        int w = road.widthPixels;
+        for (int quad = 0; quad < 2; quad++)
+        {
+            var corners = Enumerable.Range(quad * 4, 4).Select(i => Camera.Main.WorldToScreenPoint(mesh.Vertices[i])).ToArray();
+            foreach (var c in corners)
+            {
+                Assert.Equal(0.25f, c.X - MathF.Floor(c.X), 2);
+                Assert.Equal(0.25f, c.Y - MathF.Floor(c.Y), 2);
+            }
+            float across = quad == 0 ? corners[1].Y - corners[0].Y : corners[3].X - corners[0].X;
+            Assert.Equal(w, across, 2);
+            Assert.Equal(Color.Red, mesh.Colors[quad * 4]);
+        }
+    }
+
+    [Fact]
+    public void RoadIsHiddenWithoutARoad()
+    {
+        var f = new PlayfieldFixture();
+        var road = Camera.Main.GetComponent<DrawRoad>();
+        Assert.False(road.visible);
+        f.swipe(EDirection.right);
+        f.frames(1);
+        Assert.True(road.visible);
+    }
+}

@@ -1,0 +1,135 @@
+public class GameControllerTests
+{
+    [Theory]
+    [InlineData(1080, 2340, 0, 0, 1080, 2340, 650, 0, 0)]
+    [InlineData(1080, 2340, 0, 0, 1080, 2200, 650, 0, 38.888f)]     // a cut-out at the top
+    [InlineData(1200, 2040, 0, 0, 1200, 2040, 510, 0, 0)]
+    [InlineData(2000, 1000, 1000, 0, 1000, 1000, 510, -510, 0)]      // only the right half is safe
+    public void CameraFitsTheFieldIntoTheSafeArea(int w, int h, float sx, float sy, float sw, float sh, float size, float x, float y)
+    {
+        var f = new PlayfieldFixture(width: w, height: h, before: () => Screen.SafeArea = new SafeRect(sx, sy, sw, sh));
+        var camera = Camera.Main;
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.Equal(x, camera.Transform.Position.X, 2);
+        Assert.Equal(y, camera.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void ResizingRefitsInTheNextFrameAndAnEmptySafeAreaIsIgnored()
+    {
+        var f = new PlayfieldFixture(width: 1080, height: 2340);
+        Screen.Width = 1200;
+        Screen.Height = 2040;
+        f.frames(1);
+        Assert.Equal(510f, Camera.Main.OrthographicSize, 3);
+
+        Screen.SafeArea = new SafeRect(0, 0, 0, 0);
+        f.frames(1);
+        Assert.Equal(510f, Camera.Main.OrthographicSize, 3);
+    }
+
+    [Theory]
+    [InlineData(12, 1, "Prefabs/Levels/12b")]
+    [InlineData(7, 2, "Prefabs/Levels/7c")]
+    [InlineData(7, 0, "Prefabs/Levels/7a")]
+    [InlineData(7, 5, "Prefabs/Levels/7c")]
+    public void LayoutNameCarriesTheDifficultyLetter(int level, int difficulty, string path) =>
+        Assert.Equal(path, GameController.layoutPath(level, difficulty));
+
+    [Fact]
+    public void StartReadsTheStoredDifficultyAndRemembersTheLevel()
+    {
+        var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", 2));
+        Assert.Equal(2, Data.DIFFICULTY_SELECTED);
+        Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+        Assert.Null(f.controller.enemies);
+        var picture = f.controller.wallpaper;
+        var size = picture.Sprite.Bounds.extents * 2;
+        Assert.Equal(580f, size.X * picture.Transform.LocalScale.X, 2);
+        Assert.Equal(1000f, size.Y * picture.Transform.LocalScale.Y, 2);
+
+        f.controller.levelCompleted();
+        Assert.Equal(3, Data.getLevelStars(7));
+    }
+
+    [Fact]
+    public void WinHappensOnceAndShowsTheWinOverlayAfterThreeSeconds()
+    {
+        var audio = new RecordingAudio();
+        var f = new PlayfieldFixture(audio: audio);
+        f.controller.levelCompleted();
+        f.controller.levelCompleted();
+        f.frames(1);
+
+        Assert.Equal(1, f.controller.finish);
+        Assert.Equal(1, Data.getLevelStars(99));
+        Assert.Single(audio.played, p => p.path == "win.wav");
+        Assert.False(f.movement.Enabled);
+        Assert.False(Hero.instance.pictureMeshFilter.ActiveSelf);
+        Assert.False(WinMenu.visible);
+
+        f.frames(185);
+        Assert.True(WinMenu.visible);
+        Assert.Equal(2, f.controller.finish);
+    }
+
+    [Fact]
+    public void TwoTapsSkipTheWinSequence()
+    {
+        var f = new PlayfieldFixture();
+        f.controller.levelCompleted();
+        for (int i = 0; i < 2; i++)
+        {
+            Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(10, 10)));
+            f.frames(1);
+            Assert.False(WinMenu.visible);
+            Input.Post(new InputEvent(InputEventKind.PointerUp, new Vector2(10, 10)));
+            f.frames(1);
+        }
+        Assert.True(WinMenu.visible);
+        Assert.Equal(2, f.controller.finish);
+        f.frames(200);
+        Assert.Equal(2, f.controller.finish);
+    }
+
+    [Fact]
+    public void BackKeyReturnsToTheMenu()
+    {
+        var f = new PlayfieldFixture();
+        RestartMenu.show();
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
+        f.frames(1);
+        Assert.Equal("menu", f.runtime.Scenes.Active.Name);
+        Assert.False(RestartMenu.visible);
+        Assert.Null(Movement.instance);
+    }
+
+    [Fact]
+    public void WithoutALayoutTheLastEnemyRuleNeverWins()
+    {
+        var f = new PlayfieldFixture();
+        GameController.checkFinishLevel();
+        Assert.Equal(0, f.controller.finish);  // no layout, no container: only the area can win
+    }
+
+    [Fact]
+    public void TutorialPlaysInTheFirstLevelAfterStandingStill()
+    {
+        var f = new PlayfieldFixture(level: 1);
+        var tutorial = findTutorial();
+        Assert.NotNull(tutorial);
+        f.swipe(EDirection.up);
+        f.frames(60);             // a second of moving puts the hint a second later
+        f.tap();
+        f.frames(60 * 6 + 30);
+        Assert.Null(tutorial.lastTrigger);
+        f.frames(60);
+        Assert.Equal("show", tutorial.lastTrigger);
+        Assert.Equal(1, tutorial.timesShown);
+        f.frames(1);
+        Assert.Equal("show", tutorial.animator.CurrentState);
+    }
+
+    static Tutorial findTutorial() =>
+        Runtime.Current.Scenes.Active.RootObjects.Select(o => o.GetComponentInChildren<Tutorial>()).FirstOrDefault(t => t != null);
+}

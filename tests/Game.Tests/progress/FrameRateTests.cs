@@ -1,0 +1,23 @@
+public class FrameRateTests
+{
+    [Fact]
+    public void ScalesAreRelativeToThirtyFramesPerSecond()
+    {
+        var runtime = new Runtime();
+        float perFrame = 0;
+        new GameObject("probe").AddComponent<Probe>().onUpdate = () => perFrame = FrameRate.perOriginalFrame;
+        runtime.Frame(1.0 / 60);
+        Assert.Equal(0.5f, perFrame, 4);
+        Assert.Equal(0.6f, FrameRate.forceScale, 4);
+
+        FrameRate.applyTargetFrameRate();
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.False(Time.VSync);
+    }
+
+    sealed class Probe : Behaviour
+    {
+        public Action onUpdate;
+        protected override void Update() => onUpdate?.Invoke();
+    }
+}

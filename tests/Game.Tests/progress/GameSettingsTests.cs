@@ -1,0 +1,45 @@
+public class GameSettingsTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("gemfield-settings").FullName;
+    string File => Path.Combine(_dir, "prefs.json");
+
+    public GameSettingsTests()
+    {
+        Prefs.Store = new PreferenceStore(File);
+        GameSettings.resetStatics();
+    }
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void StoredSwitchReadsOnOnlyForOne(int? stored, bool on)
+    {
+        if (stored is { } v) Prefs.SetInt(GameSettings.MUSIC_KEY, v);
+        Assert.Equal(on, GameSettings.musicOn);
+    }
+
+    [Fact]
+    public void ChangingASwitchFlushesAndAnnouncesIt()
+    {
+        int music = 0, sound = 0;
+        GameSettings.musicChanged += () => music++;
+        GameSettings.soundChanged += () => sound++;
+
+        GameSettings.soundOn = true;  // already on: nothing written, nothing raised
+        Assert.False(System.IO.File.Exists(File));
+        Assert.Equal(0, sound);
+
+        GameSettings.soundOn = false;
+        Assert.Equal(1, sound);
+        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.SOUND_KEY, 1));
+        Assert.False(GameSettings.soundOn);
+
+        GameSettings.musicOn = false;
+        Assert.Equal(1, music);
+        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.MUSIC_KEY, 1));
+    }
+}

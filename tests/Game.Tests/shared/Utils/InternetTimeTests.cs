@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using brenmoor.Utils;
+
+namespace Gemfield.Game.Tests.shared.Utils;
+
+public class InternetTimeTests : IDisposable
+{
+    const string DATE = "Tue, 22 Dec 2026 18:04:05 GMT";
+    static readonly DateTime Expected = new(2026, 12, 22, 18, 4, 5, DateTimeKind.Utc);
+
+    readonly Runtime _runtime = new();
+    readonly Behaviour _owner;
+    DateTime? _time;
+    int _callbacks, _errors;
+
+    sealed class Owner : Behaviour { }
+
+    public InternetTimeTests() => _owner = new GameObject("owner").AddComponent<Owner>();
+
+    public void Dispose() => InternetTime.resetStatics();
+
+    void OnTime(DateTime t) { _time = t; _callbacks++; }
+
+    /// <summary>Runs frames of half a second until the lookup reports; the bound only guards against a hang.</summary>
+    void PumpUntil(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _runtime.Frame(0.5);
+            Thread.Yield();
+        }
+        Assert.True(done(), "the lookup never reported");
+    }
+
+    [Fact]
+    public void TriesTheAddressesInOrderUntilOneGivesADate()
+    {
+        using var server = new LoopbackServer(path => path switch
+        {
+            "/broken" => (500, DATE),
+            "/nodate" => (200, null),
+            "/garbled" => (200, "yesterday"),
+            _ => (200, DATE),
+        });
+        InternetTime.urls = new List<string>
+        {
+            LoopbackServer.DeadUrl(), server.BaseUrl + "broken", server.BaseUrl + "garbled", server.BaseUrl + "ok", server.BaseUrl + "never",
+        };
+
+        InternetTime.GetTime(_owner, OnTime, () => _errors++);
+        PumpUntil(() => _callbacks + _errors > 0);
+
+        Assert.Equal(Expected, _time);
+        Assert.Equal(DateTimeKind.Utc, _time!.Value.Kind);
+        Assert.Equal((1, 0), (_callbacks, _errors));
+        Assert.Equal(new[] { "/broken", "/garbled", "/ok" }, server.Hits);
+    }
+
+    [Fact]
+    public void ReportsTheErrorOnceWhenEveryAddressFails()
+    {
+        using var server = new LoopbackServer(_ => (404, DATE));
+        InternetTime.urls = new List<string> { server.BaseUrl + "a", LoopbackServer.DeadUrl() };
+
+        InternetTime.GetTime(_owner, OnTime, () => _errors++);
+        PumpUntil(() => _errors > 0);
+        for (int i = 0; i < 5; i++) _runtime.Frame(0.5);
+
+        Assert.Equal((0, 1), (_callbacks, _errors));
+        Assert.Equal(0, _runtime.RoutineCount);
+    }
+
+    [Fact]
+    public void TheForeverVariantStartsOverUntilAnAddressAnswers()
+    {
+        int asked = 0;
+        using var server = new LoopbackServer(_ => Interlocked.Increment(ref asked) <= 4 ? (503, null) : (200, DATE));
+        InternetTime.urls = new List<string> { server.BaseUrl + "first", server.BaseUrl + "second" };
+
+        InternetTime.GetTimeTryForever(_owner, OnTime);
+        PumpUntil(() => _callbacks > 0);
+
+        Assert.Equal(Expected, _time);
+        Assert.Equal(new[] { "/first", "/second", "/first", "/second", "/first" }, server.Hits);
+        for (int i = 0; i < 5; i++) _runtime.Frame(0.5);
+        Assert.Equal(1, _callbacks);
+    }
+}
