@@ -70,6 +70,34 @@ public class PaintingTests
     }
 
     [Fact]
+    public void ImagesFitTheirBoxAndBackgroundImagesComeFromResources()
+    {
+        var red = new Texture2D(2, 1);
+        red.Fill(Color.Red);
+        Resources.RegisterGenerator(path => path == "Tests/ui-blue" ? Blue() : null);
+        var panel = new Panel();
+        var image = new Image { image = red };
+        image.style.Width = 40; image.style.Height = 40;
+        var background = new VisualElement();
+        background.style.Height = 20;
+        background.style.BackgroundImage = "Tests/ui-blue";
+        panel.visualTree.Add(image);
+        panel.visualTree.Add(background);
+        var tex = panel.Render(540, 960);
+        // 2:1 in a square box: letterboxed to rows 10..30.
+        Assert.Equal(Color.Red, tex.GetPixel(20, 20));
+        Assert.Equal(0, tex.GetPixel(20, 5).A);
+        Assert.Equal(Color.Blue, tex.GetPixel(100, 50));
+    }
+
+    static Texture2D Blue()
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(Color.Blue);
+        return t;
+    }
+
+    [Fact]
     public void AnIdleFrameAllocatesNothing()
     {
         var panel = new Panel();

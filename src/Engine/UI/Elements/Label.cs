@@ -33,8 +33,9 @@ public class Label : VisualElement
     /// <summary>What is drawn; a text field shows its value here.</summary>
     protected virtual string DisplayText => _text;
 
-    // Layout asks for the same measurement several times a pass; text only changes with these.
-    (string text, float size, bool bold, string prefer, TextSettings settings) _measuredFor;
+    // Layout asks for the same measurement several times a pass; text only changes with these
+    // (the first font stands for the list's order, which the language can change in place).
+    (string text, float size, bool bold, string prefer, TextSettings settings, FontAsset first) _measuredFor;
     Vector2 _measured;
 
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
@@ -42,7 +43,7 @@ public class Label : VisualElement
         var settings = panel?.settings.textSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
-        var key = (t, Shown.FontSize, Shown.IsBold, _fontPreference, settings);
+        var key = (t, Shown.FontSize, Shown.IsBold, _fontPreference, settings, settings.fallbackFontAssets.Count > 0 ? settings.fallbackFontAssets[0] : null);
         if (key == _measuredFor) return _measured;
         var size = TextLayout.Measure(t.Length == 0 ? " " : t, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
         _measured = t.Length == 0 ? new Vector2(0, size.Y) : size;
