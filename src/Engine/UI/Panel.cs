@@ -17,6 +17,7 @@ public sealed class Panel
     readonly EventDispatcher _events;
     readonly PanelRenderer _renderer = new();
     bool _styleDirty = true, _layoutDirty = true, _repaint = true;
+    FontAsset _firstFont;
 
     public VisualElement visualTree { get; }
     public PanelSettings settings { get; }
@@ -76,6 +77,10 @@ public sealed class Panel
     public void Update(double nowMs)
     {
         TimeMs = nowMs;
+        // The language can reorder the fallback fonts in place: text then measures and draws anew.
+        var fonts = settings.textSettings?.fallbackFontAssets;
+        var first = fonts is { Count: > 0 } ? fonts[0] : null;
+        if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); }
         for (int i = 0; i < _scheduled.Count; i++)
         {
             var item = _scheduled[i];
