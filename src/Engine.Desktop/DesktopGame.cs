@@ -18,7 +18,8 @@ internal sealed class DesktopGame : Game
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly XnaKeys[] _keyBuffer = new XnaKeys[32];
     readonly FocusPause _focus;
-    readonly PointerFeed _pointer = new();
+    PointerFeed _pointer;
+    SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
     GpuRenderer _renderer;
     Action _originalDraw;
@@ -61,6 +62,8 @@ internal sealed class DesktopGame : Game
         Window.TextInput += OnTextInput;
         Window.KeyDown += (_, e) => _keyPresses.KeyDown(e.Key);
         Window.KeyUp += (_, e) => _keyPresses.KeyUp(e.Key);
+        _mouseButtons = SdlMouseButtons.TryInstall(() => Screen.Height);
+        _pointer = new PointerFeed(buttonsFromEvents: _mouseButtons != null);
         base.Initialize();
         if (_options.StartFullscreen) ToggleFullscreen();
     }
@@ -94,7 +97,9 @@ internal sealed class DesktopGame : Game
         ApplyFramePacing();
         SyncScreenSize();
 
-        if (_focus.Update(IsActive)) { base.Update(gameTime); return; }
+        bool paused = _focus.Update(IsActive);
+        if (_mouseButtons != null) _mouseButtons.Accepting = !paused;
+        if (paused) { base.Update(gameTime); return; }
         _catchingUp = gameTime.IsRunningSlowly;
 
         _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
@@ -168,6 +173,8 @@ internal sealed class DesktopGame : Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _mouseButtons?.Dispose();
+        _mouseButtons = null;
         _runtime.Draw = _originalDraw;
         if (AudioSystem.Backend == _audio) AudioSystem.Backend = new SilentAudioBackend();
         if (App.QuitHandler == Exit) App.QuitHandler = null;

@@ -21,7 +21,8 @@ public static class ComponentTypes
                 foreach (var type in types)
                 {
                     if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
-                    ByName.TryAdd(type.Name, type);
+                    // Nested helper classes (often in tests) must not shadow a real component of the same short name.
+                    if (!type.IsNested) ByName.TryAdd(type.Name, type);
                     if (type.FullName != null) ByName.TryAdd(type.FullName, type);
                 }
             }

@@ -5,9 +5,9 @@ namespace Gemfield.Engine.Physics;
 
 /// <summary>
 /// The physics world of one runtime. Components register when they become live; their bodies and
-/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step
-/// and before every query. So changes made anywhere, including inside
-/// contact callbacks, never touch the library while it is stepping.
+/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step and
+/// before every query. So changes made anywhere, contact callbacks included, are queued in the
+/// components' own fields and never touch the library while it is stepping.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper
 {
@@ -54,6 +54,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         return rt.Physics as PhysicsWorld ?? Install(rt);
     }
 
+    /// <summary>Bodies in the library's world, not counting the fixed anchor that joints without a connected body hang from.</summary>
     public int BodyCount => World.BodyList.Count - 1;
 
     internal IReadOnlyList<Collider> Colliders => _colliders;

@@ -134,3 +134,27 @@ public class KeyPressFeedTests
         Input.Reset();
     }
 }
+
+public class SdlMouseButtonsTests
+{
+    [Theory]
+    [InlineData(0x401u, 1, "PointerDown")]
+    [InlineData(0x402u, 1, "PointerUp")]
+    [InlineData(0x401u, 3, null)]
+    [InlineData(0x400u, 1, null)]
+    public void LeftButtonEventsBecomePointerEventsWithYUp(uint type, byte button, string kind)
+    {
+        var e = SdlMouseButtons.Translate(type, button, 30, 0, 200);
+        Assert.Equal(kind, e?.Kind.ToString());
+        if (e != null) Assert.Equal(new Vector2(30, 199), e.Value.Position);
+    }
+
+    [Fact]
+    public void WithButtonEventsThePollOnlyMovesThePointer()
+    {
+        var state = new InputState { PointerDown = true };
+        var mouse = new MouseState(7, 0, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        new PointerFeed(buttonsFromEvents: true).Read(state, mouse, 10, true);
+        Assert.Equal((true, new Vector2(7, 9)), (state.PointerDown, state.PointerPosition));
+    }
+}

@@ -127,4 +127,20 @@ public class ContactTests
         Assert.Equal(expectTouch ? 1 : 0, rec.Count("trigger-exit:road"));
         Assert.DoesNotContain(rec.Log, l => l.StartsWith("enter"));
     }
+
+    [Theory]
+    [InlineData(25, 75, true)]   // in the upper arm
+    [InlineData(75, 25, true)]   // in the lower arm
+    [InlineData(80, 80, false)]  // in the notch, clear of both arms
+    public void ConcaveTriggerCoversItsShapeAndNotItsNotch(float x, float y, bool inside)
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Block(PhysicsScene.LBlock, layer: "Default");
+        zone.IsTrigger = true;
+        zone.GameObject.Name = "zone";
+        var ball = scene.Ball(new Vector2(x, y), 5, Vector2.Zero);
+        var rec = ball.GameObject.AddComponent<ContactRecorder>();
+        scene.Steps(2);
+        Assert.Equal(inside, rec.Log.Contains("trigger-enter:zone"));
+    }
 }

@@ -63,6 +63,18 @@ public class EventTests
     }
 
     [Fact]
+    public void HiddenOverflowClipsPickingToTheParent()
+    {
+        _inner.style.Translate = new Vector2(120, 0);
+        _panel.Update(1);
+        Assert.Same(_inner, _panel.Pick(new Vector2(250, 60)));
+        _outer.style.Set("overflow", "hidden");
+        _panel.Update(2);
+        Assert.Null(_panel.Pick(new Vector2(250, 60)));
+        Assert.Same(_inner, _panel.Pick(new Vector2(180, 60)));
+    }
+
+    [Fact]
     public void ClickNeedsPressAndReleaseInsideAndThePrimaryButton()
     {
         int innerClicks = 0, outerClicks = 0;

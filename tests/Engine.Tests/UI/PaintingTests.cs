@@ -66,6 +66,35 @@ public class PaintingTests
         Assert.True(panel.RepaintedLastRender);
         Assert.Equal(version + 1, second.Version);
         Assert.Equal(Color.Red, second.GetPixel(10, 10));
+        Assert.Null(panel.Render(0, 960));
+    }
+
+    [Fact]
+    public void ImagesFitTheirBoxAndBackgroundImagesComeFromResources()
+    {
+        var red = new Texture2D(2, 1);
+        red.Fill(Color.Red);
+        Resources.RegisterGenerator(path => path == "Tests/ui-blue" ? Blue() : null);
+        var panel = new Panel();
+        var image = new Image { image = red };
+        image.style.Width = 40; image.style.Height = 40;
+        var background = new VisualElement();
+        background.style.Height = 20;
+        background.style.BackgroundImage = "Tests/ui-blue";
+        panel.visualTree.Add(image);
+        panel.visualTree.Add(background);
+        var tex = panel.Render(540, 960);
+        // 2:1 in a square box: letterboxed to rows 10..30.
+        Assert.Equal(Color.Red, tex.GetPixel(20, 20));
+        Assert.Equal(0, tex.GetPixel(20, 5).A);
+        Assert.Equal(Color.Blue, tex.GetPixel(100, 50));
+    }
+
+    static Texture2D Blue()
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(Color.Blue);
+        return t;
     }
 
     [Fact]
@@ -89,7 +118,9 @@ public class PaintingTests
         var c = Box(panel, "#ffffff", "display: none");
         var d = Box(panel, "#00ff00", "");
         var tex = panel.Render(540, 960);
+        // Straight alpha in the texture: half-transparent white is still white.
         Assert.Equal(0.5f, tex.GetPixel(5, 5).A, 1);
+        Assert.Equal(1f, tex.GetPixel(5, 5).R, 2);
         Assert.Equal(0, tex.GetPixel(5, 15).A);
         // c takes no room, so d sits right below b.
         Assert.Equal(Color.Green, tex.GetPixel(5, 25));

@@ -1,53 +1,39 @@
-using System.Globalization;
-
 namespace Gemfield.Game.Tests.progress;
 
 public class LocalizationTests : IDisposable
 {
-    readonly CultureInfo _culture = Localization.systemCulture;
-
     public LocalizationTests()
     {
         Prefs.Store = new PreferenceStore(null);
-        Localization.systemCulture = CultureInfo.GetCultureInfo("en-US");
+        App.LanguageOverride = "en";
         Localization.resetStatics();
     }
 
     public void Dispose()
     {
-        Localization.systemCulture = _culture;
+        App.LanguageOverride = null;
         Localization.resetStatics();
     }
 
     [Theory]
-    [InlineData("ca-ES", Language.Spanish)]
+    [InlineData("ca", Language.Spanish)]
+    [InlineData("ca_ES.UTF-8", Language.Spanish)]
     [InlineData("eu", Language.Spanish)]
     [InlineData("es-MX", Language.Spanish)]
     [InlineData("fr-CA", Language.French)]
     [InlineData("de-AT", Language.German)]
     [InlineData("pt-BR", Language.Portuguese)]
     [InlineData("zh-Hant-TW", Language.Chinese)]
-    [InlineData("zh-CN", Language.Chinese)]
-    [InlineData("ja-JP", Language.Japanese)]
+    [InlineData("zh_CN", Language.Chinese)]
+    [InlineData("ja", Language.Japanese)]
     [InlineData("ko-KR", Language.English)]
-    [InlineData("", Language.English)]
-    public void FirstRunFollowsTheSystemLanguageAndStoresNothing(string culture, Language expected)
+    [InlineData("xx", Language.English)]
+    public void FirstRunFollowsTheSystemLanguageAndStoresNothing(string systemLanguage, Language expected)
     {
-        Localization.systemCulture = CultureInfo.GetCultureInfo(culture);
+        App.LanguageOverride = systemLanguage;
         Localization.resetStatics();
         Assert.Equal(expected, Localization.language);
         Assert.False(Prefs.HasKey(Localization.PREFS_KEY));
-    }
-
-    [Theory]
-    [InlineData("ca", Language.Spanish)]
-    [InlineData("ja", Language.Japanese)]
-    [InlineData("not a culture!", Language.English)]
-    public void CommandLineLanguageOverridesTheSystemOne(string lang, Language expected)
-    {
-        Localization.setSystemLanguage(lang);
-        Localization.resetStatics();
-        Assert.Equal(expected, Localization.language);
     }
 
     [Fact]
@@ -61,7 +47,7 @@ public class LocalizationTests : IDisposable
         Localization.setLanguage(Language.German);
         Assert.Equal(1, raised);
 
-        Localization.systemCulture = CultureInfo.GetCultureInfo("ja-JP");
+        App.LanguageOverride = "ja";
         Localization.resetStatics();
         Assert.Equal(Language.German, Localization.language);
         Assert.Equal("Bleiben", Localization.get("exit_stay"));
@@ -77,7 +63,7 @@ public class LocalizationTests : IDisposable
     public void AStoredValueOutsideTheTableFallsBackToTheSystemLanguage(int stored)
     {
         Prefs.SetInt(Localization.PREFS_KEY, stored);
-        Localization.systemCulture = CultureInfo.GetCultureInfo("pt-PT");
+        App.LanguageOverride = "pt";
         Localization.resetStatics();
         Assert.Equal(Language.Portuguese, Localization.language);
         Assert.Equal("Ficar", Localization.get("exit_stay"));

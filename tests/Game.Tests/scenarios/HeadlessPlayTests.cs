@@ -20,19 +20,23 @@ public class HeadlessPlayTests : IDisposable
     [Fact]
     public void ScriptedSwipesWinTheLevelAndStoreTheStars()
     {
+        // Level 1 has two rocks: the first cut traps one, the second the other, two more reach 85 %.
         const string script = """
-            0.2 swipe right    # lower half
-            2.5 swipe left
-            3.467 swipe up     # at x = 0: a tie, the road-first half goes
-            6.0 swipe down
-            6.833 swipe left   # at y = 260: 75400 left, 87 % captured
+            3.3 swipe down
+            3.7 swipe right     # y = -120, below-left rock caught in the lower part
+            5.9 swipe left
+            6.53 swipe up       # x = 100, the right strip with the other rock
+            8.9 swipe down
+            9.933 swipe left    # y = 190
+            11.6 swipe right
+            12.233 swipe down   # x = -100: 62000 left
             """;
-        var dump = Play(script, "--headless", "--frames", "720", "--level", "1", "--difficulty", "0");
+        var dump = Play(script, "--headless", "--frames", "1020", "--level", "1", "--difficulty", "0");
         var field = dump.GetProperty("playfield");
 
         Assert.Equal("game", dump.GetProperty("scene").GetString());
-        Assert.Equal(75400, field.GetProperty("remainingArea").GetSingle());
-        Assert.Equal(3, field.GetProperty("blocks").GetInt32());
+        Assert.Equal(62000, field.GetProperty("remainingArea").GetSingle());
+        Assert.Equal(4, field.GetProperty("blocks").GetInt32());
         Assert.Equal(2, field.GetProperty("finish").GetInt32());
         Assert.False(field.GetProperty("movementEnabled").GetBoolean());
         Assert.Equal("win", field.GetProperty("overlayAsked").GetString());

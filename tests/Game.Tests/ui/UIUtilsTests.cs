@@ -81,6 +81,20 @@ public class UIUtilsTests
         names = settings.textSettings.fallbackFontAssets.Select(f => f?.name).ToList();
         Assert.Equal(new[] { "Noto Sans CJK JP Regular", "Noto Sans CJK JP Bold" }, names.Skip(3));
 
+        // A panel drawing with these fonts notices the new order and repaints its text.
+        var panel = new Panel(settings);
+        panel.visualTree.Add(new Label("翠玉の森"));
+        panel.Update(0);
+        panel.Render(54, 96);
+        panel.Update(1);
+        panel.Render(54, 96);
+        Assert.False(panel.RepaintedLastRender);
+        Localization.setLanguage(Language.Japanese);
+        UIUtils.applyLanguageFonts(settings);
+        panel.Update(2);
+        panel.Render(54, 96);
+        Assert.True(panel.RepaintedLastRender);
+
         UIUtils.applyLanguageFonts(null);
         UIUtils.applyLanguageFonts(new PanelSettings { textSettings = null });
     }
