@@ -78,7 +78,6 @@ public sealed class GameSession
     public string Finish()
     {
         Runtime.Quit();
-        GameServices.Shutdown();
         string dump = null;
         if (Options.DumpFile != null || Options.Host.Headless) dump = DumpWriter.Write();
         if (Options.DumpFile != null)
