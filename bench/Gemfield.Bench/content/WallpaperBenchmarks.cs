@@ -16,7 +16,7 @@ public class WallpaperBenchmarks
     {
         _dir = Directory.CreateTempSubdirectory("wallpaper-bench").FullName;
         AppPaths.CacheDir = _dir;
-        wallpaperStore.paint(Level);
+        WallpaperStore.paint(Level);
     }
 
     [GlobalCleanup]
@@ -25,18 +25,18 @@ public class WallpaperBenchmarks
     [Benchmark]
     public Texture2D Paint()
     {
-        var picture = wallpaperRenderer.render(Level);
-        return wallpaperRenderer.blur(picture);
+        var picture = WallpaperRenderer.render(Level);
+        return WallpaperRenderer.blur(picture);
     }
 
     /// <summary>First use in the game: painting plus writing both PNG files to the cache.</summary>
     [Benchmark]
-    public Texture2D PaintAndCache() => wallpaperStore.paint(Level).blurred;
+    public Texture2D PaintAndCache() => WallpaperStore.paint(Level).blurred;
 
     [Benchmark]
     public Texture2D LoadCached()
     {
-        wallpaperStore.picture(Level);
-        return wallpaperStore.blurredPicture(Level);
+        WallpaperStore.picture(Level);
+        return WallpaperStore.blurredPicture(Level);
     }
 }

@@ -8,7 +8,7 @@ public static class ContentRegistry
     {
         ImageLoader.Register();
         WavReader.Register();
-        Resources.RegisterGenerator<Sprite>(wallpaperStore.sprite);
-        Resources.RegisterGenerator<Texture2D>(wallpaperStore.texture);
+        Resources.RegisterGenerator<Sprite>(WallpaperStore.sprite);
+        Resources.RegisterGenerator<Texture2D>(WallpaperStore.texture);
     }
 }

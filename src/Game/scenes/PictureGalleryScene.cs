@@ -3,7 +3,7 @@ public static class PictureGalleryScene
 {
     public static void build(Scene scene)
     {
-        var sheet = contactSheet.render();
+        var sheet = ContactSheet.render();
         sheet.Name = "contact sheet";
         var camera = new GameObject("Main Camera");
         var cam = camera.AddComponent<Camera>();

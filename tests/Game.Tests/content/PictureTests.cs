@@ -8,7 +8,7 @@ public class PictureTests
 
     static byte[] Thumb(int level)
     {
-        using var b = wallpaperRenderer.renderBitmap(level, W, H);
+        using var b = WallpaperRenderer.renderBitmap(level, W, H);
         return b.GetPixelSpan().ToArray();
     }
 
@@ -30,7 +30,7 @@ public class PictureTests
     [Fact]
     public void SameLevelPaintsTheSamePictureAndEveryLevelDiffers()
     {
-        var thumbs = Enumerable.Range(1, pictureComposer.LEVELS).Select(Thumb).ToArray();
+        var thumbs = Enumerable.Range(1, PictureComposer.LEVELS).Select(Thumb).ToArray();
         Assert.Equal(thumbs[6], Thumb(7));
         for (int a = 0; a < thumbs.Length; a++)
             for (int b = a + 1; b < thumbs.Length; b++)
@@ -57,8 +57,8 @@ public class PictureTests
     [InlineData(58)]
     public void BlurredCopyKeepsTheColoursButLosesTheDetail(int level)
     {
-        var picture = wallpaperRenderer.render(level);
-        var blurred = wallpaperRenderer.blur(picture);
+        var picture = WallpaperRenderer.render(level);
+        var blurred = WallpaperRenderer.blur(picture);
         var (sr, sg, sb) = Mean(picture.Pixels);
         var (br, bg, bb) = Mean(blurred.Pixels);
         Assert.InRange(br - sr, -0.03f, 0.03f);
@@ -66,7 +66,7 @@ public class PictureTests
         Assert.InRange(bb - sb, -0.03f, 0.03f);
 
         // Neighbouring pixels of the blurred copy differ far less than those of the picture at the same scale.
-        using var small = wallpaperRenderer.renderBitmap(level, blurred.Width, blurred.Height);
+        using var small = WallpaperRenderer.renderBitmap(level, blurred.Width, blurred.Height);
         Assert.True(Roughness(blurred.Pixels, blurred.Width) < Roughness(small.GetPixelSpan().ToArray(), small.Width) * 0.5f);
     }
 
@@ -80,14 +80,14 @@ public class PictureTests
     [Fact]
     public void ContactSheetShowsEveryPictureAtItsPlace()
     {
-        var sheet = contactSheet.render();
-        Assert.Equal((contactSheet.width, contactSheet.height), (sheet.Width, sheet.Height));
+        var sheet = ContactSheet.render();
+        Assert.Equal((ContactSheet.width, ContactSheet.height), (sheet.Width, sheet.Height));
         // Thumbnail of level 47 (sea world, second row, seventh column) is painted where the layout puts it.
         int world = 2, i = 46 % 20;
-        int x = contactSheet.GAP + i % 10 * (contactSheet.THUMB_WIDTH + contactSheet.GAP) + contactSheet.THUMB_WIDTH / 2;
-        int y = contactSheet.GAP + world * (contactSheet.LABEL + 2 * (contactSheet.THUMB_HEIGHT + contactSheet.GAP)) + contactSheet.LABEL + i / 10 * (contactSheet.THUMB_HEIGHT + contactSheet.GAP) + contactSheet.THUMB_HEIGHT - 30;
-        using var thumb = wallpaperRenderer.renderBitmap(47, contactSheet.THUMB_WIDTH, contactSheet.THUMB_HEIGHT);
-        var expected = thumb.GetPixel(contactSheet.THUMB_WIDTH / 2, contactSheet.THUMB_HEIGHT - 30);
+        int x = ContactSheet.GAP + i % 10 * (ContactSheet.THUMB_WIDTH + ContactSheet.GAP) + ContactSheet.THUMB_WIDTH / 2;
+        int y = ContactSheet.GAP + world * (ContactSheet.LABEL + 2 * (ContactSheet.THUMB_HEIGHT + ContactSheet.GAP)) + ContactSheet.LABEL + i / 10 * (ContactSheet.THUMB_HEIGHT + ContactSheet.GAP) + ContactSheet.THUMB_HEIGHT - 30;
+        using var thumb = WallpaperRenderer.renderBitmap(47, ContactSheet.THUMB_WIDTH, ContactSheet.THUMB_HEIGHT);
+        var expected = thumb.GetPixel(ContactSheet.THUMB_WIDTH / 2, ContactSheet.THUMB_HEIGHT - 30);
         var actual = sheet.GetPixel(x, y);
         Assert.Equal(expected.Red / 255f, actual.R, 2);
         Assert.Equal(expected.Blue / 255f, actual.B, 2);

@@ -19,7 +19,7 @@ public class WallpaperStoreTests : IDisposable
         AppPaths.CacheDir = Path.Combine(_dir, "cache");
         Resources.Root = Path.Combine(_dir, "assets");
         Resources.ClearCache();
-        wallpaperStore.resetStatics();
+        WallpaperStore.resetStatics();
     }
 
     public void Dispose()
@@ -27,7 +27,7 @@ public class WallpaperStoreTests : IDisposable
         AppPaths.CacheDir = _oldCache;
         Resources.Root = _oldRoot;
         Resources.ClearCache();
-        wallpaperStore.resetStatics();
+        WallpaperStore.resetStatics();
         Directory.Delete(_dir, true);
     }
 
@@ -37,7 +37,7 @@ public class WallpaperStoreTests : IDisposable
     [InlineData("Wallpapers/42b", 42, true)]
     public void ParsesPicturePaths(string path, int level, bool blurred)
     {
-        Assert.True(wallpaperStore.tryParse(path, out int l, out bool b));
+        Assert.True(WallpaperStore.tryParse(path, out int l, out bool b));
         Assert.Equal((level, blurred), (l, b));
     }
 
@@ -53,7 +53,7 @@ public class WallpaperStoreTests : IDisposable
     [InlineData(null)]
     public void OtherPathsAreNotOurs(string path)
     {
-        Assert.False(wallpaperStore.tryParse(path, out _, out _));
+        Assert.False(WallpaperStore.tryParse(path, out _, out _));
         Assert.Null(Resources.Load<Sprite>(path));
     }
 
@@ -65,17 +65,17 @@ public class WallpaperStoreTests : IDisposable
         Assert.True(sprite.Texture.Width >= 1160 && sprite.Texture.Height >= 2000);
         Assert.Equal(new Vector2(580, 1000), sprite.Size);
         Assert.True(blurred.Width < sprite.Texture.Width);
-        Assert.True(File.Exists(wallpaperStore.cacheFile(5, false)));
-        Assert.True(File.Exists(wallpaperStore.cacheFile(5, true)));
+        Assert.True(File.Exists(WallpaperStore.cacheFile(5, false)));
+        Assert.True(File.Exists(WallpaperStore.cacheFile(5, true)));
 
         Resources.ClearCache();
-        File.SetLastWriteTimeUtc(wallpaperStore.cacheFile(5, false), new DateTime(2001, 1, 1));
+        File.SetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false), new DateTime(2001, 1, 1));
         var again = Resources.Load<Sprite>("Wallpapers/5");
         Assert.NotSame(sprite.Texture, again.Texture);
         Assert.Equal(sprite.Texture.Pixels, again.Texture.Pixels);
         Assert.Equal(blurred.Pixels, Resources.Load<Texture2D>("Wallpapers/5b").Pixels);
         // Read, not rewritten.
-        Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(wallpaperStore.cacheFile(5, false)));
+        Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false)));
     }
 
     [Theory]
@@ -83,37 +83,37 @@ public class WallpaperStoreTests : IDisposable
     [InlineData(new byte[0])]
     public void CorruptCacheIsRepaintedWithAWarning(byte[] junk)
     {
-        var expected = wallpaperStore.paint(9).picture;
-        File.WriteAllBytes(wallpaperStore.cacheFile(9, false), junk);
+        var expected = WallpaperStore.paint(9).picture;
+        File.WriteAllBytes(WallpaperStore.cacheFile(9, false), junk);
 
         var texture = Resources.Load<Texture2D>("Wallpapers/9");
 
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
-        Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(wallpaperStore.cacheFile(9, false))));
+        Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.cacheFile(9, false))));
     }
 
     [Fact]
     public void WrongSizedCacheFileCountsAsCorrupt()
     {
-        Directory.CreateDirectory(wallpaperStore.cacheDir);
-        wallpaperStore.picture(1); // writes the version stamp
-        File.WriteAllBytes(wallpaperStore.cacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
-        Assert.Equal(wallpaperRenderer.BLUR_WIDTH, wallpaperStore.blurredPicture(3).Width);
+        Directory.CreateDirectory(WallpaperStore.cacheDir);
+        WallpaperStore.picture(1); // writes the version stamp
+        File.WriteAllBytes(WallpaperStore.cacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
+        Assert.Equal(WallpaperRenderer.BLUR_WIDTH, WallpaperStore.blurredPicture(3).Width);
     }
 
     [Fact]
     public void CacheFromOtherArtIsDropped()
     {
-        Directory.CreateDirectory(wallpaperStore.cacheDir);
-        File.WriteAllText(Path.Combine(wallpaperStore.cacheDir, "art-version"), "old");
-        var stale = new Texture2D(wallpaperRenderer.WIDTH, wallpaperRenderer.HEIGHT);
-        File.WriteAllBytes(wallpaperStore.cacheFile(2, false), ImageLoader.EncodePng(stale));
+        Directory.CreateDirectory(WallpaperStore.cacheDir);
+        File.WriteAllText(Path.Combine(WallpaperStore.cacheDir, "art-version"), "old");
+        var stale = new Texture2D(WallpaperRenderer.WIDTH, WallpaperRenderer.HEIGHT);
+        File.WriteAllBytes(WallpaperStore.cacheFile(2, false), ImageLoader.EncodePng(stale));
 
-        var picture = wallpaperStore.picture(2);
+        var picture = WallpaperStore.picture(2);
 
         Assert.NotEqual(stale.Pixels, picture.Pixels);
-        Assert.Equal(wallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(wallpaperStore.cacheDir, "art-version")));
+        Assert.Equal(WallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(WallpaperStore.cacheDir, "art-version")));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class WallpaperStoreTests : IDisposable
         var sprite = Resources.Load<Sprite>("Wallpapers/12");
 
         Assert.Equal((40, 60), (sprite.Texture.Width, sprite.Texture.Height));
-        Assert.False(File.Exists(wallpaperStore.cacheFile(12, false)));
+        Assert.False(File.Exists(WallpaperStore.cacheFile(12, false)));
         // The field cover is the user's picture blurred, not the painted one's.
         var cover = Resources.Load<Texture2D>("Wallpapers/12b");
         var centre = cover.GetPixel(cover.Width / 2, cover.Height / 2);

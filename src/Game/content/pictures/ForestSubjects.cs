@@ -1,20 +1,20 @@
 using SkiaSharp;
-using static paintKit;
-using static creatureKit;
+using static PaintKit;
+using static CreatureKit;
 
 /// <summary>The focal subjects of the Emerald Forest, one per picture.</summary>
-public static class forestSubjects
+public static class ForestSubjects
 {
-    public static readonly Action<SKCanvas, mood, sceneRandom>[] All = { owl, fox, mushroomHouse, ancientTree, waterfall, shrine, butterfly, frog, stag, castle };
+    public static readonly Action<SKCanvas, PictureMood, SceneRandom>[] All = { owl, fox, mushroomHouse, ancientTree, waterfall, shrine, butterfly, frog, stag, castle };
 
     static readonly SKColor Bark = new(0x5D, 0x40, 0x37), Stone = new(0x9E, 0x9E, 0x94), Emerald = new(0x00, 0xC8, 0x7A);
 
-    public static void owl(SKCanvas c, mood m, sceneRandom rng)
+    public static void owl(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var feather = rng.pick(new SKColor[] { new(0x8D, 0x6E, 0x63), new(0xA1, 0x88, 0x7F), new(0x6D, 0x4C, 0x41) });
         using (var b = linear(new SKPoint(0, 640), new SKPoint(0, 670), lighter(Bark, 0.2f), darker(Bark, 0.4f)))
             draw(c, tube(new SKPoint(-20, 690), new SKPoint(300, 630), new SKPoint(600, 660), 34, 18), b);
-        using (var leaf = creatureKit.shaded(300, 640, 300, new SKColor(0x43, 0xA0, 0x47)))
+        using (var leaf = CreatureKit.shaded(300, 640, 300, new SKColor(0x43, 0xA0, 0x47)))
             for (int i = 0; i < 14; i++)
             {
                 float x = 10 + i * 42 + rng.range(-8f, 8f), y = 655 + MathF.Sin(i * 1.7f) * 10;
@@ -47,7 +47,7 @@ public static class forestSubjects
         for (int k = -1; k <= 1; k++) { c.DrawLine(262 + k * 8, 650, 262 + k * 10, 668, claw); c.DrawLine(318 + k * 8, 650, 318 + k * 10, 668, claw); }
     }
 
-    public static void fox(SKCanvas c, mood m, sceneRandom rng)
+    public static void fox(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var fur = new SKColor(0xEF, 0x6C, 0x00);
         shadow(c, 300, 860, 150, 30);
@@ -71,7 +71,7 @@ public static class forestSubjects
         using (var nose = fill(new SKColor(0x21, 0x21, 0x21))) c.DrawOval(300, 695, 11, 8, nose);
     }
 
-    public static void mushroomHouse(SKCanvas c, mood m, sceneRandom rng)
+    public static void mushroomHouse(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var cap = rng.pick(new SKColor[] { new(0xD3, 0x2F, 0x2F), new(0x8E, 0x24, 0xAA), new(0xF5, 0x7C, 0x00) });
         shadow(c, 290, 840, 190, 30);
@@ -99,7 +99,7 @@ public static class forestSubjects
         for (int i = 0; i < 6; i++) c.DrawOval(290 + i * 14 * (i % 2 == 0 ? 1 : -1), 870 + i * 24, 26 + i * 4, 9 + i, path);
     }
 
-    public static void ancientTree(SKCanvas c, mood m, sceneRandom rng)
+    public static void ancientTree(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var trunk = linear(new SKPoint(180, 0), new SKPoint(400, 0), lighter(Bark, 0.15f), Bark, darker(Bark, 0.5f)))
         {
@@ -141,7 +141,7 @@ public static class forestSubjects
         }
     }
 
-    public static void waterfall(SKCanvas c, mood m, sceneRandom rng)
+    public static void waterfall(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var rock = m.atDepth(Stone, 0.15f);
         using (var water = vertical(300, 760, new SKColor(0xB3, 0xE5, 0xFC), new SKColor(0x4F, 0xC3, 0xF7), new SKColor(0xE1, 0xF5, 0xFE)))
@@ -160,10 +160,10 @@ public static class forestSubjects
         using var foam = fill(alpha(SKColors.White, 0.8f));
         for (int i = 0; i < 14; i++) c.DrawCircle(230 + i * 10, 770 + rng.range(-8, 8f), rng.range(10, 20f), foam);
         glow(c, 295, 760, 140, SKColors.White, 0.35f);
-        weatherPainter.rainbow(c, 290, 780, 180, 0.35f);
+        WeatherPainter.rainbow(c, 290, 780, 180, 0.35f);
     }
 
-    public static void shrine(SKCanvas c, mood m, sceneRandom rng)
+    public static void shrine(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var stone = m.atDepth(Stone, m.night ? 0.3f : 0);
         for (int i = 0; i < 4; i++)
@@ -190,7 +190,7 @@ public static class forestSubjects
         for (int i = 0; i < 12; i++) { float a = i * MathF.PI / 6; c.DrawLine(290 + 70 * MathF.Cos(a), 620 + 70 * MathF.Sin(a), 290 + 150 * MathF.Cos(a), 620 + 150 * MathF.Sin(a), ray); }
     }
 
-    public static void butterfly(SKCanvas c, mood m, sceneRandom rng)
+    public static void butterfly(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var wing = rng.pick(new SKColor[] { new(0x29, 0xB6, 0xF6), new(0xFF, 0x8F, 0x00), new(0xAB, 0x47, 0xBC) });
         c.Save(); c.RotateDegrees(rng.range(-12, 12f), 290, 520);
@@ -222,7 +222,7 @@ public static class forestSubjects
         for (int i = 0; i < 12; i++) glow(c, rng.range(40, 540f), rng.range(300, 750f), 10, SKColors.White, 0.7f);
     }
 
-    public static void frog(SKCanvas c, mood m, sceneRandom rng)
+    public static void frog(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var pond = vertical(650, 960, mix(m.skyHorizon, new SKColor(0x00, 0x89, 0x7B), 0.5f), new SKColor(0x00, 0x4D, 0x40)))
             c.DrawOval(290, 800, 330, 170, pond);
@@ -250,7 +250,7 @@ public static class forestSubjects
         c.DrawCircle(250, 700, 8, dots); c.DrawCircle(330, 705, 6, dots); c.DrawCircle(300, 690, 5, dots);
     }
 
-    public static void stag(SKCanvas c, mood m, sceneRandom rng)
+    public static void stag(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var coat = new SKColor(0xA1, 0x66, 0x3A);
         shadow(c, 300, 880, 170, 24);
@@ -281,7 +281,7 @@ public static class forestSubjects
         c.DrawOval(172, 670, 16, 22, tail);
     }
 
-    public static void castle(SKCanvas c, mood m, sceneRandom rng)
+    public static void castle(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var wall = m.atDepth(new SKColor(0xE0, 0xD6, 0xC0), m.night ? 0.4f : 0.05f);
         var roof = new SKColor(0x1B, 0x5E, 0x20);

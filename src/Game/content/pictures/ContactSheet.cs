@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>All pictures as thumbnails, two rows of ten per world, for reviewing the art at a glance.</summary>
-public static class contactSheet
+public static class ContactSheet
 {
     public const int COLUMNS = 10, THUMB_WIDTH = 116, THUMB_HEIGHT = 200, GAP = 6, LABEL = 30;
     static readonly string[] WorldNames = { "1 Emerald Forest", "2 Ruby Volcano", "3 Sapphire Sea", "4 Golden Storm" };
@@ -24,13 +24,13 @@ public static class contactSheet
         using var font = new SKFont(SKTypeface.Default, 20);
         using var text = fill(SKColors.White);
         using var small = new SKFont(SKTypeface.Default, 13);
-        for (int level = 1; level <= pictureComposer.LEVELS; level++)
+        for (int level = 1; level <= PictureComposer.LEVELS; level++)
         {
-            int world = pictureComposer.worldOf(level), i = (level - 1) % pictureComposer.PER_WORLD;
+            int world = PictureComposer.worldOf(level), i = (level - 1) % PictureComposer.PER_WORLD;
             float top = GAP + world * (LABEL + 2 * (THUMB_HEIGHT + GAP));
             if (i == 0) canvas.DrawText(WorldNames[world], GAP, top + 21, SKTextAlign.Left, font, text);
             float x = GAP + i % COLUMNS * (THUMB_WIDTH + GAP), y = top + LABEL + i / COLUMNS * (THUMB_HEIGHT + GAP);
-            using var thumb = wallpaperRenderer.renderBitmap(level, THUMB_WIDTH, THUMB_HEIGHT);
+            using var thumb = WallpaperRenderer.renderBitmap(level, THUMB_WIDTH, THUMB_HEIGHT);
             using var image = SKImage.FromBitmap(thumb);
             canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
             canvas.DrawText(level.ToString(), x + 4, y + 15, SKTextAlign.Left, small, text);

@@ -1,14 +1,14 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>Golden Storm: towering thunderheads lit gold from below, lightning, rain and wind over wheat fields.</summary>
-public static class stormWorld
+public static class StormWorld
 {
     public static readonly SKColor Gold = new(0xFF, 0xC1, 0x07), Wheat = new(0xE6, 0xB8, 0x4A), Bolt = new(0xFF, 0xF9, 0xC4);
 
-    public static mood moodFor(int index, sceneRandom rng)
+    public static PictureMood moodFor(int index, SceneRandom rng)
     {
-        var m = new mood();
+        var m = new PictureMood();
         switch (index % 4)
         {
             case 0: m.skyTop = new(0x1F, 0x1C, 0x3C); m.skyHorizon = new(0xFF, 0xC8, 0x5A); m.light = new(0xFF, 0xD5, 0x4F); m.haze = new(0xB0, 0x8C, 0x5A); break;
@@ -21,11 +21,11 @@ public static class stormWorld
         return m;
     }
 
-    public static void paint(SKCanvas canvas, int index, sceneRandom rng)
+    public static void paint(SKCanvas canvas, int index, SceneRandom rng)
     {
         var m = moodFor(index, rng);
         float groundY = rng.range(600f, 660f);
-        skyPainter.paint(canvas, m, rng, groundY, 0);
+        SkyPainter.paint(canvas, m, rng, groundY, 0);
         thunderheads(canvas, m, rng, groundY);
         for (int i = 0; i < rng.range(1, 4); i++) lightning(canvas, rng, rng.range(40f, 540f), rng.range(140f, 260f), groundY - rng.range(0f, 120f));
         for (int layer = 0; layer < 2; layer++)
@@ -37,19 +37,19 @@ public static class stormWorld
             draw(canvas, hills(rng, groundY + 30, 18), field);
         if (index >= 10)
         {
-            weatherPainter.rainbow(canvas, rng.range(150f, 430f), groundY + 40, rng.range(200f, 300f), m.night ? 0.15f : 0.4f);
-            weatherPainter.gulls(canvas, rng, 7, new SKColor(0x21, 0x1A, 0x14));
+            WeatherPainter.rainbow(canvas, rng.range(150f, 430f), groundY + 40, rng.range(200f, 300f), m.night ? 0.15f : 0.4f);
+            WeatherPainter.gulls(canvas, rng, 7, new SKColor(0x21, 0x1A, 0x14));
         }
-        pictureComposer.companion(canvas, index, m, new[] { (1, 880f), (5, 900f), (7, 780f), (0, 880f) }, k => stormSubjects.All[k](canvas, m, rng), groundY + 30);
+        PictureComposer.companion(canvas, index, m, new[] { (1, 880f), (5, 900f), (7, 780f), (0, 880f) }, k => StormSubjects.All[k](canvas, m, rng), groundY + 30);
         fieldDetail(canvas, m, rng, groundY + 40, 880);
-        pictureComposer.subject(canvas, index, () => stormSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.subject(canvas, index, () => StormSubjects.All[index % 10](canvas, m, rng));
         wheat(canvas, m, rng, 880);
         if (index % 3 != 1) rain(canvas, m, rng);
-        pictureComposer.light(canvas, m);
+        PictureComposer.light(canvas, m);
     }
 
     /// <summary>Billowing storm clouds: banks of puffs, dark above and gilded beneath where the low sun catches them.</summary>
-    static void thunderheads(SKCanvas canvas, mood m, sceneRandom rng, float groundY)
+    static void thunderheads(SKCanvas canvas, PictureMood m, SceneRandom rng, float groundY)
     {
         var dark = mix(m.skyTop, SKColors.Black, 0.25f);
         for (int bank = 0; bank < 11; bank++)
@@ -68,7 +68,7 @@ public static class stormWorld
         }
     }
 
-    public static void lightning(SKCanvas canvas, sceneRandom rng, float x, float top, float bottom)
+    public static void lightning(SKCanvas canvas, SceneRandom rng, float x, float top, float bottom)
     {
         var b = new SKPathBuilder();
         b.MoveTo(x, top);
@@ -92,7 +92,7 @@ public static class stormWorld
         }
     }
 
-    static void wheat(SKCanvas canvas, mood m, sceneRandom rng, float y)
+    static void wheat(SKCanvas canvas, PictureMood m, SceneRandom rng, float y)
     {
         var stalk = m.night ? darker(Wheat, 0.55f) : Wheat;
         using var s = stroke(darker(stalk, 0.2f), 2);
@@ -111,7 +111,7 @@ public static class stormWorld
     }
 
     /// <summary>Sheaves, poppies and a fence across the field, larger as they come nearer.</summary>
-    static void fieldDetail(SKCanvas canvas, mood m, sceneRandom rng, float top, float bottom)
+    static void fieldDetail(SKCanvas canvas, PictureMood m, SceneRandom rng, float top, float bottom)
     {
         var straw = m.night ? darker(Wheat, 0.5f) : darker(Wheat, 0.15f);
         using var sheaf = fill(straw);
@@ -134,7 +134,7 @@ public static class stormWorld
         canvas.DrawLine(-10, fy - 7, 590, fy - 7, post);
     }
 
-    static void rain(SKCanvas canvas, mood m, sceneRandom rng)
+    static void rain(SKCanvas canvas, PictureMood m, SceneRandom rng)
     {
         using var drop = stroke(alpha(lighter(m.haze, 0.6f), 0.35f), 1.3f);
         for (int i = 0; i < 220; i++)

@@ -1,7 +1,7 @@
 using SkiaSharp;
 
 /// <summary>The light of one picture: sky colours, where the sun or moon is, and the haze that fades far layers.</summary>
-public sealed class mood
+public sealed class PictureMood
 {
     public SKColor skyTop, skyHorizon, light, haze;
     public SKPoint lightAt;
@@ -9,5 +9,5 @@ public sealed class mood
     public bool night;
 
     /// <summary>Mixes a colour towards the haze by depth (0 near, 1 far): the far layers go pale, like air does.</summary>
-    public SKColor atDepth(SKColor c, float depth) => paintKit.mix(c, haze, depth);
+    public SKColor atDepth(SKColor c, float depth) => PaintKit.mix(c, haze, depth);
 }

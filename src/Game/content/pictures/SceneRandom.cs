@@ -2,11 +2,11 @@
 /// The pictures' own random stream (SplitMix64): the same level always draws the same scene,
 /// whatever else in the game has used the shared random.
 /// </summary>
-public sealed class sceneRandom
+public sealed class SceneRandom
 {
     ulong _state;
 
-    public sceneRandom(int seed) { _state = (ulong)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL; }
+    public SceneRandom(int seed) { _state = (ulong)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL; }
 
     public ulong nextULong()
     {

@@ -1,10 +1,10 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>Sky, sun or moon, stars and clouds: the farthest layer of every outdoor picture.</summary>
-public static class skyPainter
+public static class SkyPainter
 {
-    public static void paint(SKCanvas canvas, mood m, sceneRandom rng, float horizonY, int clouds)
+    public static void paint(SKCanvas canvas, PictureMood m, SceneRandom rng, float horizonY, int clouds)
     {
         using (var sky = vertical(0, horizonY, m.skyTop, mix(m.skyTop, m.skyHorizon, 0.55f), m.skyHorizon))
             canvas.DrawRect(0, 0, 580, horizonY + 2, sky);
@@ -22,7 +22,7 @@ public static class skyPainter
             cloud(canvas, rng, rng.range(-40f, 620f), rng.range(60f, horizonY * 0.8f), rng.range(40f, 90f), m);
     }
 
-    static void stars(SKCanvas canvas, sceneRandom rng, float horizonY)
+    static void stars(SKCanvas canvas, SceneRandom rng, float horizonY)
     {
         using var p = fill(SKColors.White);
         for (int i = 0; i < 160; i++)
@@ -37,7 +37,7 @@ public static class skyPainter
     }
 
     /// <summary>A puffy cloud lit from above: a cluster of circles, lighter on top.</summary>
-    public static void cloud(SKCanvas canvas, sceneRandom rng, float x, float y, float size, mood m)
+    public static void cloud(SKCanvas canvas, SceneRandom rng, float x, float y, float size, PictureMood m)
     {
         var top = mix(SKColors.White, m.light, 0.3f);
         var bottom = mix(m.skyHorizon, m.skyTop, 0.3f);

@@ -1,15 +1,15 @@
 using SkiaSharp;
-using static paintKit;
-using static creatureKit;
+using static PaintKit;
+using static CreatureKit;
 
 /// <summary>The focal subjects of the Golden Storm, one per picture.</summary>
-public static class stormSubjects
+public static class StormSubjects
 {
-    public static readonly Action<SKCanvas, mood, sceneRandom>[] All = { stormTower, windmill, balloon, eagle, airship, goldenTemple, tornado, skyIsland, scarecrow, weatherVane };
+    public static readonly Action<SKCanvas, PictureMood, SceneRandom>[] All = { stormTower, windmill, balloon, eagle, airship, goldenTemple, tornado, skyIsland, scarecrow, weatherVane };
 
-    static readonly SKColor Gold = stormWorld.Gold, Bolt = stormWorld.Bolt;
+    static readonly SKColor Gold = StormWorld.Gold, Bolt = StormWorld.Bolt;
 
-    public static void stormTower(SKCanvas c, mood m, sceneRandom rng)
+    public static void stormTower(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var metal = new SKColor(0x45, 0x5A, 0x64);
         using (var legs = stroke(metal, 8))
@@ -20,12 +20,12 @@ public static class stormSubjects
         using (var coil = stroke(Gold, 6)) for (int i = 0; i < 6; i++) c.DrawOval(290, 330 - i * 14, 40 - i * 3, 8, coil);
         glow(c, 290, 230, 150, Bolt, 0.8f);
         using (var orb = shaded(290, 230, 44, new SKColor(0xB3, 0xE5, 0xFC))) c.DrawCircle(290, 230, 42, orb);
-        for (int i = 0; i < 5; i++) stormWorld.lightning(c, rng, 290, 230, 230 + rng.range(60f, 140f));
+        for (int i = 0; i < 5; i++) StormWorld.lightning(c, rng, 290, 230, 230 + rng.range(60f, 140f));
         using var arc = stroke(Bolt, 2);
         for (int i = 0; i < 8; i++) { float a = rng.range(0f, 6.28f); c.DrawLine(290 + 40 * MathF.Cos(a), 230 + 40 * MathF.Sin(a), 290 + 120 * MathF.Cos(a + 0.2f), 230 + 120 * MathF.Sin(a + 0.2f), arc); }
     }
 
-    public static void windmill(SKCanvas c, mood m, sceneRandom rng)
+    public static void windmill(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var wall = m.atDepth(new SKColor(0xD7, 0xCC, 0xC8), m.night ? 0.45f : 0);
         using (var tower = linear(new SKPoint(200, 0), new SKPoint(380, 0), lighter(wall, 0.2f), wall, darker(wall, 0.45f)))
@@ -54,7 +54,7 @@ public static class stormSubjects
         using (var hub = fill(new SKColor(0x3E, 0x27, 0x23))) c.DrawCircle(290, 410, 14, hub);
     }
 
-    public static void balloon(SKCanvas c, mood m, sceneRandom rng)
+    public static void balloon(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         SKColor[] stripes = { new(0xE5, 0x39, 0x35), Gold, new(0x1E, 0x88, 0xE5), new(0x43, 0xA0, 0x47) };
         float cx = 290, cy = 380, rx = 170, ry = 200;
@@ -77,10 +77,10 @@ public static class stormSubjects
             c.DrawRoundRect(cx - 45, 660, 90, 60, 10, 10, basket);
         using var weave = stroke(alpha(new SKColor(0x3E, 0x27, 0x23), 0.6f), 2);
         for (int i = 0; i < 4; i++) c.DrawLine(cx - 45, 672 + i * 13, cx + 45, 672 + i * 13, weave);
-        for (int i = 0; i < 3; i++) skyPainter.cloud(c, rng, rng.range(40f, 540f), rng.range(620f, 800f), rng.range(30f, 50f), m);
+        for (int i = 0; i < 3; i++) SkyPainter.cloud(c, rng, rng.range(40f, 540f), rng.range(620f, 800f), rng.range(30f, 50f), m);
     }
 
-    public static void eagle(SKCanvas c, mood m, sceneRandom rng)
+    public static void eagle(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var plume = new SKColor(0x8D, 0x5A, 0x2B);
         glow(c, 290, 420, 300, Gold, 0.35f);
@@ -100,7 +100,7 @@ public static class stormSubjects
         c.DrawLine(275, 540, 270, 575, talon); c.DrawLine(305, 540, 310, 575, talon);
     }
 
-    public static void airship(SKCanvas c, mood m, sceneRandom rng)
+    public static void airship(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var envelope = new SKColor(0xC6, 0x8B, 0x2A);
         oval(c, 290, 360, 230, 95, envelope);
@@ -111,10 +111,10 @@ public static class stormSubjects
         using (var win = fill(new SKColor(0xFF, 0xE0, 0x82))) for (int i = 0; i < 5; i++) c.DrawCircle(235 + i * 28, 525, 8, win);
         using var prop = fill(new SKColor(0x61, 0x61, 0x61));
         c.DrawOval(200, 527, 6, 26, prop);
-        for (int i = 0; i < 3; i++) skyPainter.cloud(c, rng, rng.range(40f, 540f), rng.range(600f, 760f), rng.range(40f, 60f), m);
+        for (int i = 0; i < 3; i++) SkyPainter.cloud(c, rng, rng.range(40f, 540f), rng.range(600f, 760f), rng.range(40f, 60f), m);
     }
 
-    public static void goldenTemple(SKCanvas c, mood m, sceneRandom rng)
+    public static void goldenTemple(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var cliff = linear(new SKPoint(0, 600), new SKPoint(0, 1000), new SKColor(0x8D, 0x6E, 0x63), new SKColor(0x3E, 0x27, 0x23)))
             draw(c, polygon(60, 1000, 110, 700, 160, 640, 420, 640, 470, 700, 520, 1000), cliff);
@@ -122,7 +122,7 @@ public static class stormSubjects
         using (var wall = linear(new SKPoint(160, 0), new SKPoint(420, 0), marble, darker(marble, 0.35f))) c.DrawRect(170, 480, 240, 160, wall);
         using (var col = fill(darker(marble, 0.15f))) for (int i = 0; i < 6; i++) c.DrawRect(180 + i * 42, 490, 14, 150, col);
         glow(c, 290, 420, 200, Gold, 0.5f);
-        using (var dome = creatureKit.shaded(290, 420, 110, Gold))
+        using (var dome = CreatureKit.shaded(290, 420, 110, Gold))
         {
             var b = new SKPathBuilder(); b.MoveTo(180, 480); b.CubicTo(180, 350, 400, 350, 400, 480); b.Close(); draw(c, b, dome);
         }
@@ -133,7 +133,7 @@ public static class stormSubjects
         for (int i = 0; i < 4; i++) c.DrawRect(250 - i * 12, 640 + i * 10, 80 + i * 24, 10, stair);
     }
 
-    public static void tornado(SKCanvas c, mood m, sceneRandom rng)
+    public static void tornado(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var dust = mix(new SKColor(0x8D, 0x7B, 0x68), m.haze, 0.3f);
         for (int i = 0; i < 26; i++)
@@ -148,7 +148,7 @@ public static class stormSubjects
         for (int i = 0; i < 10; i++) c.DrawCircle(290 + rng.range(-140f, 140f), 850 + rng.range(-20f, 20f), rng.range(30f, 60f), dustCloud);
     }
 
-    public static void skyIsland(SKCanvas c, mood m, sceneRandom rng)
+    public static void skyIsland(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var rock = linear(new SKPoint(0, 480), new SKPoint(0, 760), new SKColor(0x8D, 0x6E, 0x63), new SKColor(0x3E, 0x27, 0x23)))
             draw(c, polygon(100, 480, 480, 480, 430, 560, 360, 640, 300, 780, 250, 650, 170, 580), rock);
@@ -163,16 +163,16 @@ public static class stormSubjects
             using var win = fill(new SKColor(0x6D, 0x4C, 0x41));
             c.DrawRoundRect(x - 7, top + 30, 14, 24, 7, 7, win);
         }
-        for (int i = 0; i < 4; i++) skyPainter.cloud(c, rng, rng.range(30f, 550f), rng.range(700f, 860f), rng.range(40f, 70f), m);
+        for (int i = 0; i < 4; i++) SkyPainter.cloud(c, rng, rng.range(30f, 550f), rng.range(700f, 860f), rng.range(40f, 70f), m);
     }
 
-    public static void scarecrow(SKCanvas c, mood m, sceneRandom rng)
+    public static void scarecrow(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var pole = fill(new SKColor(0x6D, 0x4C, 0x41))) { c.DrawRect(284, 420, 12, 480, pole); c.DrawRect(130, 480, 320, 12, pole); }
         var shirt = new SKColor(0x3F, 0x51, 0xB5);
         using (var cloth = shaded(290, 560, 120, shirt)) draw(c, polygon(150, 475, 430, 475, 380, 520, 360, 680, 220, 680, 200, 520), cloth);
         using (var patch = fill(new SKColor(0xE5, 0x39, 0x35))) c.DrawRect(310, 560, 30, 30, patch);
-        using (var straw = stroke(stormWorld.Wheat, 3))
+        using (var straw = stroke(StormWorld.Wheat, 3))
             for (int i = 0; i < 8; i++) { c.DrawLine(150, 480, 120, 470 + i * 5, straw); c.DrawLine(430, 480, 460, 470 + i * 5, straw); c.DrawLine(230 + i * 18, 680, 225 + i * 19, 710, straw); }
         oval(c, 290, 420, 55, 58, new SKColor(0xD7, 0xB8, 0x7A));
         using (var hat = fill(new SKColor(0x5D, 0x40, 0x37))) { c.DrawOval(290, 370, 95, 16, hat); c.DrawRoundRect(245, 300, 90, 70, 20, 20, hat); }
@@ -182,7 +182,7 @@ public static class stormSubjects
         using (var beak = fill(Gold)) draw(c, polygon(444, 453, 456, 457, 444, 460), beak);
     }
 
-    public static void weatherVane(SKCanvas c, mood m, sceneRandom rng)
+    public static void weatherVane(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var red = new SKColor(0xB7, 0x1C, 0x1C);
         using (var barn = linear(new SKPoint(120, 0), new SKPoint(460, 0), lighter(red, 0.2f), darker(red, 0.45f))) draw(c, polygon(120, 880, 120, 600, 290, 480, 460, 600, 460, 880), barn);

@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>Parts that give creatures life: eyes with a catch-light, soft ground shadows, round shaded bodies.</summary>
-public static class creatureKit
+public static class CreatureKit
 {
     public static void eye(SKCanvas canvas, float x, float y, float r, SKColor iris, float lookX = 0, float lookY = 0)
     {

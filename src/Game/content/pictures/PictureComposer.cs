@@ -1,12 +1,12 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>
 /// Paints level n's picture on a 580 × 1000 canvas (y down): the world's backdrop, its subject,
 /// a near layer and the light over all. Levels 1-20 are the forest, 21-40 the volcano, 41-60 the
 /// sea, 61-80 the storm; each world's second ten levels meet the subjects again mirrored, in another light.
 /// </summary>
-public static class pictureComposer
+public static class PictureComposer
 {
     public const int LEVELS = 80, PER_WORLD = 20;
     public const float WIDTH = 580, HEIGHT = 1000;
@@ -16,25 +16,25 @@ public static class pictureComposer
     public static void paint(SKCanvas canvas, int level)
     {
         int world = worldOf(level), index = (level - 1) % PER_WORLD;
-        var rng = new sceneRandom(level * 7919 + 101);
+        var rng = new SceneRandom(level * 7919 + 101);
         switch (world)
         {
             case 0: forest(canvas, index, rng); break;
-            case 1: volcanoWorld.paint(canvas, index, rng); break;
-            case 2: seaWorld.paint(canvas, index, rng); break;
-            default: stormWorld.paint(canvas, index, rng); break;
+            case 1: VolcanoWorld.paint(canvas, index, rng); break;
+            case 2: SeaWorld.paint(canvas, index, rng); break;
+            default: StormWorld.paint(canvas, index, rng); break;
         }
     }
 
-    static void forest(SKCanvas canvas, int index, sceneRandom rng)
+    static void forest(SKCanvas canvas, int index, SceneRandom rng)
     {
-        var m = forestBackdrop.moodFor(index, rng);
+        var m = ForestBackdrop.moodFor(index, rng);
         float groundY = rng.range(560f, 640f);
-        forestBackdrop.paint(canvas, m, rng, groundY);
-        companion(canvas, index, m, new[] { (2, 860f), (3, 900f), (5, 900f), (9, 820f) }, k => forestSubjects.All[k](canvas, m, rng), groundY);
-        if (index >= 10) weatherPainter.forestMist(canvas, m, rng, groundY);
-        subject(canvas, index, () => forestSubjects.All[index % 10](canvas, m, rng));
-        forestBackdrop.foreground(canvas, m, rng, 920);
+        ForestBackdrop.paint(canvas, m, rng, groundY);
+        companion(canvas, index, m, new[] { (2, 860f), (3, 900f), (5, 900f), (9, 820f) }, k => ForestSubjects.All[k](canvas, m, rng), groundY);
+        if (index >= 10) WeatherPainter.forestMist(canvas, m, rng, groundY);
+        subject(canvas, index, () => ForestSubjects.All[index % 10](canvas, m, rng));
+        ForestBackdrop.foreground(canvas, m, rng, 920);
         light(canvas, m);
     }
 
@@ -55,7 +55,7 @@ public static class pictureComposer
     /// In a world's second ten pictures another of its landmarks stands far off, small and hazy,
     /// so no picture repeats an earlier one's pairing.
     /// </summary>
-    public static void companion(SKCanvas canvas, int index, mood m, (int subject, float baseY)[] candidates, Action<int> draw, float horizonY)
+    public static void companion(SKCanvas canvas, int index, PictureMood m, (int subject, float baseY)[] candidates, Action<int> draw, float horizonY)
     {
         if (index < 10) return;
         const float scale = 0.3f;
@@ -75,7 +75,7 @@ public static class pictureComposer
     }
 
     /// <summary>Warm or cool light falling from the sun or moon, and a soft vignette that frames the scene.</summary>
-    public static void light(SKCanvas canvas, mood m)
+    public static void light(SKCanvas canvas, PictureMood m)
     {
         // Both are smooth, so a small overlay stretched over the picture looks the same and costs a fraction.
         const float shrink = 0.25f;

@@ -3,13 +3,13 @@
 /// for levels 1-80. Pictures are painted on first use and kept as PNG in the cache folder; a picture
 /// a user puts in assets/Wallpapers is found by the file loaders first and never reaches this store.
 /// </summary>
-public static class wallpaperStore
+public static class WallpaperStore
 {
     public const string PREFIX = "Wallpapers/";
     /// <summary>Bump when the painting changes, so caches made by older builds are repainted.</summary>
     public const string ART_VERSION = "1";
     /// <summary>Picture sprites span 580 × 1000 units at their natural size.</summary>
-    public const float PIXELS_PER_UNIT = wallpaperRenderer.WIDTH / pictureComposer.WIDTH;
+    public const float PIXELS_PER_UNIT = WallpaperRenderer.WIDTH / PictureComposer.WIDTH;
 
     static bool _cacheChecked;
 
@@ -30,7 +30,7 @@ public static class wallpaperStore
         if (rest.Length == 0 || rest.Length > 2 || rest[0] == '0') return false;
         foreach (var ch in rest) if (ch < '0' || ch > '9') return false;
         level = int.Parse(rest);
-        return level >= 1 && level <= pictureComposer.LEVELS;
+        return level >= 1 && level <= PictureComposer.LEVELS;
     }
 
     public static Sprite sprite(string path)
@@ -53,12 +53,12 @@ public static class wallpaperStore
         // A user's own picture needs its own cover, or the field would hint at a picture that is not there.
         var userFile = Resources.FindFile(PREFIX + level, ImageLoader.Extensions);
         var user = userFile == null ? null : ImageLoader.LoadTexture(userFile);
-        if (user != null) return named(wallpaperRenderer.blur(user), level, true);
+        if (user != null) return named(WallpaperRenderer.blur(user), level, true);
         var cached = fromCache(level, true);
         if (cached != null) return cached;
         var sharp = fromCache(level, false);
         if (sharp == null) return paint(level).blurred;
-        var blurred = named(wallpaperRenderer.blur(sharp), level, true);
+        var blurred = named(WallpaperRenderer.blur(sharp), level, true);
         store(level, true, blurred);
         return blurred;
     }
@@ -66,8 +66,8 @@ public static class wallpaperStore
     /// <summary>Paints a level's picture and blurred copy and keeps both in the cache.</summary>
     public static (Texture2D picture, Texture2D blurred) paint(int level)
     {
-        var picture = named(wallpaperRenderer.render(level), level, false);
-        var blurred = named(wallpaperRenderer.blur(picture), level, true);
+        var picture = named(WallpaperRenderer.render(level), level, false);
+        var blurred = named(WallpaperRenderer.blur(picture), level, true);
         store(level, false, picture);
         store(level, true, blurred);
         return (picture, blurred);
@@ -94,7 +94,7 @@ public static class wallpaperStore
             return null;
         }
         var texture = ImageLoader.Decode(bytes);
-        int w = blurred ? wallpaperRenderer.BLUR_WIDTH : wallpaperRenderer.WIDTH, h = blurred ? wallpaperRenderer.BLUR_HEIGHT : wallpaperRenderer.HEIGHT;
+        int w = blurred ? WallpaperRenderer.BLUR_WIDTH : WallpaperRenderer.WIDTH, h = blurred ? WallpaperRenderer.BLUR_HEIGHT : WallpaperRenderer.HEIGHT;
         if (texture == null || texture.Width != w || texture.Height != h)
         {
             Debug.LogWarning($"Wallpapers: cached {file} is corrupt; painting it again");

@@ -1,14 +1,14 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>Ruby Volcano: smoking cones, glowing lava rivers, basalt and embers under a burning sky.</summary>
-public static class volcanoWorld
+public static class VolcanoWorld
 {
     public static readonly SKColor Lava = new(0xFF, 0x6D, 0x00), LavaHot = new(0xFF, 0xE0, 0x82), Basalt = new(0x2B, 0x20, 0x24), Ruby = new(0xE0, 0x11, 0x4A);
 
-    public static mood moodFor(int index, sceneRandom rng)
+    public static PictureMood moodFor(int index, SceneRandom rng)
     {
-        var m = new mood();
+        var m = new PictureMood();
         switch (index % 4)
         {
             case 0: m.skyTop = new(0x2B, 0x0F, 0x2E); m.skyHorizon = new(0xFF, 0x70, 0x43); m.light = new(0xFF, 0xB3, 0x4D); m.haze = new(0x8E, 0x3B, 0x3B); break;
@@ -21,11 +21,11 @@ public static class volcanoWorld
         return m;
     }
 
-    public static void paint(SKCanvas canvas, int index, sceneRandom rng)
+    public static void paint(SKCanvas canvas, int index, SceneRandom rng)
     {
         var m = moodFor(index, rng);
         float groundY = rng.range(580f, 650f);
-        skyPainter.paint(canvas, m, rng, groundY, 0);
+        SkyPainter.paint(canvas, m, rng, groundY, 0);
         smoke(canvas, m, rng, groundY);
         for (int layer = 0; layer < 2; layer++)
         {
@@ -34,15 +34,15 @@ public static class volcanoWorld
         }
         using (var p = fill(m.atDepth(Basalt, 0.35f))) draw(canvas, ridge(rng, groundY + 10, 40, 0.6f), p);
         lavaRiver(canvas, rng, groundY + 60);
-        pictureComposer.companion(canvas, index, m, new[] { (0, 860f), (3, 880f), (4, 850f), (5, 880f) }, k => volcanoSubjects.All[k](canvas, m, rng), groundY + 40);
-        if (index >= 10) weatherPainter.ashfall(canvas, m, rng);
-        pictureComposer.subject(canvas, index, () => volcanoSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.companion(canvas, index, m, new[] { (0, 860f), (3, 880f), (4, 850f), (5, 880f) }, k => VolcanoSubjects.All[k](canvas, m, rng), groundY + 40);
+        if (index >= 10) WeatherPainter.ashfall(canvas, m, rng);
+        PictureComposer.subject(canvas, index, () => VolcanoSubjects.All[index % 10](canvas, m, rng));
         foreground(canvas, m, rng, 900);
         embers(canvas, rng);
-        pictureComposer.light(canvas, m);
+        PictureComposer.light(canvas, m);
     }
 
-    static void smoke(SKCanvas canvas, mood m, sceneRandom rng, float groundY)
+    static void smoke(SKCanvas canvas, PictureMood m, SceneRandom rng, float groundY)
     {
         var ash = mix(m.skyTop, new SKColor(0x50, 0x40, 0x40), 0.5f);
         for (int i = 0; i < 14; i++)
@@ -54,7 +54,7 @@ public static class volcanoWorld
     }
 
     /// <summary>A volcano cone with a glowing crater and lava runs down its flank.</summary>
-    public static void cone(SKCanvas canvas, mood m, float x, float baseY, float height, float halfTop, float depth)
+    public static void cone(SKCanvas canvas, PictureMood m, float x, float baseY, float height, float halfTop, float depth)
     {
         float halfBase = height * 1.6f, top = baseY - height;
         var rock = m.atDepth(new SKColor(0x4E, 0x34, 0x2E), depth);
@@ -73,7 +73,7 @@ public static class volcanoWorld
         draw(canvas, tube(new SKPoint(x + 8, top), new SKPoint(x + halfTop * 0.2f, top + height * 0.6f), new SKPoint(x + halfTop * 0.6f, baseY), 8, 3), run);
     }
 
-    static void lavaRiver(SKCanvas canvas, sceneRandom rng, float y)
+    static void lavaRiver(SKCanvas canvas, SceneRandom rng, float y)
     {
         float a = rng.range(-40f, 40f);
         using var p = linear(new SKPoint(0, y), new SKPoint(0, y + 90), LavaHot, Lava, new SKColor(0xBF, 0x36, 0x0C));
@@ -81,7 +81,7 @@ public static class volcanoWorld
         glow(canvas, 290, y + 50, 260, Lava, 0.25f);
     }
 
-    static void foreground(SKCanvas canvas, mood m, sceneRandom rng, float y)
+    static void foreground(SKCanvas canvas, PictureMood m, SceneRandom rng, float y)
     {
         using (var p = vertical(y, 1000, Basalt, new SKColor(0x0D, 0x08, 0x0A))) draw(canvas, ridge(rng, y + 20, 35, 0.7f), p);
         using var crack = stroke(Lava, 2.5f);
@@ -97,7 +97,7 @@ public static class volcanoWorld
         }
     }
 
-    static void embers(SKCanvas canvas, sceneRandom rng)
+    static void embers(SKCanvas canvas, SceneRandom rng)
     {
         using var spark = fill(LavaHot);
         for (int i = 0; i < 50; i++)

@@ -1,13 +1,13 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>
 /// What the air holds in a world's second ten pictures, painted behind the subject: mist and drifting
 /// leaves in the forest, falling ash by the volcano, far shapes in the sea, a rainbow and birds in the storm.
 /// </summary>
-public static class weatherPainter
+public static class WeatherPainter
 {
-    public static void forestMist(SKCanvas canvas, mood m, sceneRandom rng, float groundY)
+    public static void forestMist(SKCanvas canvas, PictureMood m, SceneRandom rng, float groundY)
     {
         var mist = m.night ? new SKColor(0x9F, 0xC8, 0xD0) : SKColors.White;
         for (int i = 0; i < 5; i++)
@@ -27,15 +27,15 @@ public static class weatherPainter
         }
     }
 
-    public static void ashfall(SKCanvas canvas, mood m, sceneRandom rng)
+    public static void ashfall(SKCanvas canvas, PictureMood m, SceneRandom rng)
     {
         using var ash = fill(alpha(new SKColor(0xBD, 0xB0, 0xAA), 0.6f));
         for (int i = 0; i < 140; i++) canvas.DrawCircle(rng.range(0f, 580f), rng.range(0f, 900f), rng.range(0.8f, 2.4f), ash);
-        glow(canvas, rng.range(100f, 480f), rng.range(200f, 400f), 260, volcanoWorld.Lava, 0.18f);
+        glow(canvas, rng.range(100f, 480f), rng.range(200f, 400f), 260, VolcanoWorld.Lava, 0.18f);
     }
 
     /// <summary>A manta gliding far off and a shoal of dark little fish: depth in open water.</summary>
-    public static void farShapes(SKCanvas canvas, mood m, sceneRandom rng)
+    public static void farShapes(SKCanvas canvas, PictureMood m, SceneRandom rng)
     {
         var shade = alpha(mix(m.haze, SKColors.Black, 0.35f), 0.55f);
         using var p = fill(shade);
@@ -49,7 +49,7 @@ public static class weatherPainter
         }
     }
 
-    public static void gulls(SKCanvas canvas, sceneRandom rng, int count, SKColor colour)
+    public static void gulls(SKCanvas canvas, SceneRandom rng, int count, SKColor colour)
     {
         using var wing = stroke(colour, 2.5f);
         for (int i = 0; i < count; i++)

@@ -1,14 +1,14 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>Emerald Forest: misty ridges, layered woods and a flowery meadow in front.</summary>
-public static class forestBackdrop
+public static class ForestBackdrop
 {
     static readonly SKColor[] Leaf = { new(0x2E, 0x7D, 0x32), new(0x1B, 0x5E, 0x20), new(0x43, 0xA0, 0x47), new(0x00, 0x69, 0x5C) };
 
-    public static mood moodFor(int index, sceneRandom rng)
+    public static PictureMood moodFor(int index, SceneRandom rng)
     {
-        var m = new mood();
+        var m = new PictureMood();
         switch (index % 4)
         {
             case 0: m.skyTop = new(0x3E, 0x9B, 0xD6); m.skyHorizon = new(0xD4, 0xF1, 0xDC); m.light = new(0xFF, 0xF4, 0xC4); m.haze = new(0xB9, 0xE0, 0xCB); break;
@@ -21,9 +21,9 @@ public static class forestBackdrop
         return m;
     }
 
-    public static void paint(SKCanvas canvas, mood m, sceneRandom rng, float groundY)
+    public static void paint(SKCanvas canvas, PictureMood m, SceneRandom rng, float groundY)
     {
-        skyPainter.paint(canvas, m, rng, groundY, rng.range(2, 5));
+        SkyPainter.paint(canvas, m, rng, groundY, rng.range(2, 5));
         for (int layer = 0; layer < 3; layer++)
         {
             float depth = 0.85f - layer * 0.22f;
@@ -40,7 +40,7 @@ public static class forestBackdrop
     }
 
     /// <summary>Tufts, stones, toadstools and flowers over the meadow, larger as they come nearer.</summary>
-    public static void meadowDetail(SKCanvas canvas, mood m, sceneRandom rng, float top, float bottom)
+    public static void meadowDetail(SKCanvas canvas, PictureMood m, SceneRandom rng, float top, float bottom)
     {
         var grass = m.night ? new SKColor(0x1E, 0x4D, 0x36) : new SKColor(0x2E, 0x7D, 0x32);
         using var blade = stroke(grass, 1.6f);
@@ -71,7 +71,7 @@ public static class forestBackdrop
     }
 
     /// <summary>A row of pines and round trees; farther rows are paler and smaller.</summary>
-    static void woods(SKCanvas canvas, mood m, sceneRandom rng, float baseY, float depth, int count)
+    static void woods(SKCanvas canvas, PictureMood m, SceneRandom rng, float baseY, float depth, int count)
     {
         float scale = 1.3f - depth;
         for (int i = 0; i < count; i++)
@@ -98,14 +98,14 @@ public static class forestBackdrop
     public static void roundTree(SKCanvas canvas, float x, float y, float h, SKColor c, SKColor trunk)
     {
         using (var t = fill(trunk)) canvas.DrawRect(x - h * 0.04f, y - h * 0.45f, h * 0.08f, h * 0.45f, t);
-        using var p = creatureKit.shaded(x, y - h * 0.62f, h * 0.36f, c);
+        using var p = CreatureKit.shaded(x, y - h * 0.62f, h * 0.36f, c);
         canvas.DrawCircle(x, y - h * 0.62f, h * 0.34f, p);
         canvas.DrawCircle(x - h * 0.2f, y - h * 0.45f, h * 0.22f, p);
         canvas.DrawCircle(x + h * 0.22f, y - h * 0.48f, h * 0.24f, p);
     }
 
     /// <summary>The flowery strip in front of everything: grass blades and flower heads.</summary>
-    public static void foreground(SKCanvas canvas, mood m, sceneRandom rng, float y)
+    public static void foreground(SKCanvas canvas, PictureMood m, SceneRandom rng, float y)
     {
         var grass = m.night ? new SKColor(0x12, 0x3A, 0x2A) : new SKColor(0x1E, 0x6B, 0x2A);
         using (var p = vertical(y, 1000, grass, darker(grass, 0.6f)))
@@ -130,7 +130,7 @@ public static class forestBackdrop
         }
     }
 
-    static void fireflies(SKCanvas canvas, sceneRandom rng, float y)
+    static void fireflies(SKCanvas canvas, SceneRandom rng, float y)
     {
         for (int i = 0; i < 30; i++)
             glow(canvas, rng.range(10, 570f), rng.range(y - 200, 980f), rng.range(6, 14f), new SKColor(0xE6, 0xFF, 0x70), 0.9f);

@@ -1,18 +1,18 @@
 using SkiaSharp;
-using static paintKit;
+using static PaintKit;
 
 /// <summary>
 /// Sapphire Sea: mostly under water (light shafts, kelp, coral, bubbles), and above the waves for the
 /// subjects that float or stand on the shore.
 /// </summary>
-public static class seaWorld
+public static class SeaWorld
 {
     public static readonly SKColor Sapphire = new(0x1E, 0x5A, 0xD6), Sand = new(0xE8, 0xD5, 0xA0);
     static readonly bool[] Surface = { false, false, false, true, false, true, false, false, false, false };
 
-    public static mood moodFor(int index, bool surface, sceneRandom rng)
+    public static PictureMood moodFor(int index, bool surface, SceneRandom rng)
     {
-        var m = new mood();
+        var m = new PictureMood();
         switch (index % 4)
         {
             case 0: m.skyTop = surface ? new(0x29, 0x79, 0xFF) : new(0x40, 0xC4, 0xE8); m.skyHorizon = surface ? new(0xC6, 0xEC, 0xFF) : new(0x05, 0x2E, 0x6E); m.light = new(0xFF, 0xFD, 0xE7); m.haze = new(0x3A, 0x8C, 0xC4); break;
@@ -25,23 +25,23 @@ public static class seaWorld
         return m;
     }
 
-    public static void paint(SKCanvas canvas, int index, sceneRandom rng)
+    public static void paint(SKCanvas canvas, int index, SceneRandom rng)
     {
         bool surface = Surface[index % 10];
         var m = moodFor(index, surface, rng);
         if (surface) aboveWater(canvas, m, rng); else underWater(canvas, m, rng);
         if (index >= 10)
         {
-            if (surface) weatherPainter.gulls(canvas, rng, 9, SKColors.White);
-            else weatherPainter.farShapes(canvas, m, rng);
+            if (surface) WeatherPainter.gulls(canvas, rng, 9, SKColors.White);
+            else WeatherPainter.farShapes(canvas, m, rng);
         }
-        pictureComposer.companion(canvas, index, m, surface ? new[] { (3, 900f), (5, 720f) } : new[] { (0, 640f), (2, 700f), (7, 820f), (8, 600f) }, k => seaSubjects.All[k](canvas, m, rng), surface ? 560 : 880);
-        pictureComposer.subject(canvas, index, () => seaSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.companion(canvas, index, m, surface ? new[] { (3, 900f), (5, 720f) } : new[] { (0, 640f), (2, 700f), (7, 820f), (8, 600f) }, k => SeaSubjects.All[k](canvas, m, rng), surface ? 560 : 880);
+        PictureComposer.subject(canvas, index, () => SeaSubjects.All[index % 10](canvas, m, rng));
         if (!surface) bubbles(canvas, rng, 40);
-        pictureComposer.light(canvas, m);
+        PictureComposer.light(canvas, m);
     }
 
-    static void underWater(SKCanvas canvas, mood m, sceneRandom rng)
+    static void underWater(SKCanvas canvas, PictureMood m, SceneRandom rng)
     {
         using (var water = vertical(0, 1000, m.skyTop, mix(m.skyTop, m.skyHorizon, 0.6f), m.skyHorizon)) canvas.DrawRect(0, 0, 580, 1000, water);
         using (var shaft = linear(new SKPoint(0, 0), new SKPoint(0, 800), alpha(m.light, m.night ? 0.08f : 0.22f), m.light.WithAlpha(0)))
@@ -68,10 +68,10 @@ public static class seaWorld
             for (int i = 0; i < 30; i++) glow(canvas, rng.range(0f, 580f), rng.range(100f, 950f), rng.range(5f, 12f), new SKColor(0x64, 0xFF, 0xDA), 0.8f);
     }
 
-    static void aboveWater(SKCanvas canvas, mood m, sceneRandom rng)
+    static void aboveWater(SKCanvas canvas, PictureMood m, SceneRandom rng)
     {
         float horizon = 540;
-        skyPainter.paint(canvas, m, rng, horizon, rng.range(3, 6));
+        SkyPainter.paint(canvas, m, rng, horizon, rng.range(3, 6));
         var sea = m.night ? new SKColor(0x0A, 0x1E, 0x3C) : Sapphire;
         using (var p = vertical(horizon, 1000, mix(sea, m.skyHorizon, 0.35f), sea, darker(sea, 0.55f))) canvas.DrawRect(0, horizon, 580, 460, p);
         using (var glint = fill(alpha(m.light, 0.55f)))
@@ -89,7 +89,7 @@ public static class seaWorld
         }
     }
 
-    public static void kelp(SKCanvas canvas, mood m, sceneRandom rng, float x, float y, float h)
+    public static void kelp(SKCanvas canvas, PictureMood m, SceneRandom rng, float x, float y, float h)
     {
         var c = m.atDepth(new SKColor(0x2E, 0x7D, 0x32), 0.35f);
         using var p = linear(new SKPoint(x, y), new SKPoint(x, y - h), darker(c, 0.4f), c, lighter(c, 0.2f));
@@ -102,7 +102,7 @@ public static class seaWorld
         }
     }
 
-    public static void coral(SKCanvas canvas, mood m, sceneRandom rng, float x, float y, float size)
+    public static void coral(SKCanvas canvas, PictureMood m, SceneRandom rng, float x, float y, float size)
     {
         var c = rng.pick(new SKColor[] { new(0xFF, 0x70, 0x8A), new(0xFF, 0xAB, 0x40), new(0xBA, 0x68, 0xC8), new(0xFF, 0x8A, 0x65) });
         if (m.night) c = mix(c, m.skyHorizon, 0.5f);
@@ -119,7 +119,7 @@ public static class seaWorld
         branch(x, y, -MathF.PI / 2 + rng.range(-0.2f, 0.2f), size * 0.6f, 3);
     }
 
-    public static void bubbles(SKCanvas canvas, sceneRandom rng, int count)
+    public static void bubbles(SKCanvas canvas, SceneRandom rng, int count)
     {
         using var ring = stroke(alpha(SKColors.White, 0.55f), 1.5f);
         using var shine = fill(alpha(SKColors.White, 0.7f));

@@ -1,17 +1,17 @@
 using SkiaSharp;
-using static paintKit;
-using static creatureKit;
+using static PaintKit;
+using static CreatureKit;
 
 /// <summary>The focal subjects of the Ruby Volcano, one per picture.</summary>
-public static class volcanoSubjects
+public static class VolcanoSubjects
 {
-    public static readonly Action<SKCanvas, mood, sceneRandom>[] All = { eruption, phoenix, salamander, fortress, crystals, golem, dragonEggs, fireFlower, lavaFall, dragon };
+    public static readonly Action<SKCanvas, PictureMood, SceneRandom>[] All = { eruption, phoenix, salamander, fortress, crystals, golem, dragonEggs, fireFlower, lavaFall, dragon };
 
-    static readonly SKColor Lava = volcanoWorld.Lava, Hot = volcanoWorld.LavaHot, Ruby = volcanoWorld.Ruby;
+    static readonly SKColor Lava = VolcanoWorld.Lava, Hot = VolcanoWorld.LavaHot, Ruby = VolcanoWorld.Ruby;
 
-    public static void eruption(SKCanvas c, mood m, sceneRandom rng)
+    public static void eruption(SKCanvas c, PictureMood m, SceneRandom rng)
     {
-        volcanoWorld.cone(c, m, 290, 860, 400, 150, 0);
+        VolcanoWorld.cone(c, m, 290, 860, 400, 150, 0);
         glow(c, 290, 460, 260, Hot, 0.7f);
         using var fountain = linear(new SKPoint(0, 460), new SKPoint(0, 150), Hot, Lava, alpha(Ruby, 0.2f));
         for (int i = -3; i <= 3; i++)
@@ -38,7 +38,7 @@ public static class volcanoSubjects
             }
     }
 
-    public static void phoenix(SKCanvas c, mood m, sceneRandom rng)
+    public static void phoenix(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         glow(c, 290, 470, 300, Lava, 0.5f);
         using (var tail = linear(new SKPoint(290, 520), new SKPoint(290, 880), Hot, Lava, alpha(Ruby, 0.1f)))
@@ -54,7 +54,7 @@ public static class volcanoSubjects
         eye(c, 304, 385, 9, new SKColor(0xD5, 0x00, 0x00), -0.3f, 0);
     }
 
-    public static void salamander(SKCanvas c, mood m, sceneRandom rng)
+    public static void salamander(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var rock = vertical(700, 900, new SKColor(0x4E, 0x34, 0x2E), new SKColor(0x21, 0x16, 0x14)))
             draw(c, polygon(60, 900, 140, 720, 300, 690, 470, 730, 540, 900), rock);
@@ -75,7 +75,7 @@ public static class volcanoSubjects
         for (int i = 0; i < 6; i++) glow(c, 150 + i * 60, 600 + rng.range(-20, 20f), 30, Lava, 0.4f);
     }
 
-    public static void fortress(SKCanvas c, mood m, sceneRandom rng)
+    public static void fortress(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var stone = new SKColor(0x26, 0x1C, 0x2C);
         using (var crag = vertical(640, 900, new SKColor(0x3E, 0x27, 0x23), new SKColor(0x12, 0x0A, 0x0A)))
@@ -96,7 +96,7 @@ public static class volcanoSubjects
         draw(c, polygon(290, 110, 310, 140, 290, 170, 270, 140), gem);
     }
 
-    public static void crystals(SKCanvas c, mood m, sceneRandom rng)
+    public static void crystals(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         glow(c, 290, 650, 280, Ruby, 0.45f);
         using (var rock = vertical(760, 900, new SKColor(0x3E, 0x27, 0x23), new SKColor(0x1A, 0x10, 0x10)))
@@ -114,7 +114,7 @@ public static class volcanoSubjects
         for (int i = 0; i < 8; i++) draw(c, star(rng.range(130f, 450f), rng.range(450f, 780f), 10, 2, 4), spark);
     }
 
-    public static void golem(SKCanvas c, mood m, sceneRandom rng)
+    public static void golem(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var rock = new SKColor(0x3A, 0x2E, 0x30);
         shadow(c, 290, 880, 200, 30, 0.6f);
@@ -140,7 +140,7 @@ public static class volcanoSubjects
         c.DrawOval(260, 415, 12, 7, eyes); c.DrawOval(320, 415, 12, 7, eyes);
     }
 
-    public static void dragonEggs(SKCanvas c, mood m, sceneRandom rng)
+    public static void dragonEggs(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var nest = vertical(720, 880, new SKColor(0x5D, 0x40, 0x37), new SKColor(0x21, 0x16, 0x14)))
             c.DrawOval(290, 800, 220, 80, nest);
@@ -160,7 +160,7 @@ public static class volcanoSubjects
         for (int i = 0; i < 16; i++) { float a = i * 0.39f; c.DrawLine(290 + MathF.Cos(a) * 200, 800 + MathF.Sin(a) * 60, 290 + MathF.Cos(a + 0.6f) * 230, 800 + MathF.Sin(a + 0.6f) * 75, twig); }
     }
 
-    public static void fireFlower(SKCanvas c, mood m, sceneRandom rng)
+    public static void fireFlower(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var stem = linear(new SKPoint(280, 0), new SKPoint(300, 0), new SKColor(0x33, 0x69, 0x1E), new SKColor(0x1B, 0x3A, 0x10)))
         {
@@ -179,7 +179,7 @@ public static class volcanoSubjects
         glow(c, 290, 420, 50, SKColors.White, 0.9f);
     }
 
-    public static void lavaFall(SKCanvas c, mood m, sceneRandom rng)
+    public static void lavaFall(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var rock = new SKColor(0x3A, 0x24, 0x22);
         using (var fall = linear(new SKPoint(230, 0), new SKPoint(350, 0), Lava, Hot, Lava)) c.DrawRect(235, 260, 110, 520, fall);
@@ -196,7 +196,7 @@ public static class volcanoSubjects
         for (int i = 0; i < 10; i++) c.DrawCircle(rng.range(180f, 400f), rng.range(700f, 790f), rng.range(20f, 45f), steam);
     }
 
-    public static void dragon(SKCanvas c, mood m, sceneRandom rng)
+    public static void dragon(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var scale = new SKColor(0xB7, 0x1C, 0x1C);
         using (var wing = linear(new SKPoint(100, 250), new SKPoint(300, 500), alpha(new SKColor(0xFF, 0x8A, 0x65), 0.95f), alpha(darker(scale, 0.4f), 0.95f)))

@@ -1,13 +1,13 @@
 using SkiaSharp;
-using static paintKit;
-using static creatureKit;
+using static PaintKit;
+using static CreatureKit;
 
 /// <summary>The focal subjects of the Sapphire Sea, one per picture.</summary>
-public static class seaSubjects
+public static class SeaSubjects
 {
-    public static readonly Action<SKCanvas, mood, sceneRandom>[] All = { whale, octopus, jellyfish, lighthouse, turtle, ship, reefFish, sunkenTemple, submarine, seahorse };
+    public static readonly Action<SKCanvas, PictureMood, SceneRandom>[] All = { whale, octopus, jellyfish, lighthouse, turtle, ship, reefFish, sunkenTemple, submarine, seahorse };
 
-    public static void whale(SKCanvas c, mood m, sceneRandom rng)
+    public static void whale(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var skin = new SKColor(0x37, 0x5A, 0x8C);
         using (var tail = shaded(460, 430, 120, skin))
@@ -33,10 +33,10 @@ public static class seaSubjects
         c.DrawArc(new SKRect(55, 530, 150, 580), 30, 70, false, smile);
         using var spot = fill(alpha(SKColors.White, 0.25f));
         for (int i = 0; i < 10; i++) c.DrawCircle(rng.range(150f, 380f), rng.range(450f, 520f), rng.range(3f, 8f), spot);
-        seaWorld.bubbles(c, rng, 12);
+        SeaWorld.bubbles(c, rng, 12);
     }
 
-    public static void octopus(SKCanvas c, mood m, sceneRandom rng)
+    public static void octopus(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var skin = rng.pick(new SKColor[] { new(0xE9, 0x1E, 0x63), new(0xFF, 0x70, 0x43), new(0x7E, 0x57, 0xC2) });
         using (var arm = shaded(290, 650, 260, skin))
@@ -57,7 +57,7 @@ public static class seaSubjects
         c.DrawArc(new SKRect(265, 530, 315, 570), 20, 140, false, mouth);
     }
 
-    public static void jellyfish(SKCanvas c, mood m, sceneRandom rng)
+    public static void jellyfish(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         for (int j = 0; j < 5; j++)
         {
@@ -88,7 +88,7 @@ public static class seaSubjects
         }
     }
 
-    public static void lighthouse(SKCanvas c, mood m, sceneRandom rng)
+    public static void lighthouse(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         using (var rock = linear(new SKPoint(150, 650), new SKPoint(450, 900), new SKColor(0x79, 0x70, 0x68), new SKColor(0x30, 0x2A, 0x28)))
             draw(c, polygon(40, 1000, 90, 800, 180, 700, 330, 680, 450, 740, 560, 860, 590, 1000), rock);
@@ -118,7 +118,7 @@ public static class seaSubjects
         for (int i = 0; i < 4; i++) { float gx = rng.range(60f, 520f), gy = rng.range(80f, 420f); c.DrawArc(new SKRect(gx - 16, gy, gx, gy + 12), 180, 150, false, gull); c.DrawArc(new SKRect(gx, gy, gx + 16, gy + 12), 210, 150, false, gull); }
     }
 
-    public static void turtle(SKCanvas c, mood m, sceneRandom rng)
+    public static void turtle(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var skin = new SKColor(0x8B, 0xC3, 0x4A);
         using (var flipper = shaded(290, 500, 200, darker(skin, 0.1f)))
@@ -142,10 +142,10 @@ public static class seaSubjects
             using var path = b.Detach();
             c.DrawPath(path, plate); c.DrawPath(path, seam);
         }
-        for (int i = 0; i < 3; i++) seaWorld.coral(c, m, rng, 120 + i * 170, 990, 60);
+        for (int i = 0; i < 3; i++) SeaWorld.coral(c, m, rng, 120 + i * 170, 990, 60);
     }
 
-    public static void ship(SKCanvas c, mood m, sceneRandom rng)
+    public static void ship(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var wood = new SKColor(0x6D, 0x4C, 0x41);
         using (var hull = linear(new SKPoint(0, 620), new SKPoint(0, 720), lighter(wood, 0.2f), darker(wood, 0.5f)))
@@ -170,9 +170,9 @@ public static class seaSubjects
         for (int i = 0; i < 16; i++) c.DrawOval(90 + i * 26, 722 + rng.range(-4f, 4f), 18, 5, wake);
     }
 
-    public static void reefFish(SKCanvas c, mood m, sceneRandom rng)
+    public static void reefFish(SKCanvas c, PictureMood m, SceneRandom rng)
     {
-        for (int i = 0; i < 8; i++) seaWorld.coral(c, m, rng, 40 + i * 70, 900 + rng.range(-30f, 30f), rng.range(80f, 150f));
+        for (int i = 0; i < 8; i++) SeaWorld.coral(c, m, rng, 40 + i * 70, 900 + rng.range(-30f, 30f), rng.range(80f, 150f));
         SKColor[] colors = { new(0xFF, 0x98, 0x00), new(0xFF, 0xEB, 0x3B), new(0x29, 0xB6, 0xF6), new(0xF0, 0x62, 0x92) };
         for (int i = 0; i < 26; i++)
         {
@@ -186,7 +186,7 @@ public static class seaSubjects
         }
     }
 
-    public static void sunkenTemple(SKCanvas c, mood m, sceneRandom rng)
+    public static void sunkenTemple(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var stone = m.atDepth(new SKColor(0x90, 0xA4, 0xAE), 0.35f);
         using (var p = linear(new SKPoint(100, 0), new SKPoint(480, 0), lighter(stone, 0.2f), darker(stone, 0.4f)))
@@ -208,10 +208,10 @@ public static class seaSubjects
         c.DrawCircle(290, 620, 34, pearl);
         using (var chest = linear(new SKPoint(0, 740), new SKPoint(0, 790), new SKColor(0x8D, 0x6E, 0x63), new SKColor(0x4E, 0x34, 0x2E))) c.DrawRoundRect(370, 740, 90, 50, 8, 8, chest);
         glow(c, 415, 740, 50, new SKColor(0xFF, 0xD5, 0x4F), 0.8f);
-        seaWorld.kelp(c, m, rng, 60, 990, 320); seaWorld.kelp(c, m, rng, 530, 990, 280);
+        SeaWorld.kelp(c, m, rng, 60, 990, 320); SeaWorld.kelp(c, m, rng, 530, 990, 280);
     }
 
-    public static void submarine(SKCanvas c, mood m, sceneRandom rng)
+    public static void submarine(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var hull = new SKColor(0xFF, 0xC1, 0x07);
         using (var beam = linear(new SKPoint(100, 520), new SKPoint(-200, 700), alpha(new SKColor(0xFF, 0xF9, 0xC4), 0.6f), new SKColor(0xFF, 0xF9, 0xC4, 0)))
@@ -229,10 +229,10 @@ public static class seaSubjects
         eye(c, 290, 520, 10, new SKColor(0x6D, 0x4C, 0x41));
         using var prop = fill(new SKColor(0x79, 0x79, 0x79));
         c.DrawOval(548, 500, 8, 30, prop); c.DrawOval(548, 540, 8, 30, prop);
-        seaWorld.bubbles(c, rng, 20);
+        SeaWorld.bubbles(c, rng, 20);
     }
 
-    public static void seahorse(SKCanvas c, mood m, sceneRandom rng)
+    public static void seahorse(SKCanvas c, PictureMood m, SceneRandom rng)
     {
         var skin = new SKColor(0xFF, 0xA7, 0x26);
         using (var body = shaded(290, 550, 200, skin))
@@ -247,6 +247,6 @@ public static class seaSubjects
         using (var fin = fill(alpha(new SKColor(0xFF, 0xE0, 0x82), 0.9f))) draw(c, polygon(380, 480, 440, 440, 450, 520, 390, 560), fin);
         using (var crown = fill(darker(skin, 0.15f))) for (int i = 0; i < 4; i++) draw(c, polygon(260 + i * 20, 300, 270 + i * 20, 260, 280 + i * 20, 300), crown);
         eye(c, 285, 345, 16, new SKColor(0x4A, 0x14, 0x8C), -0.4f, 0);
-        for (int i = 0; i < 5; i++) seaWorld.kelp(c, m, rng, 60 + i * 115, 1000, rng.range(200f, 400f));
+        for (int i = 0; i < 5; i++) SeaWorld.kelp(c, m, rng, 60 + i * 115, 1000, rng.range(200f, 400f));
     }
 }

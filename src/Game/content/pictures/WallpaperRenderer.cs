@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using SkiaSharp;
 
 /// <summary>Renders a level's picture and its blurred copy into textures.</summary>
-public static class wallpaperRenderer
+public static class WallpaperRenderer
 {
     public const int WIDTH = 1160, HEIGHT = 2000;
     /// <summary>The blurred copy only hints at the picture, so a quarter of the size is plenty.</summary>
@@ -50,8 +50,8 @@ public static class wallpaperRenderer
     static void paint(SKCanvas canvas, int level, int width, int height)
     {
         canvas.Clear(SKColors.Black);
-        canvas.Scale(width / pictureComposer.WIDTH, height / pictureComposer.HEIGHT);
-        pictureComposer.paint(canvas, level);
+        canvas.Scale(width / PictureComposer.WIDTH, height / PictureComposer.HEIGHT);
+        PictureComposer.paint(canvas, level);
         canvas.Flush();
     }
 

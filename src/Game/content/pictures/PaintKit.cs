@@ -1,7 +1,7 @@
 using SkiaSharp;
 
 /// <summary>Small drawing helpers shared by the picture painters: colours, gradients, paths.</summary>
-public static class paintKit
+public static class PaintKit
 {
     public static SKColor mix(SKColor a, SKColor b, float t)
     {
@@ -51,7 +51,7 @@ public static class paintKit
     }
 
     /// <summary>A jagged ridge from the left edge to the right edge, closed down to <paramref name="bottom"/>.</summary>
-    public static SKPathBuilder ridge(sceneRandom rng, float baseY, float height, float roughness, float bottom = 1000, int points = 64)
+    public static SKPathBuilder ridge(SceneRandom rng, float baseY, float height, float roughness, float bottom = 1000, int points = 64)
     {
         var h = new float[points + 1];
         // Midpoint displacement gives mountain-like profiles; a few octaves are enough at this size.
@@ -71,7 +71,7 @@ public static class paintKit
     }
 
     /// <summary>Smooth rolling hills: a sum of a few sines.</summary>
-    public static SKPathBuilder hills(sceneRandom rng, float baseY, float height, float bottom = 1000)
+    public static SKPathBuilder hills(SceneRandom rng, float baseY, float height, float bottom = 1000)
     {
         float f1 = rng.range(0.006f, 0.012f), f2 = rng.range(0.015f, 0.03f), p1 = rng.range(0, 6.28f), p2 = rng.range(0, 6.28f);
         var b = new SKPathBuilder();
