@@ -111,10 +111,21 @@ public static class ForestSecondTen
             draw(c, tube(new SKPoint(300, 330), new SKPoint(420, 300), new SKPoint(520, 200), 30, 8), trunk);
         }
         var leafy = new SKColor(0x2E, 0x7D, 0x32);
-        foreach (var (x, y, r) in new[] { (290f, 150f, 130f), (140f, 210f, 90f), (450f, 190f, 95f), (520f, 120f, 60f) })
+        var crowns = new[] { (290f, 150f, 130f), (140f, 210f, 90f), (450f, 190f, 95f), (520f, 120f, 60f) };
+        foreach (var (x, y, r) in crowns)
         {
             using var p = shaded(x, y, r, leafy); c.DrawCircle(x, y, r, p);
         }
+        // Leaf clusters, lighter where the crown faces the sky.
+        using (var leaf = fill(leafy))
+            foreach (var (x, y, r) in crowns)
+                for (int i = 0; i < 18; i++)
+                {
+                    float a = rng.range(0f, 6.283f), d = r * MathF.Sqrt(rng.next()) * 0.85f, lx = x + MathF.Cos(a) * d, ly = y + MathF.Sin(a) * d;
+                    float light = ((x - lx) + (y - ly)) / (2 * r);
+                    leaf.Color = light > 0 ? lighter(leafy, 0.1f + light * 0.3f) : darker(leafy, 0.1f - light * 0.35f);
+                    c.DrawCircle(lx, ly, rng.range(8f, 16f), leaf);
+                }
         using (var plank = linear(new SKPoint(0, 470), new SKPoint(0, 500), lighter(Wood, 0.2f), darker(Wood, 0.4f))) c.DrawRect(120, 470, 340, 26, plank);
         using (var brace = stroke(darker(Wood, 0.3f), 10)) { c.DrawLine(150, 495, 250, 590, brace); c.DrawLine(430, 495, 330, 590, brace); }
         // The hut: plank walls, a shingle roof and a warm window.

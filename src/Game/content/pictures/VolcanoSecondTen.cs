@@ -82,11 +82,9 @@ public static class VolcanoSecondTen
         }
         glow(c, 410, 652, 70, Hot, 0.9f);
         using (var blade = linear(new SKPoint(330, 650), new SKPoint(500, 650), Lava, Hot, SKColors.White)) draw(c, polygon(330, 656, 490, 648, 510, 652, 490, 658, 330, 662), blade);
-        using (var handle = stroke(new SKColor(0x6D, 0x4C, 0x41), 9)) c.DrawLine(430, 470, 520, 600, handle);
-        using (var head = linear(new SKPoint(400, 430), new SKPoint(470, 490), lighter(Iron, 0.4f), darker(Iron, 0.4f)))
-        {
-            c.Save(); c.RotateDegrees(-35, 430, 470); c.DrawRoundRect(395, 445, 70, 45, 8, 8, head); c.Restore();
-        }
+        // The hammer rests on the anvil's heel between blows.
+        using (var handle = stroke(new SKColor(0x6D, 0x4C, 0x41), 9)) c.DrawLine(322, 640, 250, 560, handle);
+        using (var head = linear(new SKPoint(300, 615), new SKPoint(345, 658), lighter(Iron, 0.4f), darker(Iron, 0.4f))) c.DrawRoundRect(300, 618, 46, 40, 6, 6, head);
         using var spark = fill(Hot);
         for (int i = 0; i < 30; i++)
         {
@@ -176,10 +174,10 @@ public static class VolcanoSecondTen
         for (int i = 0; i < 9; i++) { float x = 150 + i * 35, top = 630 - MathF.Sin(i / 8f * MathF.PI) * 60; draw(c, polygon(x - 12, top - 10, x + 12, top - 10, x + rng.range(-3f, 3f), top + rng.range(30f, 70f)), stal); }
         for (int i = 0; i < 9; i++)
         {
-            float t = i / 8f, x = 290 + MathF.Sin(t * 5) * 120 * t + rng.range(-30f, 30f), y = 760 - t * 520, s = 0.6f + t * 0.9f;
+            float t = i / 8f, x = 290 + MathF.Sin(i * 2.3f) * 230 * t + rng.range(-30f, 30f), y = 760 - t * 480, s = 0.6f + t * 0.8f;
             bat(c, x, y, s, rng.chance(0.5f) ? 1 : -1);
         }
-        bat(c, 300, 230, 2.1f, 1);
+        bat(c, 290, 200, 2.1f, 1);
     }
 
     static void bat(SKCanvas c, float x, float y, float s, int tilt)
