@@ -75,11 +75,15 @@ public static class SeaSecondTen
         foreach (int s in new[] { -1, 1 })
         {
             using (var arm = stroke(shell, 26)) { c.DrawLine(290 + s * 120, 740, 290 + s * 170, 640, arm); c.DrawLine(290 + s * 170, 640, 290 + s * 150, 560, arm); }
-            oval(c, 290 + s * 150, 520, 56, 46, shell);
-            using var notch = fill(mix(m.skyHorizon, m.skyTop, 0.3f));
-            draw(c, polygon(290 + s * 150, 520, 290 + s * 200, 470, 290 + s * 210, 500), notch);
-            using var pincer = fill(lighter(shell, 0.2f));
-            draw(c, polygon(290 + s * 160, 510, 290 + s * 215, 465, 290 + s * 190, 520), pincer);
+            float cx = 290 + s * 150, cy = 540;
+            using (var pincer = shaded(cx, cy - 60, 70, shell))
+            {
+                draw(c, tube(new SKPoint(cx - s * 6, cy - 20), new SKPoint(cx - s * 16, cy - 80), new SKPoint(cx + s * 4, cy - 122), 40, 4), pincer);
+                draw(c, tube(new SKPoint(cx + s * 26, cy - 16), new SKPoint(cx + s * 62, cy - 56), new SKPoint(cx + s * 40, cy - 100), 30, 4), pincer);
+            }
+            oval(c, cx, cy, 50, 42, shell);
+            using var tooth = fill(lighter(shell, 0.45f));
+            for (int k = 0; k < 3; k++) c.DrawCircle(cx + s * (6 + k * 4), cy - 50 - k * 18, 3, tooth);
         }
         using (var stalk = stroke(darker(shell, 0.2f), 7)) { c.DrawLine(260, 690, 250, 630, stalk); c.DrawLine(320, 690, 330, 630, stalk); }
         eye(c, 250, 622, 16, new SKColor(0x21, 0x21, 0x21), 0, 0);
@@ -213,14 +217,15 @@ public static class SeaSecondTen
         // Its chain drops from the hull of a ship far above; the anchor lies half sunk, grown over.
         using (var hull = vertical(0, 120, darker(m.haze, 0.5f), darker(m.haze, 0.3f))) { var b = new SKPathBuilder(); b.MoveTo(80, -10); b.LineTo(520, -10); b.QuadTo(470, 110, 300, 120); b.QuadTo(130, 110, 80, -10); b.Close(); draw(c, b, hull); }
         using (var link = stroke(darker(iron, 0.2f), 8))
-            for (int i = 0; i < 20; i++) { float t = i / 20f, x = 340 + MathF.Sin(t * 3) * 30 - t * 40, y = 100 + t * 360; c.Save(); c.RotateDegrees(i % 2 == 0 ? 0 : 90, x, y); c.DrawOval(x, y, 9, 15, link); c.Restore(); }
+            for (int i = 0; i < 20; i++) { float t = i / 20f, x = 340 + MathF.Sin(t * 3) * 30 * (1 - t) - t * 110, y = 100 + t * 350; c.Save(); c.RotateDegrees(i % 2 == 0 ? 0 : 90, x, y); c.DrawOval(x, y, 9, 15, link); c.Restore(); }
         c.Save(); c.RotateDegrees(-14, 290, 700);
         using (var metal = linear(new SKPoint(250, 0), new SKPoint(330, 0), lighter(iron, 0.35f), iron, darker(iron, 0.5f)))
         {
             c.DrawRoundRect(268, 470, 44, 400, 14, 14, metal);
             c.DrawRoundRect(200, 520, 180, 28, 14, 14, metal);
-            var arms = new SKPathBuilder(); arms.MoveTo(130, 760); arms.QuadTo(160, 900, 290, 900); arms.QuadTo(420, 900, 450, 760); arms.LineTo(420, 780); arms.QuadTo(400, 860, 290, 862); arms.QuadTo(180, 860, 160, 780); arms.Close(); draw(c, arms, metal);
-            draw(c, polygon(110, 780, 150, 720, 175, 790), metal); draw(c, polygon(470, 780, 430, 720, 405, 790), metal);
+            using var wide = linear(new SKPoint(130, 0), new SKPoint(450, 0), lighter(iron, 0.3f), iron, darker(iron, 0.45f));
+            var arms = new SKPathBuilder(); arms.MoveTo(130, 760); arms.QuadTo(160, 900, 290, 900); arms.QuadTo(420, 900, 450, 760); arms.LineTo(420, 780); arms.QuadTo(400, 860, 290, 862); arms.QuadTo(180, 860, 160, 780); arms.Close(); draw(c, arms, wide);
+            draw(c, polygon(110, 780, 150, 720, 175, 790), wide); draw(c, polygon(470, 780, 430, 720, 405, 790), wide);
         }
         using (var ring = stroke(lighter(iron, 0.2f), 12)) c.DrawCircle(290, 450, 28, ring);
         using (var rust = fill(alpha(Rust, 0.6f))) for (int i = 0; i < 16; i++) c.DrawCircle(rng.range(270f, 310f), rng.range(480f, 860f), rng.range(3f, 8f), rust);
