@@ -187,26 +187,35 @@ public static class SeaSecondTen
 
     public static void dolphins(SKCanvas c, PictureMood m, SceneRandom rng)
     {
-        var skin = new SKColor(0x5C, 0x7C, 0xAA);
+        var skin = new SKColor(0x6E, 0x8E, 0xB8);
         // Three leaping out of the sea in an arc, splashes where they broke the surface.
         foreach (var (x, y, s, a) in new[] { (170f, 640f, 0.8f, -30f), (330f, 520f, 1.15f, -20f), (470f, 680f, 0.7f, -38f) })
         {
             c.Save(); c.Translate(x, y); c.RotateDegrees(a); c.Scale(s);
             using (var body = linear(new SKPoint(0, -40), new SKPoint(0, 40), lighter(skin, 0.2f), skin, darker(skin, 0.3f)))
             {
-                var b = new SKPathBuilder(); b.MoveTo(-150, 10); b.CubicTo(-100, -50, 60, -60, 120, -10); b.LineTo(160, -5); b.LineTo(122, 10); b.CubicTo(60, 40, -80, 40, -150, 10); b.Close(); draw(c, b, body);
-                draw(c, polygon(-10, -40, 30, -85, 30, -38), body);
+                // A rounded melon over a short beak: what tells a dolphin from a shark.
+                var b = new SKPathBuilder(); b.MoveTo(-150, 10); b.CubicTo(-100, -50, 40, -62, 100, -40); b.CubicTo(126, -32, 132, -18, 128, -8); b.LineTo(166, -4); b.QuadTo(172, 2, 162, 6);
+                b.LineTo(126, 10); b.CubicTo(60, 40, -80, 40, -150, 10); b.Close(); draw(c, b, body);
+                var fin = new SKPathBuilder(); fin.MoveTo(-24, -44); fin.QuadTo(6, -62, 16, -92); fin.QuadTo(24, -60, 42, -44); fin.Close(); draw(c, fin, body);
                 draw(c, polygon(-150, 10, -185, -30, -170, 10, -190, 45), body);
                 draw(c, polygon(40, 20, 20, 60, 10, 22), body);
             }
             using (var belly = fill(alpha(new SKColor(0xE3, 0xF2, 0xFD), 0.85f))) { var b = new SKPathBuilder(); b.MoveTo(-100, 20); b.CubicTo(-20, 36, 60, 30, 118, 8); b.CubicTo(60, 40, -60, 40, -100, 20); b.Close(); draw(c, b, belly); }
-            eye(c, 90, -12, 6, new SKColor(0x21, 0x21, 0x21), 0.4f, 0);
-            using (var smile = stroke(darker(skin, 0.5f), 2)) c.DrawArc(new SKRect(110, -10, 150, 10), 40, 80, false, smile);
+            eye(c, 100, -16, 6, new SKColor(0x21, 0x21, 0x21), 0.4f, 0);
+            using (var smile = stroke(darker(skin, 0.5f), 2)) c.DrawArc(new SKRect(120, -12, 160, 8), 40, 80, false, smile);
             c.Restore();
         }
         using var splash = fill(alpha(SKColors.White, 0.85f));
         foreach (var (x, y) in new[] { (90f, 720f), (240f, 700f), (420f, 760f) })
-            for (int i = 0; i < 9; i++) { float a = -MathF.PI + i * MathF.PI / 8; c.DrawOval(x + MathF.Cos(a) * 40, y + MathF.Sin(a) * 22, 8, 12, splash); }
+        {
+            c.DrawOval(x, y + 6, 56, 12, splash);
+            for (int i = 0; i < 9; i++)
+            {
+                float a = -MathF.PI + 0.25f + i * (MathF.PI - 0.5f) / 8, len = rng.range(30f, 60f);
+                draw(c, tube(new SKPoint(x + MathF.Cos(a) * 30, y), new SKPoint(x + MathF.Cos(a) * 40, y - len * 0.6f), new SKPoint(x + MathF.Cos(a) * (46 + len * 0.3f), y - len), 12, 3), splash);
+            }
+        }
         using var drop = fill(alpha(SKColors.White, 0.7f));
         for (int i = 0; i < 30; i++) c.DrawCircle(rng.range(60f, 520f), rng.range(440f, 760f), rng.range(2f, 5f), drop);
     }
