@@ -98,8 +98,9 @@ public static class StormSecondTen
             draw(c, polygon(x, y, x - 14, y - 9, x - 14, y + 9), bow); draw(c, polygon(x, y, x + 14, y - 9, x + 14, y + 9), bow);
         }
         c.Restore();
-        using (var line = stroke(alpha(SKColors.White, 0.8f), 1.5f)) { var b = new SKPathBuilder(); b.MoveTo(178, 700); b.QuadTo(260, 560, 360, 390); draw(c, b, line); }
+        using (var line = stroke(alpha(SKColors.White, 0.8f), 1.5f)) { var b = new SKPathBuilder(); b.MoveTo(192, 612); b.QuadTo(270, 520, 362, 392); draw(c, b, line); }
         // The child: coat and scarf blown sideways.
+        c.Save(); c.Scale(1.5f, 1.5f, 162, 845);
         var coat = new SKColor(0xC6, 0x28, 0x28);
         using (var leg = fill(new SKColor(0x3E, 0x35, 0x30))) { c.DrawRoundRect(142, 780, 16, 60, 6, 6, leg); c.DrawRoundRect(166, 780, 16, 60, 6, 6, leg); }
         using (var body = shaded(160, 740, 40, coat)) draw(c, polygon(130, 790, 142, 700, 178, 700, 192, 790), body);
@@ -109,6 +110,9 @@ public static class StormSecondTen
         using (var hat = fill(new SKColor(0x1E, 0x88, 0xE5))) c.DrawArc(new SKRect(137, 655, 183, 690), 180, 180, true, hat);
         using var boot = fill(new SKColor(0x21, 0x1A, 0x14));
         c.DrawOval(150, 842, 12, 6, boot); c.DrawOval(174, 842, 12, 6, boot);
+        eye(c, 168, 676, 3.5f, new SKColor(0x3E, 0x27, 0x23), 0.4f, -0.3f);
+        using (var cheek = fill(alpha(new SKColor(0xF4, 0x8F, 0xB1), 0.6f))) c.DrawCircle(172, 686, 4, cheek);
+        c.Restore();
         using var leaf = fill(new SKColor(0xFF, 0xB3, 0x00));
         for (int i = 0; i < 12; i++) { float x = rng.range(0f, 580f), y = rng.range(300f, 800f); c.Save(); c.RotateDegrees(rng.range(0f, 180f), x, y); c.DrawOval(x, y, 8, 3.5f, leaf); c.Restore(); }
     }
