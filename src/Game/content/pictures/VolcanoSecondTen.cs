@@ -20,16 +20,18 @@ public static class VolcanoSecondTen
         c.DrawLine(left + w * 0.25f, top + 8, left + w * 0.6f, top, rim);
     }
 
-    /// <summary>Little tongues of flame rising from a line, for manes, tails and crowns of fire.</summary>
+    /// <summary>Little tongues of flame rising from a line, for manes, tails and crowns of fire: each flickers to one side and glows.</summary>
     static void flames(SKCanvas c, SceneRandom rng, SKPoint from, SKPoint to, int count, float height, float lean)
     {
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)Math.Max(1, count - 1), x = from.X + (to.X - from.X) * t, y = from.Y + (to.Y - from.Y) * t, h = height * rng.range(0.6f, 1.2f);
-            using var p = linear(new SKPoint(x, y), new SKPoint(x + lean, y - h), Ruby, Lava, Hot);
-            draw(c, tube(new SKPoint(x, y), new SKPoint(x + lean * 0.2f, y - h * 0.6f), new SKPoint(x + lean, y - h), 26, 2), p);
-            using var core = fill(alpha(Hot, 0.8f));
-            draw(c, tube(new SKPoint(x, y), new SKPoint(x + lean * 0.2f, y - h * 0.4f), new SKPoint(x + lean * 0.5f, y - h * 0.55f), 10, 1), core);
+            float t = i / (float)Math.Max(1, count - 1), x = from.X + (to.X - from.X) * t, y = from.Y + (to.Y - from.Y) * t, h = height * rng.range(0.6f, 1.2f), flick = rng.range(-0.5f, 0.5f) * h;
+            var tip = new SKPoint(x + lean, y - h);
+            glow(c, x + lean * 0.4f, y - h * 0.4f, h * 0.7f, Lava, 0.35f);
+            using var p = linear(new SKPoint(x, y), tip, alpha(Ruby, 0.9f), alpha(Lava, 0.95f), alpha(Hot, 0.9f));
+            draw(c, tube(new SKPoint(x, y), new SKPoint(x + lean * 0.3f + flick, y - h * 0.55f), tip, h * 0.55f, 1), p);
+            using var core = fill(alpha(Hot, 0.85f));
+            draw(c, tube(new SKPoint(x, y), new SKPoint(x + lean * 0.2f + flick * 0.5f, y - h * 0.3f), new SKPoint(x + lean * 0.5f, y - h * 0.55f), h * 0.22f, 1), core);
         }
     }
 
@@ -52,12 +54,18 @@ public static class VolcanoSecondTen
             foreach (float x in new[] { 350f, 392f }) c.DrawRoundRect(x - 13, 640, 26, 128, 11, 11, leg);
         using (var chest = fill(alpha(new SKColor(0xFF, 0x8A, 0x50), 0.35f))) c.DrawOval(395, 600, 18, 60, chest);
         oval(c, 405, 470, 52, 46, fur);
-        using (var muzzle = shaded(450, 430, 50, fur)) draw(c, polygon(395, 455, 420, 420, 475, 378, 492, 384, 470, 430, 440, 478), muzzle);
+        using (var muzzle = shaded(450, 430, 50, fur))
+        {
+            draw(c, polygon(392, 458, 412, 416, 468, 372, 500, 378, 484, 404, 446, 470), muzzle);
+            draw(c, polygon(440, 474, 482, 420, 494, 428, 458, 480), muzzle);
+        }
+        using (var nose = fill(new SKColor(0x10, 0x08, 0x08))) c.DrawCircle(497, 380, 6, nose);
         using (var ear = fill(darker(fur, 0.25f))) { draw(c, polygon(370, 450, 352, 395, 392, 432), ear); draw(c, polygon(388, 438, 384, 384, 414, 428), ear); }
         using (var jaw = stroke(Hot, 3)) c.DrawLine(468, 410, 488, 392, jaw);
         glow(c, 428, 445, 22, Hot, 1);
         using (var eyeLight = fill(Hot)) c.DrawOval(428, 445, 7, 4, eyeLight);
-        flames(c, rng, new SKPoint(380, 430), new SKPoint(300, 600), 10, 64, -40);
+        using (var rim = stroke(alpha(Lava, 0.7f), 4)) { c.DrawArc(new SKRect(150, 630, 330, 770), 30, 120, false, rim); c.DrawLine(404, 650, 404, 766, rim); }
+        flames(c, rng, new SKPoint(380, 430), new SKPoint(300, 600), 8, 70, -40);
         flames(c, rng, new SKPoint(200, 640), new SKPoint(300, 640), 5, 36, -14);
         // The howl rises as rings of heat.
         using var ring = stroke(alpha(Hot, 0.5f), 3);
