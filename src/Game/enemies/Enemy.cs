@@ -18,6 +18,8 @@ public class Enemy : Behaviour
     public int blockLayer;
 
     protected Rigidbody body;
+    BlockWatch _blocks;
+    bool _destroyed;
 
     /// <summary>The layers an enemy-ignoring body stops meeting.</summary>
     public static int enemyExclusionMask => Layers.GetMask("Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies");
@@ -46,10 +48,12 @@ public class Enemy : Behaviour
         if (body != null && angularVelocity != 0)
             body.AngularVelocity = angularVelocity * (Random.Range(0, 2) == 0 ? 1 : -1);
         Sounds.loadSound(soundWhenDestroy);
+        _blocks.begin();
     }
 
     protected override void Update()
     {
+        if (_blocks.capturedNow(Transform.Position)) SendMessage("destroy");
         if (body == null) return;
         var v = EnemySpeed.capped(body.Velocity, maxVelocity);
         if (body.BodyType == RigidbodyType.Dynamic) v = EnemySpeed.keptAboveMinimum(v, velocity);
@@ -64,6 +68,7 @@ public class Enemy : Behaviour
 
     protected virtual void touched(Collider other)
     {
+        if (_destroyed) return;
         if (PillEffect.instance != null)
         {
             SendMessage("destroy");
@@ -84,7 +89,7 @@ public class Enemy : Behaviour
     protected override void OnCollisionStay(Collision collision)
     {
         var other = collision.GameObject;
-        if (other == null || other.Layer != blockLayer || !Enabled) return;
+        if (other == null || other.Layer != blockLayer || !Enabled || _destroyed) return;
         if (insideBlock(Transform.Position)) SendMessage("destroy");
     }
 
@@ -97,8 +102,13 @@ public class Enemy : Behaviour
         if (body != null) body.BodyType = RigidbodyType.Kinematic;
     }
 
+    /// <summary>True once destroy has run: the object is on its way out and touches nothing more.</summary>
+    public bool destroyed => _destroyed;
+
     public virtual void destroy()
     {
+        if (_destroyed) return;
+        _destroyed = true;
         if (soundWhenDestroy != ESound.none) Sounds.playSound(soundWhenDestroy, clipWhenDestroyVolume);
         // Leave the container first: the level check counts what is still in it.
         Transform.SetParent(null);
