@@ -66,6 +66,10 @@ sealed class EnemyFixture
         Assert.True(Movement.instance.newRoad, "the hero should be drawing a road");
     }
 
+    /// <summary>Bullets fly outside the container, at the top of the scene.</summary>
+    public IEnumerable<Bullet> bullets() =>
+        runtime.Scenes.Active.RootObjects.Select(r => r.GetComponent<Bullet>()).Where(b => b != null);
+
     public void runUntil(Func<bool> done, int maxFrames = 3000)
     {
         for (int i = 0; i < maxFrames && !done(); i++) frames(1);
