@@ -37,14 +37,14 @@ public class ShooterScenarioTests
     {
         var f = new EnemyFixture(2, difficulty: 1);
         var laser = f.named("Laser")[0];
-        float start = laser.Transform.LocalRotation;
         // Ten particles, one every 0.5 / 9 s after a first gap: all out after 10 gaps.
         f.frames(36);
         Assert.Equal(10, laser.GetComponentsInChildren<LaserParticle>().Length);
+        float start = laser.Transform.LocalRotation;
         f.frames(60);
         Assert.Equal(10, laser.GetComponentsInChildren<LaserParticle>().Length);
-        // One degree per 1/30 s, either way: 90 frames at 60 fps turn it 45°.
-        Assert.Equal(45, MathF.Abs(laser.Transform.LocalRotation - start), 1);
+        // One degree per 1/30 s, either way: 60 frames at 60 fps turn it 30°.
+        Assert.Equal(30, MathF.Abs(laser.Transform.LocalRotation - start), 1);
     }
 }
 
