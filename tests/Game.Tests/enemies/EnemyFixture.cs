@@ -16,11 +16,11 @@ sealed class EnemyFixture
         Random.InitState(seed);
         Resources.Root = AssetLocator.Find(null);
         Resources.ClearCache();
-        EnemySprites.registerAll();
         Data.LEVEL_SELECTED = level;
         Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", difficulty);
         _firstLog = Debug.Recent.Count;
         runtime = new Runtime { SampleInput = Input.BeginFrame };
+        GameServices.Install(runtime);
         runtime.Scenes.Register("menu", MenuScene.build);
         runtime.Scenes.Register("game", GameScene.build);
         runtime.Scenes.LoadImmediately("game");
