@@ -93,9 +93,17 @@ public class Enemy : Behaviour
         if (insideBlock(Transform.Position)) SendMessage("destroy");
     }
 
+    static int _blocksMask;
+
+    public static void resetStatics() => _blocksMask = 0;
+
     /// <summary>True when a one-unit ray along +x from the point meets a block (a ray starting inside one does).</summary>
-    public static bool insideBlock(Vector3 position) =>
-        Physics.Raycast(new Vector2(position.X, position.Y), Vector2.UnitX, BLOCK_PROBE, Layers.GetMask("Blocks"));
+    public static bool insideBlock(Vector3 position)
+    {
+        // Asked every physics step by every enemy on a wall: the mask is looked up once.
+        if (_blocksMask == 0) _blocksMask = Layers.GetMask("Blocks");
+        return Physics.Raycast(new Vector2(position.X, position.Y), Vector2.UnitX, BLOCK_PROBE, _blocksMask);
+    }
 
     public void heroDie()
     {
