@@ -11,23 +11,24 @@ namespace Gemfield.Engine.Desktop;
 /// <summary>The MonoGame side of <see cref="DesktopHost"/>: window, frame pacing, input, focus, drawing.</summary>
 internal sealed class DesktopGame : Game
 {
-    const double MaxFrameTime = 0.1;
-
     readonly HostOptions _options;
     readonly Runtime _runtime;
     readonly Action _startup;
     readonly GraphicsDeviceManager _graphics;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly XnaKeys[] _keyBuffer = new XnaKeys[32];
-    readonly bool _pauseOnFocusLoss;
+    readonly FocusPause _focus;
+    PointerFeed _pointer;
+    SdlMouseButtons _mouseButtons;
+    readonly KeyPressFeed _keyPresses = new();
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
     KeyboardState _previousKeys;
     int _framesRun;
     bool _drawnSinceUpdate;
+    bool _catchingUp;
     bool _resizing;
-    bool _paused;
     int _appliedFrameRate = int.MinValue;
     bool? _appliedVSync;
     (int w, int h) _windowedSize;
@@ -38,7 +39,7 @@ internal sealed class DesktopGame : Game
         _runtime = runtime;
         _startup = startup;
         // A capture runs to completion whatever has focus (a bare X server often gives none).
-        _pauseOnFocusLoss = options.PauseOnFocusLoss && options.ScreenshotPath == null;
+        _focus = new FocusPause(runtime, options.PauseOnFocusLoss && options.ScreenshotPath == null);
         _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -50,7 +51,8 @@ internal sealed class DesktopGame : Game
     }
 
     public int FramesRun => _framesRun;
-    public string LastScreenshotError { get; private set; }
+    /// <summary>True when the capture the options asked for could not be saved.</summary>
+    public bool RequestedScreenshotFailed { get; private set; }
 
     protected override void Initialize()
     {
@@ -58,6 +60,10 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
+        Window.KeyDown += (_, e) => _keyPresses.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keyPresses.KeyUp(e.Key);
+        _mouseButtons = SdlMouseButtons.TryInstall(() => Screen.Height);
+        _pointer = new PointerFeed(buttonsFromEvents: _mouseButtons != null);
         base.Initialize();
         if (_options.StartFullscreen) ToggleFullscreen();
     }
@@ -72,7 +78,12 @@ internal sealed class DesktopGame : Game
         _runtime.SampleInput ??= Input.BeginFrame;
         // Drawing is step 6 of the frame, before destroyed objects and scene loads are applied.
         var draw = _originalDraw = _runtime.Draw;
-        _runtime.Draw = () => { draw?.Invoke(); RenderToBackBuffer(); };
+        _runtime.Draw = () =>
+        {
+            draw?.Invoke();
+            // While MonoGame runs several updates to catch up, only the picture its Draw presents is rendered.
+            if (!_catchingUp) RenderToBackBuffer();
+        };
         SyncScreenSize();
         try { _startup?.Invoke(); }
         catch (Exception e) { Debug.LogError($"Desktop: start-up failed: {e}"); }
@@ -86,33 +97,25 @@ internal sealed class DesktopGame : Game
         ApplyFramePacing();
         SyncScreenSize();
 
-        if (_pauseOnFocusLoss && SetPaused(!IsActive)) { base.Update(gameTime); return; }
+        bool paused = _focus.Update(IsActive);
+        if (_mouseButtons != null) _mouseButtons.Accepting = !paused;
+        if (paused) { base.Update(gameTime); return; }
+        _catchingUp = gameTime.IsRunningSlowly;
 
-        DesktopInput.ReadPointer(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
+        _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
-        double dt = _options.FixedFrameTime ?? Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
-        _runtime.Frame(dt);
+        _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
         _framesRun++;
 
         if (App.QuitRequested) Exit();
-        else if (_options.ShouldStop(_framesRun, Time.UnscaledNow) || (_options.ScreenshotPath != null && _options.Frames == null && _options.Seconds == null))
+        else if (WindowFrames.IsDone(_options, _framesRun, Time.UnscaledNow))
         {
-            if (_options.ScreenshotPath != null) CaptureScreenshot(_options.ScreenshotPath);
+            if (_options.ScreenshotPath != null) RequestedScreenshotFailed = !CaptureScreenshot(_options.ScreenshotPath);
             Exit();
         }
         base.Update(gameTime);
-    }
-
-    /// <summary>Returns whether the game is paused now.</summary>
-    bool SetPaused(bool paused)
-    {
-        if (paused == _paused) return paused;
-        _paused = paused;
-        _runtime.SetPaused(paused);
-        AudioSystem.Backend.SetAllPaused(paused);
-        return paused;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -134,7 +137,7 @@ internal sealed class DesktopGame : Game
     /// <summary>Renders the current state off screen at the back buffer's size and saves it as PNG.</summary>
     public bool CaptureScreenshot(string path)
     {
-        if (_renderer == null) { LastScreenshotError = "the window is not ready"; Debug.LogWarning($"Desktop: screenshot '{path}' skipped: {LastScreenshotError}"); return false; }
+        if (_renderer == null) { Debug.LogWarning($"Desktop: screenshot '{path}' skipped: the window is not ready"); return false; }
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         try
@@ -150,12 +153,10 @@ internal sealed class DesktopGame : Game
             using (var file = File.Create(temp)) target.SaveAsPng(file, w, h);
             File.Move(temp, path, overwrite: true);
             Debug.Log($"Desktop: screenshot {w}×{h} saved to {path}");
-            LastScreenshotError = null;
             return true;
         }
         catch (Exception e)
         {
-            LastScreenshotError = e.Message;
             Debug.LogError($"Desktop: screenshot '{path}' failed: {e.Message}");
             return false;
         }
@@ -172,6 +173,8 @@ internal sealed class DesktopGame : Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _mouseButtons?.Dispose();
+        _mouseButtons = null;
         _runtime.Draw = _originalDraw;
         if (AudioSystem.Backend == _audio) AudioSystem.Backend = new SilentAudioBackend();
         if (App.QuitHandler == Exit) App.QuitHandler = null;

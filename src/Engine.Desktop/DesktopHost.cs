@@ -26,7 +26,8 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Opens the window and runs until it closes or the game quits. False when no window could be
-    /// opened. One window per process: MonoGame's desktop backend crashes when a second one is made.
+    /// opened or the screenshot the options asked for was not saved. One window per process:
+    /// MonoGame's desktop backend crashes when a second one is made.
     /// </summary>
     public bool Run()
     {
@@ -38,7 +39,7 @@ public sealed class DesktopHost
         try
         {
             using (_game = new DesktopGame(_options, _runtime, _startup)) _game.Run();
-            return true;
+            return !_game.RequestedScreenshotFailed;
         }
         catch (Exception e)
         {

@@ -43,13 +43,6 @@ internal static class DesktopInput
         }
     }
 
-    public static void ReadPointer(InputState into, MouseState mouse, int screenHeight, bool windowActive)
-    {
-        into.PointerPosition = PointerFromMouse(mouse.X, mouse.Y, screenHeight);
-        // A click that focuses the window is not a tap; neither is a button held while another window has focus.
-        into.PointerDown = windowActive && mouse.LeftButton == ButtonState.Pressed;
-    }
-
     public static void ReadGamepad(InputState into, GamePadState pad)
     {
         into.ButtonsHeld.Clear();

@@ -95,7 +95,9 @@ public class PhysicsStepBenchmark
             f.Friction = 0;
             f.Restitution = 1;
             b.AngularDamping = 0.05f;
-            b.Mass = 1;
+            // Mass 1 by density, as the engine's bodies get it, so inertia matches too.
+            f.Shape.Density = 1f / (MathF.PI * 0.6f * 0.6f);
+            b.ResetMassData();
             b.LinearVelocity = new AVec(velocity.X / 10, velocity.Y / 10);
         }
         for (int i = 0; i < 50; i++) _raw.Step(0.02f);

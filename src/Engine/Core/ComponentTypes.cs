@@ -6,8 +6,6 @@ namespace Gemfield.Engine;
 public static class ComponentTypes
 {
     static readonly Dictionary<string, Type> ByName = new();
-    // A nested helper type (a test's fake component) must not shadow a top-level type of the same name.
-    static readonly Dictionary<string, Type> NestedByName = new();
     static readonly HashSet<Assembly> Scanned = new();
 
     public static Type Find(string name)
@@ -23,11 +21,12 @@ public static class ComponentTypes
                 foreach (var type in types)
                 {
                     if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
-                    (type.IsNested ? NestedByName : ByName).TryAdd(type.Name, type);
+                    // Nested helper classes (often in tests) must not shadow a real component of the same short name.
+                    if (!type.IsNested) ByName.TryAdd(type.Name, type);
                     if (type.FullName != null) ByName.TryAdd(type.FullName, type);
                 }
             }
-            return ByName.TryGetValue(name, out t) || NestedByName.TryGetValue(name, out t) ? t : null;
+            return ByName.TryGetValue(name, out t) ? t : null;
         }
     }
 }

@@ -121,7 +121,24 @@ public static class Resources
         lock (Gate) Cache.Clear();
     }
 
-    /// <summary>Removes loaders and generators too (tests).</summary>
+    /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>
+    internal static object SaveRegistrations()
+    {
+        lock (Gate) return (Loaders.ToArray(), Generators.ToArray());
+    }
+
+    internal static void RestoreRegistrations(object saved)
+    {
+        var (loaders, generators) = ((Loader[], Generator[]))saved;
+        lock (Gate)
+        {
+            Cache.Clear();
+            Loaders.Clear(); Loaders.AddRange(loaders);
+            Generators.Clear(); Generators.AddRange(generators);
+        }
+    }
+
+    /// <summary>Back to the built-in loaders only (tests; pair with <see cref="SaveRegistrations"/>).</summary>
     internal static void ResetRegistrations()
     {
         lock (Gate) { Cache.Clear(); Loaders.Clear(); Generators.Clear(); RegisterDefaults(); }

@@ -15,7 +15,7 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
-        if (Size.X <= 0 || Size.Y <= 0) return;
+        if (!(Size.X > 0 && Size.Y > 0) || !float.IsFinite(Size.X + Size.Y + Offset.X + Offset.Y)) return;
         var h = Size * 0.5f;
         var v = new Vertices(4)
         {

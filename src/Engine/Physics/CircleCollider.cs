@@ -14,7 +14,7 @@ public sealed class CircleCollider : Collider
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
         float r = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
-        if (r <= 0) return;
+        if (!(r > 0) || !float.IsFinite(r) || !float.IsFinite(Offset.X) || !float.IsFinite(Offset.Y)) return;
         into.Add(new CircleShape(U.ToMetresLength(r), 1) { Position = frame.ToBody(Offset) });
     }
 

@@ -20,28 +20,18 @@ internal sealed class ContactTracker
     readonly List<Behaviour> _receivers = new();
     int _step;
 
-    public int TouchingCount => _pairs.Count;
-
-    public void Collect(World world)
+    /// <summary>Finds this step's touching pairs; <paramref name="extra"/> adds the ones the library does not make.</summary>
+    public void Collect(World world, Action<ContactTracker> extra = null)
     {
         _step++;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b || a == b) continue;
-            long key = ContactPair.Key(a, b);
-            if (!_pairs.TryGetValue(key, out var pair))
-            {
-                pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-                pair.A = a; pair.B = b; pair.IsNew = true;
-                pair.Trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-                _pairs[key] = pair;
-            }
-            else if (pair.SeenStep == _step) continue;
-            pair.SeenStep = _step;
-            if (!pair.Trigger) Describe(pair, c);
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            Touch(a, b, c.FixtureA.IsSensor || c.FixtureB.IsSensor, c);
         }
+        extra?.Invoke(this);
         _events.Clear();
         foreach (var (key, pair) in _pairs)
         {
@@ -56,6 +46,23 @@ internal sealed class ContactTracker
                 _pairs.Remove(key);
             }
         }
+    }
+
+    /// <summary>Marks two colliders as touching in this step.</summary>
+    public void Touch(Collider a, Collider b, bool trigger, Contact c)
+    {
+        if (a == b) return;
+        long key = ContactPair.Key(a, b);
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair.A = a; pair.B = b; pair.IsNew = true;
+            pair.Trigger = trigger;
+            _pairs[key] = pair;
+        }
+        else if (pair.SeenStep == _step) return;
+        pair.SeenStep = _step;
+        if (!pair.Trigger && c != null) Describe(pair, c);
     }
 
     static void Describe(ContactPair pair, Contact c)

@@ -5,9 +5,9 @@ namespace Gemfield.Engine.Physics;
 
 /// <summary>
 /// The physics world of one runtime. Components register when they become live; their bodies and
-/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step,
-/// after the callbacks of a step and before every query. So changes made anywhere, including inside
-/// contact callbacks, never touch the library while it is stepping.
+/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step and
+/// before every query. So changes made anywhere, contact callbacks included, are queued in the
+/// components' own fields and never touch the library while it is stepping.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper
 {
@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     readonly List<DistanceJoint> _joints = new();
     readonly HashSet<long> _ignoredPairs = new();
     readonly ContactTracker _contacts = new();
+    readonly KinematicOverlaps _kinematic;
     readonly QueryReportFixtureDelegate _wake;
     bool _stepping;
 
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         World.ContactManager.ContactFilter = AllowPair;
         Queries = new PhysicsQueries(this);
         _wake = Wake;
+        _kinematic = new KinematicOverlaps(this);
     }
 
     /// <summary>Gives the runtime a fresh physics world and returns it.</summary>
@@ -52,9 +54,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         return rt.Physics as PhysicsWorld ?? Install(rt);
     }
 
+    /// <summary>Bodies in the library's world, not counting the fixed anchor that joints without a connected body hang from.</summary>
     public int BodyCount => World.BodyList.Count - 1;
-    /// <summary>Pairs of colliders touching after the last step.</summary>
-    public int TouchingPairs => _contacts.TouchingCount;
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -70,9 +71,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         try { World.Step(dt); }
         finally { _stepping = false; }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        _contacts.Collect(World);
+        _contacts.Collect(World, _kinematic.Finder);
         _contacts.Dispatch();
-        Sync();
     }
 
     /// <summary>Brings the library up to date with the components. Does nothing while the library steps.</summary>
@@ -151,11 +151,15 @@ public sealed class PhysicsWorld : IPhysicsStepper
     internal void WakeAround(List<Fixture> fixtures)
     {
         foreach (var f in fixtures)
+        {
+            // Computed from the pose: the fixture's stored box lags behind a body placed by code.
+            f.Body.GetTransform(out var xf);
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
-                f.GetAABB(out var box, i);
+                f.Shape.ComputeAABB(out var box, ref xf, i);
                 World.QueryAABB(_wake, ref box);
             }
+        }
     }
 
     static bool Wake(Fixture f)

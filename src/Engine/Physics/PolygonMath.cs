@@ -8,12 +8,15 @@ internal static class PolygonMath
     /// <summary>The library rejects edges shorter than its linear slop (0.005 m); keep well above it.</summary>
     public const float MinEdge = 0.006f;
 
-    /// <summary>Drops points that repeat their predecessor (and, for loops, a last point equal to the first).</summary>
+    /// <summary>
+    /// Drops points that are not finite or repeat their predecessor (and, for loops, a last point
+    /// equal to the first): the library would otherwise assert or poison its tree.
+    /// </summary>
     public static List<AVec> WithoutRepeats(IReadOnlyList<AVec> points, bool loop)
     {
         var result = new List<AVec>(points.Count);
         foreach (var p in points)
-            if (result.Count == 0 || DistanceSquared(result[^1], p) > MinEdge * MinEdge) result.Add(p);
+            if (float.IsFinite(p.X) && float.IsFinite(p.Y) && (result.Count == 0 || DistanceSquared(result[^1], p) > MinEdge * MinEdge)) result.Add(p);
         if (loop)
             while (result.Count > 1 && DistanceSquared(result[^1], result[0]) <= MinEdge * MinEdge) result.RemoveAt(result.Count - 1);
         return result;

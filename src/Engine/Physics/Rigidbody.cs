@@ -68,8 +68,6 @@ public sealed class Rigidbody : Component
     /// <summary>The world point of a point given in this object's local coordinates.</summary>
     public Vector2 GetWorldPoint(Vector2 local) => Flat(Transform.TransformPoint(new Vector3(local, 0)));
 
-    public bool IsAwake => body != null && body.Awake;
-
     /// <summary>Adds a force (mass × units/s²) for the next physics step.</summary>
     public void AddForce(Vector2 force)
     {

@@ -47,11 +47,16 @@ public static class ImageLoader
         if (codec == null) return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         if (info.Width <= 0 || info.Height <= 0) return null;
-        using var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
+        // Decode straight into the texture's pixels: large pictures are not copied twice.
+        var texture = new Texture2D(info.Width, info.Height);
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(texture.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        SKCodecResult result;
+        try { result = codec.GetPixels(info, pin.AddrOfPinnedObject()); }
+        finally { pin.Free(); }
         // A truncated file still yields its decoded rows; anything else is unusable.
         if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput) return null;
-        return FromBitmap(bitmap);
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>Copies an RGBA8888 bitmap (unpremultiplied or opaque) into a new texture.</summary>

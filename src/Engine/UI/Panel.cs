@@ -17,6 +17,7 @@ public sealed class Panel
     readonly EventDispatcher _events;
     readonly PanelRenderer _renderer = new();
     bool _styleDirty = true, _layoutDirty = true, _repaint = true;
+    FontAsset _firstFont;
 
     public VisualElement visualTree { get; }
     public PanelSettings settings { get; }
@@ -76,6 +77,10 @@ public sealed class Panel
     public void Update(double nowMs)
     {
         TimeMs = nowMs;
+        // The language can reorder the fallback fonts in place: text then measures and draws anew.
+        var fonts = settings.textSettings?.fallbackFontAssets;
+        var first = fonts is { Count: > 0 } ? fonts[0] : null;
+        if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); }
         for (int i = 0; i < _scheduled.Count; i++)
         {
             var item = _scheduled[i];
@@ -165,10 +170,12 @@ public sealed class Panel
 
     /// <summary>
     /// The panel's pixels at the given size. Repaints only when something changed since the last
-    /// call; otherwise returns the same texture untouched.
+    /// call; otherwise returns the same texture untouched. Null for an empty size.
     /// </summary>
     public Texture2D Render(int pixelWidth, int pixelHeight)
     {
+        // A minimised window reports no pixels: there is nothing to draw into.
+        if (pixelWidth <= 0 || pixelHeight <= 0) return null;
         SetPixelSize(pixelWidth, pixelHeight);
         ValidateLayout();
         RepaintedLastRender = false;

@@ -14,6 +14,9 @@ public static class GameServices
         EnemySprites.registerAll();
     }
 
+    /// <summary>End of a run: lets background cache writes finish so no half-written file is left.</summary>
+    public static void Shutdown() => wallpaperStore.flush();
+
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
     public static void SelectLevel(int level, int? difficulty)
     {

@@ -78,6 +78,7 @@ public sealed class GameSession
     public string Finish()
     {
         Runtime.Quit();
+        GameServices.Shutdown();
         string dump = null;
         if (Options.DumpFile != null || Options.Host.Headless) dump = DumpWriter.Write();
         if (Options.DumpFile != null)

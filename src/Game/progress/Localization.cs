@@ -45,9 +45,6 @@ public static class Localization
         ["hard"] = new[] { "Hard", "Difícil", "Difficile", "Schwer", "Difícil", "困难", "むずかしい" },
     };
 
-    /// <summary>The system language as the platform reports it; the host sets it from the process culture or --lang.</summary>
-    public static CultureInfo systemCulture = CultureInfo.CurrentUICulture;
-
     static Localization() { language = savedLanguage(); }
 
     public static string get(string key)
@@ -91,13 +88,13 @@ public static class Localization
         return fromSystemLanguage();
     }
 
-    public static Language fromSystemLanguage() => fromCulture(systemCulture);
+    /// <summary>The platform's system language (--lang overrides it) through <see cref="fromLanguageCode"/>.</summary>
+    public static Language fromSystemLanguage() => fromLanguageCode(App.SystemLanguage);
 
-    /// <summary>Maps a culture by its two-letter language: Basque and Catalan read Spanish, every Chinese script reads Chinese.</summary>
-    public static Language fromCulture(CultureInfo culture)
+    /// <summary>Maps a two-letter language code: Basque and Catalan read Spanish, every Chinese script reads Chinese.</summary>
+    public static Language fromLanguageCode(string code)
     {
-        var code = culture?.TwoLetterISOLanguageName ?? "";
-        return code switch
+        return (code ?? "").ToLowerInvariant() switch
         {
             "es" or "eu" or "ca" => Language.Spanish,
             "fr" => Language.French,

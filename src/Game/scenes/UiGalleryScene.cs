@@ -6,7 +6,7 @@ using Gemfield.Engine.UI;
 /// </summary>
 public static class UiGalleryScene
 {
-    static readonly string[] SAMPLE_KEYS = { "world_1", "exit_title", "next_star", "caught" };
+    static readonly string[] SAMPLE_KEYS = { "world_1", "exit_title", "caught" };
 
     public static void build(Scene scene)
     {

@@ -15,7 +15,8 @@ public abstract class UIIcon : VisualElement
     void onGenerateVisualContent(MeshGenerationContext mgc)
     {
         var r = contentRect;
-        if (r.Width <= 0 || r.Height <= 0) return;
+        // Before the first layout the box is NaN wide: treat it like an empty box.
+        if (!(r.Width > 0) || !(r.Height > 0)) return;
         var p = mgc.painter2D;
         p.fillColor = resolvedStyle.Color;
         p.strokeColor = resolvedStyle.Color;

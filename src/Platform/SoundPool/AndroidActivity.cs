@@ -7,7 +7,7 @@ public sealed class AndroidActivity
 
     public AndroidActivity(string streamingAssetsDir) { StreamingAssetsDir = streamingAssetsDir; }
 
-    /// <summary>The activity the game runs in; set by the host, by default the assets' StreamingAssets folder.</summary>
+    /// <summary>The activity the game runs in, set by the host; without one there is no sound pool.</summary>
     public static AndroidActivity Current { get; set; }
 
     public static void ResetStatics() => Current = null;

@@ -79,6 +79,7 @@ public class WavReaderTests
     {
         var root = Directory.CreateTempSubdirectory("wav").FullName;
         var oldRoot = Resources.Root;
+        var savedRegistrations = Resources.SaveRegistrations();
         try
         {
             Resources.ResetRegistrations();
@@ -97,7 +98,7 @@ public class WavReaderTests
         finally
         {
             Resources.Root = oldRoot;
-            Resources.ResetRegistrations();
+            Resources.RestoreRegistrations(savedRegistrations);
             Directory.Delete(root, true);
         }
     }

@@ -4,6 +4,7 @@ public class ResourcesTests : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("assets-").FullName;
     readonly string _savedRoot = Resources.Root;
+    readonly object _savedRegistrations = Resources.SaveRegistrations();
 
     public ResourcesTests()
     {
@@ -15,7 +16,7 @@ public class ResourcesTests : IDisposable
     public void Dispose()
     {
         Resources.Root = _savedRoot;
-        Resources.ResetRegistrations();
+        Resources.RestoreRegistrations(_savedRegistrations);
         Directory.Delete(_root, true);
     }
 

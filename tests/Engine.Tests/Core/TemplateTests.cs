@@ -54,6 +54,7 @@ public class TemplateTests
     public void NodeBasedOnAnotherTemplatePatchesItsComponents()
     {
         new Runtime();
+        var savedRegistrations = Resources.SaveRegistrations();
         Resources.ResetRegistrations();
         var rock = Template.Parse("Prefabs/Rock", Json);
         Resources.RegisterGenerator<Template>(p => p == "Prefabs/Rock" ? rock : null);
@@ -69,7 +70,7 @@ public class TemplateTests
         Assert.Equal(Mood.angry, w.mood);
         Assert.Equal(new Vector3(-100, 0, 0), w.Transform.LocalPosition);
         Assert.Contains(Debug.Recent, l => l.text.Contains("Prefabs/Missing"));
-        Resources.ResetRegistrations();
+        Resources.RestoreRegistrations(savedRegistrations);
     }
 
     [Fact]

@@ -45,16 +45,40 @@ public class DesktopInputTests
         Assert.Equal(new[] { Key.Left, Key.A }, state.KeysHeld.OrderBy(k => k));
     }
 
+    static MouseState Mouse(int x, int y, bool left) =>
+        new(x, y, 0, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
     [Theory]
-    [InlineData(true, ButtonState.Pressed, true)]
-    [InlineData(false, ButtonState.Pressed, false)]
-    [InlineData(true, ButtonState.Released, false)]
-    public void PointerIsDownOnlyWhileTheWindowHasFocus(bool active, ButtonState left, bool down)
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void PointerIsDownOnlyWhileTheWindowHasFocus(bool active, bool left, bool down)
     {
         var state = new InputState();
-        var mouse = new MouseState(10, 20, 0, left, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
-        DesktopInput.ReadPointer(state, mouse, 100, active);
+        new PointerFeed().Read(state, Mouse(10, 20, left), 100, active);
         Assert.Equal((down, new Vector2(10, 79)), (state.PointerDown, state.PointerPosition));
+    }
+
+    [Fact]
+    public void ScriptedPointerSurvivesAStillMouseUntilTheMouseMoves()
+    {
+        Input.Reset();
+        var feed = new PointerFeed();
+        feed.Read(Input.Devices, Mouse(0, 0, false), 100, true);
+        Input.BeginFrame();
+        Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(50, 50)));
+        Input.BeginFrame();
+
+        feed.Read(Input.Devices, Mouse(0, 0, false), 100, true);
+        Input.BeginFrame();
+        Assert.True(Input.GetMouseButton(0), "a still mouse must not release the scripted press");
+        Assert.Equal(new Vector2(50, 50), Input.MousePosition);
+
+        feed.Read(Input.Devices, Mouse(5, 0, false), 100, true);
+        Input.BeginFrame();
+        Assert.False(Input.GetMouseButton(0));
+        Assert.Equal(new Vector2(5, 99), Input.MousePosition);
+        Input.Reset();
     }
 
     [Fact]
@@ -85,5 +109,52 @@ public class DesktopInputTests
     public void OnlyPrintableCharactersCountAsTyping(char c, bool typed)
     {
         Assert.Equal(typed, DesktopInput.IsTypedCharacter(c));
+    }
+}
+
+public class KeyPressFeedTests
+{
+    [Fact]
+    public void ATapShorterThanAFrameIsStillAPressAndRepeatsAreNot()
+    {
+        Input.Reset();
+        var feed = new KeyPressFeed();
+        feed.KeyDown(XnaKeys.A);
+        feed.KeyUp(XnaKeys.A);
+        Input.BeginFrame();
+        Assert.True(Input.GetKeyDown(Key.A));
+
+        feed.KeyDown(XnaKeys.B);
+        Input.BeginFrame();
+        feed.KeyDown(XnaKeys.B); // auto-repeat while held
+        feed.KeyDown(XnaKeys.F5); // no engine key: nothing to post
+        Input.BeginFrame();
+        Assert.False(Input.GetKeyDown(Key.B));
+        Assert.False(Input.GetKeyDown(Key.A));
+        Input.Reset();
+    }
+}
+
+public class SdlMouseButtonsTests
+{
+    [Theory]
+    [InlineData(0x401u, 1, "PointerDown")]
+    [InlineData(0x402u, 1, "PointerUp")]
+    [InlineData(0x401u, 3, null)]
+    [InlineData(0x400u, 1, null)]
+    public void LeftButtonEventsBecomePointerEventsWithYUp(uint type, byte button, string kind)
+    {
+        var e = SdlMouseButtons.Translate(type, button, 30, 0, 200);
+        Assert.Equal(kind, e?.Kind.ToString());
+        if (e != null) Assert.Equal(new Vector2(30, 199), e.Value.Position);
+    }
+
+    [Fact]
+    public void WithButtonEventsThePollOnlyMovesThePointer()
+    {
+        var state = new InputState { PointerDown = true };
+        var mouse = new MouseState(7, 0, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        new PointerFeed(buttonsFromEvents: true).Read(state, mouse, 10, true);
+        Assert.Equal((true, new Vector2(7, 9)), (state.PointerDown, state.PointerPosition));
     }
 }

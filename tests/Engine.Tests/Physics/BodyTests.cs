@@ -103,6 +103,7 @@ public class BodyTests
     {
         var dir = Directory.CreateTempSubdirectory("gemfield-physics");
         var oldRoot = Resources.Root;
+        var savedRegistrations = Resources.SaveRegistrations();
         try
         {
             Resources.ResetRegistrations();
@@ -134,7 +135,7 @@ public class BodyTests
         finally
         {
             Resources.Root = oldRoot;
-            Resources.ResetRegistrations();
+            Resources.RestoreRegistrations(savedRegistrations);
             PhysicsMaterial.ForgetRegistration();
             dir.Delete(true);
         }

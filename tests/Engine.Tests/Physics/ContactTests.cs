@@ -103,4 +103,44 @@ public class ContactTests
         scene.Steps(5);
         Assert.Equal(x, frozen.Transform.Position.X);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void KinematicBodyMovedByCodeNoticesAStaticRoad(bool bulletIsTrigger, bool expectTouch)
+    {
+        var scene = new PhysicsScene();
+        var bullet = scene.Ball(new Vector2(-100, 0), 5, Vector2.Zero);
+        bullet.GameObject.Name = "bullet";
+        bullet.BodyType = RigidbodyType.Kinematic;
+        bullet.GetComponent<CircleCollider>().IsTrigger = bulletIsTrigger;
+        var rec = bullet.GameObject.AddComponent<ContactRecorder>();
+        var road = new GameObject("road") { Layer = PhysicsScene.Layer("Edges") }.AddComponent<PolylineCollider>();
+        road.Points = new[] { new Vector2(0, -50), new Vector2(0, 50) };
+
+        for (int x = -100; x <= 100; x += 4)
+        {
+            bullet.Transform.Position = new Vector3(x, 0, 0);
+            scene.Steps(1);
+        }
+        Assert.Equal(expectTouch ? 1 : 0, rec.Count("trigger-enter:road"));
+        Assert.Equal(expectTouch ? 1 : 0, rec.Count("trigger-exit:road"));
+        Assert.DoesNotContain(rec.Log, l => l.StartsWith("enter"));
+    }
+
+    [Theory]
+    [InlineData(25, 75, true)]   // in the upper arm
+    [InlineData(75, 25, true)]   // in the lower arm
+    [InlineData(80, 80, false)]  // in the notch, clear of both arms
+    public void ConcaveTriggerCoversItsShapeAndNotItsNotch(float x, float y, bool inside)
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Block(PhysicsScene.LBlock, layer: "Default");
+        zone.IsTrigger = true;
+        zone.GameObject.Name = "zone";
+        var ball = scene.Ball(new Vector2(x, y), 5, Vector2.Zero);
+        var rec = ball.GameObject.AddComponent<ContactRecorder>();
+        scene.Steps(2);
+        Assert.Equal(inside, rec.Log.Contains("trigger-enter:zone"));
+    }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Gemfield.Engine.Tests.Rendering;
 
 public class AnimatorTests
@@ -124,29 +122,36 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ReadsStatesAndTransitionsFromJsonWithSpritesByPath()
+    public void TemplateBuildsAnAnimatorWithSpritesByPath()
     {
         Resources.RegisterGenerator(p => p.StartsWith("Test/anim/") ? Frame(int.Parse(p[^1..])) : null);
-        var (anim, sprite) = Make();
-        anim.States.Clear(); anim.Transitions.Clear();
-        var json = JsonDocument.Parse("""
+        var runtime = new Runtime();
+        var template = Template.Parse("Prefabs/Test/Eye", """
             {
-              "DefaultState": "blink",
-              "Speed": 1,
-              "States": [
-                { "Name": "open", "Frames": ["Test/anim/1"], "FrameRate": 1 },
-                { "Name": "blink", "Frames": ["Test/anim/2", "Test/anim/3"], "FrameRate": 4, "Loop": false, "Next": "open" }
-              ],
-              "Transitions": [ { "From": "open", "To": "blink", "Trigger": "blink" } ]
+              "name": "eye",
+              "components": [
+                { "type": "SpriteRenderer" },
+                { "type": "Animator", "fields": {
+                    "DefaultState": "blink",
+                    "States": [
+                      { "Name": "open", "Frames": ["Test/anim/1"], "FrameRate": 1 },
+                      { "Name": "blink", "Frames": ["Test/anim/2", "Test/anim/3"], "FrameRate": 4, "Loop": false, "Next": "open" }
+                    ],
+                    "Transitions": [ { "From": "open", "To": "blink", "Trigger": "blink" } ]
+                } }
+              ]
             }
             """);
-        FieldValues.Apply(anim, json.RootElement, "test");
-        anim.Advance(0);
+        var eye = template.Instantiate();
+        var anim = eye.GetComponent<Animator>();
+        var sprite = eye.GetComponent<SpriteRenderer>();
+
+        runtime.Frame(0.1);
         Assert.Equal(("blink", "f2"), (anim.CurrentState, sprite.Sprite.Name));
-        anim.Advance(0.5f);
+        for (int i = 0; i < 4; i++) runtime.Frame(0.1);
         Assert.Equal(("open", "f1"), (anim.CurrentState, sprite.Sprite.Name));
         anim.SetTrigger("blink");
-        anim.Evaluate();
-        Assert.Equal("blink", anim.CurrentState);
+        runtime.Frame(0.1);
+        Assert.Equal(("blink", "f2"), (anim.CurrentState, sprite.Sprite.Name));
     }
 }

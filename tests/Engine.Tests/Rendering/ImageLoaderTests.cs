@@ -47,6 +47,7 @@ public class ImageLoaderTests
     {
         var root = Directory.CreateTempSubdirectory("img").FullName;
         var oldRoot = Resources.Root;
+        var savedRegistrations = Resources.SaveRegistrations();
         try
         {
             Resources.ResetRegistrations();
@@ -68,7 +69,7 @@ public class ImageLoaderTests
         finally
         {
             Resources.Root = oldRoot;
-            Resources.ResetRegistrations();
+            Resources.RestoreRegistrations(savedRegistrations);
             Directory.Delete(root, true);
         }
     }

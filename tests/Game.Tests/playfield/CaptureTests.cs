@@ -50,6 +50,8 @@ public class CaptureTests
 
         var block = Blocks.instance.shapes.Single();
         Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), block.points);
+        Assert.Equal(Layers.NameToLayer("Blocks"), block.GameObject.Layer);
+        Assert.Equal(Util.pointsToVector2Array(block.points), block.GetComponent<PolygonCollider>().Points);
         Assert.Equal(1, Blocks.instance.Transform.Children.Count(c => c.GameObject.Name == "Block"));
         var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
         Assert.Equal(4, cover.VertexCount);

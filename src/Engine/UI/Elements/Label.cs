@@ -33,13 +33,22 @@ public class Label : VisualElement
     /// <summary>What is drawn; a text field shows its value here.</summary>
     protected virtual string DisplayText => _text;
 
+    // Layout asks for the same measurement several times a pass; text only changes with these
+    // (the first font stands for the list's order, which the language can change in place).
+    (string text, float size, bool bold, string prefer, TextSettings settings, FontAsset first) _measuredFor;
+    Vector2 _measured;
+
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
     {
         var settings = panel?.settings.textSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
+        var key = (t, Shown.FontSize, Shown.IsBold, _fontPreference, settings, settings.fallbackFontAssets.Count > 0 ? settings.fallbackFontAssets[0] : null);
+        if (key == _measuredFor) return _measured;
         var size = TextLayout.Measure(t.Length == 0 ? " " : t, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
-        return t.Length == 0 ? new Vector2(0, size.Y) : size;
+        _measured = t.Length == 0 ? new Vector2(0, size.Y) : size;
+        _measuredFor = key;
+        return _measured;
     }
 
     protected internal override void PaintContent(PaintContext context)

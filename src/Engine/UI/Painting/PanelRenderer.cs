@@ -13,6 +13,10 @@ internal sealed class PanelRenderer
     Texture2D _texture;
     readonly PaintContext _context = new();
     readonly MeshGenerationContext _mesh = new();
+    // Reused for every element: painting 300 elements should not make 1000 native objects.
+    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
+    readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
 
     public Texture2D Texture => _texture;
     public bool HasTexture(int w, int h) => _texture != null && _texture.Width == w && _texture.Height == h;
@@ -38,14 +42,25 @@ internal sealed class PanelRenderer
         return _texture;
     }
 
-    /// <summary>Skia draws premultiplied; the texture wants straight alpha, so the copy converts.</summary>
+    /// <summary>
+    /// Skia draws premultiplied; the texture wants straight alpha. Skia's own conversion took most
+    /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
+    /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
+    /// </summary>
     void CopyOut()
     {
         using var pixmap = _surface.PeekPixels();
-        var info = new SKImageInfo(_texture.Width, _texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = System.Runtime.InteropServices.GCHandle.Alloc(_texture.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
-        try { pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), _texture.Width * 4); }
-        finally { handle.Free(); }
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
+        for (int i = 0; i < dst.Length; i++)
+        {
+            uint v = src[i];
+            uint a = v >> 24;
+            if (a == 255 || v == 0) { dst[i] = v; continue; }
+            if (a == 0) { dst[i] = 0; continue; }
+            uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
+            dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+        }
         _texture.Apply();
     }
 
@@ -60,7 +75,7 @@ internal sealed class PanelRenderer
         canvas.Save();
         if (!isRoot) canvas.Concat(Picking.LocalToParent(e).ToSk());
         var box = new SKRect(0, 0, l.Width, l.Height);
-        var radii = Radii(s, l);
+        var radii = Radii(s, l, _radii);
         bool visible = s.Visibility == Visibility.Visible;
 
         if (visible)
@@ -74,15 +89,14 @@ internal sealed class PanelRenderer
         if (s.Overflow == Overflow.Hidden)
         {
             var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth);
-            using var rr = new SKRoundRect();
-            rr.SetRectRadii(inner, radii);
-            canvas.ClipRoundRect(rr, SKClipOperation.Intersect, true);
+            _clip.SetRectRadii(inner, radii);
+            canvas.ClipRoundRect(_clip, SKClipOperation.Intersect, true);
         }
         for (int i = 0; i < e.childCount; i++) PaintElement(canvas, e[i], opacity);
         canvas.Restore();
     }
 
-    static SKPoint[] Radii(in ResolvedStyle s, Rect l)
+    static SKPoint[] Radii(in ResolvedStyle s, Rect l, SKPoint[] into)
     {
         // CSS clamps radii so adjacent corners never overlap.
         float f = 1;
@@ -92,21 +106,21 @@ internal sealed class PanelRenderer
         if (bottom > l.Width) f = Math.Min(f, l.Width / bottom);
         if (left > l.Height) f = Math.Min(f, l.Height / left);
         if (right > l.Height) f = Math.Min(f, l.Height / right);
-        return new[]
-        {
-            new SKPoint(s.BorderTopLeftRadius * f, s.BorderTopLeftRadius * f), new SKPoint(s.BorderTopRightRadius * f, s.BorderTopRightRadius * f),
-            new SKPoint(s.BorderBottomRightRadius * f, s.BorderBottomRightRadius * f), new SKPoint(s.BorderBottomLeftRadius * f, s.BorderBottomLeftRadius * f),
-        };
+        into[0] = new SKPoint(s.BorderTopLeftRadius * f, s.BorderTopLeftRadius * f);
+        into[1] = new SKPoint(s.BorderTopRightRadius * f, s.BorderTopRightRadius * f);
+        into[2] = new SKPoint(s.BorderBottomRightRadius * f, s.BorderBottomRightRadius * f);
+        into[3] = new SKPoint(s.BorderBottomLeftRadius * f, s.BorderBottomLeftRadius * f);
+        return into;
     }
 
-    static void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity)
+    void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity)
     {
-        using var outer = new SKRoundRect();
+        var outer = _outer;
         outer.SetRectRadii(box, radii);
         if (s.BackgroundColor.A > 0)
         {
-            using var paint = new SKPaint { Color = s.BackgroundColor.ToSk(opacity), IsAntialias = true };
-            canvas.DrawRoundRect(outer, paint);
+            _paint.Color = s.BackgroundColor.ToSk(opacity);
+            canvas.DrawRoundRect(outer, _paint);
         }
         if (!string.IsNullOrEmpty(s.BackgroundImage) && Resources.Load<Texture2D>(s.BackgroundImage) is { } tex && TextureImages.Get(tex) is { } img)
         {
@@ -122,13 +136,14 @@ internal sealed class PanelRenderer
         if (color.A <= 0) return;
         // The ring between the border box and the padding box, drawn in one colour.
         var inner = new SKRect(bl, bt, box.Right - br, box.Bottom - bb);
-        var innerRadii = new SKPoint[4];
-        float[] dx = { bl, br, br, bl }, dy = { bt, bt, bb, bb };
-        for (int i = 0; i < 4; i++) innerRadii[i] = new SKPoint(Math.Max(0, radii[i].X - dx[i]), Math.Max(0, radii[i].Y - dy[i]));
-        using var innerRect = new SKRoundRect();
-        innerRect.SetRectRadii(inner, innerRadii);
-        using var borderPaint = new SKPaint { Color = color.ToSk(opacity), IsAntialias = true };
-        canvas.DrawRoundRectDifference(outer, innerRect, borderPaint);
+        var innerRadii = _innerRadii;
+        innerRadii[0] = new SKPoint(Math.Max(0, radii[0].X - bl), Math.Max(0, radii[0].Y - bt));
+        innerRadii[1] = new SKPoint(Math.Max(0, radii[1].X - br), Math.Max(0, radii[1].Y - bt));
+        innerRadii[2] = new SKPoint(Math.Max(0, radii[2].X - br), Math.Max(0, radii[2].Y - bb));
+        innerRadii[3] = new SKPoint(Math.Max(0, radii[3].X - bl), Math.Max(0, radii[3].Y - bb));
+        _inner.SetRectRadii(inner, innerRadii);
+        _paint.Color = color.ToSk(opacity);
+        canvas.DrawRoundRectDifference(outer, _inner, _paint);
     }
 
     void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
@@ -140,13 +155,13 @@ internal sealed class PanelRenderer
         foreach (var op in _mesh.painter2D.Operations)
         {
             using var path = SkiaPaths.Build(op.Path, op.FillRule);
-            using var paint = new SKPaint
-            {
-                Color = op.Color.ToSk(opacity), IsAntialias = true,
-                Style = op.IsStroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill,
-                StrokeWidth = op.LineWidth, StrokeCap = op.LineCap.ToSk(), StrokeJoin = op.LineJoin.ToSk(),
-            };
-            canvas.DrawPath(path, paint);
+            _paint.Color = op.Color.ToSk(opacity);
+            _paint.Style = op.IsStroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
+            _paint.StrokeWidth = op.LineWidth;
+            _paint.StrokeCap = op.LineCap.ToSk();
+            _paint.StrokeJoin = op.LineJoin.ToSk();
+            canvas.DrawPath(path, _paint);
+            _paint.Style = SKPaintStyle.Fill;
         }
     }
 }

@@ -28,21 +28,13 @@ public sealed class InlineStyle
         _owner.MarkStyleDirty();
     }
 
-    /// <summary>Sets a property from CSS text ("width", "50%"); a bad name or value is logged and ignored.</summary>
+    /// <summary>Sets a property (or a shorthand such as "padding") from CSS text; a bad name or value is logged and ignored.</summary>
     public bool Set(string cssName, string cssValue)
     {
-        if (!StylePropertyNames.TryGet(cssName, out var p))
-        {
-            Debug.LogWarning($"UI: unknown style property '{cssName}'");
-            return false;
-        }
-        if (!StyleValueParser.TryParse(p, cssValue, out var v))
-        {
-            Debug.LogWarning($"UI: bad value '{cssValue}' for '{cssName}'");
-            return false;
-        }
-        Set(p, v);
-        return true;
+        var parsed = new List<(StyleProperty, StyleValue)>();
+        StyleSheetParser.AddDeclaration(parsed, cssName, cssValue, "inline");
+        foreach (var (p, v) in parsed) Set(p, v);
+        return parsed.Count > 0;
     }
 
     public void Remove(StyleProperty p)

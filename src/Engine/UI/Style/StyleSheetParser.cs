@@ -84,6 +84,8 @@ public static class StyleSheetParser
         if (cssName.EndsWith("-radius") && cssValue.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: 2 } hv) cssValue = hv[0];
         if (!StylePropertyNames.TryGet(cssName, out var p))
         {
+            // Line styles come with every expanded border; the toolkit draws solid borders only.
+            if (cssName.StartsWith("border-") && cssName.EndsWith("-style")) return;
             Debug.LogWarning($"UI: style sheet '{sheetName}': unknown property '{cssName}' skipped");
             return;
         }

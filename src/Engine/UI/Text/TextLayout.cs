@@ -31,14 +31,24 @@ public static class TextLayout
 
     static FontAsset FirstFont(TextSettings s) => s.fallbackFontAssets.Count > 0 ? s.fallbackFontAssets[0] : null;
 
-    static TextRun Run(string text, FontAsset font, float size)
-    {
-        using var f = MakeFont(font, size);
-        return new TextRun(text, font, f.MeasureText(text));
-    }
+    static TextRun Run(string text, FontAsset font, float size) => new(text, font, FontFor(font, size).MeasureText(text));
 
-    public static SKFont MakeFont(FontAsset font, float size) =>
-        new(font?.Typeface ?? SKTypeface.Default, size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
+    static readonly Dictionary<(SKTypeface, float), SKFont> FontCache = new();
+
+    /// <summary>A shared font object per face and size (the UI draws on one thread); do not dispose it.</summary>
+    public static SKFont FontFor(FontAsset font, float size)
+    {
+        var face = font?.Typeface ?? SKTypeface.Default;
+        lock (FontCache)
+        {
+            if (FontCache.TryGetValue((face, size), out var f)) return f;
+            // Animated font sizes would grow the cache without bound.
+            if (FontCache.Count > 256) { foreach (var old in FontCache.Values) old.Dispose(); FontCache.Clear(); }
+            f = new SKFont(face, size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
+            FontCache[(face, size)] = f;
+            return f;
+        }
+    }
 
     public static Vector2 Measure(string text, TextSettings settings, float size, bool bold, string prefer = null)
     {
@@ -71,8 +81,7 @@ public static class TextLayout
             float baseline = y + (lineHeight - size) / 2 + size * 0.88f;
             foreach (var run in runs)
             {
-                using var font = MakeFont(run.Font, size);
-                canvas.DrawText(run.Text, x, baseline, font, paint);
+                canvas.DrawText(run.Text, x, baseline, SKTextAlign.Left, FontFor(run.Font, size), paint);
                 x += run.Width;
             }
             y += lineHeight;

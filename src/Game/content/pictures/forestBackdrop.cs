@@ -35,7 +35,39 @@ public static class forestBackdrop
         var meadow = m.atDepth(Leaf[2], m.night ? 0.55f : 0.05f);
         using (var p = vertical(groundY, 1000, meadow, darker(meadow, 0.55f)))
             draw(canvas, hills(rng, groundY + 40, 30), p);
+        meadowDetail(canvas, m, rng, groundY + 50, 930);
         if (m.night) fireflies(canvas, rng, groundY);
+    }
+
+    /// <summary>Tufts, stones, toadstools and flowers over the meadow, larger as they come nearer.</summary>
+    public static void meadowDetail(SKCanvas canvas, mood m, sceneRandom rng, float top, float bottom)
+    {
+        var grass = m.night ? new SKColor(0x1E, 0x4D, 0x36) : new SKColor(0x2E, 0x7D, 0x32);
+        using var blade = stroke(grass, 1.6f);
+        using var stone = fill(m.night ? new SKColor(0x55, 0x60, 0x66) : new SKColor(0x9E, 0x9E, 0x94));
+        using var cap = fill(m.night ? new SKColor(0x7A, 0x30, 0x30) : new SKColor(0xE5, 0x39, 0x35));
+        using var stem = fill(new SKColor(0xF5, 0xF0, 0xE0));
+        using var petal = fill(m.night ? new SKColor(0x9A, 0x90, 0xB0) : new SKColor(0xFF, 0xF5, 0x9D));
+        for (int i = 0; i < 70; i++)
+        {
+            float y = rng.range(top, bottom), x = rng.range(0f, 580f), s = 0.5f + (y - top) / (bottom - top);
+            switch (rng.range(0, 4))
+            {
+                case 0:
+                    for (int k = -2; k <= 2; k++) canvas.DrawLine(x, y, x + k * 3 * s, y - (10 + 3 * (2 - Math.Abs(k))) * s, blade);
+                    break;
+                case 1:
+                    canvas.DrawOval(x, y, 7 * s, 4 * s, stone);
+                    break;
+                case 2:
+                    canvas.DrawRect(x - 1.5f * s, y - 8 * s, 3 * s, 8 * s, stem);
+                    canvas.DrawArc(new SKRect(x - 7 * s, y - 14 * s, x + 7 * s, y - 2 * s), 180, 180, true, cap);
+                    break;
+                default:
+                    for (int k = 0; k < 3; k++) canvas.DrawCircle(x + k * 5 * s, y - (k % 2) * 4 * s, 2.2f * s, petal);
+                    break;
+            }
+        }
     }
 
     /// <summary>A row of pines and round trees; farther rows are paler and smaller.</summary>

@@ -104,8 +104,6 @@ public static class stormSubjects
     {
         var envelope = new SKColor(0xC6, 0x8B, 0x2A);
         oval(c, 290, 360, 230, 95, envelope);
-        using (var seam = stroke(alpha(darker(envelope, 0.4f), 0.7f), 2))
-            for (int i = -3; i <= 3; i++) c.DrawArc(new SKRect(290 - 230, 265 + i * 4, 290 + 230, 455 - i * 4), 180 + i * 0, 180, false, seam);
         using (var band = stroke(alpha(darker(envelope, 0.4f), 0.7f), 3)) for (int i = -3; i <= 3; i++) c.DrawOval(290 + i * 60, 360, 8, 95 - MathF.Abs(i) * 20, band);
         using (var fin = fill(darker(envelope, 0.3f))) { draw(c, polygon(480, 360, 560, 280, 545, 360), fin); draw(c, polygon(480, 360, 560, 440, 545, 360), fin); }
         using (var cable = stroke(new SKColor(0x3E, 0x27, 0x23), 2)) { c.DrawLine(200, 440, 230, 500, cable); c.DrawLine(380, 440, 350, 500, cable); }

@@ -40,27 +40,30 @@ public static class stormWorld
             weatherPainter.rainbow(canvas, rng.range(150f, 430f), groundY + 40, rng.range(200f, 300f), m.night ? 0.15f : 0.4f);
             weatherPainter.gulls(canvas, rng, 7, new SKColor(0x21, 0x1A, 0x14));
         }
+        fieldDetail(canvas, m, rng, groundY + 40, 880);
         pictureComposer.subject(canvas, index, () => stormSubjects.All[index % 10](canvas, m, rng));
         wheat(canvas, m, rng, 880);
         if (index % 3 != 1) rain(canvas, m, rng);
         pictureComposer.light(canvas, m);
     }
 
-    /// <summary>Billowing storm clouds, dark on top and gilded where the low sun catches them.</summary>
+    /// <summary>Billowing storm clouds: banks of puffs, dark above and gilded beneath where the low sun catches them.</summary>
     static void thunderheads(SKCanvas canvas, mood m, sceneRandom rng, float groundY)
     {
-        var dark = mix(m.skyTop, SKColors.Black, 0.2f);
-        for (int i = 0; i < 22; i++)
+        var dark = mix(m.skyTop, SKColors.Black, 0.25f);
+        for (int bank = 0; bank < 11; bank++)
         {
-            float x = rng.range(-60f, 640f), y = rng.range(30f, groundY - 220), r = rng.range(60f, 130f);
-            using var p = linear(new SKPoint(0, y - r), new SKPoint(0, y + r), lighter(dark, 0.15f), dark, mix(dark, m.light, 0.55f));
-            canvas.DrawCircle(x, y, r, p);
-        }
-        using var edge = stroke(alpha(m.light, 0.5f), 3);
-        for (int i = 0; i < 10; i++)
-        {
-            float x = rng.range(0f, 580f), y = rng.range(150f, groundY - 200);
-            canvas.DrawArc(new SKRect(x - 70, y - 30, x + 70, y + 30), 20, 140, false, edge);
+            float cx = rng.range(-40f, 620f), cy = 30 + bank * (groundY - 300) / 11f + rng.range(-20f, 20f), w = rng.range(240f, 400f);
+            var lit = mix(dark, m.light, 0.3f + 0.05f * bank);
+            using var p = vertical(cy - 110, cy + 50, lighter(dark, 0.12f), dark, lit);
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+            int puffs = rng.range(7, 11);
+            for (int i = 0; i < puffs; i++)
+            {
+                float t = i / (float)(puffs - 1) - 0.5f, r = rng.range(55f, 105f) * (1.2f - MathF.Abs(t));
+                canvas.DrawCircle(cx + t * w, cy - r * 0.5f + rng.range(-15f, 15f), r, p);
+            }
+            canvas.DrawRoundRect(cx - w * 0.55f, cy - 30, w * 1.1f, 60, 30, 30, p);
         }
     }
 
@@ -104,6 +107,30 @@ public static class stormWorld
                 canvas.Restore();
             }
         }
+    }
+
+    /// <summary>Sheaves, poppies and a fence across the field, larger as they come nearer.</summary>
+    static void fieldDetail(SKCanvas canvas, mood m, sceneRandom rng, float top, float bottom)
+    {
+        var straw = m.night ? darker(Wheat, 0.5f) : darker(Wheat, 0.15f);
+        using var sheaf = fill(straw);
+        using var band = stroke(darker(straw, 0.5f), 2);
+        using var poppy = fill(m.night ? new SKColor(0x7A, 0x20, 0x20) : new SKColor(0xE5, 0x39, 0x35));
+        for (int i = 0; i < 50; i++)
+        {
+            float y = rng.range(top, bottom), x = rng.range(0f, 580f), s = 0.5f + (y - top) / (bottom - top);
+            if (i % 7 == 0)
+            {
+                draw(canvas, polygon(x - 9 * s, y, x - 4 * s, y - 26 * s, x + 4 * s, y - 26 * s, x + 9 * s, y), sheaf);
+                canvas.DrawLine(x - 6 * s, y - 12 * s, x + 6 * s, y - 12 * s, band);
+            }
+            else canvas.DrawCircle(x, y, 2.4f * s, poppy);
+        }
+        using var post = stroke(m.night ? new SKColor(0x3E, 0x30, 0x28) : new SKColor(0x6D, 0x4C, 0x41), 3);
+        float fy = top + (bottom - top) * 0.35f;
+        for (float x = -10; x < 600; x += 38) canvas.DrawLine(x, fy, x, fy - 22, post);
+        canvas.DrawLine(-10, fy - 16, 590, fy - 16, post);
+        canvas.DrawLine(-10, fy - 7, 590, fy - 7, post);
     }
 
     static void rain(SKCanvas canvas, mood m, sceneRandom rng)

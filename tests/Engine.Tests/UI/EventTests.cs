@@ -1,0 +1,175 @@
+using Gemfield.Engine.UI;
+
+namespace Gemfield.Engine.Tests.UI;
+
+public class EventTests
+{
+    // root > outer (0,0 200x200) > inner (50,50 100x100) > icon (picking ignored, covers inner)
+    readonly Panel _panel = new();
+    readonly VisualElement _outer = new() { name = "outer" };
+    readonly VisualElement _inner = new() { name = "inner" };
+    readonly VisualElement _icon = new() { name = "icon", pickingMode = PickingMode.Ignore };
+    readonly List<string> _log = new();
+
+    public EventTests()
+    {
+        _panel.AddStyleSheet(StyleSheet.Parse(@"#outer { width: 200px; height: 200px; }
+            #inner { position: absolute; left: 50px; top: 50px; width: 100px; height: 100px; }
+            #icon { flex-grow: 1; }"));
+        _panel.visualTree.Add(_outer);
+        _outer.Add(_inner);
+        _inner.Add(_icon);
+        _panel.Update(0);
+    }
+
+    void Record<T>(VisualElement e) where T : EventBase
+    {
+        e.RegisterCallback<T>(evt => _log.Add($"{e.name}:{typeof(T).Name.Replace("Event", "")}:{evt.propagationPhase}"), TrickleDown.TrickleDown);
+        e.RegisterCallback<T>(evt => _log.Add($"{e.name}:{typeof(T).Name.Replace("Event", "")}:{evt.propagationPhase}"));
+    }
+
+    [Fact]
+    public void PointerDownTricklesToTargetThenBubbles()
+    {
+        Record<PointerDownEvent>(_outer);
+        Record<PointerDownEvent>(_inner);
+        _panel.PointerDown(new Vector2(60, 60));
+        Assert.Equal(new[]
+        {
+            "outer:PointerDown:TrickleDown", "inner:PointerDown:AtTarget", "inner:PointerDown:AtTarget", "outer:PointerDown:BubbleUp",
+        }, _log);
+    }
+
+    [Fact]
+    public void StopPropagationInTrickleDownKeepsTheTargetFromSeeingIt()
+    {
+        _outer.RegisterCallback<PointerDownEvent>(e => { _log.Add("outer"); e.StopPropagation(); }, TrickleDown.TrickleDown);
+        Record<PointerDownEvent>(_inner);
+        _panel.PointerDown(new Vector2(60, 60));
+        Assert.Equal(new[] { "outer" }, _log);
+    }
+
+    [Fact]
+    public void PickingSkipsIgnoredElementsAndHonoursTransforms()
+    {
+        Assert.Same(_inner, _panel.Pick(new Vector2(100, 100)));
+        Assert.Same(_outer, _panel.Pick(new Vector2(10, 10)));
+        Assert.Null(_panel.Pick(new Vector2(300, 300)));
+        // Moved 100 right: the old spot now hits outer, the new one inner.
+        _inner.style.Translate = new Vector2(100, 0);
+        _panel.Update(1);
+        Assert.Same(_outer, _panel.Pick(new Vector2(60, 60)));
+        Assert.Same(_inner, _panel.Pick(new Vector2(160, 60)));
+    }
+
+    [Fact]
+    public void HiddenOverflowClipsPickingToTheParent()
+    {
+        _inner.style.Translate = new Vector2(120, 0);
+        _panel.Update(1);
+        Assert.Same(_inner, _panel.Pick(new Vector2(250, 60)));
+        _outer.style.Set("overflow", "hidden");
+        _panel.Update(2);
+        Assert.Null(_panel.Pick(new Vector2(250, 60)));
+        Assert.Same(_inner, _panel.Pick(new Vector2(180, 60)));
+    }
+
+    [Fact]
+    public void ClickNeedsPressAndReleaseInsideAndThePrimaryButton()
+    {
+        int innerClicks = 0, outerClicks = 0;
+        _inner.RegisterCallback<ClickEvent>(_ => innerClicks++);
+        _outer.RegisterCallback<ClickEvent>(_ => outerClicks++);
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(70, 70));
+        Assert.Equal((1, 1), (innerClicks, outerClicks));
+        // Released outside inner but inside outer: the click belongs to outer only.
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(10, 10));
+        Assert.Equal((1, 2), (innerClicks, outerClicks));
+        _panel.PointerDown(new Vector2(60, 60), button: 1); _panel.PointerUp(new Vector2(60, 60), button: 1);
+        Assert.Equal((1, 2), (innerClicks, outerClicks));
+        _panel.PointerDown(new Vector2(60, 60)); _panel.CancelPointer(); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Equal((1, 2), (innerClicks, outerClicks));
+    }
+
+    [Fact]
+    public void CapturedPointerEventsGoToTheCaptorUntilReleased()
+    {
+        var targets = new List<string>();
+        _panel.visualTree.RegisterCallback<PointerMoveEvent>(e => targets.Add(e.target.name), TrickleDown.TrickleDown);
+        _inner.RegisterCallback<PointerDownEvent>(_ => _inner.CapturePointer(0));
+        int lost = 0;
+        _inner.RegisterCallback<PointerCaptureOutEvent>(_ => lost++);
+
+        _panel.PointerDown(new Vector2(60, 60));
+        Assert.True(_inner.HasPointerCapture(0));
+        _panel.PointerMove(new Vector2(5, 5));
+        _panel.PointerUp(new Vector2(5, 5));
+        _panel.PointerMove(new Vector2(5, 5));
+        Assert.Equal(new[] { "inner", "outer" }, targets);
+        Assert.Equal(1, lost);
+        Assert.False(_inner.HasPointerCapture(0));
+    }
+
+    [Fact]
+    public void RemovingTheCaptorLosesTheCaptureAndHoverSendsEnterAndLeave()
+    {
+        int lost = 0;
+        _inner.RegisterCallback<PointerCaptureOutEvent>(_ => lost++);
+        _inner.CapturePointer(0);
+        _outer.Remove(_inner);
+        Assert.Equal(1, lost);
+        Assert.Null(_panel.CaptureOf(0));
+
+        _outer.Add(_inner);
+        _panel.Update(1);
+        Record<PointerEnterEvent>(_inner);
+        Record<PointerLeaveEvent>(_inner);
+        _panel.PointerMove(new Vector2(60, 60));
+        _panel.PointerMove(new Vector2(70, 70));
+        _panel.PointerMove(new Vector2(10, 10));
+        Assert.Equal(new[] { "inner:PointerEnter:AtTarget", "inner:PointerEnter:AtTarget", "inner:PointerLeave:AtTarget", "inner:PointerLeave:AtTarget" }, _log);
+    }
+
+    [Fact]
+    public void GeometryChangedReportsTheNewRectangleOnce()
+    {
+        var seen = new List<Rect>();
+        _inner.RegisterCallback<GeometryChangedEvent>(e => seen.Add(e.newRect));
+        _inner.style.Width = 120;
+        _panel.Update(1);
+        _panel.Update(2);
+        Assert.Equal(new[] { new Rect(50, 50, 120, 100) }, seen);
+    }
+
+    [Fact]
+    public void TextFieldTakesFocusTypingEditingKeysAndSelectAll()
+    {
+        var field = new TextField { name = "field" };
+        field.style.Width = 100; field.style.Height = 30;
+        _panel.visualTree.Add(field);
+        _panel.Update(1);
+        var changes = new List<string>();
+        field.RegisterCallback<ChangeEvent<string>>(e => changes.Add(e.newValue));
+        var keys = new List<Key>();
+        field.RegisterCallback<KeyDownEvent>(e => keys.Add(e.keyCode));
+
+        _panel.PointerDown(new Vector2(5, 205)); _panel.PointerUp(new Vector2(5, 205));
+        Assert.Same(field, _panel.Focused);
+        foreach (var c in "abc") _panel.KeyDown(Key.None, c);
+        _panel.KeyDown(Key.Left);
+        _panel.KeyDown(Key.Backspace);
+        _panel.KeyDown(Key.None, 'X');
+        Assert.Equal("aXc", field.value);
+        Assert.Equal(2, field.caretIndex);
+        _panel.KeyDown(Key.A, '\0', ctrl: true);
+        _panel.KeyDown(Key.None, 'z');
+        Assert.Equal("z", field.value);
+        Assert.Equal(new[] { "a", "ab", "abc", "ac", "aXc", "", "z" }, changes);
+        Assert.Contains(Key.Backspace, keys);
+
+        _panel.PointerDown(new Vector2(400, 400));
+        Assert.Null(_panel.Focused);
+        _panel.KeyDown(Key.None, 'q');
+        Assert.Equal("z", field.value);
+    }
+}

@@ -1,0 +1,118 @@
+using Gemfield.Engine.UI;
+
+namespace Gemfield.Engine.Tests.UI;
+
+public class FlexLayoutTests
+{
+    static Panel PanelWith(string css, out VisualElement box, params string[] childClasses)
+    {
+        var panel = new Panel();
+        panel.SetPixelSize(540, 960);
+        panel.AddStyleSheet(StyleSheet.Parse(css));
+        box = new VisualElement { name = "box" };
+        box.AddToClassList("box");
+        panel.visualTree.Add(box);
+        foreach (var c in childClasses)
+        {
+            var child = new VisualElement { name = c };
+            foreach (var cls in c.Split(' ')) child.AddToClassList(cls);
+            box.Add(child);
+        }
+        panel.Update(0);
+        return panel;
+    }
+
+    static Rect R(float x, float y, float w, float h) => new(x, y, w, h);
+
+    [Fact]
+    public void RowDistributesFreeSpaceByGrowAfterBasisAndGaps()
+    {
+        PanelWith(@".box { flex-direction: row; width: 300px; height: 100px; padding: 10px; border-width: 5px; column-gap: 10px; }
+                    .a { width: 50px; } .b { flex-grow: 1; flex-basis: 20px; } .c { flex-grow: 3; margin-left: 4px; }",
+            out var box, "a", "b", "c");
+        // Content box 270 wide: 50 + 20 + 0 + 4 margin + 2 gaps of 10 = 94, leaving 176 split 1:3.
+        Assert.Equal(R(15, 15, 50, 70), box[0].layout);
+        Assert.Equal(R(75, 15, 64, 70), box[1].layout);
+        Assert.Equal(R(153, 15, 132, 70), box[2].layout);
+    }
+
+    [Fact]
+    public void ColumnCentresOnBothAxesAndHonoursAlignSelf()
+    {
+        PanelWith(@".box { width: 200px; height: 200px; justify-content: center; align-items: center; }
+                    .a { width: 40px; height: 20px; } .b { width: 60px; height: 30px; align-self: flex-end; margin-right: 5px; }",
+            out var box, "a", "b");
+        Assert.Equal(R(80, 75, 40, 20), box[0].layout);
+        Assert.Equal(R(135, 95, 60, 30), box[1].layout);
+    }
+
+    [Theory]
+    // 240 wide, three items of 30: 150 to share.
+    [InlineData("space-between", 0, 105, 210)]
+    [InlineData("space-around", 25, 105, 185)]
+    [InlineData("space-evenly", 37.5f, 105, 172.5f)]
+    [InlineData("flex-end", 150, 180, 210)]
+    [InlineData("center", 75, 105, 135)]
+    public void JustifyContentPlacesItems(string justify, float x0, float x1, float x2)
+    {
+        PanelWith($".box {{ flex-direction: row; width: 240px; height: 10px; justify-content: {justify}; }} .i {{ width: 30px; }}",
+            out var box, "i", "i", "i");
+        Assert.Equal(new[] { x0, x1, x2 }, box.Children.Select(c => c.layout.X));
+    }
+
+    [Fact]
+    public void ShrinkWeighsByBasisAndStopsAtMinimum()
+    {
+        PanelWith(@".box { flex-direction: row; width: 100px; height: 10px; }
+                    .a { width: 100px; } .b { width: 50px; min-width: 45px; }",
+            out var box, "a", "b");
+        // 50 over: b would shrink by 50/150 of it (16.7) but stops at 45.
+        Assert.Equal(66.67f, box[0].layout.Width, 2);
+        Assert.Equal(45, box[1].layout.Width);
+    }
+
+    [Fact]
+    public void WrapStartsNewLinesAndMeasuresTheirHeight()
+    {
+        var panel = PanelWith(@".box { flex-direction: row; flex-wrap: wrap; width: 100px; row-gap: 4px; column-gap: 10px; }
+                    .i { width: 40px; height: 20px; } .tall { height: 30px; }",
+            out var box, "i", "i tall", "i");
+        Assert.Equal(R(0, 0, 40, 20), box[0].layout);
+        Assert.Equal(R(50, 0, 40, 30), box[1].layout);
+        Assert.Equal(R(0, 34, 40, 20), box[2].layout);
+        Assert.Equal(54, box.layout.Height);
+    }
+
+    [Fact]
+    public void PercentagesAbsoluteOffsetsAndDisplayNone()
+    {
+        PanelWith(@".box { width: 400px; height: 300px; padding: 20px; border-width: 2px; }
+                    .pct { width: 50%; height: 10%; }
+                    .gone { display: none; height: 50px; }
+                    .abs { position: absolute; right: 10px; bottom: 10px; width: 30px; height: 20px; }
+                    .fill { position: absolute; left: 0; right: 0; top: 5px; height: 10px; }",
+            out var box, "pct", "gone", "abs", "fill");
+        Assert.Equal(R(22, 22, 178, 25.6f), box[0].layout);
+        Assert.Equal(0, box[1].layout.Height);
+        Assert.Equal(R(358, 268, 30, 20), box[2].layout);
+        Assert.Equal(R(2, 7, 396, 10), box[3].layout);
+    }
+
+    [Fact]
+    public void ScaleMapsPixelsToReferenceUnitsAndAutoHeightWrapsChildren()
+    {
+        var panel = new Panel();
+        panel.SetPixelSize(1080, 1920);
+        var e = new VisualElement();
+        e.style.Set("padding", "5px");
+        var child = new VisualElement();
+        child.style.Height = 30;
+        e.Add(child);
+        panel.visualTree.Add(e);
+        panel.Update(0);
+        Assert.Equal(2, panel.Scale);
+        Assert.Equal(R(0, 0, 540, 960), panel.visualTree.layout);
+        Assert.Equal(40, e.layout.Height);
+        Assert.Equal(R(5, 5, 530, 30), child.layout);
+    }
+}

@@ -1,0 +1,78 @@
+using Gemfield.Engine.UI;
+
+namespace Gemfield.Engine.Tests.UI;
+
+public class SchedulerTests
+{
+    readonly Panel _panel = new();
+    readonly VisualElement _e = new();
+
+    public SchedulerTests()
+    {
+        _panel.visualTree.Add(_e);
+        _panel.Update(1000);
+    }
+
+    [Fact]
+    public void RunsOnceAfterTheDelayCountedFromTheNextUpdate()
+    {
+        int runs = 0;
+        _e.schedule.Execute(() => runs++).StartingIn(100);
+        _panel.Update(1050);
+        _panel.Update(1149);
+        Assert.Equal(0, runs);
+        _panel.Update(1150);
+        _panel.Update(2000);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void RepeatsEveryIntervalAndPausesAndCancels()
+    {
+        var times = new List<double>();
+        var item = _e.schedule.Execute(() => times.Add(_panel.TimeMs)).Every(100);
+        for (double t = 1000; t <= 1350; t += 50) _panel.Update(t);
+        Assert.Equal(new double[] { 1000, 1100, 1200, 1300 }, times);
+
+        item.Pause();
+        _panel.Update(1600);
+        item.Resume();
+        _panel.Update(1650);
+        _panel.Update(1750);
+        Assert.Equal(new double[] { 1000, 1100, 1200, 1300, 1650, 1750 }, times);
+        item.Cancel();
+        _panel.Update(2000);
+        Assert.Equal(6, times.Count);
+    }
+
+    [Fact]
+    public void WorkEndsWhenTheElementLeavesThePanelAndWaitsUntilItJoins()
+    {
+        int runs = 0;
+        _e.schedule.Execute(() => runs++).Every(10);
+        _panel.Update(1010);
+        _e.RemoveFromHierarchy();
+        _panel.Update(1100);
+        Assert.Equal(1, runs);
+
+        var later = new VisualElement();
+        int laterRuns = 0;
+        later.schedule.Execute(() => laterRuns++);
+        _panel.Update(1200);
+        Assert.Equal(0, laterRuns);
+        _panel.visualTree.Add(later);
+        _panel.Update(1300);
+        Assert.Equal(1, laterRuns);
+    }
+
+    [Fact]
+    public void AFailingActionIsLoggedAndTheRestStillRuns()
+    {
+        int runs = 0;
+        _e.schedule.Execute(() => throw new InvalidOperationException("boom"));
+        _e.schedule.Execute(() => runs++);
+        _panel.Update(1001);
+        Assert.Equal(1, runs);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("boom"));
+    }
+}

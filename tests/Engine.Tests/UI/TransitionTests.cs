@@ -1,0 +1,92 @@
+using Gemfield.Engine.UI;
+
+namespace Gemfield.Engine.Tests.UI;
+
+public class TransitionTests
+{
+    readonly Panel _panel = new();
+    readonly VisualElement _e = new();
+
+    public TransitionTests()
+    {
+        _panel.AddStyleSheet(StyleSheet.Parse(@"
+            .box { opacity: 0; width: 100px; transition: opacity 1s ease-out-cubic, width 200ms linear 100ms; }
+            .box--on { opacity: 1; width: 200px; }"));
+        _e.AddToClassList("box");
+        _panel.visualTree.Add(_e);
+        _panel.Update(0);
+    }
+
+    [Fact]
+    public void ClassChangeAnimatesWithTheEasingAndEndsOnTheTarget()
+    {
+        Assert.Equal(0, _e.resolvedStyle.Opacity);
+        _e.AddToClassList("box--on");
+        _panel.Update(1000);
+        Assert.Equal(0, _e.resolvedStyle.Opacity, 4);
+        _panel.Update(1250);
+        // ease-out-cubic at a quarter: 1 - 0.75^3.
+        Assert.Equal(1 - 0.421875f, _e.resolvedStyle.Opacity, 4);
+        _panel.Update(1500);
+        Assert.Equal(0.875f, _e.resolvedStyle.Opacity, 4);
+        _panel.Update(2100);
+        Assert.Equal(1, _e.resolvedStyle.Opacity);
+    }
+
+    [Fact]
+    public void DelayHoldsTheStartAndLayoutFollowsAnimatedWidths()
+    {
+        _e.AddToClassList("box--on");
+        _panel.Update(1000);
+        _panel.Update(1100);
+        Assert.Equal(100, _e.layout.Width, 3);
+        _panel.Update(1200);
+        Assert.Equal(150, _e.layout.Width, 3);
+        _panel.Update(1300);
+        Assert.Equal(200, _e.layout.Width, 3);
+    }
+
+    [Fact]
+    public void ReversingMidwayStartsFromTheShownValue()
+    {
+        _e.AddToClassList("box--on");
+        _panel.Update(1000);
+        _panel.Update(1500);
+        _e.RemoveFromClassList("box--on");
+        _panel.Update(1500);
+        Assert.Equal(0.875f, _e.resolvedStyle.Opacity, 4);
+        _panel.Update(2000);
+        Assert.Equal(0.875f * (1 - 0.875f), _e.resolvedStyle.Opacity, 4);
+    }
+
+    [Fact]
+    public void InlineChangesAnimateAndUnlistedPropertiesSnap()
+    {
+        _e.style.Opacity = 0.5f;
+        _e.style.BackgroundColor = Color.Red;
+        _panel.Update(1000);
+        _panel.Update(1500);
+        Assert.Equal(0.4375f, _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(Color.Red, _e.resolvedStyle.BackgroundColor);
+    }
+
+    [Fact]
+    public void NewElementsStartAtTheirValuesWithoutAnimating()
+    {
+        var fresh = new VisualElement();
+        fresh.AddToClassList("box");
+        fresh.AddToClassList("box--on");
+        _panel.visualTree.Add(fresh);
+        _panel.Update(5000);
+        Assert.Equal(1, fresh.resolvedStyle.Opacity);
+    }
+
+    [Theory]
+    [InlineData(EasingFunction.Linear, 0.5f, 0.5f)]
+    [InlineData(EasingFunction.EaseInCubic, 0.5f, 0.125f)]
+    [InlineData(EasingFunction.EaseInOutCubic, 0.25f, 0.0625f)]
+    [InlineData(EasingFunction.EaseOutSine, 1f, 1f)]
+    [InlineData(EasingFunction.Ease, 0.5f, 0.8024f)]
+    [InlineData(EasingFunction.EaseInOut, 0.5f, 0.5f)]
+    public void EasingCurves(EasingFunction f, float t, float expected) => Assert.Equal(expected, Easing.Evaluate(f, t), 3);
+}
