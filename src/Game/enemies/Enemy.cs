@@ -110,11 +110,9 @@ public class Enemy : Behaviour
         if (body != null) body.BodyType = RigidbodyType.Kinematic;
     }
 
-    /// <summary>True once destroy has run: the object is on its way out and touches nothing more.</summary>
-    public bool destroyed => _destroyed;
-
     public virtual void destroy()
     {
+        // On its way out: a second touch or block contact in the same step must not count again.
         if (_destroyed) return;
         _destroyed = true;
         if (soundWhenDestroy != ESound.none) Sounds.playSound(soundWhenDestroy, clipWhenDestroyVolume);

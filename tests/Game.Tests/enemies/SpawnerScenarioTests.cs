@@ -108,4 +108,29 @@ public class SpawnerScenarioTests
         }
         Assert.Equal(new[] { Mole.EState.active, Mole.EState.hide, Mole.EState.show1, Mole.EState.show2, Mole.EState.active, Mole.EState.hide }, seen);
     }
+
+    [Fact]
+    public void the_pill_breaks_a_tail_and_leaves_the_chain_breakable_for_that_road()
+    {
+        var f = new EnemyFixture(3, difficulty: 2);
+        var pinki = f.named("Pinki")[0].GetComponent<Pinki>();
+        f.frames(1);
+        f.startRoad();
+        PillEffect.startPillEffect();
+        f.frames(1);
+        var third = pinki.tiles[2].GameObject;
+        EnemyFixture.park(third, -250, 0);
+        f.frames(3);
+        Assert.Null(PillEffect.instance);
+        Assert.Equal(2, pinki.tiles.Count(t => t != null));
+        Assert.True(pinki.canKillInThisRoad);
+        Assert.All(pinki.tiles.Where(t => t != null), t => Assert.True(t.canKillInThisRoad));
+
+        // Breakable without a pill now: the head on the road takes the whole chain, and the hero lives.
+        EnemyFixture.park(pinki.GameObject, -250, 0);
+        f.frames(3);
+        Assert.True(pinki.GameObject.IsDestroyed);
+        Assert.Empty(f.named("PinkiTail"));
+        Assert.False(Hero.instance.isDead);
+    }
 }
