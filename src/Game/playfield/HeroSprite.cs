@@ -6,7 +6,7 @@ using SkiaSharp;
 /// </summary>
 public static class HeroSprite
 {
-    const float SIZE = 26;
+    const float SIZE = 32;
 
     static readonly SKColor Light = new(0xB8, 0xF4, 0xFF);
     static readonly SKColor Body = new(0x2F, 0xC4, 0xE8);
