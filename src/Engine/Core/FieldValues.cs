@@ -56,6 +56,7 @@ public static class FieldValues
         if (type == typeof(Vector2)) { var a = ReadFloats(v); return new Vector2(At(a, 0), At(a, 1)); }
         if (type == typeof(Vector3)) return ReadVector3(v, Vector3.Zero);
         if (type == typeof(Template)) return Resources.Load<Template>(v.GetString());
+        if (type == typeof(Rendering.Color)) return ReadColor(v);
         if (type.IsArray)
         {
             var et = type.GetElementType()!;
@@ -94,6 +95,28 @@ public static class FieldValues
     {
         var a = ReadFloats(v);
         return new Vector3(a.Length > 0 ? a[0] : fallback.X, a.Length > 1 ? a[1] : fallback.Y, a.Length > 2 ? a[2] : fallback.Z);
+    }
+
+    /// <summary>A colour as "#RRGGBB[AA]", [r, g, b(, a)] in 0..1, or {"R":..,"G":..,"B":..,"A":..}.</summary>
+    static Rendering.Color ReadColor(JsonElement v)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Rendering.Color.TryParseHex(v.GetString(), out var c) ? c : throw new FormatException($"'{v.GetString()}' is not a #RRGGBB colour");
+            case JsonValueKind.Array:
+            {
+                var a = ReadFloats(v);
+                if (a.Length < 3) throw new FormatException("a colour needs at least r, g and b");
+                return new Rendering.Color(a[0], a[1], a[2], a.Length > 3 ? a[3] : 1);
+            }
+            case JsonValueKind.Object:
+            {
+                float Part(string n, float d) => v.TryGetProperty(n, out var p) ? p.GetSingle() : d;
+                return new Rendering.Color(Part("R", 0), Part("G", 0), Part("B", 0), Part("A", 1));
+            }
+            default: throw new FormatException($"cannot read {v.ValueKind} as a colour");
+        }
     }
 
     static float[] ReadFloats(JsonElement v) => v.EnumerateArray().Select(e => e.GetSingle()).ToArray();

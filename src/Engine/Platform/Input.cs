@@ -13,6 +13,8 @@ public static class Input
     static readonly Queue<InputEvent> Pending = new();
     static readonly StringBuilder Typed = new();
     static readonly HashSet<Key> PressedThisFrame = new();
+    // Keys held by posted events (input scripts) stay held until released, whatever the devices report.
+    static readonly HashSet<Key> PostedHeld = new();
     static bool _downEdge, _upEdge;
     static string _typedThisFrame = "";
 
@@ -45,6 +47,7 @@ public static class Input
     {
         Previous.CopyFrom(Current);
         Current.CopyFrom(Devices);
+        Current.KeysHeld.UnionWith(PostedHeld);
         PressedThisFrame.Clear();
         Typed.Clear();
         bool pressed = false, released = false;
@@ -63,8 +66,8 @@ public static class Input
                     case InputEventKind.PointerMove: Current.PointerPosition = e.Position; break;
                     case InputEventKind.PointerUp: Current.PointerPosition = e.Position; Current.PointerDown = false; released = true; break;
                     case InputEventKind.Key: PressedThisFrame.Add(e.Key); break;
-                    case InputEventKind.KeyDown: Current.KeysHeld.Add(e.Key); break;
-                    case InputEventKind.KeyUp: Current.KeysHeld.Remove(e.Key); break;
+                    case InputEventKind.KeyDown: Current.KeysHeld.Add(e.Key); PostedHeld.Add(e.Key); break;
+                    case InputEventKind.KeyUp: Current.KeysHeld.Remove(e.Key); PostedHeld.Remove(e.Key); break;
                     case InputEventKind.Text: Typed.Append(e.Text); break;
                 }
             }
@@ -81,6 +84,7 @@ public static class Input
     public static void Reset()
     {
         lock (Pending) Pending.Clear();
+        PostedHeld.Clear();
         Previous.CopyFrom(new InputState()); Current.CopyFrom(new InputState()); Devices.CopyFrom(new InputState());
         PressedThisFrame.Clear(); _downEdge = _upEdge = false; _typedThisFrame = "";
     }

@@ -18,6 +18,8 @@ public class Enemy : Behaviour
     public int blockLayer;
 
     protected Rigidbody body;
+    BlockWatch _blocks;
+    bool _destroyed;
 
     /// <summary>The layers an enemy-ignoring body stops meeting.</summary>
     public static int enemyExclusionMask => Layers.GetMask("Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies");
@@ -46,10 +48,12 @@ public class Enemy : Behaviour
         if (body != null && angularVelocity != 0)
             body.AngularVelocity = angularVelocity * (Random.Range(0, 2) == 0 ? 1 : -1);
         Sounds.loadSound(soundWhenDestroy);
+        _blocks.begin();
     }
 
     protected override void Update()
     {
+        if (_blocks.capturedNow(Transform.Position)) SendMessage("destroy");
         if (body == null) return;
         var v = EnemySpeed.capped(body.Velocity, maxVelocity);
         if (body.BodyType == RigidbodyType.Dynamic) v = EnemySpeed.keptAboveMinimum(v, velocity);
@@ -64,6 +68,7 @@ public class Enemy : Behaviour
 
     protected virtual void touched(Collider other)
     {
+        if (_destroyed) return;
         if (PillEffect.instance != null)
         {
             SendMessage("destroy");
@@ -84,13 +89,21 @@ public class Enemy : Behaviour
     protected override void OnCollisionStay(Collision collision)
     {
         var other = collision.GameObject;
-        if (other == null || other.Layer != blockLayer || !Enabled) return;
+        if (other == null || other.Layer != blockLayer || !Enabled || _destroyed) return;
         if (insideBlock(Transform.Position)) SendMessage("destroy");
     }
 
+    static int _blocksMask;
+
+    public static void resetStatics() => _blocksMask = 0;
+
     /// <summary>True when a one-unit ray along +x from the point meets a block (a ray starting inside one does).</summary>
-    public static bool insideBlock(Vector3 position) =>
-        Physics.Raycast(new Vector2(position.X, position.Y), Vector2.UnitX, BLOCK_PROBE, Layers.GetMask("Blocks"));
+    public static bool insideBlock(Vector3 position)
+    {
+        // Asked every physics step by every enemy on a wall: the mask is looked up once.
+        if (_blocksMask == 0) _blocksMask = Layers.GetMask("Blocks");
+        return Physics.Raycast(new Vector2(position.X, position.Y), Vector2.UnitX, BLOCK_PROBE, _blocksMask);
+    }
 
     public void heroDie()
     {
@@ -99,6 +112,9 @@ public class Enemy : Behaviour
 
     public virtual void destroy()
     {
+        // On its way out: a second touch or block contact in the same step must not count again.
+        if (_destroyed) return;
+        _destroyed = true;
         if (soundWhenDestroy != ESound.none) Sounds.playSound(soundWhenDestroy, clipWhenDestroyVolume);
         // Leave the container first: the level check counts what is still in it.
         Transform.SetParent(null);

@@ -14,5 +14,8 @@ public static class EnemyLayers
         Layers.Define(ENEMY_TRIGGERS, ENEMY_TRIGGERS_NAME);
         int edges = Layers.NameToLayer("Edges");
         for (int layer = 0; layer < 32; layer++) PhysicsSettings.SetLayerCollision(ENEMY_TRIGGERS, layer, layer == edges);
+        // Only the triggers answer the road: a solid collider there would count every touch twice.
+        foreach (var name in new[] { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" })
+            PhysicsSettings.SetLayerCollision(Layers.NameToLayer(name), edges, false);
     }
 }

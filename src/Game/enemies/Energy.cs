@@ -7,6 +7,11 @@ public class Energy : Behaviour
     public LineRenderer lineRenderer;
     int _edgesMask;
 
+    protected override void Awake()
+    {
+        if (eye == null) eye = GetComponentInParent<Eye>()?.GameObject;
+    }
+
     protected override void Start()
     {
         lineRenderer ??= GetComponentInChildren<LineRenderer>(true);

@@ -10,6 +10,12 @@ public class Eye : Behaviour
     public bool waiting = true;
     public int count;
 
+    /// <summary>A layout that names no nodes gets the eye's own child nodes, in their order.</summary>
+    protected override void Awake()
+    {
+        if (energies == null || energies.Length == 0) energies = GetComponentsInChildren<Energy>(true);
+    }
+
     protected override void Update()
     {
         if (nextShoot > Time.Now) return;

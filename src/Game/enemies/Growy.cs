@@ -32,7 +32,8 @@ public class Growy : Behaviour
     protected override void OnCollisionStay(Collision collision)
     {
         if (collision.GameObject?.Layer != blockLayer) return;
-        Debug.Log("Growy touches " + collision.GameObject.Name);
+        // Every physics step against a wall: a line each time only where someone reads the log.
+        if (App.IsDevelopmentBuild) Debug.Log("Growy touches " + collision.GameObject.Name);
         _pulse.squeeze(Time.Delta);
         sync();
     }

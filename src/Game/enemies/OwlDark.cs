@@ -14,7 +14,8 @@ public class OwlDark : Behaviour
         if (phantom == null) { Debug.LogWarning($"Enemies: missing template '{PHANTOM_TEMPLATE}'"); return; }
         var p = Transform.Position;
         float s = Transform.LocalScale.X;
-        var go = phantom.Instantiate(parent);
+        // An owl caught before its first frame has no parent noted yet.
+        var go = phantom.Instantiate(parent ?? Transform.Parent);
         go.Transform.Position = new Vector3(p.X, p.Y, -1);
         go.Transform.LocalScale = new Vector3(s, s, 1);
     }

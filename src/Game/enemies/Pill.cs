@@ -9,6 +9,7 @@ public class Pill : Behaviour
     public int blockLayer;
     Rigidbody _body;
     bool _taken;
+    BlockWatch _blocks;
 
     protected override void Awake()
     {
@@ -24,6 +25,7 @@ public class Pill : Behaviour
 
     protected override void Start()
     {
+        _blocks.begin();
         if (_body == null) return;
         if (velocity != 0)
         {
@@ -31,6 +33,11 @@ public class Pill : Behaviour
             _body.Velocity = (d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.UnitX) * velocity;
         }
         if (angularVelocity != 0) _body.AngularVelocity = angularVelocity * (Random.Range(0, 2) == 0 ? 1 : -1);
+    }
+
+    protected override void Update()
+    {
+        if (_blocks.capturedNow(Transform.Position)) takePill();
     }
 
     protected override void OnTriggerEnter(Collider other) => takePill();

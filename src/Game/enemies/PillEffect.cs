@@ -22,12 +22,18 @@ public class PillEffect : Behaviour
     public static void resetStatics()
     {
         instance = null;
-        // The speed effects ask whether the pill runs without knowing this class.
-        SlowController.pillActive = () => instance != null;
+        hookSpeedEffects();
     }
+
+    // The speed effects ask whether the pill runs without knowing this class; their own reset clears the
+    // question, so it is asked again whenever an effect starts.
+    static void hookSpeedEffects() => SlowController.pillActive = isActive;
+
+    static bool isActive() => instance != null;
 
     public static void startPillEffect()
     {
+        hookSpeedEffects();
         var host = GameController.instance?.GameObject;
         if (host == null) return;
         Sounds.playSound(Sounds.ESound.pill);

@@ -43,7 +43,7 @@ public class Pinki : Enemy
     protected override void Update()
     {
         base.Update();
-        Slime.blink(this, ref canKillInThisRoad, ref t, spriteRenderer);
+        Slime.blink(ref canKillInThisRoad, ref t, spriteRenderer);
     }
 
     protected override void touched(Collider other)

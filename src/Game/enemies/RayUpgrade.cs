@@ -3,10 +3,20 @@ public class RayUpgrade : Behaviour
 {
     public int blockLayer;
     bool _taken;
+    BlockWatch _blocks;
 
     protected override void Awake() => blockLayer = Layers.NameToLayer("Blocks");
 
-    protected override void Start() => Sounds.loadSound(Sounds.ESound.rayUpgrade);
+    protected override void Start()
+    {
+        Sounds.loadSound(Sounds.ESound.rayUpgrade);
+        _blocks.begin();
+    }
+
+    protected override void Update()
+    {
+        if (_blocks.capturedNow(Transform.Position)) takeRay();
+    }
 
     protected override void OnTriggerEnter(Collider other) => takeRay();
 

@@ -16,10 +16,10 @@ public class Slime : Enemy
     }
 
     // Tail segments have no speed limits: only the blink.
-    protected override void Update() => blink(this, ref canKillInThisRoad, ref t, spriteRenderer);
+    protected override void Update() => blink(ref canKillInThisRoad, ref t, spriteRenderer);
 
     /// <summary>While breakable and a road is drawn the piece blinks; the road's end makes it whole again.</summary>
-    internal static void blink(Behaviour piece, ref bool canKill, ref float t, SpriteRenderer sprite)
+    internal static void blink(ref bool canKill, ref float t, SpriteRenderer sprite)
     {
         if (!canKill) return;
         if (Movement.instance != null && Movement.instance.newRoad)

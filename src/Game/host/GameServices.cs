@@ -7,6 +7,8 @@ public static class GameServices
     {
         FrameRate.applyTargetFrameRate();
         PhysicsWorld.Install(runtime);
+        // The game's own layer rules go on top of the physics defaults for every run.
+        EnemyLayers.define();
         // Loaders and generators are process-wide; a second run in the same process keeps them.
         if (_resourcesRegistered) return;
         _resourcesRegistered = true;

@@ -1,26 +1,57 @@
-/// <summary>The hero's generated look: an arrowhead pointing down before rotation, with a two-frame walk.</summary>
+using SkiaSharp;
+
+/// <summary>
+/// The hero's generated look: a small faceted gem with eyes whose point faces down before rotation
+/// (the direction of travel), with a two-frame walk that rocks it from side to side.
+/// </summary>
 public static class HeroSprite
 {
-    const int SIZE = 16;
+    const float SIZE = 32;
 
-    public static Sprite frame(int step)
+    static readonly SKColor Light = new(0xB8, 0xF4, 0xFF);
+    static readonly SKColor Body = new(0x2F, 0xC4, 0xE8);
+    static readonly SKColor Deep = new(0x13, 0x6E, 0xA8);
+
+    static readonly SpriteArt Art = new("hero", SIZE, SIZE, 3, paint);
+
+    public static Sprite frame(int step) => SpriteBaker.sprite(SpriteBaker.bake(Art, step));
+
+    // Canvas y points down, so the gem's tip at +y is the sprite's -y: the way the hero walks.
+    static void paint(SKCanvas c, int step)
     {
-        var tex = new Texture2D(SIZE, SIZE) { Name = "hero " + step };
-        var body = new Color(1, 0.85f, 0.2f, 1);
-        var feet = new Color(0.9f, 0.4f, 0.1f, 1);
-        for (int y = 0; y < SIZE; y++)
+        float lean = step == 1 ? -1.2f : step == 2 ? 1.2f : 0;
+        float r = SIZE / 2 - 2;
+        var outline = SpriteKit.polygon(
+            -r * 0.62f + lean, -r * 0.72f, r * 0.62f + lean, -r * 0.72f,
+            r * 0.98f, -r * 0.1f, 0, r * 0.98f, -r * 0.98f, -r * 0.1f);
+        using (var glow = new SKPaint { Color = SpriteKit.alpha(Light, 0.45f), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f) })
         {
-            int half = y / 2;
-            for (int x = 0; x < SIZE; x++)
-            {
-                bool inside = Math.Abs(x - SIZE / 2 + 0.5f) <= half;
-                // The walk frames swap which back corner is lit.
-                bool foot = y >= SIZE - 3 && (step == 1 ? x < SIZE / 2 : step == 2 && x >= SIZE / 2);
-                tex.SetPixel(x, y, inside ? (foot ? feet : body) : Color.Clear);
-            }
+            c.DrawCircle(0, 0, r * 0.95f, glow);
         }
-        tex.Apply();
-        return new Sprite(tex) { Name = tex.Name };
+        using (var body = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(-r, -r), new SKPoint(r, r), new[] { Light, Body, Deep }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp),
+        })
+            SpriteKit.outlined(c, outline, body, 1.6f);
+
+        // Facets: the table on top and two crown cuts, drawn as soft lighter and darker planes.
+        using (var shine = SpriteKit.fill(SpriteKit.alpha(SKColors.White, 0.55f)))
+            SpriteKit.draw(c, SpriteKit.polygon(-r * 0.5f + lean, -r * 0.62f, r * 0.1f + lean, -r * 0.62f, -r * 0.1f, -r * 0.12f, -r * 0.8f, -r * 0.12f), shine);
+        using (var shade = SpriteKit.fill(SpriteKit.alpha(Deep, 0.55f)))
+            SpriteKit.draw(c, SpriteKit.polygon(r * 0.1f, -r * 0.1f, r * 0.96f, -r * 0.1f, 0, r * 0.96f), shade);
+
+        // Eyes look along the direction of travel.
+        using var white = SpriteKit.fill(SKColors.White);
+        using var pupil = SpriteKit.fill(SpriteKit.Outline);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float ex = side * r * 0.3f + lean * 0.5f, ey = r * 0.08f;
+            c.DrawOval(ex, ey, r * 0.16f, r * 0.19f, white);
+            c.DrawCircle(ex, ey + r * 0.06f, r * 0.09f, pupil);
+        }
+        using var sparkle = SpriteKit.fill(SKColors.White);
+        c.DrawCircle(-r * 0.45f + lean, -r * 0.42f, 1.1f, sparkle);
     }
 
     /// <summary>An animator with "idle" and "walk", switched by the bool "moving".</summary>

@@ -112,3 +112,29 @@ public class TemplateTests
         Assert.Equal(60, cw.awakeVelocity);
     }
 }
+
+public sealed class Tinted : Component
+{
+    public Color tint;
+    public Color[] palette;
+}
+
+public class ColourFieldTests
+{
+    [Fact]
+    public void ColoursReadFromHexArraysAndObjectsAndBadOnesAreLogged()
+    {
+        new Runtime();
+        var go = Template.Parse("Prefabs/Tint", """
+            { "components": [ { "type": "Tinted", "fields": {
+                "tint": "#FF000080", "palette": [ [0, 1, 0], { "R": 0, "G": 0, "B": 1, "A": 0.5 }, "#fff" ] } } ] }
+            """).Instantiate();
+        var t = go.GetComponent<Tinted>();
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), t.tint);
+        Assert.Equal(new[] { new Color(0, 1, 0), new Color(0, 0, 1, 0.5f), Color.White }, t.palette);
+
+        var bad = Template.Parse("Prefabs/Bad", """{ "components": [ { "type": "Tinted", "fields": { "tint": "reddish" } } ] }""").Instantiate();
+        Assert.Equal(default, bad.GetComponent<Tinted>().tint);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("reddish"));
+    }
+}

@@ -32,11 +32,14 @@ public class InputTests
         Input.BeginFrame();
         Assert.True(Input.GetKeyDown(Key.Escape));
         Assert.True(Input.GetKeyDown(Key.Left));
-        Input.Devices.KeysHeld.Add(Key.Left); // a device keeps reporting the key
         Input.BeginFrame();
         Assert.False(Input.GetKeyDown(Key.Escape));
         Assert.False(Input.GetKeyDown(Key.Left));
-        Assert.True(Input.GetKey(Key.Left));
+        Assert.True(Input.GetKey(Key.Left)); // held by the event until released, though no device reports it
+        Input.Post(new InputEvent(InputEventKind.KeyUp, Key: Key.Left));
+        Input.BeginFrame();
+        Assert.False(Input.GetKey(Key.Left));
+        Assert.True(Input.GetKeyUp(Key.Left));
         Input.Reset();
     }
 }

@@ -16,11 +16,11 @@ sealed class EnemyFixture
         Random.InitState(seed);
         Resources.Root = AssetLocator.Find(null);
         Resources.ClearCache();
-        EnemySprites.registerAll();
         Data.LEVEL_SELECTED = level;
         Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", difficulty);
         _firstLog = Debug.Recent.Count;
         runtime = new Runtime { SampleInput = Input.BeginFrame };
+        GameServices.Install(runtime);
         runtime.Scenes.Register("menu", MenuScene.build);
         runtime.Scenes.Register("game", GameScene.build);
         runtime.Scenes.LoadImmediately("game");
@@ -41,4 +41,38 @@ sealed class EnemyFixture
     /// <summary>Warnings and errors logged since the fixture started; the sound files are not in this repository yet.</summary>
     public List<string> problems() =>
         Debug.Recent.Skip(_firstLog).Where(l => l.level != Debug.Level.Info && !l.text.StartsWith("Error loading sound")).Select(l => l.text).ToList();
+
+    public List<GameObject> named(string name) =>
+        Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i).GameObject).Where(g => g.Name == name).ToList();
+
+    /// <summary>Holds an object still at a point, so a test decides where it touches things.</summary>
+    public static void park(GameObject go, float x, float y)
+    {
+        go.Transform.Position = new Vector3(x, y, 0);
+        var body = go.GetComponent<Rigidbody>();
+        if (body != null) body.Velocity = Vector2.Zero;
+        var enemy = go.GetComponent<Enemy>();
+        if (enemy != null) enemy.velocity = 0;
+    }
+
+    /// <summary>Sends the hero into the field to the right, so a road runs along y = 0 from the left edge.</summary>
+    public void startRoad(int frames = 20)
+    {
+        var controls = FingerControls.instance;
+        controls.moving = true;
+        controls.direction = EDirection.right;
+        controls.lastChangeDirection = Time.Now;
+        this.frames(frames);
+        Assert.True(Movement.instance.newRoad, "the hero should be drawing a road");
+    }
+
+    /// <summary>Bullets fly outside the container, at the top of the scene.</summary>
+    public IEnumerable<Bullet> bullets() =>
+        runtime.Scenes.Active.RootObjects.Select(r => r.GetComponent<Bullet>()).Where(b => b != null);
+
+    public void runUntil(Func<bool> done, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++) frames(1);
+        Assert.True(done(), "condition not reached in time");
+    }
 }

@@ -20,7 +20,8 @@ public class HeadlessPlayTests : IDisposable
     [Fact]
     public void ScriptedSwipesWinTheLevelAndStoreTheStars()
     {
-        // Level 1 has two rocks: the first cut traps one, the second the other, two more reach 85 %.
+        // Level 1 has two rocks: the first cut traps one, the second the other; each dies in its block,
+        // so the empty container wins the level there and the later swipes find the movement stopped.
         const string script = """
             3.3 swipe down
             3.7 swipe right     # y = -120, below-left rock caught in the lower part
@@ -35,8 +36,9 @@ public class HeadlessPlayTests : IDisposable
         var field = dump.GetProperty("playfield");
 
         Assert.Equal("game", dump.GetProperty("scene").GetString());
-        Assert.Equal(62000, field.GetProperty("remainingArea").GetSingle());
-        Assert.Equal(4, field.GetProperty("blocks").GetInt32());
+        Assert.Equal(241800, field.GetProperty("remainingArea").GetSingle());
+        Assert.Equal(2, field.GetProperty("blocks").GetInt32());
+        Assert.Equal(0, dump.GetProperty("enemies").GetArrayLength());
         Assert.Equal(2, field.GetProperty("finish").GetInt32());
         Assert.False(field.GetProperty("movementEnabled").GetBoolean());
         Assert.Equal("win", field.GetProperty("overlayAsked").GetString());

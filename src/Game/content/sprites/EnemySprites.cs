@@ -30,10 +30,6 @@ public static class EnemySprites
         return SpriteBaker.bake(art, frame);
     }
 
-    /// <summary>The frame paths of a look, in order ("Sprites/bird_0", "Sprites/bird_1", ...).</summary>
-    public static string[] framePaths(string name) =>
-        arts.TryGetValue(name, out var art) ? Enumerable.Range(0, art.frames).Select(f => PREFIX + name + "_" + f).ToArray() : Array.Empty<string>();
-
     internal static bool tryParse(string path, out SpriteArt art, out int frame)
     {
         art = null; frame = 0;

@@ -26,20 +26,10 @@ public static class SpriteKit
 
     public static SKColor alpha(SKColor c, float a) => c.WithAlpha((byte)(Math.Clamp(a, 0, 1) * 255));
 
-    public static void draw(SKCanvas canvas, SKPathBuilder b, SKPaint paint)
-    {
-        using var path = b.Detach();
-        canvas.DrawPath(path, paint);
-    }
+    // The pictures' kit already has these; sprites share them.
+    public static void draw(SKCanvas canvas, SKPathBuilder b, SKPaint paint) => PaintKit.draw(canvas, b, paint);
 
-    public static SKPathBuilder polygon(params float[] xy)
-    {
-        var b = new SKPathBuilder();
-        b.MoveTo(xy[0], xy[1]);
-        for (int i = 2; i + 1 < xy.Length; i += 2) b.LineTo(xy[i], xy[i + 1]);
-        b.Close();
-        return b;
-    }
+    public static SKPathBuilder polygon(params float[] xy) => PaintKit.polygon(xy);
 
     /// <summary>A filled shape with a dark outline, so the kind stands out on any picture.</summary>
     public static void outlined(SKCanvas c, SKPathBuilder shape, SKPaint body, float outline = 2)

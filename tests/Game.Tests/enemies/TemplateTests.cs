@@ -1,0 +1,22 @@
+public class TemplateTests
+{
+    public static IEnumerable<object[]> Names =>
+        Directory.GetFiles(Path.Combine(AssetLocator.Find(null), "Prefabs", "Enemies"), "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void every_template_builds_cleanly_and_everything_it_draws_is_visible(string name)
+    {
+        var f = new EnemyFixture(1);
+        var go = Resources.Load<Template>("Prefabs/Enemies/" + name).Instantiate(new Vector3(0, 0, 0));
+        f.frames(2);
+        Assert.Empty(f.problems());
+        var sprites = go.GetComponentsInChildren<SpriteRenderer>(true);
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, s => Assert.NotNull(s.Sprite));
+        // A colour the data file failed to give reads as transparent black.
+        // (A laser particle fades itself in, so only its hue must be there.)
+        Assert.All(sprites, s => Assert.True((s.Color.A > 0 || go.GetComponent<LaserParticle>() != null) && s.Color.R + s.Color.G + s.Color.B > 0, s.GameObject.Name));
+        Assert.All(go.GetComponentsInChildren<LineRenderer>(true), l => Assert.True(l.Color.A > 0 && l.Color.G > 0));
+    }
+}
