@@ -1,0 +1,65 @@
+using System.Diagnostics.Tracing;
+using Gemfield.Bench.Enemies;
+using Gemfield.Bench.playfield;
+
+/// <summary>
+/// Finds what a benchmark frame allocates: bytes per frame over many warm frames, and the types the
+/// runtime's allocation sampling (one sample per ~100 KB) saw, most frequent first.
+/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing [frames]
+/// </summary>
+static class AllocationProbe
+{
+    sealed class Sampler : EventListener
+    {
+        public readonly Dictionary<string, int> Types = new();
+        public bool On;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1 /* GC */);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick")) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            var name = i >= 0 ? e.Payload[i] as string ?? "?" : "?";
+            lock (Types) Types[name] = Types.GetValueOrDefault(name) + 1;
+        }
+    }
+
+    public static void Run(string which, int frames)
+    {
+        Action frame;
+        if (which == "drawing")
+        {
+            var b = new DrawingFrameBenchmark();
+            b.Setup();
+            frame = b.Frame;
+        }
+        else if (which == "drawing-physics")
+        {
+            var b = new DrawingFrameBenchmark();
+            b.SetupWithPhysics();
+            frame = b.FrameWithPhysics;
+        }
+        else
+        {
+            var b = new CrowdedLevelBenchmark();
+            b.Setup();
+            frame = b.Frame;
+        }
+        for (int i = 0; i < 100; i++) frame();
+        using var sampler = new Sampler();
+        sampler.On = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) frame();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        sampler.On = false;
+        Console.WriteLine($"{which}: {(after - before) / (double)frames:F1} bytes per frame over {frames} frames");
+        lock (sampler.Types)
+            foreach (var (type, count) in sampler.Types.OrderByDescending(p => p.Value).Take(25))
+                Console.WriteLine($"  {count,5}  {type}");
+    }
+}
