@@ -101,15 +101,16 @@ public abstract class Collider : Component
         // The library does not look for new pairs when a filter widens, so a changed filter means new shapes.
         bool filterChanged = _builtLayer >= 0 && (GameObject.Layer != _builtLayer || exclusion != _builtExclusion);
         bool structural = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
-            || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic
-            || Offset != _builtOffset || !frame.Near(_frame);
-        bool geometry = !structural && GeometryChanged();
-        // A shape that only moved its points is rewritten where it is: new fixtures each frame are garbage.
+            || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic || Offset != _builtOffset;
+        bool geometry = !structural && (!frame.Near(_frame) || GeometryChanged());
+        // A shape that only changed size or points is rewritten where it is: new fixtures each frame are garbage.
         bool reshaped = geometry && Enabled && fixtures.Count > 0 && Reshape(frame);
         bool rebuild = structural || (geometry && !reshaped);
         if (reshaped)
         {
+            _frame = frame;
             RememberGeometry();
+            if (owner != null) owner.massDirty = true;
             // Setting the pose moves the shapes' boxes in the tree and pairs them at once, as new fixtures would be.
             _body.GetTransform(out var xf);
             _body.SetTransform(ref xf.p, _body.Rotation);

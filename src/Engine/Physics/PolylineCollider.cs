@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -40,8 +38,8 @@ public sealed class PolylineCollider : Collider
             vertices[i] = p;
             if (!proxies) continue;
             // Each segment's distance proxy holds its own copy of the segment's two ends.
-            if (i > 0) ProxyVertices(ref Proxy(0, i - 1))[1] = p;
-            if (i < Scratch.Count - 1) ProxyVertices(ref Proxy(0, i))[0] = p;
+            if (i > 0) DistanceProxyFields.Vertices(ref Proxy(0, i - 1))[1] = p;
+            if (i < Scratch.Count - 1) DistanceProxyFields.Vertices(ref Proxy(0, i))[0] = p;
         }
         return true;
     }
@@ -54,9 +52,6 @@ public sealed class PolylineCollider : Collider
         for (int i = 0; i < Points.Length; i++) PolygonMath.AddUnlessRepeat(into, frame.ToBody(Points[i] + Offset));
         return into.Count >= 2;
     }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
-    static extern ref AVec[] ProxyVertices(ref DistanceProxy proxy);
 
     internal override bool ContainsPoint(AVec worldPoint) => false;
 

@@ -2,10 +2,14 @@ namespace Gemfield.Engine.Tests.Physics;
 
 using Physics = Gemfield.Engine.Physics.Physics;
 
-/// <summary>A road whose points move keeps its shape object; everything that reads the shape must see the move.</summary>
-public class RoadReshapeTests
+/// <summary>
+/// A road whose points move and a circle whose object grows keep their shape objects; everything
+/// that reads the shape (queries, probes, contacts) must see the change.
+/// </summary>
+public class ReshapeInPlaceTests
 {
     static readonly int Edges = Layers.GetMask("Edges");
+    static readonly int Enemies = Layers.GetMask("Enemies");
 
     static PolylineCollider Road(params Vector2[] points)
     {
@@ -76,5 +80,62 @@ public class RoadReshapeTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(road, Physics.OverlapCircle(end + new Vector2(1, 0), 0.5f, Edges));
+    }
+
+    [Fact]
+    public void AGrowingCircleIsFoundAndTouchedAtItsNewSize()
+    {
+        var scene = new PhysicsScene();
+        scene.Block(PhysicsScene.FieldFrame).GameObject.Name = "frame";
+        var blob = scene.Ball(new Vector2(250, 0), 1, Vector2.Zero);
+        blob.GameObject.Transform.LocalScale = new Vector3(20, 20, 1);
+        var rec = blob.GameObject.AddComponent<ContactRecorder>();
+        scene.Steps(2);
+        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(265, 0), 1, Enemies));
+        Assert.Null(Physics.OverlapCircle(new Vector2(275, 0), 1, Enemies));
+        Assert.Empty(rec.Log);
+
+        // Radius 50 reaches past the frame's inner edge at x = 290.
+        for (int size = 22; size <= 100; size += 4)
+        {
+            blob.GameObject.Transform.LocalScale = new Vector3(size / 2f, size / 2f, 1);
+            scene.Steps(1);
+        }
+        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(blob.Transform.Position.X + 52, blob.Transform.Position.Y), 3, Enemies));
+        Assert.Equal(1, rec.Count("enter:frame"));
+        Assert.True(blob.Transform.Position.X < 250, $"the wall pushed the grown blob away, at {blob.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void RescalingAnOffsetCircleMovesItAndAllocatesNothingOnceWarm()
+    {
+        var scene = new PhysicsScene();
+        var blob = scene.Ball(Vector2.Zero, 1, Vector2.Zero);
+        var circle = blob.GetComponent<CircleCollider>();
+        circle.Offset = new Vector2(3, 0);
+        // At scale 10 the circle spans 20..40 and touches only the left probe; at scale 11 (22..44) only the right one.
+        Vector2 left = new(18.5f, 0), right = new(45.5f, 0);
+        void Scale(int s) => blob.GameObject.Transform.LocalScale = new Vector3(s, s, 1);
+        for (int i = 0; i < 10; i++)
+        {
+            Scale(10 + i % 2);
+            scene.Steps(1);
+            Physics.OverlapCircle(right, 2, Enemies);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            Scale(10 + i % 2);
+            scene.World.Sync();
+            Physics.OverlapCircle(right, 2, Enemies);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Scale(11);
+        Assert.Same(circle, Physics.OverlapCircle(right, 2, Enemies));
+        Assert.Null(Physics.OverlapCircle(left, 2, Enemies));
+        Scale(10);
+        Assert.Same(circle, Physics.OverlapCircle(left, 2, Enemies));
+        Assert.Null(Physics.OverlapCircle(right, 2, Enemies));
     }
 }
