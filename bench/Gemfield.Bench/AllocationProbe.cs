@@ -6,7 +6,7 @@ using Gemfield.Bench.playfield;
 /// Finds what a benchmark frame allocates: bytes per frame over many warm frames, how many of them the
 /// physics library's step allocated, which frames allocate outside it, and the types the
 /// runtime's allocation sampling (one sample per ~100 KB) saw, most frequent first.
-/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics [frames]
+/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics|spawn:Prefabs/... [frames]
 /// </summary>
 static class AllocationProbe
 {
@@ -46,6 +46,18 @@ static class AllocationProbe
             var b = new DrawingFrameBenchmark();
             b.SetupWithPhysics();
             frame = b.FrameWithPhysics;
+        }
+        else if (which.StartsWith("spawn:"))
+        {
+            // One template instantiated and destroyed per frame in the crowded level: what a spawn costs.
+            var b = new CrowdedLevelBenchmark();
+            b.Setup();
+            var template = Resources.Load<Template>(which.Substring("spawn:".Length));
+            frame = () =>
+            {
+                EngineObject.Destroy(template.Instantiate(new Vector3(0, 200, 0)));
+                b.Frame();
+            };
         }
         else
         {
