@@ -11,10 +11,15 @@ public sealed class CircleCollider : Collider
 
     float _builtRadius;
 
+    /// <summary>The library copies the shape a fixture is made from, so one pattern serves every build.</summary>
+    static readonly CircleShape Pattern = new(1, 1);
+
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
         if (!Usable(frame, out float r)) return;
-        into.Add(new CircleShape(U.ToMetresLength(r), 1) { Position = frame.ToBody(Offset) });
+        Pattern.Radius = U.ToMetresLength(r);
+        Pattern.Position = frame.ToBody(Offset);
+        into.Add(Pattern);
     }
 
     internal override bool Reshape(ShapeFrame frame)
