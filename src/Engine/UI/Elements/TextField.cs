@@ -30,6 +30,9 @@ public class TextField : Label
 
     protected override string DisplayText => _value;
 
+    /// <summary>A one-line input never wraps its value.</summary>
+    protected override bool WrapsText => false;
+
     public void SetValueWithoutNotify(string v) => SetValue(v ?? "", notify: false);
 
     void SetValue(string v, bool notify)
