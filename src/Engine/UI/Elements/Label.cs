@@ -69,6 +69,12 @@ public class Label : VisualElement
         return cut ?? lines;
     }
 
+    protected internal override Rect ContentInkBounds(TextSettings settings)
+    {
+        if (DisplayText.Length == 0 || settings == null) return new Rect(0, 0, 0, 0);
+        return TextLayout.InkBounds(PaintedLines(settings), contentRect, Shown.FontSize, Shown.TextAlign, Shown.VerticalAlign);
+    }
+
     protected internal override void PaintContent(PaintContext context)
     {
         if (DisplayText.Length == 0) return;

@@ -117,6 +117,17 @@ public class TextField : Label
         _selectionAnchor = -1;
     }
 
+    /// <summary>The value drawn from the left (it may run past the box), the selection and the caret.</summary>
+    protected internal override Rect ContentInkBounds(TextSettings settings)
+    {
+        var box = contentRect;
+        if (settings == null) return box;
+        float size = Shown.FontSize;
+        var ink = TextLayout.InkBounds(TextLayout.Lines(_value, settings, size, Shown.IsBold), box, size, TextAlign.Left, Shown.VerticalAlign);
+        float x = Math.Min(box.X, ink.X) - size, y = Math.Min(box.Y, ink.Y) - size;
+        return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + size - x, Math.Max(box.YMax, ink.YMax) + size - y);
+    }
+
     protected internal override void PaintContent(PaintContext context)
     {
         var box = contentRect;
