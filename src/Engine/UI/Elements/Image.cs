@@ -27,7 +27,7 @@ public class Image : VisualElement
         _image == null ? Vector2.Zero : new Vector2(_image.Width, _image.Height);
 
     protected internal override Rect ContentInkBounds(TextSettings settings) => contentRect;
-    protected internal override bool ContentHasCurves => false;
+    protected internal override bool ContentIsPaths => false;
 
     protected internal override void PaintContent(PaintContext context)
     {

@@ -236,8 +236,8 @@ public class VisualElement
     /// <summary>Where <see cref="PaintContent"/> can leave ink, in this element's coordinates; empty when it draws nothing.</summary>
     protected internal virtual Rect ContentInkBounds(TextSettings settings) => new(0, 0, 0, 0);
 
-    /// <summary>Whether the content is drawn with antialiased curves (text is; an upright image is not).</summary>
-    protected internal virtual bool ContentHasCurves => true;
+    /// <summary>Whether the content is drawn as antialiased paths or glyphs (text is; an upright image is not).</summary>
+    protected internal virtual bool ContentIsPaths => true;
 
     /// <summary>The size the content wants when a dimension is auto; NaN means "no intrinsic size".</summary>
     protected internal virtual Vector2 MeasureContent(float availableWidth, float availableHeight) => new(float.NaN, float.NaN);

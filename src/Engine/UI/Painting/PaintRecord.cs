@@ -20,15 +20,15 @@ internal struct PaintRecord
     public SKRect Clip;
     /// <summary>Where content and vector content can draw, in the element's own units.</summary>
     public SKRect LocalInk;
-    /// <summary>The part of <see cref="LocalInk"/> drawn with antialiased curves (text, vector shapes).</summary>
-    public SKRect LocalCurves;
+    /// <summary>The part of <see cref="LocalInk"/> drawn as antialiased paths and glyphs (text, vector shapes).</summary>
+    public SKRect LocalPaths;
     public SKRectI Bounds;
     /// <summary>
-    /// Device pixels where antialiased curves and slants are drawn (rounded corners, text, vector
-    /// content, anything rotated). A clip edge through them changes their pixels, so the repainted
-    /// region grows to take them in whole. Empty when unused; a rotated element needs only the first.
+    /// Device pixels of the box when it is drawn as an antialiased path (rounded, bordered, turned),
+    /// and of the content's paths and glyphs. A clip edge through a path changes its pixels, so the
+    /// repainted region grows to take these in whole; empty when the element has none.
     /// </summary>
-    public SKRectI Curves0, Curves1, Curves2, Curves3, Curves4;
+    public SKRectI BoxPath, ContentPaths;
     /// <summary><see cref="Bounds"/> joined with every painted descendant's.</summary>
     public SKRectI SubtreeBounds;
 }

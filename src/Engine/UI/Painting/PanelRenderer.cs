@@ -59,7 +59,7 @@ internal sealed class PanelRenderer
         var region = full ? new SKRectI(0, 0, width, height) : SKRectI.Intersect(_dirty, new SKRectI(0, 0, width, height));
         _dirty = SKRectI.Empty;
         if (region.IsEmpty) return false;
-        if (!full) region = SKRectI.Intersect(TakeInCurves(panel.visualTree, region), new SKRectI(0, 0, width, height));
+        if (!full) region = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), new SKRectI(0, 0, width, height));
 
         var canvas = _surface.Canvas;
         canvas.Save();
@@ -93,7 +93,7 @@ internal sealed class PanelRenderer
         bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
         if (!same)
         {
-            var (ink, curves) = sameContent ? (rec.LocalInk, rec.LocalCurves) : LocalInk(e);
+            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e);
             var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
             var device = matrix.MapRect(local);
             // Antialiased edges reach into the pixel beyond a fractional edge.
@@ -111,9 +111,9 @@ internal sealed class PanelRenderer
             rec.Opacity = opacity;
             rec.Clip = clip;
             rec.LocalInk = ink;
-            rec.LocalCurves = curves;
+            rec.LocalPaths = paths;
             rec.Bounds = bounds;
-            RecordCurves(ref rec, s, l, curves, clip);
+            RecordPaths(ref rec, s, paths, clip);
         }
         var childClip = clip;
         if (s.Overflow == Overflow.Hidden)
@@ -133,27 +133,21 @@ internal sealed class PanelRenderer
         e.Painted.SubtreeBounds = subtree;
     }
 
-    /// <summary>Where the element draws antialiased curves, in device pixels (see <see cref="PaintRecord.Curves0"/>).</summary>
-    void RecordCurves(ref PaintRecord rec, in ResolvedStyle s, Rect l, SKRect ink, SKRect clip)
+    /// <summary>Where the element draws antialiased paths, in device pixels (see <see cref="PaintRecord.ContentPaths"/>).</summary>
+    static void RecordPaths(ref PaintRecord rec, in ResolvedStyle s, SKRect contentPaths, SKRect clip)
     {
-        rec.Curves0 = rec.Curves1 = rec.Curves2 = rec.Curves3 = rec.Curves4 = SKRectI.Empty;
-        bool box = s.Visibility == Visibility.Visible && (s.BackgroundColor.A > 0 || !string.IsNullOrEmpty(s.BackgroundImage)
-            || s.BorderLeftWidth + s.BorderTopWidth + s.BorderRightWidth + s.BorderBottomWidth > 0);
-        bool drawsCorners = box || s.Overflow == Overflow.Hidden;
+        bool visible = s.Visibility == Visibility.Visible;
+        bool rounded = s.BorderTopLeftRadius + s.BorderTopRightRadius + s.BorderBottomRightRadius + s.BorderBottomLeftRadius > 0;
+        bool bordered = s.BorderLeftWidth + s.BorderTopWidth + s.BorderRightWidth + s.BorderBottomWidth > 0 && visible;
+        bool filled = visible && (s.BackgroundColor.A > 0 || !string.IsNullOrEmpty(s.BackgroundImage));
+        // Upright plain rectangles fill exactly under any clip; rounded boxes, border rings and rounded clips are paths.
+        bool boxIsPath = bordered || (rounded && (filled || s.Overflow == Overflow.Hidden));
         var m = rec.Matrix;
-        // Scale and translation keep rectangles exact under a clip; anything else turns every edge into a slant.
-        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0)
-        {
-            if (drawsCorners || !rec.LocalInk.IsEmpty) rec.Curves0 = rec.Bounds;
-            return;
-        }
-        if (!ink.IsEmpty && s.Visibility == Visibility.Visible) rec.Curves0 = Device(m, ink, clip);
-        if (!drawsCorners) return;
-        var r = Radii(s, l, _radii);
-        if (r[0].X > 0) rec.Curves1 = Device(m, new SKRect(0, 0, r[0].X, r[0].Y), clip);
-        if (r[1].X > 0) rec.Curves2 = Device(m, new SKRect(l.Width - r[1].X, 0, l.Width, r[1].Y), clip);
-        if (r[2].X > 0) rec.Curves3 = Device(m, new SKRect(l.Width - r[2].X, l.Height - r[2].Y, l.Width, l.Height), clip);
-        if (r[3].X > 0) rec.Curves4 = Device(m, new SKRect(0, l.Height - r[3].Y, r[3].X, l.Height), clip);
+        bool upright = m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0;
+        // Turned, every edge is a slant: the whole element counts.
+        if (!upright) boxIsPath |= filled || !rec.LocalInk.IsEmpty;
+        rec.BoxPath = boxIsPath ? rec.Bounds : SKRectI.Empty;
+        rec.ContentPaths = visible && !contentPaths.IsEmpty ? Device(m, contentPaths, clip) : SKRectI.Empty;
     }
 
     static SKRectI Device(SKMatrix m, SKRect local, SKRect clip)
@@ -165,39 +159,37 @@ internal sealed class PanelRenderer
     }
 
     /// <summary>
-    /// Grows the region until its edges cross no element's curves: Skia's antialiasing of a clipped
-    /// curve differs from the unclipped one along the clip edge, and the result must match a full paint.
+    /// Grows the region until its edges cut through no antialiased path: Skia rasterises a clipped
+    /// path with other edges than the whole one, which shifts its coverage here and there along the
+    /// path, and the result must match a full paint.
     /// </summary>
-    SKRectI TakeInCurves(VisualElement root, SKRectI region)
+    SKRectI TakeInPaths(VisualElement root, SKRectI region)
     {
         bool grew = true;
         while (grew)
         {
             grew = false;
-            TakeInCurves(root, ref region, ref grew);
+            TakeInPaths(root, ref region, ref grew);
         }
         return region;
     }
 
-    static void TakeInCurves(VisualElement e, ref SKRectI region, ref bool grew)
+    static void TakeInPaths(VisualElement e, ref SKRectI region, ref bool grew)
     {
         ref readonly var rec = ref e.Painted;
         if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
         if (rec.Bounds.IntersectsWith(region))
         {
-            TakeIn(rec.Curves0, ref region, ref grew);
-            TakeIn(rec.Curves1, ref region, ref grew);
-            TakeIn(rec.Curves2, ref region, ref grew);
-            TakeIn(rec.Curves3, ref region, ref grew);
-            TakeIn(rec.Curves4, ref region, ref grew);
+            TakeIn(rec.BoxPath, ref region, ref grew);
+            TakeIn(rec.ContentPaths, ref region, ref grew);
         }
-        for (int i = 0; i < e.childCount; i++) TakeInCurves(e[i], ref region, ref grew);
+        for (int i = 0; i < e.childCount; i++) TakeInPaths(e[i], ref region, ref grew);
     }
 
-    static void TakeIn(SKRectI curves, ref SKRectI region, ref bool grew)
+    static void TakeIn(SKRectI paths, ref SKRectI region, ref bool grew)
     {
-        if (curves.IsEmpty || !curves.IntersectsWith(region) || region.Contains(curves)) return;
-        region = SKRectI.Union(region, curves);
+        if (paths.IsEmpty || !paths.IntersectsWith(region) || region.Contains(paths)) return;
+        region = SKRectI.Union(region, paths);
         grew = true;
     }
 
@@ -209,14 +201,14 @@ internal sealed class PanelRenderer
 
     /// <summary>
     /// Where the element's content and vector content can draw, in its own units, and the part of
-    /// that drawn with antialiased curves (text and vector shapes; an image's edges are straight).
+    /// that drawn as antialiased paths and glyphs (text and vector shapes; an upright image is exact).
     /// </summary>
-    (SKRect ink, SKRect curves) LocalInk(VisualElement e)
+    (SKRect ink, SKRect paths) LocalInk(VisualElement e)
     {
         var r = e.ContentInkBounds(_panel.settings.textSettings);
         var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
-        var curves = e.ContentHasCurves ? ink : SKRect.Empty;
-        if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, curves);
+        var paths = e.ContentIsPaths ? ink : SKRect.Empty;
+        if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
         foreach (var op in _mesh.painter2D.Operations)
         {
             using var path = SkiaPaths.Build(op.Path, op.FillRule);
@@ -224,9 +216,9 @@ internal sealed class PanelRenderer
             // Miter joins can reach twice the line width past the path.
             if (op.IsStroke) b.Inflate(op.LineWidth * 2, op.LineWidth * 2);
             ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
-            curves = curves.IsEmpty ? b : SKRect.Union(curves, b);
+            paths = paths.IsEmpty ? b : SKRect.Union(paths, b);
         }
-        return (ink, curves);
+        return (ink, paths);
     }
 
     bool GenerateVectorContent(VisualElement e)
