@@ -19,7 +19,8 @@ public class IncrementalPaintTests
         .card--outlined { border-width: 3px; border-color: #ff5560; }
         .dot { width: 16px; height: 16px; border-radius: 8px; background-color: #ffdd33; }
         .clip--open { overflow: visible; }
-        .page--dim { opacity: 0.5; }";
+        .page--dim { opacity: 0.5; }
+        .field { width: 120px; height: 30px; border-width: 1px; border-color: #888888; color: #ffffff; }";
 
     static (Panel panel, List<VisualElement> cards, VisualElement clip) Build()
     {
@@ -42,6 +43,7 @@ public class IncrementalPaintTests
             };
             cards.Add(card);
         }
+        Add(page, new TextField { name = "field", value = "typed" }, "field");
         return (panel, cards, clip);
     }
 
@@ -77,6 +79,8 @@ public class IncrementalPaintTests
         { "text", (cards, _) => ((Label)cards[6][0]).text = "a much longer label" },
         { "a removed element", (cards, _) => cards[9].RemoveFromHierarchy() },
         { "an added element", (cards, _) => Add(cards[10], new VisualElement(), "dot") },
+        { "a focused text field's caret", (cards, _) => cards[0].panel.visualTree.Q<TextField>("field").Focus() },
+        { "a text field's value running past its box", (cards, _) => cards[0].panel.visualTree.Q<TextField>("field").value = "typed well past the end of the box" },
     };
 
     [Theory]
