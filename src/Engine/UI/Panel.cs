@@ -16,7 +16,7 @@ public sealed class Panel
     readonly List<ScheduledItem> _scheduled = new();
     readonly EventDispatcher _events;
     readonly PanelRenderer _renderer = new();
-    bool _styleDirty = true, _layoutDirty = true, _repaint = true;
+    bool _styleDirty = true, _layoutDirty = true, _repaint = true, _fullRepaint = true;
     FontAsset _firstFont;
 
     public VisualElement visualTree { get; }
@@ -80,7 +80,7 @@ public sealed class Panel
         // The language can reorder the fallback fonts in place: text then measures and draws anew.
         var fonts = settings.textSettings?.fallbackFontAssets;
         var first = fonts is { Count: > 0 } ? fonts[0] : null;
-        if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); }
+        if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); _fullRepaint = true; }
         for (int i = 0; i < _scheduled.Count; i++)
         {
             var item = _scheduled[i];
@@ -146,6 +146,7 @@ public sealed class Panel
     {
         _transitions.Forget(e);
         _events.OnDetached(e);
+        _renderer.Forget(e);
     }
 
     // ---- input ----
@@ -170,7 +171,8 @@ public sealed class Panel
 
     /// <summary>
     /// The panel's pixels at the given size. Repaints only when something changed since the last
-    /// call; otherwise returns the same texture untouched. Null for an empty size.
+    /// call, and then only the pixels of what changed; otherwise returns the same texture untouched.
+    /// Null for an empty size.
     /// </summary>
     public Texture2D Render(int pixelWidth, int pixelHeight)
     {
@@ -181,8 +183,11 @@ public sealed class Panel
         RepaintedLastRender = false;
         if (!_repaint && _renderer.HasTexture(pixelWidth, pixelHeight)) return _renderer.Texture;
         _repaint = false;
+        bool full = _fullRepaint;
+        _fullRepaint = false;
+        if (!_renderer.Paint(this, pixelWidth, pixelHeight, full)) return _renderer.Texture;
         RepaintedLastRender = true;
         RepaintCount++;
-        return _renderer.Paint(this, pixelWidth, pixelHeight);
+        return _renderer.Texture;
     }
 }

@@ -36,6 +36,55 @@ public class GalleryRenderTests
         SavePng(texture, Path.Combine(dir, $"gallery-{width}x{height}.png"));
     }
 
+    [Fact]
+    public void ChangesRepaintToTheSamePixelsAsAFreshRenderWithTheRealFonts()
+    {
+        RepoAssets.Use();
+        var panel = Gallery();
+        panel.Render(1080, 1920);
+        var toggle = panel.visualTree.Q<Button>("toggle");
+        toggle.ToggleInClassList("gallery__toggle--on");
+        panel.visualTree.Q<Button>("button").text = "Pressed 1";
+        // Mid-transition frames, then the settled one (the toggle's colour eases over 0.25 s; the pulse first beats at 0.4 s).
+        for (int t = 16; t < 300; t += 16) { panel.Update(t); panel.Render(1080, 1920); }
+        panel.Update(300);
+        var actual = panel.Render(1080, 1920).Pixels;
+
+        // The same frames on a fresh panel, painted once at the end.
+        var fresh = Gallery();
+        fresh.visualTree.Q<Button>("toggle").ToggleInClassList("gallery__toggle--on");
+        fresh.visualTree.Q<Button>("button").text = "Pressed 1";
+        for (int t = 16; t <= 300; t += 16) fresh.Update(t);
+        fresh.Update(300);
+        Assert.True(fresh.Render(1080, 1920).Pixels.AsSpan().SequenceEqual(actual));
+    }
+
+    static Panel Gallery()
+    {
+        var panel = new Panel(GameFonts.panelSettings());
+        UiGalleryScene.fill(panel);
+        panel.Update(0);
+        return panel;
+    }
+
+    [Fact]
+    public void ALanguageLineTooLongForItsRowWrapsAndPushesTheNextLineDown()
+    {
+        RepoAssets.Use();
+        var panel = Gallery();
+        var languages = panel.visualTree.Q("languages");
+        languages.style.Width = 380;
+        panel.Update(16);
+        var spanish = languages.Query<Label>(className: "lang__text").First(l => l.text.StartsWith("Bosque"));
+        float line = spanish.resolvedStyle.FontSize * TextLayout.LineHeight;
+        Assert.Equal(2 * line, spanish.layout.Height, 1);
+        var row = spanish.parent;
+        Assert.True(row.worldBound.XMax <= languages.worldBound.XMax + 0.01f);
+        Assert.True(spanish.worldBound.XMax <= row.worldBound.XMax + 0.01f);
+        var next = languages[languages.IndexOf(row) + 1];
+        Assert.True(next.worldBound.Y >= spanish.worldBound.YMax - 0.01f);
+    }
+
     static void SavePng(Texture2D t, string file)
     {
         using var image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);

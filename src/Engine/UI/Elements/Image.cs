@@ -26,6 +26,9 @@ public class Image : VisualElement
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight) =>
         _image == null ? Vector2.Zero : new Vector2(_image.Width, _image.Height);
 
+    protected internal override Rect ContentInkBounds(TextSettings settings) => contentRect;
+    protected internal override bool ContentIsPaths => false;
+
     protected internal override void PaintContent(PaintContext context)
     {
         var img = TextureImages.Get(_image);

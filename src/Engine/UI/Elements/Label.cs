@@ -33,29 +33,52 @@ public class Label : VisualElement
     /// <summary>What is drawn; a text field shows its value here.</summary>
     protected virtual string DisplayText => _text;
 
-    // Layout asks for the same measurement several times a pass; text only changes with these
-    // (the first font stands for the list's order, which the language can change in place).
-    (string text, float size, bool bold, string prefer, TextSettings settings, FontAsset first) _measuredFor;
-    Vector2 _measured;
+    /// <summary>Whether the text breaks into lines at the content width (white-space: normal).</summary>
+    protected virtual bool WrapsText => Shown.WhiteSpace == WhiteSpace.Normal;
+
+    readonly TextLayoutCache _layouts = new();
+
+    /// <summary>The lines as laid out for a content box <paramref name="width"/> wide.</summary>
+    internal List<TextLine> LinesFor(string text, TextSettings settings, float width) =>
+        _layouts.Get(text, settings, Shown.FontSize, Shown.IsBold, _fontPreference, WrapsText && width >= 0 ? width : float.NaN);
 
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
     {
         var settings = panel?.settings.textSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
-        var key = (t, Shown.FontSize, Shown.IsBold, _fontPreference, settings, settings.fallbackFontAssets.Count > 0 ? settings.fallbackFontAssets[0] : null);
-        if (key == _measuredFor) return _measured;
-        var size = TextLayout.Measure(t.Length == 0 ? " " : t, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
-        _measured = t.Length == 0 ? new Vector2(0, size.Y) : size;
-        _measuredFor = key;
-        return _measured;
+        // An empty label still takes one line's height.
+        var size = TextLayout.Measure(LinesFor(t.Length == 0 ? " " : t, settings, availableWidth), Shown.FontSize);
+        return t.Length == 0 ? new Vector2(0, size.Y) : size;
+    }
+
+    /// <summary>The lines painted in the content box: wrapped, or cut with "…" when nowrap and text-overflow: ellipsis.</summary>
+    List<TextLine> PaintedLines(TextSettings settings)
+    {
+        var box = contentRect;
+        var lines = LinesFor(DisplayText, settings, box.Width);
+        if (WrapsText || Shown.TextOverflow != TextOverflow.Ellipsis) return lines;
+        List<TextLine> cut = null;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var fitted = TextLayout.Ellipsize(lines[i], box.Width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
+            if (fitted == lines[i] && cut == null) continue;
+            cut ??= lines.Take(i).ToList();
+            cut.Add(fitted);
+        }
+        return cut ?? lines;
+    }
+
+    protected internal override Rect ContentInkBounds(TextSettings settings)
+    {
+        if (DisplayText.Length == 0 || settings == null) return new Rect(0, 0, 0, 0);
+        return TextLayout.InkBounds(PaintedLines(settings), contentRect, Shown.FontSize, Shown.TextAlign, Shown.VerticalAlign);
     }
 
     protected internal override void PaintContent(PaintContext context)
     {
-        var t = DisplayText;
-        if (t.Length == 0) return;
-        TextLayout.Draw(context.Canvas, t, contentRect, context.TextSettings, Shown.FontSize, Shown.IsBold,
-            Shown.Color.ToSk(context.Opacity), Shown.TextAlign, Shown.VerticalAlign, _fontPreference);
+        if (DisplayText.Length == 0) return;
+        TextLayout.Draw(context.Canvas, PaintedLines(context.TextSettings), contentRect, Shown.FontSize,
+            Shown.Color.ToSk(context.Opacity), Shown.TextAlign, Shown.VerticalAlign);
     }
 }

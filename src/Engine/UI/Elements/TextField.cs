@@ -30,6 +30,9 @@ public class TextField : Label
 
     protected override string DisplayText => _value;
 
+    /// <summary>A one-line input never wraps its value.</summary>
+    protected override bool WrapsText => false;
+
     public void SetValueWithoutNotify(string v) => SetValue(v ?? "", notify: false);
 
     void SetValue(string v, bool notify)
@@ -112,6 +115,17 @@ public class TextField : Label
         SetValue(_value.Remove(at, count).Insert(at, with), notify: true);
         _caret = Math.Clamp(caret, 0, _value.Length);
         _selectionAnchor = -1;
+    }
+
+    /// <summary>The value drawn from the left (it may run past the box), the selection and the caret.</summary>
+    protected internal override Rect ContentInkBounds(TextSettings settings)
+    {
+        var box = contentRect;
+        if (settings == null) return box;
+        float size = Shown.FontSize;
+        var ink = TextLayout.InkBounds(TextLayout.Lines(_value, settings, size, Shown.IsBold), box, size, TextAlign.Left, Shown.VerticalAlign);
+        float x = Math.Min(box.X, ink.X) - size, y = Math.Min(box.Y, ink.Y) - size;
+        return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + size - x, Math.Max(box.YMax, ink.YMax) + size - y);
     }
 
     protected internal override void PaintContent(PaintContext context)

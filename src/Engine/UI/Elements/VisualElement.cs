@@ -158,8 +158,12 @@ public class VisualElement
     // ---- dirtiness ----
 
     public void MarkStyleDirty() => panel?.MarkStyleDirty();
-    public void MarkLayoutDirty() => panel?.MarkLayoutDirty();
-    public void MarkDirtyRepaint() => panel?.MarkRepaint();
+    public void MarkLayoutDirty() { ContentVersion++; panel?.MarkLayoutDirty(); }
+    public void MarkDirtyRepaint() { ContentVersion++; panel?.MarkRepaint(); }
+
+    /// <summary>Counts changes to what the element draws that its style and size do not show (text, images, vector content).</summary>
+    internal int ContentVersion;
+    internal PaintRecord Painted;
 
     internal void SetPseudoState(PseudoStates state, bool on)
     {
@@ -228,6 +232,12 @@ public class VisualElement
 
     /// <summary>Draws this element's own content (text, image) inside its content box; the background and border are drawn before.</summary>
     protected internal virtual void PaintContent(PaintContext context) { }
+
+    /// <summary>Where <see cref="PaintContent"/> can leave ink, in this element's coordinates; empty when it draws nothing.</summary>
+    protected internal virtual Rect ContentInkBounds(TextSettings settings) => new(0, 0, 0, 0);
+
+    /// <summary>Whether the content is drawn as antialiased paths or glyphs (text is; an upright image is not).</summary>
+    protected internal virtual bool ContentIsPaths => true;
 
     /// <summary>The size the content wants when a dimension is auto; NaN means "no intrinsic size".</summary>
     protected internal virtual Vector2 MeasureContent(float availableWidth, float availableHeight) => new(float.NaN, float.NaN);

@@ -243,6 +243,7 @@ public static class FlexLayout
     {
         ref readonly var s = ref e.Shown;
         bool row = IsRow(s.FlexDirection);
+        if (row && s.FlexWrap == Wrap.NoWrap && !float.IsNaN(innerWidth)) return MeasureRow(e, innerWidth);
         // A wrapping row with a known width breaks into lines as the layout will.
         bool wrapRows = row && s.FlexWrap == Wrap.Wrap && !float.IsNaN(innerWidth);
         float gapMain = row ? s.ColumnGap : s.RowGap, gapCross = row ? s.RowGap : s.ColumnGap;
@@ -266,5 +267,34 @@ public static class FlexLayout
         }
         if (inLine > 0) { main = Math.Max(main, lineMain); cross += lineCross + (lines > 0 ? gapCross : 0); }
         return row ? new Vector2(main, cross) : new Vector2(cross, main);
+    }
+
+    /// <summary>
+    /// A one-line row at a known width: the items grow and shrink as the layout will, and each is
+    /// measured at the width it gets, so a wrapping label that shrinks makes the row taller.
+    /// The width is the items' natural sum, or the width given when they had to shrink.
+    /// </summary>
+    static Vector2 MeasureRow(VisualElement e, float innerWidth)
+    {
+        ref readonly var s = ref e.Shown;
+        var cr = new Rect(0, 0, innerWidth, float.NaN);
+        var items = new List<Item>();
+        float natural = 0;
+        foreach (var c in e.Children)
+        {
+            ref readonly var cs = ref c.Shown;
+            if (cs.Display == Display.None || cs.Position == Position.Absolute) continue;
+            var it = MakeItem(c, true, cr, innerWidth, float.NaN);
+            natural += it.OuterMain + (items.Count > 0 ? s.ColumnGap : 0);
+            items.Add(it);
+        }
+        ResolveFlexibleLengths(items, 0, items.Count, innerWidth, s.ColumnGap);
+        float cross = 0;
+        foreach (var it in items)
+        {
+            float h = it.CrossDefinite ? it.Cross : Clamp(Measure(it.Element, it.Main, float.NaN).Y, it.MinCross, it.MaxCross);
+            cross = Math.Max(cross, h + it.MarginCrossStart + it.MarginCrossEnd);
+        }
+        return new Vector2(natural <= innerWidth ? natural : innerWidth, cross);
     }
 }

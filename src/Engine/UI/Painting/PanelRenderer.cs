@@ -6,6 +6,9 @@ namespace Gemfield.Engine.UI;
 /// <summary>
 /// Paints a panel's tree with Skia (backgrounds, borders with radii, background images, content,
 /// vector content, clipping, opacity, transforms) and copies the result into an RGBA texture.
+/// Only what changed is repainted: a survey of the tree compares each element with its
+/// <see cref="PaintRecord"/>, the old and new pixels of every changed element make the dirty region,
+/// and that region alone is cleared and redrawn by every element that reaches into it.
 /// </summary>
 internal sealed class PanelRenderer
 {
@@ -17,29 +20,213 @@ internal sealed class PanelRenderer
     readonly SKPaint _paint = new() { IsAntialias = true };
     readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
+    SKRectI _dirty = SKRectI.Empty;
+    Panel _panel;
 
     public Texture2D Texture => _texture;
     public bool HasTexture(int w, int h) => _texture != null && _texture.Width == w && _texture.Height == h;
 
-    public Texture2D Paint(Panel panel, int width, int height)
+    /// <summary>An element left the panel (or stopped being painted): its last pixels need repainting.</summary>
+    public void Forget(VisualElement e)
+    {
+        if (!e.Painted.Valid) return;
+        AddDirty(e.Painted.Bounds);
+        e.Painted.Valid = false;
+    }
+
+    void AddDirty(SKRectI r)
+    {
+        if (r.IsEmpty) return;
+        _dirty = _dirty.IsEmpty ? r : SKRectI.Union(_dirty, r);
+    }
+
+    /// <summary>
+    /// Brings the texture up to date with the tree; <paramref name="full"/> repaints every pixel.
+    /// False when nothing visible changed (the texture is left as it was).
+    /// </summary>
+    public bool Paint(Panel panel, int width, int height, bool full)
     {
         if (!HasTexture(width, height))
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             _texture = new Texture2D(width, height) { Name = "UI" };
+            full = true;
         }
+        _panel = panel;
+        var surface = new SKRect(0, 0, width, height);
+        Survey(panel.visualTree, SKMatrix.CreateScale(panel.Scale, panel.Scale), 1, surface, isRoot: true);
+        var region = full ? new SKRectI(0, 0, width, height) : SKRectI.Intersect(_dirty, new SKRectI(0, 0, width, height));
+        _dirty = SKRectI.Empty;
+        if (region.IsEmpty) return false;
+        if (!full) region = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), new SKRectI(0, 0, width, height));
+
         var canvas = _surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
         canvas.Save();
-        canvas.Scale(panel.Scale);
+        canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
+        canvas.Clear(SKColors.Transparent);
         _context.Canvas = canvas;
         _context.TextSettings = panel.settings.textSettings;
-        PaintElement(canvas, panel.visualTree, 1, isRoot: true);
+        PaintElement(canvas, panel.visualTree, region);
         canvas.Restore();
         canvas.Flush();
-        CopyOut();
-        return _texture;
+        CopyOut(region);
+        return true;
+    }
+
+    // ---- the survey: what changed, and where ----
+
+    void Survey(VisualElement e, SKMatrix parentMatrix, float parentOpacity, SKRect clip, bool isRoot = false)
+    {
+        ref readonly var s = ref e.Shown;
+        var l = e.layout;
+        float opacity = parentOpacity * s.Opacity;
+        if (s.Display == Display.None || float.IsNaN(l.Width) || float.IsNaN(l.Height) || opacity <= 0.001f)
+        {
+            ForgetSubtree(e);
+            return;
+        }
+        var matrix = isRoot ? parentMatrix : SKMatrix.Concat(parentMatrix, Picking.LocalToParent(e).ToSk());
+        bool focused = _panel.Focused == e;
+        ref var rec = ref e.Painted;
+        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s;
+        bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
+        if (!same)
+        {
+            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e);
+            var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
+            var device = matrix.MapRect(local);
+            // Antialiased edges reach into the pixel beyond a fractional edge.
+            device.Inflate(2, 2);
+            device.Intersect(clip);
+            var bounds = device.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(device, outwards: true);
+            if (rec.Valid) AddDirty(rec.Bounds);
+            AddDirty(bounds);
+            rec.Valid = true;
+            rec.Style = s;
+            rec.Width = l.Width; rec.Height = l.Height;
+            rec.ContentVersion = e.ContentVersion;
+            rec.Focused = focused;
+            rec.Matrix = matrix;
+            rec.Opacity = opacity;
+            rec.Clip = clip;
+            rec.LocalInk = ink;
+            rec.LocalPaths = paths;
+            rec.Bounds = bounds;
+            RecordPaths(ref rec, s, paths, clip);
+        }
+        var childClip = clip;
+        if (s.Overflow == Overflow.Hidden)
+        {
+            var inner = matrix.MapRect(new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth));
+            inner.Inflate(1, 1);
+            childClip.Intersect(inner);
+        }
+        var subtree = rec.Bounds;
+        for (int i = 0; i < e.childCount; i++)
+        {
+            var c = e[i];
+            Survey(c, matrix, opacity, childClip);
+            if (c.Painted.Valid && !c.Painted.SubtreeBounds.IsEmpty)
+                subtree = subtree.IsEmpty ? c.Painted.SubtreeBounds : SKRectI.Union(subtree, c.Painted.SubtreeBounds);
+        }
+        e.Painted.SubtreeBounds = subtree;
+    }
+
+    /// <summary>Where the element draws antialiased paths, in device pixels (see <see cref="PaintRecord.ContentPaths"/>).</summary>
+    static void RecordPaths(ref PaintRecord rec, in ResolvedStyle s, SKRect contentPaths, SKRect clip)
+    {
+        bool visible = s.Visibility == Visibility.Visible;
+        bool rounded = s.BorderTopLeftRadius + s.BorderTopRightRadius + s.BorderBottomRightRadius + s.BorderBottomLeftRadius > 0;
+        bool bordered = s.BorderLeftWidth + s.BorderTopWidth + s.BorderRightWidth + s.BorderBottomWidth > 0 && visible;
+        bool filled = visible && (s.BackgroundColor.A > 0 || !string.IsNullOrEmpty(s.BackgroundImage));
+        // Upright plain rectangles fill exactly under any clip; rounded boxes, border rings and rounded clips are paths.
+        bool boxIsPath = bordered || (rounded && (filled || s.Overflow == Overflow.Hidden));
+        var m = rec.Matrix;
+        bool upright = m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0;
+        // Turned, every edge is a slant: the whole element counts.
+        if (!upright) boxIsPath |= filled || !rec.LocalInk.IsEmpty;
+        rec.BoxPath = boxIsPath ? rec.Bounds : SKRectI.Empty;
+        rec.ContentPaths = visible && !contentPaths.IsEmpty ? Device(m, contentPaths, clip) : SKRectI.Empty;
+    }
+
+    static SKRectI Device(SKMatrix m, SKRect local, SKRect clip)
+    {
+        var d = m.MapRect(local);
+        d.Inflate(2, 2);
+        d.Intersect(clip);
+        return d.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(d, outwards: true);
+    }
+
+    /// <summary>
+    /// Grows the region until its edges cut through no antialiased path: Skia rasterises a clipped
+    /// path with other edges than the whole one, which shifts its coverage here and there along the
+    /// path, and the result must match a full paint.
+    /// </summary>
+    SKRectI TakeInPaths(VisualElement root, SKRectI region)
+    {
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            TakeInPaths(root, ref region, ref grew);
+        }
+        return region;
+    }
+
+    static void TakeInPaths(VisualElement e, ref SKRectI region, ref bool grew)
+    {
+        ref readonly var rec = ref e.Painted;
+        if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
+        if (rec.Bounds.IntersectsWith(region))
+        {
+            TakeIn(rec.BoxPath, ref region, ref grew);
+            TakeIn(rec.ContentPaths, ref region, ref grew);
+        }
+        for (int i = 0; i < e.childCount; i++) TakeInPaths(e[i], ref region, ref grew);
+    }
+
+    static void TakeIn(SKRectI paths, ref SKRectI region, ref bool grew)
+    {
+        if (paths.IsEmpty || !paths.IntersectsWith(region) || region.Contains(paths)) return;
+        region = SKRectI.Union(region, paths);
+        grew = true;
+    }
+
+    void ForgetSubtree(VisualElement e)
+    {
+        Forget(e);
+        for (int i = 0; i < e.childCount; i++) ForgetSubtree(e[i]);
+    }
+
+    /// <summary>
+    /// Where the element's content and vector content can draw, in its own units, and the part of
+    /// that drawn as antialiased paths and glyphs (text and vector shapes; an upright image is exact).
+    /// </summary>
+    (SKRect ink, SKRect paths) LocalInk(VisualElement e)
+    {
+        var r = e.ContentInkBounds(_panel.settings.textSettings);
+        var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
+        var paths = e.ContentIsPaths ? ink : SKRect.Empty;
+        if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
+        foreach (var op in _mesh.painter2D.Operations)
+        {
+            using var path = SkiaPaths.Build(op.Path, op.FillRule);
+            var b = path.Bounds;
+            // Miter joins can reach twice the line width past the path.
+            if (op.IsStroke) b.Inflate(op.LineWidth * 2, op.LineWidth * 2);
+            ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
+            paths = paths.IsEmpty ? b : SKRect.Union(paths, b);
+        }
+        return (ink, paths);
+    }
+
+    bool GenerateVectorContent(VisualElement e)
+    {
+        _mesh.visualElement = e;
+        _mesh.painter2D.Reset();
+        try { e.generateVisualContent(_mesh); return true; }
+        catch (Exception ex) { Debug.LogError($"UI: content generator of {e} failed: {ex}"); return false; }
     }
 
     /// <summary>
@@ -47,38 +234,41 @@ internal sealed class PanelRenderer
     /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
     /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
     /// </summary>
-    void CopyOut()
+    void CopyOut(SKRectI region)
     {
         using var pixmap = _surface.PeekPixels();
         var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
         var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
-        for (int i = 0; i < dst.Length; i++)
+        int width = _texture.Width;
+        for (int y = region.Top; y < region.Bottom; y++)
         {
-            uint v = src[i];
-            uint a = v >> 24;
-            if (a == 255 || v == 0) { dst[i] = v; continue; }
-            if (a == 0) { dst[i] = 0; continue; }
-            uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
-            dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+            for (int i = y * width + region.Left, end = y * width + region.Right; i < end; i++)
+            {
+                uint v = src[i];
+                uint a = v >> 24;
+                if (a == 255 || v == 0) { dst[i] = v; continue; }
+                if (a == 0) { dst[i] = 0; continue; }
+                uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
+                dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+            }
         }
         _texture.Apply();
     }
 
-    void PaintElement(SKCanvas canvas, VisualElement e, float opacity, bool isRoot = false)
+    // ---- painting the region ----
+
+    void PaintElement(SKCanvas canvas, VisualElement e, SKRectI region)
     {
+        ref readonly var rec = ref e.Painted;
+        if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
         ref readonly var s = ref e.Shown;
-        if (s.Display == Display.None) return;
         var l = e.layout;
-        if (float.IsNaN(l.Width) || float.IsNaN(l.Height)) return;
-        opacity *= s.Opacity;
-        if (opacity <= 0.001f) return;
+        float opacity = rec.Opacity;
         canvas.Save();
-        if (!isRoot) canvas.Concat(Picking.LocalToParent(e).ToSk());
+        canvas.SetMatrix(rec.Matrix);
         var box = new SKRect(0, 0, l.Width, l.Height);
         var radii = Radii(s, l, _radii);
-        bool visible = s.Visibility == Visibility.Visible;
-
-        if (visible)
+        if (s.Visibility == Visibility.Visible && rec.Bounds.IntersectsWith(region))
         {
             PaintBox(canvas, e, s, box, radii, opacity);
             _context.Opacity = opacity;
@@ -92,7 +282,7 @@ internal sealed class PanelRenderer
             _clip.SetRectRadii(inner, radii);
             canvas.ClipRoundRect(_clip, SKClipOperation.Intersect, true);
         }
-        for (int i = 0; i < e.childCount; i++) PaintElement(canvas, e[i], opacity);
+        for (int i = 0; i < e.childCount; i++) PaintElement(canvas, e[i], region);
         canvas.Restore();
     }
 
@@ -148,10 +338,7 @@ internal sealed class PanelRenderer
 
     void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
     {
-        _mesh.visualElement = e;
-        _mesh.painter2D.Reset();
-        try { e.generateVisualContent(_mesh); }
-        catch (Exception ex) { Debug.LogError($"UI: content generator of {e} failed: {ex}"); return; }
+        if (!GenerateVectorContent(e)) return;
         foreach (var op in _mesh.painter2D.Operations)
         {
             using var path = SkiaPaths.Build(op.Path, op.FillRule);

@@ -7,7 +7,7 @@ namespace Gemfield.Engine.UI;
 /// after running transitions). A value type so the cascade result and the displayed
 /// state copy cheaply.
 /// </summary>
-public struct ResolvedStyle
+public record struct ResolvedStyle
 {
     public Display Display;
     public Position Position;
@@ -33,6 +33,8 @@ public struct ResolvedStyle
     public float FontWeight;
     public TextAlign TextAlign;
     public VerticalAlign VerticalAlign;
+    public WhiteSpace WhiteSpace;
+    public TextOverflow TextOverflow;
     public float Opacity;
     public Visibility Visibility;
     public float TranslateX, TranslateY;
@@ -68,6 +70,7 @@ public struct ResolvedStyle
         s.FontWeight = parent.FontWeight;
         s.TextAlign = parent.TextAlign;
         s.VerticalAlign = parent.VerticalAlign;
+        s.WhiteSpace = parent.WhiteSpace;
         s.Visibility = parent.Visibility;
         return s;
     }

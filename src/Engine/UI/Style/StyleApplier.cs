@@ -59,6 +59,8 @@ public static class StyleApplier
             case StyleProperty.FontWeight: s.FontWeight = v.Number; break;
             case StyleProperty.TextAlign: s.TextAlign = (TextAlign)v.Keyword; break;
             case StyleProperty.VerticalAlign: s.VerticalAlign = (VerticalAlign)v.Keyword; break;
+            case StyleProperty.WhiteSpace: s.WhiteSpace = (WhiteSpace)v.Keyword; break;
+            case StyleProperty.TextOverflow: s.TextOverflow = (TextOverflow)v.Keyword; break;
             case StyleProperty.Opacity: s.Opacity = Math.Clamp(v.Number, 0, 1); break;
             case StyleProperty.Visibility: s.Visibility = (Visibility)v.Keyword; break;
             case StyleProperty.Translate: s.TranslateX = v.First.Resolve(0, 0); s.TranslateY = v.Second.Resolve(0, 0); break;

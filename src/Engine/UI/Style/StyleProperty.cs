@@ -13,7 +13,7 @@ public enum StyleProperty
     BorderLeftWidth, BorderTopWidth, BorderRightWidth, BorderBottomWidth,
     BorderLeftColor, BorderTopColor, BorderRightColor, BorderBottomColor,
     BorderTopLeftRadius, BorderTopRightRadius, BorderBottomRightRadius, BorderBottomLeftRadius,
-    Overflow, BackgroundColor, BackgroundImage, Color, FontSize, FontWeight, TextAlign, VerticalAlign,
+    Overflow, BackgroundColor, BackgroundImage, Color, FontSize, FontWeight, TextAlign, VerticalAlign, WhiteSpace, TextOverflow,
     Opacity, Visibility, Translate, Scale, Rotate,
     TransitionProperty, TransitionDuration, TransitionTimingFunction, TransitionDelay,
 }

@@ -79,6 +79,7 @@ public static class StyleSheetParser
                 else AddDeclaration(into, "background-image", cssValue, sheetName);
                 return;
             case "transition": AddTransition(into, cssValue, sheetName); return;
+            case "-unity-text-align": AddUnityTextAlign(into, cssValue, sheetName); return;
         }
         // ExCSS writes expanded corners as "h v"; the toolkit draws circular corners, so the first one counts.
         if (cssName.EndsWith("-radius") && cssValue.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: 2 } hv) cssValue = hv[0];
@@ -91,6 +92,16 @@ public static class StyleSheetParser
         }
         if (!StyleValueParser.TryParse(p, cssValue, out var v)) { Bad(cssName, cssValue, sheetName); return; }
         into.Add((p, v));
+    }
+
+    /// <summary>"upper-left" .. "lower-right": the vertical and the horizontal alignment in one.</summary>
+    static void AddUnityTextAlign(List<(StyleProperty, StyleValue)> into, string value, string sheetName)
+    {
+        var parts = value.Trim().ToLowerInvariant().Split('-');
+        string vertical = parts.Length == 2 ? parts[0] switch { "upper" => "top", "middle" => "middle", "lower" => "bottom", _ => null } : null;
+        if (vertical == null || parts[1] is not ("left" or "center" or "right")) { Bad("-unity-text-align", value, sheetName); return; }
+        AddDeclaration(into, "vertical-align", vertical, sheetName);
+        AddDeclaration(into, "text-align", parts[1], sheetName);
     }
 
     static void AddFlex(List<(StyleProperty, StyleValue)> into, string value, string sheetName)

@@ -31,6 +31,8 @@ public static class StyleValueParser
             case StyleProperty.Overflow: return Keyword(text, out value, ("visible", Overflow.Visible), ("hidden", Overflow.Hidden));
             case StyleProperty.Visibility: return Keyword(text, out value, ("visible", Visibility.Visible), ("hidden", Visibility.Hidden));
             case StyleProperty.TextAlign: return Keyword(text, out value, ("left", TextAlign.Left), ("center", TextAlign.Center), ("right", TextAlign.Right), ("start", TextAlign.Left), ("end", TextAlign.Right));
+            case StyleProperty.WhiteSpace: return Keyword(text, out value, ("normal", WhiteSpace.Normal), ("nowrap", WhiteSpace.NoWrap));
+            case StyleProperty.TextOverflow: return Keyword(text, out value, ("clip", TextOverflow.Clip), ("ellipsis", TextOverflow.Ellipsis));
             case StyleProperty.VerticalAlign: return Keyword(text, out value, ("top", VerticalAlign.Top), ("middle", VerticalAlign.Middle), ("bottom", VerticalAlign.Bottom));
             case StyleProperty.FontWeight:
                 if (text.Equals("bold", StringComparison.OrdinalIgnoreCase)) { value = StyleValue.OfNumber(700); return true; }

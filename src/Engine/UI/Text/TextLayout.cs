@@ -3,30 +3,105 @@ using SkiaSharp;
 
 namespace Gemfield.Engine.UI;
 
-/// <summary>Splits text into lines and same-font runs, measures and draws it.</summary>
+/// <summary>Splits text into lines (wrapping them at a width if asked) and same-font runs, measures and draws it.</summary>
 public static class TextLayout
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeight = 1.3f;
 
-    public static List<List<TextRun>> Shape(string text, TextSettings settings, float size, bool bold, string prefer = null)
+    /// <summary>Slack for float sums: a line measured piece by piece must still fit the width it was measured whole at.</summary>
+    const float FitSlack = 0.05f;
+
+    public const string Ellipsis = "…";
+
+    /// <summary>The lines of <paramref name="text"/>: one per '\n', each broken further to fit <paramref name="wrapWidth"/> unless it is NaN.</summary>
+    public static List<TextLine> Lines(string text, TextSettings settings, float size, bool bold, string prefer = null, float wrapWidth = float.NaN)
     {
-        var lines = new List<List<TextRun>>();
-        foreach (var line in (text ?? "").Split('\n'))
+        var lines = new List<TextLine>();
+        foreach (var hard in (text ?? "").Split('\n'))
         {
-            var runs = new List<TextRun>();
-            int start = 0;
-            FontAsset current = null;
-            for (int i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
-            {
-                var f = settings.Pick(char.ConvertToUtf32(line, i), bold, prefer) ?? current ?? FirstFont(settings);
-                if (f != current && i > start) { runs.Add(Run(line[start..i], current, size)); start = i; }
-                current = f;
-            }
-            if (start < line.Length) runs.Add(Run(line[start..], current, size));
-            lines.Add(runs);
+            if (float.IsNaN(wrapWidth)) { lines.Add(Line(hard, settings, size, bold, prefer)); continue; }
+            var whole = Line(hard, settings, size, bold, prefer);
+            if (whole.Width <= wrapWidth + FitSlack) { lines.Add(whole); continue; }
+            Wrap(hard, settings, size, bold, prefer, wrapWidth, lines);
         }
         return lines;
+    }
+
+    /// <summary>
+    /// Greedy breaking: each piece (a word with its trailing spaces, or one CJK character) goes on the
+    /// current line while the line without its trailing spaces fits; a piece wider than the width on its
+    /// own takes a line of its own and overflows. Spaces at a break hang off the line's end.
+    /// </summary>
+    static void Wrap(string line, TextSettings settings, float size, bool bold, string prefer, float width, List<TextLine> into)
+    {
+        int lineStart = 0, pieceStart = 0;
+        float used = 0;
+        for (int i = 1; i <= line.Length; i++)
+        {
+            if (i < line.Length && !LineBreaks.CanBreakBefore(line, i)) continue;
+            var piece = line[pieceStart..i];
+            float full = Width(piece, settings, size, bold, prefer);
+            var ink = piece.TrimEnd(' ');
+            float inked = ink.Length == piece.Length ? full : Width(ink, settings, size, bold, prefer);
+            if (pieceStart > lineStart && used + inked > width + FitSlack)
+            {
+                into.Add(Line(line[lineStart..pieceStart].TrimEnd(' '), settings, size, bold, prefer));
+                lineStart = pieceStart;
+                used = 0;
+            }
+            used += full;
+            pieceStart = i;
+        }
+        into.Add(Line(lineStart == 0 ? line : line[lineStart..].TrimEnd(' '), settings, size, bold, prefer));
+    }
+
+    static float Width(string text, TextSettings settings, float size, bool bold, string prefer)
+    {
+        float w = 0;
+        foreach (var r in Shape(text, settings, size, bold, prefer)) w += r.Width;
+        return w;
+    }
+
+    static TextLine Line(string text, TextSettings settings, float size, bool bold, string prefer)
+    {
+        var runs = Shape(text, settings, size, bold, prefer);
+        float w = 0;
+        foreach (var r in runs) w += r.Width;
+        return new TextLine(runs, w);
+    }
+
+    /// <summary>One line's runs: each character takes the first font that has it.</summary>
+    static List<TextRun> Shape(string line, TextSettings settings, float size, bool bold, string prefer)
+    {
+        var runs = new List<TextRun>();
+        int start = 0;
+        FontAsset current = null;
+        for (int i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
+        {
+            var f = settings.Pick(char.ConvertToUtf32(line, i), bold, prefer) ?? current ?? FirstFont(settings);
+            if (f != current && i > start) { runs.Add(Run(line[start..i], current, size)); start = i; }
+            current = f;
+        }
+        if (start < line.Length) runs.Add(Run(line[start..], current, size));
+        return runs;
+    }
+
+    /// <summary>
+    /// The line cut to fit <paramref name="width"/> with "…" at the end (whole characters only); the
+    /// line itself when it fits, and just "…" when not even one character does.
+    /// </summary>
+    public static TextLine Ellipsize(TextLine line, float width, TextSettings settings, float size, bool bold, string prefer = null)
+    {
+        if (line.Width <= width + FitSlack) return line;
+        var text = line.Text;
+        for (int end = text.Length - 1; end > 0; end--)
+        {
+            if (char.IsLowSurrogate(text[end])) continue;
+            var cut = Line(text[..end].TrimEnd(' ') + Ellipsis, settings, size, bold, prefer);
+            if (cut.Width <= width + FitSlack) return cut;
+        }
+        return Line(Ellipsis, settings, size, bold, prefer);
     }
 
     static FontAsset FirstFont(TextSettings s) => s.fallbackFontAssets.Count > 0 ? s.fallbackFontAssets[0] : null;
@@ -50,36 +125,38 @@ public static class TextLayout
         }
     }
 
-    public static Vector2 Measure(string text, TextSettings settings, float size, bool bold, string prefer = null)
+    /// <summary>The widest line and the height of all lines.</summary>
+    public static Vector2 Measure(List<TextLine> lines, float size)
     {
-        var lines = Shape(text, settings, size, bold, prefer);
         float w = 0;
-        foreach (var l in lines) w = Math.Max(w, l.Sum(r => r.Width));
+        foreach (var l in lines) w = Math.Max(w, l.Width);
         return new Vector2(w, lines.Count * size * LineHeight);
     }
 
-    /// <summary>Draws the text inside <paramref name="box"/> with the alignments given.</summary>
+    public static Vector2 Measure(string text, TextSettings settings, float size, bool bold, string prefer = null, float wrapWidth = float.NaN) =>
+        Measure(Lines(text, settings, size, bold, prefer, wrapWidth), size);
+
+    /// <summary>Draws the text inside <paramref name="box"/> with the alignments given, on one line per '\n'.</summary>
     public static void Draw(SKCanvas canvas, string text, Rect box, TextSettings settings, float size, bool bold,
         SKColor color, TextAlign align, VerticalAlign valign, string prefer = null)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        var lines = Shape(text, settings, size, bold, prefer);
-        float lineHeight = size * LineHeight;
-        float total = lines.Count * lineHeight;
-        float y = valign switch
-        {
-            VerticalAlign.Middle => box.Y + (box.Height - total) / 2,
-            VerticalAlign.Bottom => box.YMax - total,
-            _ => box.Y,
-        };
+        Draw(canvas, Lines(text, settings, size, bold, prefer), box, size, color, align, valign);
+    }
+
+    /// <summary>Draws laid-out lines inside <paramref name="box"/>, each aligned on its own.</summary>
+    public static void Draw(SKCanvas canvas, List<TextLine> lines, Rect box, float size, SKColor color, TextAlign align, VerticalAlign valign)
+    {
+        if (lines.Count == 0 || size <= 0) return;
         using var paint = new SKPaint { Color = color, IsAntialias = true };
-        foreach (var runs in lines)
+        float lineHeight = size * LineHeight;
+        float y = Top(lines.Count, box, size, valign);
+        foreach (var line in lines)
         {
-            float width = runs.Sum(r => r.Width);
-            float x = align switch { TextAlign.Center => box.X + (box.Width - width) / 2, TextAlign.Right => box.XMax - width, _ => box.X };
+            float x = LineX(line, box, align);
             // Baseline: centre the em box in the line, then drop by the ascent share of a CJK face (0.88 em).
             float baseline = y + (lineHeight - size) / 2 + size * 0.88f;
-            foreach (var run in runs)
+            foreach (var run in line.Runs)
             {
                 canvas.DrawText(run.Text, x, baseline, SKTextAlign.Left, FontFor(run.Font, size), paint);
                 x += run.Width;
@@ -87,4 +164,41 @@ public static class TextLayout
             y += lineHeight;
         }
     }
+
+    /// <summary>
+    /// Where drawn lines can leave ink: the lines' boxes grown by a quarter em for accents, descenders
+    /// and overhangs that leave the line box.
+    /// </summary>
+    public static Rect InkBounds(List<TextLine> lines, Rect box, float size, TextAlign align, VerticalAlign valign)
+    {
+        if (lines.Count == 0 || size <= 0) return new Rect(box.X, box.Y, 0, 0);
+        float top = Top(lines.Count, box, size, valign);
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var line in lines)
+        {
+            float x = LineX(line, box, align);
+            left = Math.Min(left, x);
+            right = Math.Max(right, x + line.Width);
+        }
+        float pad = size * 0.25f;
+        return new Rect(left - pad, top - pad, right - left + 2 * pad, lines.Count * size * LineHeight + 2 * pad);
+    }
+
+    static float Top(int lineCount, Rect box, float size, VerticalAlign valign)
+    {
+        float total = lineCount * size * LineHeight;
+        return valign switch
+        {
+            VerticalAlign.Middle => box.Y + (box.Height - total) / 2,
+            VerticalAlign.Bottom => box.YMax - total,
+            _ => box.Y,
+        };
+    }
+
+    static float LineX(TextLine line, Rect box, TextAlign align) => align switch
+    {
+        TextAlign.Center => box.X + (box.Width - line.Width) / 2,
+        TextAlign.Right => box.XMax - line.Width,
+        _ => box.X,
+    };
 }
