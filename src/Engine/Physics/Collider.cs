@@ -11,7 +11,7 @@ namespace Gemfield.Engine.Physics;
 /// its object or nearest parent; without one it is a static collider that follows its object's
 /// transform. The public fields are plain values; changes apply before the next step or query.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     public bool IsTrigger;
     public bool Enabled = true;
@@ -21,8 +21,6 @@ public abstract class Collider : Component
     static int _nextId;
     internal readonly int Id = Interlocked.Increment(ref _nextId);
 
-    internal bool wantsLive;
-    internal bool listed;
     internal bool forceRebuild;
     internal int queryMark;
     internal readonly List<Fixture> fixtures = new();
@@ -45,17 +43,6 @@ public abstract class Collider : Component
     internal bool HasShapes => fixtures.Count > 0;
 
     internal Body Body => _body;
-
-    internal override void EngineEnable()
-    {
-        wantsLive = true;
-        PhysicsWorld.Ensure()?.Register(this);
-    }
-
-    internal override void EngineDisable() => wantsLive = false;
-    internal override void EngineDestroy() => wantsLive = false;
-
-    internal bool Live => wantsLive && !destroyed && GameObject != null;
 
     /// <summary>Builds the library shapes in body space. Return none for degenerate geometry.</summary>
     internal abstract void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into);

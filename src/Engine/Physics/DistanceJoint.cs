@@ -7,7 +7,7 @@ namespace Gemfield.Engine.Physics;
 /// Keeps a point of this object's body at a fixed distance from a point of another body, or from a
 /// fixed world point when there is no connected body. Needs a <see cref="Rigidbody"/> on its object.
 /// </summary>
-public sealed class DistanceJoint : Component
+public sealed class DistanceJoint : PhysicsComponent
 {
     /// <summary>The other body; null pins the joint to <see cref="ConnectedAnchor"/> in world space.</summary>
     public Rigidbody ConnectedBody;
@@ -20,8 +20,6 @@ public sealed class DistanceJoint : Component
     /// <summary>Lets the two bodies collide with each other.</summary>
     public bool EnableCollision;
 
-    internal bool wantsLive;
-    internal bool listed;
     AJoint _joint;
     Rigidbody _builtOwn, _builtConnected;
     Vector2 _builtAnchor, _builtConnectedAnchor, _builtScale, _builtConnectedScale;
@@ -32,17 +30,6 @@ public sealed class DistanceJoint : Component
 
     /// <summary>This object's anchor in world space, map units.</summary>
     public Vector2 AnchorWorld => Rigidbody.Flat(Transform.TransformPoint(new Vector3(Anchor, 0)));
-
-    internal override void EngineEnable()
-    {
-        wantsLive = true;
-        PhysicsWorld.Ensure()?.Register(this);
-    }
-
-    internal override void EngineDisable() => wantsLive = false;
-    internal override void EngineDestroy() => wantsLive = false;
-
-    internal bool Live => wantsLive && !destroyed && GameObject != null;
 
     internal void Sync(PhysicsWorld world)
     {

@@ -65,9 +65,17 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
-    internal void Register(Rigidbody rb) { if (!rb.listed) { rb.listed = true; _bodies.Add(rb); } }
-    internal void Register(Collider c) { if (!c.listed) { c.listed = true; _colliders.Add(c); } }
-    internal void Register(DistanceJoint j) { if (!j.listed) { j.listed = true; _joints.Add(j); } }
+    internal void Register(PhysicsComponent p)
+    {
+        if (p.listed) return;
+        p.listed = true;
+        switch (p)
+        {
+            case Rigidbody rb: _bodies.Add(rb); break;
+            case Collider c: _colliders.Add(c); break;
+            case DistanceJoint j: _joints.Add(j); break;
+        }
+    }
 
     public void Step(float dt)
     {

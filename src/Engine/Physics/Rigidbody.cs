@@ -9,7 +9,7 @@ namespace Gemfield.Engine.Physics;
 /// plain values (templates set them); changes are picked up before the next step or query.
 /// Velocity and angular velocity are live.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     public RigidbodyType BodyType = RigidbodyType.Dynamic;
     public float Mass = 1;
@@ -29,8 +29,6 @@ public sealed class Rigidbody : Component
 
     internal Body body;
     internal bool massDirty;
-    internal bool wantsLive;
-    internal bool listed;
     Vector2 _velocity;
     float _angularVelocity;
     Vector2 _pendingForce;
@@ -77,17 +75,6 @@ public sealed class Rigidbody : Component
 
     /// <summary>Places the body at this point before the next step.</summary>
     public void MovePosition(Vector2 position) => _pendingMove = position;
-
-    internal override void EngineEnable()
-    {
-        wantsLive = true;
-        PhysicsWorld.Ensure()?.Register(this);
-    }
-
-    internal override void EngineDisable() => wantsLive = false;
-    internal override void EngineDestroy() => wantsLive = false;
-
-    internal bool Live => wantsLive && !destroyed && GameObject != null;
 
     internal Body EnsureBody(PhysicsWorld world)
     {

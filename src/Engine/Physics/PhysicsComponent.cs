@@ -1,0 +1,23 @@
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// A component the physics world keeps in step with the library: it joins the world's lists when
+/// enabled and is built, updated or dropped at the next sync, never during a step.
+/// </summary>
+public abstract class PhysicsComponent : Component
+{
+    internal bool wantsLive;
+    /// <summary>Already in the world's list (set and read by the world).</summary>
+    internal bool listed;
+
+    internal bool Live => wantsLive && !destroyed && GameObject != null;
+
+    internal override void EngineEnable()
+    {
+        wantsLive = true;
+        PhysicsWorld.Ensure()?.Register(this);
+    }
+
+    internal override void EngineDisable() => wantsLive = false;
+    internal override void EngineDestroy() => wantsLive = false;
+}
