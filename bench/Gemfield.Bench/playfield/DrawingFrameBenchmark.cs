@@ -5,7 +5,9 @@ namespace Gemfield.Bench.playfield;
 /// <summary>
 /// A frame of the game scene while the hero draws a road of 50 corners: swipe check, the step with
 /// its block query and self-crossing test, the road collider's last point and the road mesh.
-/// Physics is not installed, so the engine's own step stays out of the figure.
+/// <see cref="Frame"/> runs without the game's physics world and with the road collider off, so the
+/// step stays out of the figure; <see cref="FrameWithPhysics"/> installs the world and keeps the road
+/// collider live, its last point following the hero every frame as in play.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawingFrameBenchmark
@@ -13,14 +15,21 @@ public class DrawingFrameBenchmark
     Runtime _runtime;
     Movement _movement;
     Vector3 _start;
+    bool _odd;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(Frame))]
+    public void Setup() => Build(physics: false);
+
+    [GlobalSetup(Target = nameof(FrameWithPhysics))]
+    public void SetupWithPhysics() => Build(physics: true);
+
+    void Build(bool physics)
     {
         Statics.ResetNow(typeof(Movement).Assembly);
         Prefs.Store = new PreferenceStore(null);
         Data.LEVEL_SELECTED = 99;
         _runtime = new Runtime();
+        if (physics) GameServices.Install(_runtime);
         _runtime.Scenes.Register("game", GameScene.build);
         _runtime.Scenes.LoadImmediately("game");
         _runtime.Frame(1.0 / 60);
@@ -42,15 +51,33 @@ public class DrawingFrameBenchmark
         _movement.currentDirection = EDirection.right;
         _start = new Vector3(x + 5, y, 0);
         _movement.Transform.Position = _start;
+        if (physics)
+        {
+            var points = new Vector2[road.Count + 1];
+            for (int i = 0; i < road.Count; i++) points[i] = road[i].toVector2();
+            points[^1] = new Vector2(_start.X, _start.Y);
+            _movement.edgeCollider.Points = points;
+            _movement.edgeCollider.Enabled = true;
+        }
         FingerControls.instance.moving = true;
         FingerControls.instance.direction = EDirection.right;
         for (int i = 0; i < 3; i++) Frame();
+        if (physics && !_movement.edgeCollider.Enabled) throw new InvalidOperationException("the road collider went off during set-up");
     }
 
     [Benchmark]
     public void Frame()
     {
         _movement.Transform.Position = _start;
+        _runtime.Frame(1.0 / 60);
+    }
+
+    /// <summary>The hero alternates between two starting spots, so the road's last point moves every frame.</summary>
+    [Benchmark]
+    public void FrameWithPhysics()
+    {
+        _odd = !_odd;
+        _movement.Transform.Position = _odd ? _start + Vector3.UnitX : _start;
         _runtime.Frame(1.0 / 60);
     }
 }

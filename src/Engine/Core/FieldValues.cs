@@ -14,29 +14,38 @@ public static class FieldValues
     {
         foreach (var prop in fields.EnumerateObject())
         {
-            var f = FindField(target.GetType(), prop.Name);
-            if (f == null) { Debug.LogWarning($"{source}: {target.GetType().Name} has no field '{prop.Name}'"); continue; }
-            if (prop.Value.ValueKind == JsonValueKind.String && prop.Value.GetString()!.StartsWith('@') && IsSceneReference(f.FieldType))
+            string name = JsonStrings.Name(prop);
+            var f = FindField(target.GetType(), name);
+            if (f == null) { Debug.LogWarning($"{source}: {target.GetType().Name} has no field '{name}'"); continue; }
+            // Only reference-typed fields read the text here: every other string would be garbage per instance.
+            if (prop.Value.ValueKind == JsonValueKind.String && IsSceneReference(f.FieldType) && JsonStrings.Get(prop.Value).StartsWith('@'))
             {
-                pending?.Add((target, f, prop.Value.GetString()));
+                pending?.Add((target, f, JsonStrings.Get(prop.Value)));
                 continue;
             }
             try { f.SetValue(target, Convert(prop.Value, f.FieldType, source)); }
-            catch (Exception e) { Debug.LogWarning($"{source}: bad value for {target.GetType().Name}.{prop.Name}: {e.Message}"); }
+            catch (Exception e) { Debug.LogWarning($"{source}: bad value for {target.GetType().Name}.{name}: {e.Message}"); }
         }
     }
 
     /// <summary>Sets fields of an object from a JSON object (no scene references).</summary>
     public static void Apply(object target, JsonElement fields, string source) => Apply(target, fields, source, null);
 
+    static readonly Dictionary<(Type, string), FieldInfo> FieldCache = new();
+
     static FieldInfo FindField(Type type, string name)
     {
-        for (var t = type; t != null; t = t.BaseType)
+        lock (FieldCache)
         {
-            var f = t.GetField(name, Fields | BindingFlags.DeclaredOnly);
-            if (f != null && !f.IsInitOnly) return f;
+            if (FieldCache.TryGetValue((type, name), out var known)) return known;
+            FieldInfo found = null;
+            for (var t = type; t != null && found == null; t = t.BaseType)
+            {
+                var f = t.GetField(name, Fields | BindingFlags.DeclaredOnly);
+                if (f != null && !f.IsInitOnly) found = f;
+            }
+            return FieldCache[(type, name)] = found;
         }
-        return null;
     }
 
     static bool IsSceneReference(Type t) =>
@@ -47,22 +56,23 @@ public static class FieldValues
         if (v.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type == typeof(float)) return v.GetSingle();
         if (type == typeof(double)) return v.GetDouble();
-        if (type == typeof(int)) return v.ValueKind == JsonValueKind.String ? LayerIndex(v.GetString()) : v.GetInt32();
+        if (type == typeof(int)) return v.ValueKind == JsonValueKind.String ? LayerIndex(JsonStrings.Get(v)) : v.GetInt32();
         if (type == typeof(long)) return v.GetInt64();
         if (type == typeof(bool)) return v.GetBoolean();
-        if (type == typeof(string)) return v.GetString();
+        if (type == typeof(string)) return JsonStrings.Get(v);
         if (type.IsEnum)
-            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, v.GetString()!, ignoreCase: false);
-        if (type == typeof(Vector2)) { var a = ReadFloats(v); return new Vector2(At(a, 0), At(a, 1)); }
+            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, JsonStrings.Get(v), ignoreCase: false);
+        if (type == typeof(Vector2)) { var a = ReadVector3(v, Vector3.Zero); return new Vector2(a.X, a.Y); }
         if (type == typeof(Vector3)) return ReadVector3(v, Vector3.Zero);
-        if (type == typeof(Template)) return Resources.Load<Template>(v.GetString());
+        if (type == typeof(Template)) return Resources.Load<Template>(JsonStrings.Get(v));
         if (type == typeof(Rendering.Color)) return ReadColor(v);
         if (type.IsArray)
         {
+            // A loop, not a lambda: a closure over the parameters would be made on every call of this method.
             var et = type.GetElementType()!;
-            var items = v.EnumerateArray().Select(e => Convert(e, et, source)).ToArray();
-            var arr = Array.CreateInstance(et, items.Length);
-            for (int i = 0; i < items.Length; i++) arr.SetValue(items[i], i);
+            var arr = Array.CreateInstance(et, v.GetArrayLength());
+            int i = 0;
+            foreach (var e in v.EnumerateArray()) arr.SetValue(Convert(e, et, source), i++);
             return arr;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -74,7 +84,7 @@ public static class FieldValues
         }
         var custom = ValueReaders.TryRead(v, type);
         if (custom.found) return custom.value;
-        if (v.ValueKind == JsonValueKind.String) return Resources.Load(type, v.GetString());
+        if (v.ValueKind == JsonValueKind.String) return Resources.Load(type, JsonStrings.Get(v));
         if (v.ValueKind == JsonValueKind.Object)
         {
             var obj = Activator.CreateInstance(type)!;
@@ -93,8 +103,8 @@ public static class FieldValues
 
     public static Vector3 ReadVector3(JsonElement v, Vector3 fallback)
     {
-        var a = ReadFloats(v);
-        return new Vector3(a.Length > 0 ? a[0] : fallback.X, a.Length > 1 ? a[1] : fallback.Y, a.Length > 2 ? a[2] : fallback.Z);
+        int n = v.GetArrayLength();
+        return new Vector3(n > 0 ? v[0].GetSingle() : fallback.X, n > 1 ? v[1].GetSingle() : fallback.Y, n > 2 ? v[2].GetSingle() : fallback.Z);
     }
 
     /// <summary>A colour as "#RRGGBB[AA]", [r, g, b(, a)] in 0..1, or {"R":..,"G":..,"B":..,"A":..}.</summary>
@@ -120,7 +130,6 @@ public static class FieldValues
     }
 
     static float[] ReadFloats(JsonElement v) => v.EnumerateArray().Select(e => e.GetSingle()).ToArray();
-    static float At(float[] a, int i) => i < a.Length ? a[i] : 0;
 
     internal static object ResolveReference(GameObject root, string path, Type type)
     {

@@ -133,9 +133,9 @@ public sealed class Runtime
         }
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            using var batch = Snapshot<EngineObject>.Of(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            for (int i = 0; i < batch.Count; i++) DestroyNow(batch[i]);
         }
         CompactBehaviours();
         if (Scenes.HasPendingLoad)
@@ -184,7 +184,8 @@ public sealed class Runtime
         var comps = root.Components;
         for (int i = 0; i < comps.Count; i++)
             if (!comps[i].awoken) Awaken(comps[i]);
-        foreach (var child in root.Transform.Children.ToArray()) AwakenTree(child.GameObject);
+        using var children = Snapshot<Transform>.Of(root.Transform.Children);
+        for (int i = 0; i < children.Count; i++) AwakenTree(children[i].GameObject);
     }
 
     void Awaken(Component c)
@@ -265,8 +266,10 @@ public sealed class Runtime
 
     void DestroyObject(GameObject go, bool detach)
     {
-        foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject, detach: false);
-        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        using (var children = Snapshot<Transform>.Of(go.Transform.Children))
+            for (int i = 0; i < children.Count; i++) DestroyObject(children[i].GameObject, detach: false);
+        using (var components = Snapshot<Component>.Of(go.Components))
+            for (int i = 0; i < components.Count; i++) DestroyComponent(components[i]);
         go.destroyed = true;
         if (detach)
         {

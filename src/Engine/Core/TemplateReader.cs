@@ -32,25 +32,25 @@ internal static class TemplateReader
         GameObject go;
         if (node.TryGetProperty("template", out var baseTemplate) && baseTemplate.ValueKind == JsonValueKind.String)
         {
-            var t = Resources.Load<Template>(baseTemplate.GetString());
+            var t = Resources.Load<Template>(JsonStrings.Get(baseTemplate));
             if (t == null)
             {
-                Debug.LogWarning($"Template {templatePath}: missing template '{baseTemplate.GetString()}'");
-                go = new GameObject("Missing " + baseTemplate.GetString(), scene);
+                Debug.LogWarning($"Template {templatePath}: missing template '{JsonStrings.Get(baseTemplate)}'");
+                go = new GameObject("Missing " + JsonStrings.Get(baseTemplate), scene);
             }
             else go = t.BuildUnawakened(scene);
         }
         else go = new GameObject("GameObject", scene);
 
         if (parent != null) go.Transform.SetParent(parent, false);
-        if (node.TryGetProperty("name", out var name)) go.Name = name.GetString();
+        if (node.TryGetProperty("name", out var name)) go.Name = JsonStrings.Get(name);
         if (node.TryGetProperty("layer", out var layer))
         {
-            go.Layer = layer.ValueKind == JsonValueKind.Number ? layer.GetInt32() : Math.Max(0, Layers.NameToLayer(layer.GetString()));
-            if (layer.ValueKind == JsonValueKind.String && Layers.NameToLayer(layer.GetString()) < 0)
-                Debug.LogWarning($"Template {templatePath}: unknown layer '{layer.GetString()}'");
+            go.Layer = layer.ValueKind == JsonValueKind.Number ? layer.GetInt32() : Math.Max(0, Layers.NameToLayer(JsonStrings.Get(layer)));
+            if (layer.ValueKind == JsonValueKind.String && Layers.NameToLayer(JsonStrings.Get(layer)) < 0)
+                Debug.LogWarning($"Template {templatePath}: unknown layer '{JsonStrings.Get(layer)}'");
         }
-        if (node.TryGetProperty("tag", out var tag)) go.Tag = tag.GetString();
+        if (node.TryGetProperty("tag", out var tag)) go.Tag = JsonStrings.Get(tag);
         if (node.TryGetProperty("position", out var pos)) go.Transform.LocalPosition = FieldValues.ReadVector3(pos, go.Transform.LocalPosition);
         if (node.TryGetProperty("rotation", out var rot)) go.Transform.LocalRotation = rot.GetSingle();
         if (node.TryGetProperty("scale", out var scale))
@@ -60,7 +60,7 @@ internal static class TemplateReader
         {
             foreach (var entry in comps.EnumerateArray())
             {
-                string typeName = entry.GetProperty("type").GetString();
+                string typeName = JsonStrings.Get(entry.GetProperty("type"));
                 var type = ComponentTypes.Find(typeName);
                 if (type == null) { Debug.LogWarning($"Template {templatePath}: unknown component '{typeName}'"); continue; }
                 var comp = go.GetComponent(type) ?? go.AddComponent((Component)Activator.CreateInstance(type)!, awaken: false);

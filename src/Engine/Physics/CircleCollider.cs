@@ -11,11 +11,36 @@ public sealed class CircleCollider : Collider
 
     float _builtRadius;
 
+    /// <summary>The library copies the shape a fixture is made from, so one pattern serves every build.</summary>
+    static readonly CircleShape Pattern = new(1, 1);
+
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
-        float r = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
-        if (!(r > 0) || !float.IsFinite(r) || !float.IsFinite(Offset.X) || !float.IsFinite(Offset.Y)) return;
-        into.Add(new CircleShape(U.ToMetresLength(r), 1) { Position = frame.ToBody(Offset) });
+        if (!Usable(frame, out float r)) return;
+        Pattern.Radius = U.ToMetresLength(r);
+        Pattern.Position = frame.ToBody(Offset);
+        into.Add(Pattern);
+    }
+
+    internal override bool Reshape(ShapeFrame frame)
+    {
+        if (fixtures.Count != 1 || fixtures[0].Shape is not CircleShape circle || !Usable(frame, out float r)) return false;
+        circle.Radius = U.ToMetresLength(r);
+        circle.Position = frame.ToBody(Offset);
+        if (HasProxies)
+        {
+            ref var proxy = ref Proxy(0, 0);
+            DistanceProxyFields.Radius(ref proxy) = circle.Radius;
+            DistanceProxyFields.Vertices(ref proxy)[0] = circle.Position;
+        }
+        return true;
+    }
+
+    /// <summary>The scaled radius, when it and the offset make a circle at all.</summary>
+    bool Usable(ShapeFrame frame, out float r)
+    {
+        r = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        return r > 0 && float.IsFinite(r) && float.IsFinite(Offset.X) && float.IsFinite(Offset.Y);
     }
 
     internal override bool GeometryChanged() => Radius != _builtRadius;

@@ -66,6 +66,12 @@ public abstract class Collider : Component
     /// <summary>Records the geometry fields as built.</summary>
     internal abstract void RememberGeometry();
 
+    /// <summary>
+    /// Rewrites the built shapes for changed geometry without new fixtures, when the shapes keep their
+    /// kind and child count; false asks for a rebuild.
+    /// </summary>
+    internal virtual bool Reshape(ShapeFrame frame) => false;
+
     /// <summary>Whether a world point (metres) lies inside; open shapes have no inside.</summary>
     internal virtual bool ContainsPoint(AVec worldPoint)
     {
@@ -94,9 +100,21 @@ public abstract class Collider : Component
         int exclusion = owner?.ExclusionMask ?? 0;
         // The library does not look for new pairs when a filter widens, so a changed filter means new shapes.
         bool filterChanged = _builtLayer >= 0 && (GameObject.Layer != _builtLayer || exclusion != _builtExclusion);
-        bool rebuild = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
-            || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic
-            || Offset != _builtOffset || !frame.Near(_frame) || GeometryChanged();
+        bool structural = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
+            || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic || Offset != _builtOffset;
+        bool geometry = !structural && (!frame.Near(_frame) || GeometryChanged());
+        // A shape that only changed size or points is rewritten where it is: new fixtures each frame are garbage.
+        bool reshaped = geometry && Enabled && fixtures.Count > 0 && Reshape(frame);
+        bool rebuild = structural || (geometry && !reshaped);
+        if (reshaped)
+        {
+            _frame = frame;
+            RememberGeometry();
+            if (owner != null) owner.massDirty = true;
+            // Setting the pose moves the shapes' boxes in the tree and pairs them at once, as new fixtures would be.
+            _body.GetTransform(out var xf);
+            _body.SetTransform(ref xf.p, _body.Rotation);
+        }
         if (rebuild)
         {
             RemoveFixtures();
@@ -118,7 +136,7 @@ public abstract class Collider : Component
         if (!ReferenceEquals(material, _builtMaterial) || (fixtures.Count > 0 && (fixtures[0].Friction != material.Friction || fixtures[0].Restitution != material.Bounciness)))
             ApplyMaterial(material);
         bool moved = _ownBody != null && FollowTransform();
-        if ((rebuild || moved) && fixtures.Count > 0) world.WakeAround(fixtures);
+        if ((rebuild || reshaped || moved) && fixtures.Count > 0) world.WakeAround(fixtures);
     }
 
     void CreateFixtures(ShapeFrame frame, bool onStatic)
@@ -213,6 +231,9 @@ public abstract class Collider : Component
         _body = null;
         _owner = null;
     }
+
+    /// <summary>True once the distance proxies of the current shapes are built.</summary>
+    internal bool HasProxies => _proxies != null && _proxies.Length == fixtures.Count;
 
     /// <summary>Distance proxies per fixture and child, built on first use; the library allocates one per call otherwise.</summary>
     internal ref DistanceProxy Proxy(int fixture, int child)

@@ -28,6 +28,8 @@ internal sealed class PhysicsQueries
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
     readonly DistanceProxy _point;
+    /// <summary>One box for every box query, its corners rewritten per call.</summary>
+    DistanceProxy _box;
     int _mask, _mark;
     float _length;
     RaycastHit _best;
@@ -40,6 +42,7 @@ internal sealed class PhysicsQueries
         _every = ReportEvery;
         _gather = Gather;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
+        _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
     }
 
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance, int mask)
@@ -226,10 +229,16 @@ internal sealed class PhysicsQueries
         _world.Sync();
         var o = U.ToWorld(center);
         var h = U.ToWorld(size * 0.5f);
-        var box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(MathF.Abs(h.X), MathF.Abs(h.Y)), 1), 0);
+        float hx = MathF.Abs(h.X), hy = MathF.Abs(h.Y);
+        // The corners in the order the library's own rectangle has them.
+        var corners = DistanceProxyFields.Vertices(ref _box);
+        corners[0] = new AVec(-hx, -hy);
+        corners[1] = new AVec(hx, -hy);
+        corners[2] = new AVec(hx, hy);
+        corners[3] = new AVec(-hx, hy);
         float reach = MathF.Sqrt(h.X * h.X + h.Y * h.Y);
         CollectAround(o, reach);
-        return (box, new ATransform(o, angle * U.DegToRad));
+        return (_box, new ATransform(o, angle * U.DegToRad));
     }
 
     static bool TouchesBox(Collider c, DistanceProxy box, ATransform pose)

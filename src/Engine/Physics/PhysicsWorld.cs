@@ -57,6 +57,12 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>Bodies in the library's world, not counting the fixed anchor that joints without a connected body hang from.</summary>
     public int BodyCount => World.BodyList.Count - 1;
 
+    /// <summary>
+    /// Bytes the library's own step has allocated since this world was made. Everything else a frame
+    /// allocates is ours; benchmarks and tests subtract this to see it.
+    /// </summary>
+    public long LibraryStepBytes { get; private set; }
+
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Register(Rigidbody rb) { if (!rb.listed) { rb.listed = true; _bodies.Add(rb); } }
@@ -68,8 +74,13 @@ public sealed class PhysicsWorld : IPhysicsStepper
         Sync();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try { World.Step(dt); }
-        finally { _stepping = false; }
+        finally
+        {
+            _stepping = false;
+            LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _contacts.Collect(World, _kinematic.Finder);
         _contacts.Dispatch();

@@ -15,11 +15,16 @@ internal static class PolygonMath
     public static List<AVec> WithoutRepeats(IReadOnlyList<AVec> points, bool loop)
     {
         var result = new List<AVec>(points.Count);
-        foreach (var p in points)
-            if (float.IsFinite(p.X) && float.IsFinite(p.Y) && (result.Count == 0 || DistanceSquared(result[^1], p) > MinEdge * MinEdge)) result.Add(p);
+        for (int i = 0; i < points.Count; i++) AddUnlessRepeat(result, points[i]);
         if (loop)
             while (result.Count > 1 && DistanceSquared(result[^1], result[0]) <= MinEdge * MinEdge) result.RemoveAt(result.Count - 1);
         return result;
+    }
+
+    /// <summary>Appends a finite point that does not repeat the last one.</summary>
+    public static void AddUnlessRepeat(List<AVec> points, AVec p)
+    {
+        if (float.IsFinite(p.X) && float.IsFinite(p.Y) && (points.Count == 0 || DistanceSquared(points[^1], p) > MinEdge * MinEdge)) points.Add(p);
     }
 
     public static float SignedArea(IReadOnlyList<AVec> p)

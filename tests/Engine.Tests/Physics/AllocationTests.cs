@@ -1,5 +1,7 @@
 namespace Gemfield.Engine.Tests.Physics;
 
+using Physics = Gemfield.Engine.Physics.Physics;
+
 public class AllocationTests
 {
     sealed class Listener : Behaviour
@@ -43,5 +45,31 @@ public class AllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.True(listeners.Sum(l => l.Calls) > 0, "no contacts were raised, so nothing was measured");
+    }
+
+    [Fact]
+    public void QueriesAllocateNothingOnceWarm()
+    {
+        var scene = new PhysicsScene();
+        var block = scene.Block(PhysicsScene.LBlock);
+        scene.Ball(new Vector2(-40, 25), 8, Vector2.Zero);
+        int mask = Physics.AllLayers;
+        int found = 0;
+        void Ask(int i)
+        {
+            var size = new Vector2(20 + i % 3, 10 + i % 5);
+            if (Physics.OverlapBox(new Vector2(-4, 50), size, i * 10, mask) == block) found++;
+            if (Physics.OverlapCircle(new Vector2(25, 25), 3, mask) == block) found++;
+            if (Physics.Raycast(new Vector2(-80, 25), Vector2.UnitX, 200, mask)) found++;
+            if (Physics.CircleCast(new Vector2(-80, 75), 4, Vector2.UnitX, 200, mask)) found++;
+            found += Physics.RaycastCount(new Vector2(-80, 25), Vector2.UnitX, 200, mask);
+        }
+        for (int i = 0; i < 5; i++) Ask(i);
+
+        found = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Ask(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50 * 6, found);
     }
 }

@@ -38,6 +38,18 @@ public class PictureTests
     }
 
     [Fact]
+    public void NoTwoLevelsOfAWorldShareASubject()
+    {
+        var worlds = new[] { (ForestSubjects.All, ForestSecondTen.All), (VolcanoSubjects.All, VolcanoSecondTen.All), (SeaSubjects.All, SeaSecondTen.All), (StormSubjects.All, StormSecondTen.All) };
+        foreach (var (firstTen, secondTen) in worlds)
+        {
+            var painters = Enumerable.Range(0, PictureComposer.PER_WORLD).Select(i => PictureComposer.subjectFor(i, firstTen, secondTen).Method).ToList();
+            Assert.Equal(PictureComposer.PER_WORLD, painters.Distinct().Count());
+        }
+        Assert.Equal(10, SeaSecondTen.AboveWater.Length);
+    }
+
+    [Fact]
     public void EachWorldKeepsItsPalette()
     {
         var worlds = Enumerable.Range(0, 4).Select(w =>

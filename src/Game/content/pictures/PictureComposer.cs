@@ -4,7 +4,7 @@ using static PaintKit;
 /// <summary>
 /// Paints level n's picture on a 580 × 1000 canvas (y down): the world's backdrop, its subject,
 /// a near layer and the light over all. Levels 1-20 are the forest, 21-40 the volcano, 41-60 the
-/// sea, 61-80 the storm; each world's second ten levels meet the subjects again mirrored, in another light.
+/// sea, 61-80 the storm; each world has twenty subjects, one per level.
 /// </summary>
 public static class PictureComposer
 {
@@ -33,23 +33,15 @@ public static class PictureComposer
         ForestBackdrop.paint(canvas, m, rng, groundY);
         companion(canvas, index, m, new[] { (2, 860f), (3, 900f), (5, 900f), (9, 820f) }, k => ForestSubjects.All[k](canvas, m, rng), groundY);
         if (index >= 10) WeatherPainter.forestMist(canvas, m, rng, groundY);
-        subject(canvas, index, () => ForestSubjects.All[index % 10](canvas, m, rng));
+        subjectFor(index, ForestSubjects.All, ForestSecondTen.All)(canvas, m, rng);
         ForestBackdrop.foreground(canvas, m, rng, 920);
         light(canvas, m);
     }
 
-    /// <summary>Draws a subject; the second ten levels of a world see it mirrored and from closer by.</summary>
-    public static void subject(SKCanvas canvas, int index, Action draw)
-    {
-        canvas.Save();
-        if (index >= 10)
-        {
-            canvas.Scale(-1, 1, WIDTH / 2, 0);
-            canvas.Scale(1.18f, 1.18f, WIDTH / 2, 930);
-        }
-        draw();
-        canvas.Restore();
-    }
+    /// <summary>The subject of a world's index-th picture: the first ten levels take one set, the second ten the other.</summary>
+    public static Action<SKCanvas, PictureMood, SceneRandom> subjectFor(int index,
+        Action<SKCanvas, PictureMood, SceneRandom>[] firstTen, Action<SKCanvas, PictureMood, SceneRandom>[] secondTen) =>
+        (index < 10 ? firstTen : secondTen)[index % 10];
 
     /// <summary>
     /// In a world's second ten pictures another of its landmarks stands far off, small and hazy,
@@ -60,7 +52,6 @@ public static class PictureComposer
         if (index < 10) return;
         const float scale = 0.3f;
         var pick = candidates[index % candidates.Length];
-        if (pick.subject == index % 10) pick = candidates[(index + 1) % candidates.Length];
         bool left = index % 2 == 0;
         canvas.Save();
         // Its foot (baseY in its own drawing) stands on the horizon.

@@ -27,7 +27,7 @@ public static class SeaWorld
 
     public static void paint(SKCanvas canvas, int index, SceneRandom rng)
     {
-        bool surface = Surface[index % 10];
+        bool surface = index < 10 ? Surface[index] : SeaSecondTen.AboveWater[index - 10];
         var m = moodFor(index, surface, rng);
         if (surface) aboveWater(canvas, m, rng); else underWater(canvas, m, rng);
         if (index >= 10)
@@ -36,7 +36,7 @@ public static class SeaWorld
             else WeatherPainter.farShapes(canvas, m, rng);
         }
         PictureComposer.companion(canvas, index, m, surface ? new[] { (3, 900f), (5, 720f) } : new[] { (0, 640f), (2, 700f), (7, 820f), (8, 600f) }, k => SeaSubjects.All[k](canvas, m, rng), surface ? 560 : 880);
-        PictureComposer.subject(canvas, index, () => SeaSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.subjectFor(index, SeaSubjects.All, SeaSecondTen.All)(canvas, m, rng);
         if (!surface) bubbles(canvas, rng, 40);
         PictureComposer.light(canvas, m);
     }

@@ -42,7 +42,7 @@ public static class StormWorld
         }
         PictureComposer.companion(canvas, index, m, new[] { (1, 880f), (5, 900f), (7, 780f), (0, 880f) }, k => StormSubjects.All[k](canvas, m, rng), groundY + 30);
         fieldDetail(canvas, m, rng, groundY + 40, 880);
-        PictureComposer.subject(canvas, index, () => StormSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.subjectFor(index, StormSubjects.All, StormSecondTen.All)(canvas, m, rng);
         wheat(canvas, m, rng, 880);
         if (index % 3 != 1) rain(canvas, m, rng);
         PictureComposer.light(canvas, m);

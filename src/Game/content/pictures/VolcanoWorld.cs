@@ -36,7 +36,7 @@ public static class VolcanoWorld
         lavaRiver(canvas, rng, groundY + 60);
         PictureComposer.companion(canvas, index, m, new[] { (0, 860f), (3, 880f), (4, 850f), (5, 880f) }, k => VolcanoSubjects.All[k](canvas, m, rng), groundY + 40);
         if (index >= 10) WeatherPainter.ashfall(canvas, m, rng);
-        PictureComposer.subject(canvas, index, () => VolcanoSubjects.All[index % 10](canvas, m, rng));
+        PictureComposer.subjectFor(index, VolcanoSubjects.All, VolcanoSecondTen.All)(canvas, m, rng);
         foreground(canvas, m, rng, 900);
         embers(canvas, rng);
         PictureComposer.light(canvas, m);

@@ -1,0 +1,53 @@
+/// <summary>
+/// A crowded level, warm: a frame in which nothing is spawned or removed (nor was in the frame before,
+/// whose new bodies are built in this frame's step) allocates nothing outside the physics library's step.
+/// </summary>
+public class CrowdedFrameAllocationTests
+{
+    static readonly string[] Kinds =
+    {
+        "Rock", "Spider", "Skewer", "JumpSkewer", "Spine", "Cannon", "Bird", "Butterfly", "Red", "Saw",
+        "Ferro", "Bacterium", "Follower", "Growy", "OwlDark", "Akua", "Spring", "SlimeBossChild", "Pinki", "Octopus",
+    };
+
+    static int objectCount(Runtime runtime)
+    {
+        int n = 0;
+        void walk(Transform t) { n++; for (int i = 0; i < t.ChildCount; i++) walk(t.GetChild(i)); }
+        var roots = runtime.Scenes.Active.RootObjects;
+        for (int i = 0; i < roots.Count; i++) walk(roots[i].Transform);
+        return n;
+    }
+
+    [Fact]
+    public void AWarmFrameWithoutSpawnsAllocatesNothingOfOurOwn()
+    {
+        var f = new EnemyFixture(1, seed: 11);
+        for (int i = 0; i < 40; i++)
+            Resources.Load<Template>("Prefabs/Enemies/" + Kinds[i % Kinds.Length])
+                .Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, f.container);
+        Resources.Load<Template>("Prefabs/Enemies/Cell").Instantiate(new Vector3(0, 0, 0), null, f.container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(-150, 300, 0), null, f.container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(150, -300, 0), null, f.container);
+        f.frames(60 * 12);
+
+        var physics = PhysicsWorld.Existing;
+        int quiet = 0, spawning = 0;
+        long ours = 0;
+        bool changedBefore = true;
+        for (int i = 0; i < 600; i++)
+        {
+            int count = objectCount(f.runtime);
+            long library = physics.LibraryStepBytes;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            f.runtime.Frame(EnemyFixture.FRAME);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (physics.LibraryStepBytes - library);
+            bool changed = objectCount(f.runtime) != count;
+            if (changed) spawning++;
+            else if (!changedBefore) { quiet++; ours += bytes; }
+            changedBefore = changed;
+        }
+        Assert.True(quiet > 200 && spawning > 10, $"{quiet} quiet frames, {spawning} with spawns: the layout is not the crowded one");
+        Assert.Equal(0, ours);
+    }
+}

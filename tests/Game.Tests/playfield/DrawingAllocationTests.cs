@@ -1,0 +1,36 @@
+/// <summary>
+/// Drawing a long road with the physics world live: once the corners are laid, a frame of running along
+/// the last leg (the road collider's end moving every frame, the road mesh rebuilt) allocates nothing
+/// outside the physics library's step.
+/// </summary>
+public class DrawingAllocationTests
+{
+    [Fact]
+    public void RunningAlongTheLastLegOfARoadAllocatesNothingOfOurOwn()
+    {
+        var f = new PlayfieldFixture();
+        f.swipe(EDirection.right);
+        for (int i = 0; i < 12; i++)
+        {
+            f.frames(4);
+            f.swipe(i % 2 == 0 ? EDirection.up : EDirection.right);
+        }
+        f.frames(4);
+        Assert.True(f.movement.newRoad && f.movement.movePoints.Count >= 10, $"a road of {f.movement.movePoints.Count} corners");
+        var road = f.movement.edgeCollider;
+        Assert.True(road.Enabled && road.Points.Length >= 11);
+        var corner = road.Points[5];
+        Assert.Same(road, Physics.OverlapCircle(corner, 1, Layers.GetMask("Edges")));
+
+        var physics = PhysicsWorld.Existing;
+        var endBefore = road.Points[^1];
+        long library = physics.LibraryStepBytes;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        f.frames(20);
+        long ours = GC.GetAllocatedBytesForCurrentThread() - start - (physics.LibraryStepBytes - library);
+
+        Assert.True(f.movement.newRoad, "still drawing");
+        Assert.True(road.Points[^1].X > endBefore.X + 20, $"the road's end moved from {endBefore} to {road.Points[^1]}");
+        Assert.Equal(0, ours);
+    }
+}
