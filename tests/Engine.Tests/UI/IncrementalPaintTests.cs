@@ -110,15 +110,19 @@ public class IncrementalPaintTests
         var (panel, cards, _) = Build();
         panel.Update(0);
         var tex = panel.Render(540, 960);
-        // Scribble over the texture: pixels outside the dirty region must stay as they are.
-        var far = cards[11].worldBound;
-        int fx = (int)far.X + 5, fy = (int)far.Y + 5;
+        // Scribble over the texture: pixels outside the changed ones must stay as they are, even
+        // between two changes far apart.
+        var between = cards[7].worldBound;
+        int fx = (int)between.X + 5, fy = (int)between.Y + 5;
         tex.SetPixel(fx, fy, Color.Red);
-        cards[4].AddToClassList("card--outlined");
+        cards[2].AddToClassList("card--outlined");
+        cards[11].AddToClassList("card--outlined");
         panel.Update(16);
         panel.Render(540, 960);
         Assert.True(panel.RepaintedLastRender);
         Assert.Equal(Color.Red, tex.GetPixel(fx, fy));
+        var border = tex.GetPixel((int)cards[11].worldBound.X + 1, (int)cards[11].worldBound.Y + 20);
+        Assert.True(border.R > 0.9f && border.G < 0.5f, $"the far card's new border is missing: {border}");
         // A class that changes nothing painted leaves the texture alone.
         int version = tex.Version;
         cards[4].AddToClassList("no-such-rule");

@@ -123,6 +123,20 @@ public class TextWrapTests
         Assert.True(cut.Width <= 4 * Size);
         Assert.Same(line, TextLayout.Ellipsize(line, 8 * Size, Settings, Size, false));
         Assert.Equal(TextLayout.Ellipsis, TextLayout.Ellipsize(line, 1, Settings, Size, false).Text);
+
+        // A nowrap label with the ellipsis keeps its ink inside its 4-em box; without it the text runs on.
+        int InkRight(string css)
+        {
+            var (panel, _) = LabelIn(".box { width: 56px; } .text { font-size: 14px; color: #ffffff; white-space: nowrap; " + css + " }", "翡翠森林退出游戏");
+            var tex = panel.Render(540, 960);
+            int right = -1;
+            for (int y = 0; y < 18; y++)
+                for (int x = 0; x < 200; x++)
+                    if (tex.GetPixel(x, y).A > 0.5f) right = Math.Max(right, x);
+            return right;
+        }
+        Assert.InRange(InkRight("text-overflow: ellipsis;"), 40, 56);
+        Assert.InRange(InkRight(""), 100, 112);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class Label : VisualElement
     readonly TextLayoutCache _layouts = new();
 
     /// <summary>The lines as laid out for a content box <paramref name="width"/> wide.</summary>
-    internal List<TextLine> LinesFor(string text, TextSettings settings, float width) =>
+    List<TextLine> LinesFor(string text, TextSettings settings, float width) =>
         _layouts.Get(text, settings, Shown.FontSize, Shown.IsBold, _fontPreference, WrapsText && width >= 0 ? width : float.NaN);
 
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
@@ -62,7 +62,7 @@ public class Label : VisualElement
         for (int i = 0; i < lines.Count; i++)
         {
             var fitted = TextLayout.Ellipsize(lines[i], box.Width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
-            if (fitted == lines[i] && cut == null) continue;
+            if (ReferenceEquals(fitted, lines[i]) && cut == null) continue;
             cut ??= lines.Take(i).ToList();
             cut.Add(fitted);
         }

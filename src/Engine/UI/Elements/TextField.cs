@@ -117,15 +117,16 @@ public class TextField : Label
         _selectionAnchor = -1;
     }
 
-    /// <summary>The value drawn from the left (it may run past the box), the selection and the caret.</summary>
+    /// <summary>The value drawn from the left (it may run past the box), the selection and the caret (inside the box, a stroke wide).</summary>
     protected internal override Rect ContentInkBounds(TextSettings settings)
     {
         var box = contentRect;
         if (settings == null) return box;
         float size = Shown.FontSize;
         var ink = TextLayout.InkBounds(TextLayout.Lines(_value, settings, size, Shown.IsBold), box, size, TextAlign.Left, Shown.VerticalAlign);
-        float x = Math.Min(box.X, ink.X) - size, y = Math.Min(box.Y, ink.Y) - size;
-        return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + size - x, Math.Max(box.YMax, ink.YMax) + size - y);
+        float caret = Math.Max(1, size / 14);
+        float x = Math.Min(box.X, ink.X) - caret, y = Math.Min(box.Y, ink.Y);
+        return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + caret - x, Math.Max(box.YMax, ink.YMax) - y);
     }
 
     protected internal override void PaintContent(PaintContext context)

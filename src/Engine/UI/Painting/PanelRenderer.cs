@@ -20,7 +20,9 @@ internal sealed class PanelRenderer
     readonly SKPaint _paint = new() { IsAntialias = true };
     readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
-    SKRectI _dirty = SKRectI.Empty;
+    // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
+    const int MaxRegions = 4;
+    readonly List<SKRectI> _dirty = new();
     Panel _panel;
 
     public Texture2D Texture => _texture;
@@ -36,9 +38,52 @@ internal sealed class PanelRenderer
 
     void AddDirty(SKRectI r)
     {
-        if (r.IsEmpty) return;
-        _dirty = _dirty.IsEmpty ? r : SKRectI.Union(_dirty, r);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        // A whole page leaving at once: one rectangle for all keeps the merging cheap.
+        if (_dirty.Count >= 64)
+        {
+            for (int i = 1; i < _dirty.Count; i++) r = SKRectI.Union(r, _dirty[i]);
+            r = SKRectI.Union(r, _dirty[0]);
+            _dirty.Clear();
+        }
+        _dirty.Add(r);
     }
+
+    /// <summary>
+    /// Joins overlapping rectangles, then the pair whose union wastes least until at most
+    /// <see cref="MaxRegions"/> are left.
+    /// </summary>
+    static void Merge(List<SKRectI> rects)
+    {
+        for (bool merged = true; merged;)
+        {
+            merged = false;
+            for (int i = 0; i < rects.Count && !merged; i++)
+                for (int j = i + 1; j < rects.Count && !merged; j++)
+                    if (rects[i].IntersectsWith(rects[j]))
+                    {
+                        rects[i] = SKRectI.Union(rects[i], rects[j]);
+                        rects.RemoveAt(j);
+                        merged = true;
+                    }
+        }
+        while (rects.Count > MaxRegions)
+        {
+            int bi = 0, bj = 1;
+            long best = long.MaxValue;
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                {
+                    var u = SKRectI.Union(rects[i], rects[j]);
+                    long waste = Area(u) - Area(rects[i]) - Area(rects[j]);
+                    if (waste < best) { best = waste; bi = i; bj = j; }
+                }
+            rects[bi] = SKRectI.Union(rects[bi], rects[bj]);
+            rects.RemoveAt(bj);
+        }
+    }
+
+    static long Area(SKRectI r) => (long)r.Width * r.Height;
 
     /// <summary>
     /// Brings the texture up to date with the tree; <paramref name="full"/> repaints every pixel.
@@ -54,23 +99,38 @@ internal sealed class PanelRenderer
             full = true;
         }
         _panel = panel;
-        var surface = new SKRect(0, 0, width, height);
-        Survey(panel.visualTree, SKMatrix.CreateScale(panel.Scale, panel.Scale), 1, surface, isRoot: true);
-        var region = full ? new SKRectI(0, 0, width, height) : SKRectI.Intersect(_dirty, new SKRectI(0, 0, width, height));
-        _dirty = SKRectI.Empty;
-        if (region.IsEmpty) return false;
-        if (!full) region = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), new SKRectI(0, 0, width, height));
+        var screen = new SKRectI(0, 0, width, height);
+        Survey(panel.visualTree, SKMatrix.CreateScale(panel.Scale, panel.Scale), 1, new SKRect(0, 0, width, height), isRoot: true);
+        if (full) { _dirty.Clear(); _dirty.Add(screen); }
+        for (int i = _dirty.Count - 1; i >= 0; i--)
+        {
+            var r = SKRectI.Intersect(_dirty[i], screen);
+            if (r.Width <= 0 || r.Height <= 0) _dirty.RemoveAt(i); else _dirty[i] = r;
+        }
+        if (_dirty.Count == 0) return false;
+        // Growing to take in paths can make regions overlap: merge and grow until they settle.
+        for (int before = -1; before != _dirty.Count;)
+        {
+            before = _dirty.Count;
+            Merge(_dirty);
+            for (int i = 0; i < _dirty.Count; i++) _dirty[i] = SKRectI.Intersect(TakeInPaths(panel.visualTree, _dirty[i]), screen);
+            Merge(_dirty);
+        }
 
         var canvas = _surface.Canvas;
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
-        canvas.Clear(SKColors.Transparent);
-        _context.Canvas = canvas;
         _context.TextSettings = panel.settings.textSettings;
-        PaintElement(canvas, panel.visualTree, region);
-        canvas.Restore();
+        foreach (var region in _dirty)
+        {
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
+            canvas.Clear(SKColors.Transparent);
+            _context.Canvas = canvas;
+            PaintElement(canvas, panel.visualTree, region);
+            canvas.Restore();
+        }
         canvas.Flush();
-        CopyOut(region);
+        CopyOut(_dirty);
+        _dirty.Clear();
         return true;
     }
 
@@ -96,8 +156,8 @@ internal sealed class PanelRenderer
             var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e);
             var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
             var device = matrix.MapRect(local);
-            // Antialiased edges reach into the pixel beyond a fractional edge.
-            device.Inflate(2, 2);
+            // Rounding out takes in the pixels a fractional edge shades; one more for safety.
+            device.Inflate(1, 1);
             device.Intersect(clip);
             var bounds = device.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(device, outwards: true);
             if (rec.Valid) AddDirty(rec.Bounds);
@@ -153,7 +213,7 @@ internal sealed class PanelRenderer
     static SKRectI Device(SKMatrix m, SKRect local, SKRect clip)
     {
         var d = m.MapRect(local);
-        d.Inflate(2, 2);
+        d.Inflate(1, 1);
         d.Intersect(clip);
         return d.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(d, outwards: true);
     }
@@ -234,12 +294,17 @@ internal sealed class PanelRenderer
     /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
     /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
     /// </summary>
-    void CopyOut(SKRectI region)
+    void CopyOut(List<SKRectI> regions)
     {
         using var pixmap = _surface.PeekPixels();
         var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
         var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
-        int width = _texture.Width;
+        foreach (var region in regions) CopyOut(src, dst, _texture.Width, region);
+        _texture.Apply();
+    }
+
+    static void CopyOut(ReadOnlySpan<uint> src, Span<uint> dst, int width, SKRectI region)
+    {
         for (int y = region.Top; y < region.Bottom; y++)
         {
             for (int i = y * width + region.Left, end = y * width + region.Right; i < end; i++)
@@ -252,7 +317,6 @@ internal sealed class PanelRenderer
                 dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
             }
         }
-        _texture.Apply();
     }
 
     // ---- painting the region ----

@@ -166,8 +166,8 @@ public static class TextLayout
     }
 
     /// <summary>
-    /// Where drawn lines can leave ink: the lines' boxes grown by a quarter em for accents, descenders
-    /// and overhangs that leave the line box.
+    /// Where drawn lines can leave ink: the lines' boxes grown by 0.15 em for the rare accent,
+    /// descender or side bearing that leaves the line box.
     /// </summary>
     public static Rect InkBounds(List<TextLine> lines, Rect box, float size, TextAlign align, VerticalAlign valign)
     {
@@ -180,7 +180,7 @@ public static class TextLayout
             left = Math.Min(left, x);
             right = Math.Max(right, x + line.Width);
         }
-        float pad = size * 0.25f;
+        float pad = size * 0.15f;
         return new Rect(left - pad, top - pad, right - left + 2 * pad, lines.Count * size * LineHeight + 2 * pad);
     }
 
