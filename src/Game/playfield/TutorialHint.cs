@@ -26,23 +26,29 @@ public static class TutorialHint
         return state;
     }
 
-    /// <summary>Frame n shows the mark at the n-th of the positions along the stroke; −1 shows nothing.</summary>
-    static Sprite frame(int n)
+    /// <summary>Frame n shows the fingertip at the n-th of the positions along the stroke; −1 shows nothing.</summary>
+    static Sprite frame(int n) => SpriteBaker.sprite(SpriteBaker.bake(Art, n + 1));
+
+    // Painted in map units around the hint's centre: a stroke 48 wide, scaled by the object.
+    static readonly SpriteArt Art = new("tutorial", WIDTH + 8, HEIGHT + 10, FRAMES + 1, paint);
+
+    static void paint(SkiaSharp.SKCanvas c, int frame)
     {
-        var tex = new Texture2D(WIDTH, HEIGHT) { Name = "tutorial " + n };
-        var mark = new Color(1, 1, 1, 0.85f);
-        var trail = new Color(1, 1, 1, 0.3f);
-        if (n >= 0)
+        if (frame == 0) return;
+        int n = frame - 1;
+        float left = -WIDTH / 2f + 4, right = WIDTH / 2f - 4;
+        float x = left + n * (right - left) / (FRAMES - 1);
+        // The trail fades towards where the finger came from.
+        using (var trail = new SkiaSharp.SKPaint
         {
-            int cx = 4 + n * (WIDTH - 8) / (FRAMES - 1);
-            for (int y = 2; y < HEIGHT - 2; y++)
-                for (int x = 0; x < WIDTH; x++)
-                {
-                    if (Math.Abs(x - cx) <= 3) tex.SetPixel(x, y, mark);
-                    else if (y == HEIGHT / 2 && x < cx && x > 3) tex.SetPixel(x, y, trail);
-                }
-        }
-        tex.Apply();
-        return new Sprite(tex) { Name = tex.Name };
+            IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SkiaSharp.SKStrokeCap.Round, Style = SkiaSharp.SKPaintStyle.Stroke,
+            Shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(left, 0), new SkiaSharp.SKPoint(Math.Max(x, left + 0.1f), 0),
+                new[] { new SkiaSharp.SKColor(255, 255, 255, 0), new SkiaSharp.SKColor(255, 255, 255, 170) }, SkiaSharp.SKShaderTileMode.Clamp),
+        })
+            c.DrawLine(left, 0, x, 0, trail);
+        using var ring = SpriteKit.stroke(new SkiaSharp.SKColor(255, 255, 255, 200), 1.2f);
+        c.DrawCircle(x, 0, 4.6f, ring);
+        using var tip = SpriteKit.fill(new SkiaSharp.SKColor(255, 255, 255, 230));
+        c.DrawCircle(x, 0, 3f, tip);
     }
 }
