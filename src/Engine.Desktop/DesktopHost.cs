@@ -31,6 +31,11 @@ public sealed class DesktopHost
     /// </summary>
     public bool Run()
     {
+        if (WhyNoDisplay() is { } reason)
+        {
+            Debug.LogError($"Desktop: {reason}; the window cannot open (--headless runs without one)");
+            return false;
+        }
         if (Interlocked.Increment(ref _windowsOpened) > 1)
         {
             Debug.LogError("Desktop: a window was already opened in this process; run another process for a second one");
@@ -47,6 +52,15 @@ public sealed class DesktopHost
             return false;
         }
         finally { _game = null; }
+    }
+
+    // Without a display SDL falls back to an invisible dummy window that runs forever.
+    static string WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return x11 || wayland ? null : "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)";
     }
 
     /// <summary>Renders what the window shows now into a PNG. Call from the game's thread while the window runs.</summary>
