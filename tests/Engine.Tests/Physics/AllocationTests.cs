@@ -35,15 +35,15 @@ public class AllocationTests
             tracker.Dispatch();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
         {
-            world.Sync();
-            tracker.Collect(world.World);
-            tracker.Dispatch();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+            for (int i = 0; i < 20; i++)
+            {
+                world.Sync();
+                tracker.Collect(world.World);
+                tracker.Dispatch();
+            }
+        }));
         Assert.True(listeners.Sum(l => l.Calls) > 0, "no contacts were raised, so nothing was measured");
     }
 
@@ -67,9 +67,10 @@ public class AllocationTests
         for (int i = 0; i < 5; i++) Ask(i);
 
         found = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Ask(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(50 * 6, found);
+        SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 20; i++) Ask(i);
+        }));
+        Assert.Equal(SteadyAllocation.WINDOWS * 20 * 6, found);
     }
 }

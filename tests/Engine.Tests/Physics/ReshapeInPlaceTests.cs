@@ -71,14 +71,15 @@ public class ReshapeInPlaceTests
             Physics.OverlapCircle(end, 3, Edges);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
         {
-            road.Points[^1] = end + new Vector2(i % 2, 0);
-            scene.World.Sync();
-            Physics.OverlapCircle(end, 3, Edges);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                road.Points[^1] = end + new Vector2(i % 2, 0);
+                scene.World.Sync();
+                Physics.OverlapCircle(end, 3, Edges);
+            }
+        }));
         Assert.Same(road, Physics.OverlapCircle(end + new Vector2(1, 0), 0.5f, Edges));
     }
 
@@ -123,14 +124,15 @@ public class ReshapeInPlaceTests
             Physics.OverlapCircle(right, 2, Enemies);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
         {
-            Scale(10 + i % 2);
-            scene.World.Sync();
-            Physics.OverlapCircle(right, 2, Enemies);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++)
+            {
+                Scale(10 + i % 2);
+                scene.World.Sync();
+                Physics.OverlapCircle(right, 2, Enemies);
+            }
+        }));
         Scale(11);
         Assert.Same(circle, Physics.OverlapCircle(right, 2, Enemies));
         Assert.Null(Physics.OverlapCircle(left, 2, Enemies));

@@ -104,9 +104,10 @@ public class PaintingTests
         for (int i = 0; i < 50; i++) Box(panel, "#ff00ff", "opacity: 0.8");
         double now = 0;
         for (int i = 0; i < 5; i++) { panel.Update(now += 16); panel.Render(540, 960); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) { panel.Update(now += 16); panel.Render(540, 960); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 40; i++) { panel.Update(now += 16); panel.Render(540, 960); }
+        }));
     }
 
     [Fact]

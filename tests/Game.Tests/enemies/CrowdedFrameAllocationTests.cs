@@ -33,21 +33,22 @@ public class CrowdedFrameAllocationTests
 
         var physics = PhysicsWorld.Existing;
         int quiet = 0, spawning = 0;
-        long ours = 0;
         bool changedBefore = true;
-        for (int i = 0; i < 600; i++)
+        SteadyAllocation.AssertNone(() =>
         {
-            int count = objectCount(f.runtime);
-            long library = physics.LibraryStepBytes;
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            f.runtime.Frame(EnemyFixture.FRAME);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (physics.LibraryStepBytes - library);
-            bool changed = objectCount(f.runtime) != count;
-            if (changed) spawning++;
-            else if (!changedBefore) { quiet++; ours += bytes; }
-            changedBefore = changed;
-        }
+            long ours = 0;
+            for (int i = 0; i < 200; i++)
+            {
+                int count = objectCount(f.runtime);
+                long library = physics.LibraryStepBytes;
+                long bytes = SteadyAllocation.Of(() => f.runtime.Frame(EnemyFixture.FRAME)) - (physics.LibraryStepBytes - library);
+                bool changed = objectCount(f.runtime) != count;
+                if (changed) spawning++;
+                else if (!changedBefore) { quiet++; ours += bytes; }
+                changedBefore = changed;
+            }
+            return ours;
+        });
         Assert.True(quiet > 200 && spawning > 10, $"{quiet} quiet frames, {spawning} with spawns: the layout is not the crowded one");
-        Assert.Equal(0, ours);
     }
 }

@@ -24,13 +24,13 @@ public class DrawingAllocationTests
 
         var physics = PhysicsWorld.Existing;
         var endBefore = road.Points[^1];
-        long library = physics.LibraryStepBytes;
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        f.frames(20);
-        long ours = GC.GetAllocatedBytesForCurrentThread() - start - (physics.LibraryStepBytes - library);
+        SteadyAllocation.AssertNone(() =>
+        {
+            long library = physics.LibraryStepBytes;
+            return SteadyAllocation.Of(() => f.frames(8)) - (physics.LibraryStepBytes - library);
+        });
 
         Assert.True(f.movement.newRoad, "still drawing");
         Assert.True(road.Points[^1].X > endBefore.X + 20, $"the road's end moved from {endBefore} to {road.Points[^1]}");
-        Assert.Equal(0, ours);
     }
 }
