@@ -5,7 +5,8 @@ namespace Gemfield.Engine.Platform;
 
 /// <summary>
 /// Preferences as one JSON object {"key": int or string}, written atomically on <see cref="Save"/>.
-/// A file that does not parse is kept aside and the store starts empty.
+/// A file that does not parse is kept aside and the store starts empty; one with values of
+/// another kind keeps the rest, and a copy of the original is kept aside.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -29,11 +30,22 @@ public sealed class PreferenceStore
         {
             var node = JsonNode.Parse(File.ReadAllText(FilePath));
             if (node is not JsonObject obj) throw new JsonException("not a JSON object");
+            var ignored = new List<string>();
             foreach (var (key, value) in obj)
             {
                 if (value is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
                 else if (value is JsonValue s && s.TryGetValue(out string str)) _values[key] = str;
-                else Debug.LogWarning($"Prefs: ignoring '{key}' of unsupported kind");
+                else
+                {
+                    Debug.LogWarning($"Prefs: ignoring '{key}' of unsupported kind");
+                    ignored.Add(key);
+                }
+            }
+            if (ignored.Count > 0)
+            {
+                AtomicFile.KeepCopyAside(FilePath, "ignored " + string.Join(", ", ignored));
+                // The next save writes the readable part, so the next start does not copy the same file again.
+                _dirty = true;
             }
         }
         catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)

@@ -46,4 +46,27 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(1, new PreferenceStore(FilePath).GetInt("LEVEL_1"));
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept aside"));
     }
+
+    [Theory]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": {\"stars\": 3}}")]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": 1e40}")]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": null, \"LEVEL_3\": true}")]
+    public void ValuesOfAnotherKindAreNotLostWhenTheRestIsSaved(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(2, store.GetInt("LEVEL_1"));
+        Assert.False(store.HasKey("LEVEL_2"));
+        store.Save();
+        new PreferenceStore(FilePath).Save();
+        store.SetInt("LEVEL_4", 1);
+        store.Save();
+
+        var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("LEVEL_4"));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept as"));
+    }
 }
