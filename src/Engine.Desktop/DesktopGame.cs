@@ -21,6 +21,7 @@ internal sealed class DesktopGame : Game
     PointerFeed _pointer;
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
+    readonly FrameTimer _frameTimer = new();
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -106,7 +107,9 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
+        _frameTimer.Begin();
         _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
+        _frameTimer.End();
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -164,6 +167,8 @@ internal sealed class DesktopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // Drawing happens inside the frame, so this is update and draw together.
+        Debug.Log($"Desktop: {_frameTimer.Summary()}");
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
         base.OnExiting(sender, args);

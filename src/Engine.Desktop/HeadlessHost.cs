@@ -28,10 +28,14 @@ public sealed class HeadlessHost
         if (_options.Frames == null && _options.Seconds == null)
             Debug.LogWarning("Headless run without --frames or --seconds: running until the game quits");
         startup();
+        var timer = new FrameTimer();
         while (!App.QuitRequested && !_options.ShouldStop(FramesRun, Time.UnscaledNow))
         {
+            timer.Begin();
             _runtime.Frame(dt);
+            timer.End();
             FramesRun++;
         }
+        Debug.Log($"Headless: {timer.Summary()}");
     }
 }
