@@ -42,7 +42,7 @@ public class GameController : Behaviour
     protected override void Start()
     {
         int level = Data.LEVEL_SELECTED;
-        Data.DIFFICULTY_SELECTED = Data.getLevelSelectedDifficulty();
+        Data.DIFFICULTY_SELECTED = playableDifficulty(level, Data.getLevelSelectedDifficulty());
         int difficulty = Data.DIFFICULTY_SELECTED;
 
         var layout = Resources.Load<Template>(layoutPath(level, difficulty));
@@ -61,6 +61,17 @@ public class GameController : Behaviour
         if (level == 1 && difficulty == 0) Tutorial.enableTutorial();
         Prefs.SetInt("LAST_LEVEL_PLAYED", level);
         Sounds.loadSound(Sounds.ESound.win);
+    }
+
+    /// <summary>
+    /// A stored value outside 0..2 already loads the hard layout; playing it as hard keeps the stars
+    /// earned (difficulty + 1) within one to three and gives the overlays a difficulty they know.
+    /// </summary>
+    static int playableDifficulty(int level, int stored)
+    {
+        if (stored >= 0 && stored <= 2) return stored;
+        Debug.LogWarning($"GameController: level {level} has the stored difficulty {stored}, outside 0..2; playing it as hard");
+        return 2;
     }
 
     public static string layoutPath(int level, int difficulty) =>

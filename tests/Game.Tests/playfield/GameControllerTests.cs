@@ -52,6 +52,23 @@ public class GameControllerTests
         Assert.Equal(3, Data.getLevelStars(7));
     }
 
+    // A damaged store must not turn a win into no star (which keeps the next level locked) or into more than three.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void StoredDifficultyOutsideTheThreePlaysHardAndWinsThreeStars(int stored)
+    {
+        int mark = Debug.Recent.Count;
+        var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", stored));
+        Assert.Equal(2, Data.DIFFICULTY_SELECTED);
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.Contains($"difficulty {stored}"));
+        Assert.Equal(stored, Prefs.GetInt("LEVEL_7DIFFICULTY"));  // the stored value stays until a win rewrites it
+
+        f.controller.levelCompleted();
+        Assert.Equal(3, Data.getLevelStars(7));
+        Assert.Equal(2, Data.getLevelSelectedDifficulty(7));
+    }
+
     [Fact]
     public void WinHappensOnceAndShowsTheWinOverlayAfterThreeSeconds()
     {
