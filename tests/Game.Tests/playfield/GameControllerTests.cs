@@ -91,6 +91,20 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void ABulletOnTheOpenRoadAfterTheWinDoesNotKillTheHero()
+    {
+        var f = new PlayfieldFixture();
+        f.swipe(EDirection.right);
+        f.frames(10);
+        Assert.True(f.movement.newRoad);
+        f.controller.levelCompleted();  // the last pickup left through the road
+        Hero.instance.dead();
+        Assert.False(RestartMenu.visible);
+        f.frames(185);
+        Assert.True(WinMenu.visible);
+    }
+
+    [Fact]
     public void TwoTapsSkipTheWinSequence()
     {
         var f = new PlayfieldFixture();
