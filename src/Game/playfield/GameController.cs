@@ -142,7 +142,8 @@ public class GameController : Behaviour
 
     public void levelCompleted()
     {
-        if (finish != 0) return;
+        // Once the hero is dead the death card decides; a pickup leaving in the same step does not win.
+        if (finish != 0 || (Hero.instance != null && Hero.instance.isDead)) return;
         finish = 1;
         Data.setLevelStars(Data.DIFFICULTY_SELECTED + 1);
         if (Movement.instance != null) Movement.instance.Enabled = false;

@@ -90,6 +90,7 @@ public class GameControllerTests
         Assert.Equal(2, f.controller.finish);
     }
 
+    // A bullet and the last pickup can reach the open road in one physics step: whichever comes first decides.
     [Fact]
     public void ABulletOnTheOpenRoadAfterTheWinDoesNotKillTheHero()
     {
@@ -102,6 +103,21 @@ public class GameControllerTests
         Assert.False(RestartMenu.visible);
         f.frames(185);
         Assert.True(WinMenu.visible);
+    }
+
+    [Fact]
+    public void TheLastPickupLeavingAfterTheDeathDoesNotWin()
+    {
+        var f = new PlayfieldFixture(level: 7);
+        f.swipe(EDirection.right);
+        f.frames(10);
+        Hero.instance.dead();
+        f.controller.levelCompleted();
+        Assert.Equal(0, f.controller.finish);
+        Assert.Equal(0, Data.getLevelStars(7));
+        f.frames(185);
+        Assert.False(WinMenu.visible);
+        Assert.True(RestartMenu.visible);
     }
 
     [Fact]
