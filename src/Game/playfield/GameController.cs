@@ -45,8 +45,7 @@ public class GameController : Behaviour
         Data.DIFFICULTY_SELECTED = playableDifficulty(level, Data.getLevelSelectedDifficulty());
         int difficulty = Data.DIFFICULTY_SELECTED;
 
-        var layout = Resources.Load<Template>(layoutPath(level, difficulty));
-        if (layout != null) enemies = layout.Instantiate();
+        enemies = instantiateLayout(layoutPath(level, difficulty));
 
         var picture = Resources.Load<Sprite>(string.Format("Wallpapers/{0}", level));
         if (wallpaper != null)
@@ -72,6 +71,22 @@ public class GameController : Behaviour
         if (stored >= 0 && stored <= 2) return stored;
         Debug.LogWarning($"GameController: level {level} has the stored difficulty {stored}, outside 0..2; playing it as hard");
         return 2;
+    }
+
+    /// <summary>
+    /// A layout file that reads as JSON but has the wrong shape fails while it is built; the level then
+    /// plays without enemies, like one without a layout, and the rest of the start still runs.
+    /// </summary>
+    static GameObject instantiateLayout(string path)
+    {
+        var layout = Resources.Load<Template>(path);
+        if (layout == null) return null;
+        try { return layout.Instantiate(); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or InvalidCastException or ArgumentException)
+        {
+            Debug.LogWarning($"GameController: the layout {path} could not be built ({e.Message}); the level has no enemies");
+            return null;
+        }
     }
 
     public static string layoutPath(int level, int difficulty) =>

@@ -69,6 +69,34 @@ public class GameControllerTests
         Assert.Equal(2, Data.getLevelSelectedDifficulty(7));
     }
 
+    [Theory]
+    [InlineData("{\"children\": 5}")]
+    [InlineData("[]")]
+    [InlineData("{\"children\": [{\"position\": \"x\"}]}")]
+    public void ALayoutFileOfTheWrongShapeLeavesTheLevelWithoutEnemiesButStarted(string json)
+    {
+        var dir = Directory.CreateTempSubdirectory("gemfield-layout").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "Prefabs", "Levels"));
+        File.WriteAllText(Path.Combine(dir, "Prefabs", "Levels", "7a.json"), json);
+        var assets = Resources.Root;
+        int mark = Debug.Recent.Count;
+        try
+        {
+            var f = new PlayfieldFixture(level: 7, before: () => { Resources.Root = dir; Resources.ClearCache(); });
+            Assert.Null(f.controller.enemies);
+            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("GameController: the layout Prefabs/Levels/7a"));
+            Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+            var picture = f.controller.wallpaper;
+            Assert.Equal(580f, picture.Sprite.Bounds.extents.X * 2 * picture.Transform.LocalScale.X, 2);
+        }
+        finally
+        {
+            Resources.Root = assets;
+            Resources.ClearCache();
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void WinHappensOnceAndShowsTheWinOverlayAfterThreeSeconds()
     {
