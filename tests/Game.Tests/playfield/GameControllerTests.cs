@@ -75,20 +75,41 @@ public class GameControllerTests
     [InlineData("{\"children\": [{\"position\": \"x\"}]}")]
     public void ALayoutFileOfTheWrongShapeLeavesTheLevelWithoutEnemiesButStarted(string json)
     {
-        var dir = Directory.CreateTempSubdirectory("gemfield-layout").FullName;
-        Directory.CreateDirectory(Path.Combine(dir, "Prefabs", "Levels"));
-        File.WriteAllText(Path.Combine(dir, "Prefabs", "Levels", "7a.json"), json);
-        var assets = Resources.Root;
         int mark = Debug.Recent.Count;
-        try
+        withAsset(Path.Combine("Prefabs", "Levels", "1a.json"), json, () =>
         {
-            var f = new PlayfieldFixture(level: 7, before: () => { Resources.Root = dir; Resources.ClearCache(); });
+            var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
             Assert.Null(f.controller.enemies);
-            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("GameController: the layout Prefabs/Levels/7a"));
-            Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("GameController: the layout Prefabs/Levels/1a"));
+            Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
             var picture = f.controller.wallpaper;
             Assert.Equal(580f, picture.Sprite.Bounds.extents.X * 2 * picture.Transform.LocalScale.X, 2);
-        }
+        });
+    }
+
+    [Fact]
+    public void ATutorialFileOfTheWrongShapeFallsBackToTheBuiltInHint()
+    {
+        int mark = Debug.Recent.Count;
+        withAsset("Prefabs/Tutorial.json", "{\"children\": 5}", () =>
+        {
+            var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
+            Assert.NotNull(findTutorial());
+            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Tutorial: Prefabs/Tutorial could not be built"));
+            Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+        });
+    }
+
+    /// <summary>Runs with the resources read from a folder that holds only the given file.</summary>
+    static void withAsset(string path, string text, Action run)
+    {
+        var dir = Directory.CreateTempSubdirectory("gemfield-assets").FullName;
+        var file = Path.Combine(dir, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file));
+        File.WriteAllText(file, text);
+        var assets = Resources.Root;
+        Resources.Root = dir;
+        try { run(); }
         finally
         {
             Resources.Root = assets;
