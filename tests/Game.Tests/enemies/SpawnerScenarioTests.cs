@@ -61,6 +61,24 @@ public class SpawnerScenarioTests
         if (phantom) Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(phantoms[0].Transform.Position.X, phantoms[0].Transform.Position.Y)) < 10);
     }
 
+    /// <summary>The owl is already on its way out when a block closes around it in the same frame: that is no second death.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void a_dark_owl_destroyed_and_captured_in_one_frame_dies_once(bool pill, int phantoms)
+    {
+        var f = new EnemyFixture(3, difficulty: 1);
+        if (pill) PillEffect.startPillEffect();
+        f.frames(1);
+        var owl = f.named("OwlDark")[0];
+        EnemyFixture.park(owl, 0, 0);
+        owl.SendMessage("destroy");
+        if (pill) PillEffect.finishEffect(); // the touch that used the pill up
+        Blocks.instance.makeBlock(new List<Point> { new(-60, -60), new(-60, 60), new(60, 60), new(60, -60) });
+        f.frames(2);
+        Assert.Equal(phantoms, f.named("Phantom").Count);
+    }
+
     [Fact]
     public void bubbles_touching_the_road_during_the_pill_are_removed_without_slowing_the_hero()
     {
