@@ -96,6 +96,30 @@ public class SpawnerScenarioTests
     }
 
     [Fact]
+    public void octopus_tentacles_hang_down_and_outward_from_their_anchors()
+    {
+        var f = new EnemyFixture(3, difficulty: 1);
+        f.frames(2);
+        var octopus = f.all<Octopus>().First();
+        octopus.GetComponent<Rigidbody>().FreezePosition = true;
+        octopus.Transform.Position = Vector3.Zero;
+        f.frames(180);
+        for (int sample = 0; sample < 6; sample++)
+        {
+            f.frames(10);
+            foreach (var right in new[] { true, false })
+            {
+                var first = octopus.tiles.Select(t => t.GetComponent<SlimeOctopus>()).First(s => s.right == right && s.index == 0);
+                var hang = new Vector2(first.Transform.Position.X, first.Transform.Position.Y) - first.GetComponent<DistanceJoint>().ConnectedAnchorWorld;
+                // Degrees from straight down, positive towards +x: the right tentacle swings to the left.
+                float angle = MathF.Atan2(hang.X, -hang.Y) * 180 / MathF.PI * (right ? -1 : 1);
+                Assert.InRange(angle, 5, 55);
+                Assert.InRange(hang.Length(), 27, 33);
+            }
+        }
+    }
+
+    [Fact]
     public void removing_the_second_tail_segment_takes_the_rest_of_the_tail_with_it()
     {
         var f = new EnemyFixture(3, difficulty: 2);
