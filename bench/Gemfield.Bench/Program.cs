@@ -5,4 +5,4 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "probe")
     AllocationProbe.Run(args.Length > 1 ? args[1] : "crowded", args.Length > 2 ? int.Parse(args[2]) : 3000);
 else
-    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    BenchmarkSwitcher.FromAssembly(typeof(AllocationProbe).Assembly).Run(args);

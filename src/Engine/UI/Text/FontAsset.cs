@@ -9,7 +9,9 @@ public sealed class FontAsset
     public SKTypeface Typeface { get; init; }
     public bool Bold { get; init; }
 
-    public bool HasGlyph(int codepoint) => Typeface != null && Typeface.ContainsGlyph(codepoint);
+    SKFont _glyphs;
+
+    public bool HasGlyph(int codepoint) => Typeface != null && (_glyphs ??= Typeface.ToFont()).ContainsGlyph(codepoint);
 
     /// <summary>Loads a font file; null (with a log line) when the file is missing or unreadable.</summary>
     public static FontAsset Load(string file, bool bold)
