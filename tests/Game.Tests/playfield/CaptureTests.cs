@@ -59,6 +59,22 @@ public class CaptureTests
     }
 
     [Fact]
+    public void CaptureWithoutAMovementStillMakesTheBlockAndKeepsTheCover()
+    {
+        var field = new PlayfieldFixture();
+        var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
+        EngineObject.Destroy(field.movement);
+        field.frames(1);
+        int mark = Debug.Recent.Count;
+
+        Hero.instance.finishRoad(P(-290, 0, 290, 0, 290, -500, -290, -500).ToList());
+
+        Assert.Single(Blocks.instance.shapes);
+        Assert.Same(cover, Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh);
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Hero: "));
+    }
+
+    [Fact]
     public void EmptyCaptureMakesNoBlock()
     {
         var field = new PlayfieldFixture();
