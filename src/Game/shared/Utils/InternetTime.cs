@@ -53,7 +53,7 @@ public static class InternetTime
                 callback(time);
                 yield break;
             }
-            yield return new WaitRealSeconds(RETRY_DELAY_SECONDS);
+            yield return new WaitSeconds(RETRY_DELAY_SECONDS);
         }
     }
 
