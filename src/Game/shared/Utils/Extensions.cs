@@ -139,8 +139,16 @@ public static class Extensions
         return 0;
     }
 
-    public static Sprite ToSprite(this Texture2D texture) =>
-        new(texture, (0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1);
+    /// <summary>A sprite over the whole texture, pivot at its centre; none (with a log line) for a texture that is missing.</summary>
+    public static Sprite ToSprite(this Texture2D texture)
+    {
+        if (texture == null)
+        {
+            Debug.LogError("ToSprite: no texture to make a sprite of");
+            return null;
+        }
+        return new(texture, (0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1);
+    }
 
     // ----- vectors -----
 
@@ -163,6 +171,11 @@ public static class Extensions
     /// </summary>
     public static Collider[] Overlap(this Collider collider, int layerMask)
     {
+        if (collider == null)
+        {
+            Debug.LogError("Overlap: no collider given");
+            return Array.Empty<Collider>();
+        }
         var t = collider.Transform;
         var centre = t.TransformPoint(new Vector3(collider.Offset, 0));
         var scale = t.LossyScale;

@@ -141,5 +141,10 @@ public class ExtensionsTests
         Assert.Equal((0, 0, 8, 4), sprite.Rect);
         Assert.Equal(new Vector2(0.5f), sprite.Pivot);
         Assert.Equal(new Vector2(8, 4), sprite.Size);
+
+        // A texture that failed to load gives no sprite and says so.
+        int mark = Debug.Recent.Count;
+        Assert.Null(((Texture2D)null).ToSprite());
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error);
     }
 }
