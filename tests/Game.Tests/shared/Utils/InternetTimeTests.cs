@@ -109,4 +109,16 @@ public class InternetTimeTests : IDisposable
 
         Assert.Equal(Expected, _time);
     }
+
+    [Fact]
+    public void WithoutABehaviourToRunOnTheLookupIsLoggedAndReportsTheError()
+    {
+        int mark = Debug.Recent.Count;
+
+        InternetTime.GetTime(null, OnTime, () => _errors++);
+        InternetTime.GetTimeTryForever(null, OnTime);
+
+        Assert.Equal((0, 1), (_callbacks, _errors));
+        Assert.Equal(2, Debug.Recent.Skip(mark).Count(l => l.level == Debug.Level.Error && l.text.StartsWith("InternetTime:")));
+    }
 }
