@@ -68,7 +68,13 @@ public class Hero : Behaviour
     public void finishRoad(List<Point> captured)
     {
         Blocks.instance?.makeBlock(captured);
-        var map = Movement.instance.mapPoints;
+        var movement = Movement.instance;
+        if (movement == null)
+        {
+            Debug.LogWarning("Hero: no movement to take the outline from; the field cover is left as it was");
+            return;
+        }
+        var map = movement.mapPoints;
         if (pictureMeshFilter != null) makeMesh(pictureMeshFilter, map, Triangulator.getTriangles(map));
     }
 
