@@ -36,6 +36,7 @@ public sealed class Rigidbody : PhysicsComponent
     Vector3 _writtenLocal;
     float _writtenRotation;
     RigidbodyType _appliedType;
+    float _appliedMass = float.NaN;
     Vector2 _pinned;
 
     /// <summary>Linear velocity in units per second.</summary>
@@ -107,6 +108,8 @@ public sealed class Rigidbody : PhysicsComponent
             massDirty = true;
         }
         ApplySettings();
+        // A mass set after the body exists (a behaviour's start) counts from the next step too.
+        if (Mass != _appliedMass) massDirty = true;
         var t = Transform;
         if (_pendingMove is Vector2 move)
         {
@@ -135,6 +138,7 @@ public sealed class Rigidbody : PhysicsComponent
     {
         if (!massDirty || body == null) return;
         massDirty = false;
+        _appliedMass = Mass;
         if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || Mass <= 0) return;
         float natural = body.Mass;
         if (natural > 0)

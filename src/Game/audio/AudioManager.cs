@@ -35,18 +35,28 @@ public class AudioManager : Behaviour
         audio2D.initialize();
     }
 
-    public static void LoadSound(string path) => instance?.audio2D.loadSound(path);
+    public static void LoadSound(string path)
+    {
+        if (named(path)) instance?.audio2D.loadSound(path);
+    }
 
     public static void Play(string path, float volume)
     {
         var m = instance;
-        if (m == null) return;
+        if (m == null || !named(path)) return;
         if (m.clipsToPlay.TryGetValue(path, out float held)) m.clipsToPlay[path] = SumVolumes(held, volume);
         else
         {
             m.clipsToPlay[path] = volume;
             m._order.Add(path);
         }
+    }
+
+    static bool named(string path)
+    {
+        if (path != null) return true;
+        Debug.LogWarning("AudioManager: a sound without a file name is skipped");
+        return false;
     }
 
     public static void Clear() => instance?.audio2D.clear();

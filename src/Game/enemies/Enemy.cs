@@ -53,7 +53,8 @@ public class Enemy : Behaviour
 
     protected override void Update()
     {
-        if (_blocks.capturedNow(Transform.Position)) SendMessage("destroy");
+        // One already on its way out must not die again: its companions (the owl's phantom) would answer twice.
+        if (!_destroyed && _blocks.capturedNow(Transform.Position)) SendMessage("destroy");
         if (body == null) return;
         var v = EnemySpeed.capped(body.Velocity, maxVelocity);
         if (body.BodyType == RigidbodyType.Dynamic) v = EnemySpeed.keptAboveMinimum(v, velocity);

@@ -51,10 +51,17 @@ public class Mole : Behaviour
 
     bool isFree(Vector2 point)
     {
-        // The mole's own colliders do not count against the place it has just jumped to.
+        // The mole's own colliders do not count against the place it has just jumped to; when one of them
+        // is the first found, the others still have to be looked at.
         var hit = Physics.OverlapCircle(point, CLEARANCE, blocksLayer);
-        return hit == null || hit.AttachedRigidbody?.GameObject == GameObject || hit.GameObject == GameObject;
+        if (hit == null) return true;
+        if (!isOwn(hit)) return false;
+        foreach (var other in Physics.OverlapCircleAll(point, CLEARANCE, blocksLayer))
+            if (!isOwn(other)) return false;
+        return true;
     }
+
+    bool isOwn(Collider c) => c.AttachedRigidbody?.GameObject == GameObject || c.GameObject == GameObject;
 
     void show1()
     {

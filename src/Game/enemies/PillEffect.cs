@@ -37,8 +37,9 @@ public class PillEffect : Behaviour
         var host = GameController.instance?.GameObject;
         if (host == null) return;
         Sounds.playSound(Sounds.ESound.pill);
-        var effect = host.GetComponent<PillEffect>();
-        if (effect != null && !effect._finished) effect.restart();
+        // An effect that has just ended stays on the object until the frame is over; it is not restarted.
+        var effect = instance != null && instance.GameObject == host ? instance : null;
+        if (effect != null) effect.restart();
         else host.AddComponent<PillEffect>();
     }
 

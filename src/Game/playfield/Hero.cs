@@ -44,6 +44,8 @@ public class Hero : Behaviour
 
     public void dead()
     {
+        // A level already won stays won: a bullet still flying onto a road left open by the win is harmless.
+        if (GameController.instance != null && GameController.instance.finish != 0) return;
         isDead = true;
         var movement = GetComponent<Movement>() ?? Movement.instance;
         if (movement != null) movement.Enabled = false;
@@ -66,7 +68,13 @@ public class Hero : Behaviour
     public void finishRoad(List<Point> captured)
     {
         Blocks.instance?.makeBlock(captured);
-        var map = Movement.instance.mapPoints;
+        var movement = Movement.instance;
+        if (movement == null)
+        {
+            Debug.LogWarning("Hero: no movement to take the outline from; the field cover is left as it was");
+            return;
+        }
+        var map = movement.mapPoints;
         if (pictureMeshFilter != null) makeMesh(pictureMeshFilter, map, Triangulator.getTriangles(map));
     }
 

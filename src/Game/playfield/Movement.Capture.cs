@@ -72,6 +72,12 @@ public partial class Movement
         keepHeroOnItsSegment(E);
 
         if (Hero.instance != null) Hero.instance.finishRoad(captured);
+        else
+        {
+            // The captured part must stay solid for the road and the enemies even without a cover to cut.
+            Debug.LogWarning("Movement: no hero to rebuild the field cover; the block is made without it");
+            Blocks.instance?.makeBlock(captured);
+        }
         if (100 + (remainingArea / -580000f) * 100 >= 85 && GameController.instance != null)
             GameController.instance.levelCompleted();
         Sounds.playSound(Sounds.ESound.pop);

@@ -78,7 +78,7 @@ public partial class Movement
         }
         else reached = rectIsOutsideMap(s, t, out hit);
 
-        setPosition(hit.toVector2());
+        Transform.Position = new Vector3(hit.x, hit.y, 0);
         // Moved in place: the collider sees the change without a new array each frame.
         if (edgeCollider != null && edgeCollider.Points.Length > 0) edgeCollider.Points[^1] = t.toVector2();
 

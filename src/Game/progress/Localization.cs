@@ -69,6 +69,12 @@ public static class Localization
     public static void setLanguage(Language newLanguage)
     {
         if (newLanguage == language) return;
+        // A value outside the table would break every lookup from then on.
+        if (!isValid((int)newLanguage))
+        {
+            Debug.LogWarning($"Localization: language {(int)newLanguage} is not in the table; keeping {language}");
+            return;
+        }
         language = newLanguage;
         Prefs.SetInt(PREFS_KEY, (int)newLanguage);
         Prefs.Save();
@@ -76,15 +82,16 @@ public static class Localization
     }
 
     /// <summary>
-    /// The stored choice, else the system language's mapping. A stored number outside the enum
-    /// (a hand-edited or corrupt file) would break every lookup, so it falls back to the system's.
+    /// The stored choice, else the system language's mapping. A stored number outside the enum, or a
+    /// value that is not a number (a hand-edited or corrupt file), falls back to the system's.
     /// </summary>
     public static Language savedLanguage()
     {
         if (!Prefs.HasKey(PREFS_KEY)) return fromSystemLanguage();
-        int stored = Prefs.GetInt(PREFS_KEY, 0);
-        if (stored is >= 0 and <= 6) return (Language)stored;
-        Debug.LogWarning($"Localization: stored language {stored} is not valid; following the system language");
+        int stored = Prefs.GetInt(PREFS_KEY, -1);
+        if (isValid(stored)) return (Language)stored;
+        string shown = Prefs.GetString(PREFS_KEY, null) ?? stored.ToString();
+        Debug.LogWarning($"Localization: stored language '{shown}' is not valid; following the system language");
         return fromSystemLanguage();
     }
 
@@ -105,6 +112,8 @@ public static class Localization
             _ => Language.English,
         };
     }
+
+    static bool isValid(int value) => value is >= (int)Language.English and <= (int)Language.Japanese;
 
     public static void resetStatics()
     {

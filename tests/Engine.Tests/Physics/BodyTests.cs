@@ -26,6 +26,18 @@ public class BodyTests
     }
 
     [Fact]
+    public void AMassSetAfterTheBodyExistsTakesEffectAtTheNextStep()
+    {
+        var scene = new PhysicsScene();
+        var rb = Body(scene, Vector2.Zero);
+        scene.Steps(1);
+        rb.Mass = 4;
+        rb.AddForce(new Vector2(100, 0));
+        scene.Steps(1);
+        Assert.Equal(0.5f, rb.Velocity.X, 3); // 100 / 4 × 0.02
+    }
+
+    [Fact]
     public void BodiesFollowTheirTypeAndFreezeFlags()
     {
         var scene = new PhysicsScene();

@@ -37,6 +37,19 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void ANamelessSoundIsLoggedAndSkipped()
+    {
+        int logs = Debug.Recent.Count;
+        AudioManager.LoadSound(null);
+        AudioManager.Play(null, 1);
+        AudioManager.Play("pop.wav", 1);
+        _runtime.Frame(0.02);
+        Assert.Empty(_audio.loaded);
+        Assert.Equal(new[] { ("pop.wav", 1f) }, _audio.played);
+        Assert.Contains(Debug.Recent.Skip(logs), l => l.level == Debug.Level.Warning && l.text.StartsWith("AudioManager: "));
+    }
+
+    [Fact]
     public void SecondManagerRemovesItselfAndTheFirstKeepsWorkingAcrossScenes()
     {
         var first = AudioManager.instance;

@@ -47,4 +47,25 @@ public class PickupScenarioTests
         Assert.Null(PillEffect.instance);
         Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().roadColor);
     }
+
+    [Fact]
+    public void pills_taken_right_after_the_effect_ended_start_one_effect_that_ends_cleanly()
+    {
+        var f = new EnemyFixture(1);
+        PillEffect.startPillEffect();
+        f.frames(1);
+        // A touch ends the effect, then two pills are taken before the frame is over.
+        PillEffect.finishEffect();
+        PillEffect.startPillEffect();
+        PillEffect.startPillEffect();
+        f.frames(1);
+        var host = f.controller.GameObject;
+        Assert.Single(host.GetComponents<PillEffect>());
+        Assert.Same(host.GetComponent<PillEffect>(), PillEffect.instance);
+
+        f.frames(60 * 9);
+        Assert.Null(PillEffect.instance);
+        Assert.Empty(host.GetComponents<PillEffect>());
+        Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().roadColor);
+    }
 }

@@ -33,6 +33,36 @@ public class ShooterScenarioTests
     }
 
     [Fact]
+    public void an_eye_node_on_the_road_kills_the_hero_through_its_trigger_only()
+    {
+        var f = new EnemyFixture(2, difficulty: 1);
+        f.startRoad();
+        var node = f.named("Eye")[0].GetComponent<Eye>().energies[0];
+        int from = Debug.Recent.Count;
+        node.Transform.Position = new Vector3(-250, 0, 0);
+        f.frames(3);
+        Assert.True(Hero.instance.isDead);
+        Assert.Single(Debug.Recent.Skip(from), l => l.text.StartsWith("Dead: "));
+    }
+
+    [Fact]
+    public void a_beam_across_the_road_kills_the_hero()
+    {
+        var f = new EnemyFixture(2, difficulty: 1);
+        f.startRoad(30);
+        var eye = f.named("Eye")[0].GetComponent<Eye>();
+        eye.nextShoot = float.PositiveInfinity;
+        eye.Transform.Position = new Vector3(-260, 60, 0);
+        var node = eye.energies[2];
+        node.Transform.Position = new Vector3(-250, -60, 0);
+        f.frames(1);
+        Assert.False(Hero.instance.isDead);
+        node.activate();
+        f.frames(1);
+        Assert.True(Hero.instance.isDead);
+    }
+
+    [Fact]
     public void a_laser_spreads_its_particles_over_one_pass_and_keeps_them()
     {
         var f = new EnemyFixture(2, difficulty: 1);

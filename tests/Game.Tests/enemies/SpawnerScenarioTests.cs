@@ -61,6 +61,24 @@ public class SpawnerScenarioTests
         if (phantom) Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(phantoms[0].Transform.Position.X, phantoms[0].Transform.Position.Y)) < 10);
     }
 
+    /// <summary>The owl is already on its way out when a block closes around it in the same frame: that is no second death.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void a_dark_owl_destroyed_and_captured_in_one_frame_dies_once(bool pill, int phantoms)
+    {
+        var f = new EnemyFixture(3, difficulty: 1);
+        if (pill) PillEffect.startPillEffect();
+        f.frames(1);
+        var owl = f.named("OwlDark")[0];
+        EnemyFixture.park(owl, 0, 0);
+        owl.SendMessage("destroy");
+        if (pill) PillEffect.finishEffect(); // the touch that used the pill up
+        Blocks.instance.makeBlock(new List<Point> { new(-60, -60), new(-60, 60), new(60, 60), new(60, -60) });
+        f.frames(2);
+        Assert.Equal(phantoms, f.named("Phantom").Count);
+    }
+
     [Fact]
     public void bubbles_touching_the_road_during_the_pill_are_removed_without_slowing_the_hero()
     {
@@ -75,6 +93,30 @@ public class SpawnerScenarioTests
         Assert.Null(SlowController.instance);
         Assert.NotNull(PillEffect.instance); // a bubble never uses the pill up
         Assert.False(Hero.instance.isDead);
+    }
+
+    [Fact]
+    public void octopus_tentacles_hang_down_and_outward_from_their_anchors()
+    {
+        var f = new EnemyFixture(3, difficulty: 1);
+        f.frames(2);
+        var octopus = f.all<Octopus>().First();
+        octopus.GetComponent<Rigidbody>().FreezePosition = true;
+        octopus.Transform.Position = Vector3.Zero;
+        f.frames(180);
+        for (int sample = 0; sample < 6; sample++)
+        {
+            f.frames(10);
+            foreach (var right in new[] { true, false })
+            {
+                var first = octopus.tiles.Select(t => t.GetComponent<SlimeOctopus>()).First(s => s.right == right && s.index == 0);
+                var hang = new Vector2(first.Transform.Position.X, first.Transform.Position.Y) - first.GetComponent<DistanceJoint>().ConnectedAnchorWorld;
+                // Degrees from straight down, positive towards +x: the right tentacle swings to the left.
+                float angle = MathF.Atan2(hang.X, -hang.Y) * 180 / MathF.PI * (right ? -1 : 1);
+                Assert.InRange(angle, 5, 55);
+                Assert.InRange(hang.Length(), 27, 33);
+            }
+        }
     }
 
     [Fact]

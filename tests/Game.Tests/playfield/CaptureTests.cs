@@ -59,6 +59,37 @@ public class CaptureTests
     }
 
     [Fact]
+    public void CaptureWithoutAMovementStillMakesTheBlockAndKeepsTheCover()
+    {
+        var field = new PlayfieldFixture();
+        var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
+        EngineObject.Destroy(field.movement);
+        field.frames(1);
+        int mark = Debug.Recent.Count;
+
+        Hero.instance.finishRoad(P(-290, 0, 290, 0, 290, -500, -290, -500).ToList());
+
+        Assert.Single(Blocks.instance.shapes);
+        Assert.Same(cover, Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh);
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Hero: "));
+    }
+
+    [Fact]
+    public void CaptureWithoutAHeroStillMakesTheBlock()
+    {
+        var field = new PlayfieldFixture();
+        EngineObject.Destroy(Hero.instance);
+        field.frames(1);
+        int mark = Debug.Recent.Count;
+        field.place(FIELD, 0, new Point(-290, 0), 580000);
+        field.close(P(-290, 0), new Point(290, 0), 2);
+
+        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), Blocks.instance.shapes.Single().points);
+        Assert.Equal(290000f, field.movement.remainingArea);
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Movement: "));
+    }
+
+    [Fact]
     public void EmptyCaptureMakesNoBlock()
     {
         var field = new PlayfieldFixture();

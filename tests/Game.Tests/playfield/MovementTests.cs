@@ -189,6 +189,21 @@ public class MovementTests
     }
 
     [Fact]
+    public void RoadStepsPutTheHeroInTheFieldPlaneWhileOutlineStepsKeepItsDepth()
+    {
+        var f = new PlayfieldFixture();
+        f.movement.Transform.Position = new Vector3(-290, 0, 5);
+        f.swipe(EDirection.up);
+        f.frames(2);
+        Assert.Equal(5, f.movement.Transform.Position.Z);
+
+        f.tap();
+        f.swipe(EDirection.right);
+        f.frames(2);
+        Assert.Equal(0, f.movement.Transform.Position.Z);
+    }
+
+    [Fact]
     public void TapStopsTheHeroOnTheGrid()
     {
         var f = new PlayfieldFixture();

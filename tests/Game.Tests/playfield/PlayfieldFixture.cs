@@ -62,7 +62,6 @@ sealed class PlayfieldFixture
         runUntil(() => !movement.isMoving);
     }
 
-    /// <summary>Puts the hero on an outline of our choosing, standing at <paramref name="at"/> on segment <paramref name="segment"/>.</summary>
     /// <summary>Closes a road given by its corners (the first on the outline) at <paramref name="end"/> on segment k.</summary>
     public void close(Point[] road, Point end, int k, bool cornerStart = false)
     {
@@ -74,6 +73,7 @@ sealed class PlayfieldFixture
         movement.finishRoad(k);
     }
 
+    /// <summary>Puts the hero on an outline of our choosing, standing at <paramref name="at"/> on segment <paramref name="segment"/>.</summary>
     public void place(Point[] outline, int segment, Point at, float remaining)
     {
         movement.mapPoints = outline.ToList();

@@ -2,6 +2,21 @@ public class UtilTests
 {
     static Point P(int x, int y) => new(x, y);
 
+    [Fact]
+    public void PointTextAndHashDoNotDependOnTheCulture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            // A culture whose minus sign is not the ASCII hyphen.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
+            Assert.Equal("-290,500", P(-290, 500).ToString());
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+        Assert.Equal(500 - 290 * 16384, P(-290, 500).GetHashCode());
+        Assert.Equal(unchecked(7 + (200000 << 14)), P(200000, 7).GetHashCode());
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0, 100, 0, true)]
     [InlineData(100, 0, 0, 0, 100, 0, true)]

@@ -70,6 +70,35 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void AStoredValueThatIsNotANumberFallsBackToTheSystemLanguage()
+    {
+        Prefs.SetString(Localization.PREFS_KEY, "de");
+        App.LanguageOverride = "fr";
+        Debug.Recent.Clear();
+        Localization.resetStatics();
+        Assert.Equal(Language.French, Localization.language);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.StartsWith("Localization: stored language 'de' is not valid"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void ALanguageOutsideTheTableIsRefusedAndNothingChanges(int value)
+    {
+        int raised = 0;
+        Localization.languageChanged += () => raised++;
+        Debug.Recent.Clear();
+
+        Localization.setLanguage((Language)value);
+
+        Assert.Equal(Language.English, Localization.language);
+        Assert.False(Prefs.HasKey(Localization.PREFS_KEY));
+        Assert.Equal(0, raised);
+        Assert.Equal("Stay", Localization.get("exit_stay"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.StartsWith("Localization: language " + value));
+    }
+
+    [Fact]
     public void AMissingKeyShowsAsItselfWithAWarning()
     {
         Debug.Recent.Clear();

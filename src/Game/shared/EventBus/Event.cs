@@ -10,17 +10,37 @@ public class Event<T> where T : EventArgs
     public Action<T> Callbacks = NoOp;
     public Action CallbacksNoArgs = NoOpNoArgs;
 
-    public Event(Action<T> callback) { Callbacks = callback; }
+    public Event(Action<T> callback) { Callbacks = Exact(callback); }
 
     public Event(Action callback) { CallbacksNoArgs = callback; }
 
-    public void Add(Action<T> callback) => Callbacks += callback;
+    public void Add(Action<T> callback) => Callbacks += Exact(callback);
 
     public void Add(Action callback) => CallbacksNoArgs += callback;
 
-    public void Remove(Action<T> callback) => Callbacks -= callback;
+    public void Remove(Action<T> callback)
+    {
+        if (callback == null || callback.GetType() == typeof(Action<T>))
+        {
+            Callbacks -= callback;
+            return;
+        }
+        // A variant handler went in wrapped: take off the last wrapper around an equal one.
+        var list = Callbacks?.GetInvocationList() ?? Array.Empty<Delegate>();
+        for (int i = list.Length - 1; i >= 0; i--)
+            if (Equals(list[i].Target, callback))
+            {
+                Callbacks -= (Action<T>)list[i];
+                return;
+            }
+    }
 
     public void Remove(Action callback) => CallbacksNoArgs -= callback;
+
+    // A variant handler (an Action<EventArgs> given as an Action<ScoreArgs>) cannot be combined with the
+    // list's own delegate type, so it is wrapped in one.
+    static Action<T> Exact(Action<T> callback) =>
+        callback == null || callback.GetType() == typeof(Action<T>) ? callback : new Action<T>(callback.Invoke);
 
     /// <summary>Typed callbacks first, then the parameterless ones; a list emptied by Remove is skipped.</summary>
     internal void Invoke(T eventArgs)

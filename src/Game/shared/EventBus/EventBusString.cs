@@ -9,16 +9,19 @@ public static class EventBusString
     public static void Subscribe<T>(object container, string eventName, Action<T> callback)
     {
         if (Refused(container, eventName, callback)) return;
+        // Lists are kept of exactly Action<T>: a variant delegate (an Action<object> given as an Action<string>)
+        // passes "is" checks but cannot be combined with one, so it is wrapped.
+        if (callback.GetType() != typeof(Action<T>)) callback = new Action<T>(callback.Invoke);
         var containers = GetOrCreate(eventTable, eventName);
         if (!containers.TryGetValue(container, out var existing)) { containers[container] = callback; return; }
-        if (existing is not Action<T> typed)
+        if (existing.GetType() != typeof(Action<T>))
         {
             // Combining lists of different argument types would throw; keep what is already subscribed.
             Debug.LogError($"EventBusString: '{eventName}' is already subscribed by this container with another argument type " +
                            $"({existing.GetType().GetGenericArguments()[0].Name}); the {typeof(T).Name} callback is ignored");
             return;
         }
-        containers[container] = typed + callback;
+        containers[container] = (Action<T>)existing + callback;
     }
 
     public static void Subscribe(object container, string eventName, Action callback)

@@ -17,9 +17,11 @@ public class EventManager : Behaviour
 
     int _startTime;
     int _gameTime;
-    SortedList<int, Action> events;
+    // Made with the component, so a scheduler on an inactive object (not yet awake) already takes events.
+    readonly SortedList<int, Action> events = new(new DuplicateKeyComparer<int>());
+    // Null until Awake: until then every add waits as a hand-over, scheduled once the scheduler runs.
     Thread mainThread;
-    Func<int> getTargetTimeFunc;
+    Func<int> getTargetTimeFunc = ClockFor(TimeUpdateMode.Normal);
 
     public static void resetStatics() => instance = null;
 
@@ -42,9 +44,9 @@ public class EventManager : Behaviour
     protected override void Awake()
     {
         if (mainInstance) instance = this;
-        events = new SortedList<int, Action>(new DuplicateKeyComparer<int>());
         _gameTime = 0;
-        if (!alwaysEnabled) Enabled = false;
+        // Sleep, unless events came in before the start.
+        if (!alwaysEnabled) Enabled = events.Count > 0;
         getTargetTimeFunc = ClockFor(timeUpdateMode);
         _startTime = getTargetTimeFunc();
         mainThread = Thread.CurrentThread;
@@ -61,7 +63,11 @@ public class EventManager : Behaviour
         _gameTime = ClockTime;
     }
 
-    public void ForceUpdate() => Update();
+    /// <summary>Runs the per-frame update now; before the scheduler has started there is nothing to run yet.</summary>
+    public void ForceUpdate()
+    {
+        if (mainThread != null) Update();
+    }
 
     public void AddEvent(int delay, Action callback)
     {
@@ -75,10 +81,10 @@ public class EventManager : Behaviour
         lock (events) events.Add(_gameTime + delay, callback);
     }
 
-    // Its own method, so the closure is only made off the main thread.
+    // Its own method, so the closure is only made when the event cannot be scheduled at once.
     void HandOver(int delay, Action callback)
     {
-        WarnIfAsleepOffThread();
+        if (mainThread != null) WarnIfAsleepOffThread();
         // Scheduled relative to the scheduler's time when the main thread picks it up.
         lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
     }
@@ -86,8 +92,8 @@ public class EventManager : Behaviour
     public void AddEventAbsolute(int time, Action callback)
     {
         if (IsMissing(callback)) return;
-        if (Thread.CurrentThread != mainThread) WarnIfAsleepOffThread();
-        else CheckDisabled();
+        if (Thread.CurrentThread == mainThread) CheckDisabled();
+        else if (mainThread != null) WarnIfAsleepOffThread();
         lock (events) events.Add(time, callback);
     }
 

@@ -21,7 +21,7 @@ public class ComponentPool<T> where T : Component
 
     public void Init(Transform container, Action<T> creationAction)
     {
-        this.container = container ?? template.Transform.Parent;
+        this.container = container ?? template?.Transform.Parent;
         this.creationAction = creationAction;
         if (maxPool <= 0) maxPool = DEFAULT_MAX_POOL;
         pool = new Stack<T>(maxPool);
@@ -37,6 +37,12 @@ public class ComponentPool<T> where T : Component
             if (pooled == null) continue;
             pooled.GameObject.SetActive(true);
             return pooled;
+        }
+        // A template that failed to load, or was destroyed since.
+        if (template == null)
+        {
+            Debug.LogError($"ComponentPool: no template to copy for a {typeof(T).Name}");
+            return null;
         }
         var copy = GameObject.Instantiate(template, container);
         var element = copy.GetComponent<T>();

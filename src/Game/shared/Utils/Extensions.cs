@@ -43,10 +43,11 @@ public static class Extensions
         return rows;
     }
 
-    public static T[] SubArray<T>(this T[] array, int start) => array.SubArray(start, array.Length - start);
+    public static T[] SubArray<T>(this T[] array, int start) => array?.SubArray(start, array.Length - start);
 
     public static T[] SubArray<T>(this T[] array, int start, int length)
     {
+        if (array == null) return null;
         var result = new T[length];
         Array.Copy(array, start, result, 0, length);
         return result;
@@ -93,16 +94,19 @@ public static class Extensions
 
     public static void ForEach<TKey, TValue>(this Dictionary<TKey, TValue> dictionary, Action<TKey, TValue> action)
     {
+        if (dictionary == null) return;
         foreach (var pair in dictionary.ToArray()) action(pair.Key, pair.Value);
     }
 
     public static void ForEachKey<TKey, TValue>(this Dictionary<TKey, TValue> dictionary, Action<TKey> action)
     {
+        if (dictionary == null) return;
         foreach (var key in dictionary.Keys.ToArray()) action(key);
     }
 
     public static void ForEachValue<TKey, TValue>(this Dictionary<TKey, TValue> dictionary, Action<TValue> action)
     {
+        if (dictionary == null) return;
         foreach (var value in dictionary.Values.ToArray()) action(value);
     }
 
@@ -118,6 +122,7 @@ public static class Extensions
     public static string Remove(this string text, char first, char last, out string removed)
     {
         removed = null;
+        if (text == null) return null;
         int start = text.IndexOf(first);
         if (start < 0) return text;
         // Looking for the closing character after the opening one: one that comes earlier closes nothing.
@@ -134,8 +139,16 @@ public static class Extensions
         return 0;
     }
 
-    public static Sprite ToSprite(this Texture2D texture) =>
-        new(texture, (0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1);
+    /// <summary>A sprite over the whole texture, pivot at its centre; none (with a log line) for a texture that is missing.</summary>
+    public static Sprite ToSprite(this Texture2D texture)
+    {
+        if (texture == null)
+        {
+            Debug.LogError("ToSprite: no texture to make a sprite of");
+            return null;
+        }
+        return new(texture, (0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1);
+    }
 
     // ----- vectors -----
 
@@ -158,6 +171,11 @@ public static class Extensions
     /// </summary>
     public static Collider[] Overlap(this Collider collider, int layerMask)
     {
+        if (collider == null)
+        {
+            Debug.LogError("Overlap: no collider given");
+            return Array.Empty<Collider>();
+        }
         var t = collider.Transform;
         var centre = t.TransformPoint(new Vector3(collider.Offset, 0));
         var scale = t.LossyScale;

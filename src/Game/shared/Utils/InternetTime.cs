@@ -25,20 +25,33 @@ public static class InternetTime
     /// <summary>One pass over the addresses, run as a routine of <paramref name="behaviour"/>.</summary>
     public static void GetTime(Behaviour behaviour, Action<DateTime> callback, Action errorCallback)
     {
+        if (CannotRunOn(behaviour))
+        {
+            errorCallback?.Invoke();
+            return;
+        }
         behaviour.StartRoutine(GetTimeOnce(callback, errorCallback));
     }
 
     /// <summary>Passes over the addresses, a second apart, until one answers.</summary>
     public static void GetTimeTryForever(Behaviour behaviour, Action<DateTime> callback)
     {
+        if (CannotRunOn(behaviour)) return;
         behaviour.StartRoutine(GetTimeForever(callback));
+    }
+
+    static bool CannotRunOn(Behaviour behaviour)
+    {
+        if (behaviour != null) return false;
+        Debug.LogError("InternetTime: no behaviour to run the time lookup on; nothing is asked");
+        return true;
     }
 
     static IEnumerator GetTimeOnce(Action<DateTime> callback, Action errorCallback)
     {
         var result = new DateTime?[1];
         yield return TryAll(result);
-        if (result[0] is { } time) callback(time);
+        if (result[0] is { } time) callback?.Invoke(time);
         else errorCallback?.Invoke();
     }
 
@@ -50,10 +63,10 @@ public static class InternetTime
             yield return TryAll(result);
             if (result[0] is { } time)
             {
-                callback(time);
+                callback?.Invoke(time);
                 yield break;
             }
-            yield return new WaitRealSeconds(RETRY_DELAY_SECONDS);
+            yield return new WaitSeconds(RETRY_DELAY_SECONDS);
         }
     }
 

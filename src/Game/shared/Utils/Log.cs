@@ -31,6 +31,11 @@ public static class Log
     /// <summary>Rewrites log1.txt and log2.txt without the lines that contain <paramref name="s"/>.</summary>
     public static void deleteLogsWith(string s)
     {
+        if (s == null)
+        {
+            Debug.LogError("Log: deleteLogsWith needs a text to look for; the logs are left as they are");
+            return;
+        }
         for (int n = 1; n <= 2; n++)
         {
             var path = Path.Combine(LogsFolder, "log" + n + ".txt");

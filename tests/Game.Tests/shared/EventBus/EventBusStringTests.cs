@@ -37,6 +37,27 @@ public class EventBusStringTests
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.StartsWith("EventBusString: 'hit'"));
     }
 
+    [Fact]
+    public void SubscribingAgainWithANarrowerArgumentTypeKeepsTheFirstListAndLogs()
+    {
+        // An Action<object> also passes as an Action<string>, yet the two cannot be combined into one list.
+        var calls = new List<string>();
+        EventBusString.Subscribe<object>(this, "hit", o => calls.Add("object " + o));
+        EventBusString.Subscribe<string>(this, "hit", s => calls.Add("string " + s));
+
+        EventBusString.Invoke<object>("hit", "x");
+
+        Assert.Equal(new[] { "object x" }, calls);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.StartsWith("EventBusString: 'hit'"));
+
+        // The other way round: an Action<object> handed in as an Action<string> joins a string list.
+        Action<object> wide = o => calls.Add("wide " + o);
+        EventBusString.Subscribe<string>(this, "miss", s => calls.Add("string " + s));
+        EventBusString.Subscribe<string>(this, "miss", wide);
+        EventBusString.Invoke("miss", "y");
+        Assert.Equal(new[] { "object x", "string y", "wide y" }, calls);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

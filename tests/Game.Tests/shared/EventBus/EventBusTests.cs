@@ -27,6 +27,25 @@ public class EventBusTests
     }
 
     [Fact]
+    public void AHandlerOfTheBaseArgumentsJoinsATypedListAndCanBeRemovedAgain()
+    {
+        var calls = new List<string>();
+        var container = new object();
+        Action<EventArgs> any = _ => calls.Add("any");
+        EventBus<ScoreArgs>.Subscribe(container, a => calls.Add("score " + a.Points));
+        EventBus<ScoreArgs>.Subscribe(container, any);
+        EventBus<ScoreArgs>.Subscribe(container, a => calls.Add("last " + a.Points));
+
+        EventBus<ScoreArgs>.Invoke(new ScoreArgs { Points = 2 });
+        Assert.Equal(new[] { "score 2", "any", "last 2" }, calls);
+
+        calls.Clear();
+        EventBus<ScoreArgs>.Events[container].Remove(any);
+        EventBus<ScoreArgs>.Invoke(new ScoreArgs { Points = 3 });
+        Assert.Equal(new[] { "score 3", "last 3" }, calls);
+    }
+
+    [Fact]
     public void ChangesMadeDuringAPassOnlyAffectLaterPasses()
     {
         var calls = new List<string>();

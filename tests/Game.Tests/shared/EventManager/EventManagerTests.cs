@@ -236,6 +236,35 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void EventsAddedBeforeTheSchedulerStartsRunOnceItDoes()
+    {
+        var runtime = new Runtime();
+        var go = new GameObject("events");
+        go.SetActive(false);
+        var events = go.AddComponent<Scheduler>();
+        var ran = new List<string>();
+        int mark = Debug.Recent.Count;
+
+        // On an inactive object the scheduler has not started yet.
+        events.AddEvent(100, () => ran.Add("relative"));
+        events.AddEventAbsolute(40, () => ran.Add("absolute"));
+        events.ForceUpdate();
+        Assert.Equal(2, events.PendingCount);
+
+        int now = 0;
+        go.SetActive(true);
+        events.SetTimeUpdateFunc(() => now);
+        now = 50;
+        runtime.Frame(0.05);
+        Assert.Equal(new[] { "absolute" }, ran);
+        now = 100;
+        runtime.Frame(0.05);
+
+        Assert.Equal(new[] { "absolute", "relative" }, ran);
+        Assert.DoesNotContain(LinesAfter(mark), l => l.level != Debug.Level.Info);
+    }
+
+    [Fact]
     public void AFailingCallbackIsLoggedAndTheRestStillRun()
     {
         var f = new SchedulerFixture();

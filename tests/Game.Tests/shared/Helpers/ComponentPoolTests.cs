@@ -79,4 +79,14 @@ public class ComponentPoolTests
         Assert.Null(pool.Pop());
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text.Contains("has no Bullet"));
     }
+
+    [Fact]
+    public void AMissingTemplateGivesNullAndALogLine()
+    {
+        int mark = Debug.Recent.Count;
+        var pool = new ComponentPool<Bullet>(null);
+
+        Assert.Null(pool.Pop());
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text.Contains("no template"));
+    }
 }

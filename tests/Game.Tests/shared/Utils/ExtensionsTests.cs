@@ -20,6 +20,7 @@ public class ExtensionsTests
     [InlineData("ab]c", "ab]c", null)]
     [InlineData("]a[b]", "]a", "b")]
     [InlineData("]a[b", "]a[b", null)]
+    [InlineData(null, null, null)]
     public void RemoveCutsTheFirstBracketedStretch(string text, string expected, string expectedRemoved)
     {
         Assert.Equal(expected, text.Remove('[', ']', out var removed));
@@ -63,6 +64,8 @@ public class ExtensionsTests
 
         Assert.Equal(new[] { 2, 3 }, abc.SubArray(1));
         Assert.Equal(new[] { 2 }, abc.SubArray(1, 1));
+        Assert.Null(none.SubArray(1));
+        Assert.Null(none.SubArray(0, 1));
         Assert.Same(abc, none.Concat(abc));
         Assert.Same(abc, abc.Concat(empty));
         Assert.Equal(new[] { 1, 2, 3, 1, 2, 3 }, abc.Concat(abc));
@@ -110,6 +113,13 @@ public class ExtensionsTests
         Assert.Equal(20, d.TryGetValue("b"));
         Assert.Equal(0, d.TryGetValue("zz"));
         Assert.Equal(0, d.TryGetValue(null));
+
+        Dictionary<string, int> missing = null;
+        int visited = 0;
+        missing.ForEach((_, _) => visited++);
+        missing.ForEachKey(_ => visited++);
+        missing.ForEachValue(_ => visited++);
+        Assert.Equal(0, visited);
     }
 
     [Fact]
@@ -131,5 +141,10 @@ public class ExtensionsTests
         Assert.Equal((0, 0, 8, 4), sprite.Rect);
         Assert.Equal(new Vector2(0.5f), sprite.Pivot);
         Assert.Equal(new Vector2(8, 4), sprite.Size);
+
+        // A texture that failed to load gives no sprite and says so.
+        int mark = Debug.Recent.Count;
+        Assert.Null(((Texture2D)null).ToSprite());
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error);
     }
 }

@@ -17,7 +17,11 @@ public class InternetTimeTests : IDisposable
 
     public InternetTimeTests() => _owner = new GameObject("owner").AddComponent<Owner>();
 
-    public void Dispose() => InternetTime.resetStatics();
+    public void Dispose()
+    {
+        Time.Scale = 1;
+        InternetTime.resetStatics();
+    }
 
     void OnTime(DateTime t) { _time = t; _callbacks++; }
 
@@ -85,5 +89,36 @@ public class InternetTimeTests : IDisposable
         Assert.Equal(new[] { "/first", "/second", "/first", "/second", "/first" }, server.Hits);
         for (int i = 0; i < 5; i++) _runtime.Frame(0.5);
         Assert.Equal(1, _callbacks);
+    }
+
+    [Fact]
+    public void TheForeverVariantWaitsASecondOfGameTimeBetweenPasses()
+    {
+        using var server = new LoopbackServer(_ => (200, DATE));
+        // An address the request refuses at once: the first pass fails without touching the network.
+        InternetTime.urls = new List<string> { "not an address" };
+        InternetTime.GetTimeTryForever(_owner, OnTime);
+
+        // Game time runs four times as fast as the frames: a second of it has passed after three of these.
+        Time.Scale = 4;
+        InternetTime.urls = new List<string> { server.BaseUrl + "ok" };
+        for (int i = 0; i < 5; i++) _runtime.Frame(0.1);
+        // Only a pass that began within those frames can still find the answering address.
+        InternetTime.urls = new List<string> { "not an address" };
+        PumpUntil(() => _callbacks > 0);
+
+        Assert.Equal(Expected, _time);
+    }
+
+    [Fact]
+    public void WithoutABehaviourToRunOnTheLookupIsLoggedAndReportsTheError()
+    {
+        int mark = Debug.Recent.Count;
+
+        InternetTime.GetTime(null, OnTime, () => _errors++);
+        InternetTime.GetTimeTryForever(null, OnTime);
+
+        Assert.Equal((0, 1), (_callbacks, _errors));
+        Assert.Equal(2, Debug.Recent.Skip(mark).Count(l => l.level == Debug.Level.Error && l.text.StartsWith("InternetTime:")));
     }
 }

@@ -61,4 +61,17 @@ public class LogTests : IDisposable
         Assert.False(File.Exists(Path.Combine(logs, "log2.txt")));
         Assert.Equal("secret stays here", File.ReadAllText(Path.Combine(logs, "log3.txt")));
     }
+
+    [Fact]
+    public void DeleteLogsWithoutATextIsLoggedAndLeavesTheFilesAlone()
+    {
+        var logs = Directory.CreateDirectory(Path.Combine(_dir, "Logs")).FullName;
+        File.WriteAllText(Path.Combine(logs, "log1.txt"), "keep 1\nkeep 2");
+        int mark = Debug.Recent.Count;
+
+        Log.deleteLogsWith(null);
+
+        Assert.Equal("keep 1\nkeep 2", File.ReadAllText(Path.Combine(logs, "log1.txt")));
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text.StartsWith("Log: deleteLogsWith"));
+    }
 }

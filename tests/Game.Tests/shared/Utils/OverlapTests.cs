@@ -63,4 +63,12 @@ public class OverlapTests
         Assert.Empty(polygon.Overlap(Gemfield.Engine.Physics.Physics.AllLayers));
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text == "Overlap not supported for this collider");
     }
+
+    [Fact]
+    public void AMissingColliderIsLoggedAndGivesNothing()
+    {
+        int mark = Debug.Recent.Count;
+        Assert.Empty(((Collider)null).Overlap(Gemfield.Engine.Physics.Physics.AllLayers));
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error);
+    }
 }
