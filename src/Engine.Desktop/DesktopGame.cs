@@ -22,6 +22,7 @@ internal sealed class DesktopGame : Game
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
     readonly FrameTimer _frameTimer = new();
+    QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -77,6 +78,7 @@ internal sealed class DesktopGame : Game
         Time.RealClock = () => (float)_clock.Elapsed.TotalSeconds;
         App.QuitHandler = Exit;
         _runtime.SampleInput ??= Input.BeginFrame;
+        _signals = QuitSignals.Install();
         // Drawing is step 6 of the frame, before destroyed objects and scene loads are applied.
         var draw = _originalDraw = _runtime.Draw;
         _runtime.Draw = () =>
@@ -92,6 +94,15 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Checked before the focus pause, which would otherwise hold a quit back until the window is focused.
+        if (_signals?.Requested is { } signal)
+        {
+            Debug.Log($"Desktop: {signal} received; quitting");
+            _signals.Dispose();
+            _signals = null;
+            Exit();
+            return;
+        }
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         _previousKeys = keys;
@@ -180,6 +191,8 @@ internal sealed class DesktopGame : Game
         _renderer = null;
         _mouseButtons?.Dispose();
         _mouseButtons = null;
+        _signals?.Dispose();
+        _signals = null;
         _runtime.Draw = _originalDraw;
         if (AudioSystem.Backend == _audio) AudioSystem.Backend = new SilentAudioBackend();
         if (App.QuitHandler == Exit) App.QuitHandler = null;
