@@ -78,6 +78,18 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false)));
     }
 
+    [Fact]
+    public void PaintingALevelAgainWritesTheSameBytes()
+    {
+        // Level 63 has blurred strokes, the likeliest to differ between the parallel bands of two paintings.
+        WallpaperStore.paint(63);
+        var picture = File.ReadAllBytes(WallpaperStore.cacheFile(63, false));
+        var blurred = File.ReadAllBytes(WallpaperStore.cacheFile(63, true));
+        WallpaperStore.paint(63);
+        Assert.Equal(picture, File.ReadAllBytes(WallpaperStore.cacheFile(63, false)));
+        Assert.Equal(blurred, File.ReadAllBytes(WallpaperStore.cacheFile(63, true)));
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
