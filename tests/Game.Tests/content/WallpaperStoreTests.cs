@@ -147,16 +147,18 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(WallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(WallpaperStore.cacheDir, "art-version")));
     }
 
-    [Fact]
-    public void UserPictureInAssetsReplacesThePaintedOne()
+    [Theory]
+    [InlineData("12.jpg", SKEncodedImageFormat.Jpeg)]
+    [InlineData("12.png", SKEncodedImageFormat.Png)]
+    public void UserPictureInAssetsReplacesThePaintedOne(string name, SKEncodedImageFormat format)
     {
         var folder = Path.Combine(Resources.Root, "Wallpapers");
         Directory.CreateDirectory(folder);
         using (var bitmap = new SKBitmap(new SKImageInfo(40, 60, SKColorType.Rgba8888, SKAlphaType.Opaque)))
         {
             bitmap.Erase(new SKColor(10, 200, 30));
-            using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
-            File.WriteAllBytes(Path.Combine(folder, "12.jpg"), jpeg.ToArray());
+            using var encoded = bitmap.Encode(format, 90);
+            File.WriteAllBytes(Path.Combine(folder, name), encoded.ToArray());
         }
 
         var sprite = Resources.Load<Sprite>("Wallpapers/12");
