@@ -137,4 +137,41 @@ public class PaintingTests
         panel.visualTree.Add(e);
         return e;
     }
+
+    [Fact]
+    public void BackgroundImagesSetFromCodeDrawTexturesAndSpriteRegions()
+    {
+        // A 1 x 2 gradient (red over blue) and a 2 x 1 sheet whose right half is green.
+        var gradient = new Texture2D(1, 2);
+        gradient.SetPixel(0, 0, Color.Red); gradient.SetPixel(0, 1, Color.Blue); gradient.Apply();
+        var sheet = new Texture2D(2, 1);
+        sheet.SetPixel(0, 0, Color.Red); sheet.SetPixel(1, 0, Color.Green); sheet.Apply();
+        var frame = new Sprite(sheet, (1, 0, 1, 1), new Vector2(0.5f));
+
+        var panel = new Panel();
+        var back = new VisualElement();
+        back.style.Width = 100; back.style.Height = 100;
+        back.style.BackgroundTexture = gradient;
+        var body = new VisualElement();
+        body.style.Width = 40; body.style.Height = 40;
+        body.style.BackgroundSprite = frame;
+        panel.visualTree.Add(back);
+        panel.visualTree.Add(body);
+        var tex = panel.Render(540, 960);
+        Assert.Equal(Color.Red, tex.GetPixel(50, 5));
+        Assert.Equal(Color.Blue, tex.GetPixel(50, 95));
+        Assert.Equal(Color.Green, tex.GetPixel(20, 120));
+
+        // Setting the same frame again is no change; another frame repaints; none clears it.
+        body.style.BackgroundSprite = frame;
+        panel.Update(10);
+        panel.Render(540, 960);
+        Assert.False(panel.RepaintedLastRender);
+        body.style.BackgroundSprite = new Sprite(sheet, (0, 0, 1, 1), new Vector2(0.5f));
+        panel.Update(20);
+        Assert.Equal(Color.Red, panel.Render(540, 960).GetPixel(20, 120));
+        body.style.BackgroundSprite = null;
+        panel.Update(30);
+        Assert.Equal(0, panel.Render(540, 960).GetPixel(20, 120).A);
+    }
 }

@@ -71,4 +71,8 @@ public sealed class InlineStyle
     public Vector2 Translate { set => Set(StyleProperty.Translate, StyleValue.OfLengths(Length.Px(value.X), Length.Px(value.Y))); }
     public Vector2 Scale { set => Set(StyleProperty.Scale, StyleValue.OfNumbers(value.X, value.Y)); }
     public string BackgroundImage { set => Set(StyleProperty.BackgroundImage, StyleValue.OfText(value)); }
+    /// <summary>A texture made in code as the background (a gradient); null shows none.</summary>
+    public Texture2D BackgroundTexture { set => Set(StyleProperty.BackgroundImage, StyleValue.OfTexture(value)); }
+    /// <summary>A sprite's region of its texture as the background (an animation frame); null shows none.</summary>
+    public Sprite BackgroundSprite { set => Set(StyleProperty.BackgroundImage, StyleValue.OfSprite(value)); }
 }
