@@ -92,6 +92,24 @@ public class EventTests
     }
 
     [Fact]
+    public void AnEventSentFromACallbackLeavesTheOuterPropagationAlone()
+    {
+        // A click on inner that moves the focus to a field elsewhere still bubbles through inner's ancestors only.
+        var field = new TextField { name = "field" };
+        var holder = new VisualElement { name = "holder" };
+        holder.Add(field);
+        _panel.visualTree.Add(holder);
+        _panel.Update(1);
+        var seen = new List<string>();
+        _inner.RegisterCallback<ClickEvent>(_ => field.Focus());
+        _outer.RegisterCallback<ClickEvent>(e => seen.Add($"outer:{e.currentTarget.name}:{e.target.name}"));
+        holder.RegisterCallback<ClickEvent>(_ => seen.Add("holder"));
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Same(field, _panel.Focused);
+        Assert.Equal(new[] { "outer:outer:inner" }, seen);
+    }
+
+    [Fact]
     public void CapturedPointerEventsGoToTheCaptorUntilReleased()
     {
         var targets = new List<string>();

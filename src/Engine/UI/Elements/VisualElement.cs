@@ -215,6 +215,18 @@ public class VisualElement
     /// <summary>Handles an event at this element before its registered callbacks (the element's own behaviour).</summary>
     protected internal virtual void ExecuteDefaultAction(EventBase evt) { }
 
+    /// <summary>Attaches <paramref name="manipulator"/> to this element (taking it from any other).</summary>
+    public void AddManipulator(Manipulator manipulator)
+    {
+        if (manipulator != null) manipulator.target = this;
+    }
+
+    /// <summary>Detaches <paramref name="manipulator"/> when it is attached here: it unregisters its callbacks.</summary>
+    public void RemoveManipulator(Manipulator manipulator)
+    {
+        if (manipulator?.target == this) manipulator.target = null;
+    }
+
     public void CapturePointer(int pointerId = 0) => panel?.Capture(this, pointerId);
     public void ReleasePointer(int pointerId = 0) => panel?.Release(this, pointerId);
     public bool HasPointerCapture(int pointerId = 0) => panel != null && panel.CaptureOf(pointerId) == this;
