@@ -46,6 +46,24 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void RepeatingWorkStopsAtTheFirstDueTimeItsConditionHolds()
+    {
+        var times = new List<double>();
+        double start = 1000;
+        _e.schedule.Execute(() => times.Add(_panel.TimeMs)).Every(16).Until(() => _panel.TimeMs - start > 40);
+        for (double t = 1000; t <= 1100; t += 8) _panel.Update(t);
+        Assert.Equal(new double[] { 1000, 1016, 1032 }, times);
+
+        // A condition that fails ends the work, with a log line.
+        int runs = 0;
+        _e.schedule.Execute(() => runs++).Every(10).Until(() => throw new InvalidOperationException("bad stop"));
+        _panel.Update(1200);
+        _panel.Update(1300);
+        Assert.Equal(0, runs);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("bad stop"));
+    }
+
+    [Fact]
     public void WorkEndsWhenTheElementLeavesThePanelAndWaitsUntilItJoins()
     {
         int runs = 0;
