@@ -23,6 +23,20 @@ public sealed class Panel
     public PanelSettings settings { get; }
     public IReadOnlyList<StyleSheet> styleSheets => _sheets;
 
+    static readonly TextSettings NoFonts = new();
+    bool _toldNoFonts;
+
+    /// <summary>The fonts text is drawn with; without any in the settings, the system's default face.</summary>
+    internal TextSettings TextSettings
+    {
+        get
+        {
+            if (settings.textSettings != null) return settings.textSettings;
+            if (!_toldNoFonts) { _toldNoFonts = true; Debug.LogWarning("UI: panel settings have no text settings; text is drawn in the default face"); }
+            return NoFonts;
+        }
+    }
+
     /// <summary>The panel's clock in milliseconds (what scheduled items and transitions count in).</summary>
     public double TimeMs { get; private set; }
 
@@ -78,8 +92,7 @@ public sealed class Panel
     {
         TimeMs = nowMs;
         // The language can reorder the fallback fonts in place: text then measures and draws anew.
-        var fonts = settings.textSettings?.fallbackFontAssets;
-        var first = fonts is { Count: > 0 } ? fonts[0] : null;
+        var first = TextSettings.FirstFont;
         if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); _fullRepaint = true; }
         for (int i = 0; i < _scheduled.Count; i++)
         {

@@ -174,4 +174,30 @@ public class PaintingTests
         panel.Update(30);
         Assert.Equal(0, panel.Render(540, 960).GetPixel(20, 120).A);
     }
+
+    public static TheoryData<string> BrokenFontSettings => new() { "no text settings", "no font list", "an empty slot in the list" };
+
+    [Theory]
+    [MemberData(nameof(BrokenFontSettings))]
+    public void TextPaintsWithoutFailingWhateverTheFontSettingsLack(string broken)
+    {
+        var settings = new PanelSettings();
+        switch (broken)
+        {
+            case "no text settings": settings.textSettings = null; break;
+            case "no font list": settings.textSettings.fallbackFontAssets = null; break;
+            default: settings.textSettings.fallbackFontAssets.Add(null); break;
+        }
+        var panel = new Panel(settings);
+        var label = new Label("World 1");
+        var field = new TextField { value = "abc" };
+        field.style.Width = 100; field.style.Height = 30;
+        panel.visualTree.Add(label);
+        panel.visualTree.Add(field);
+        field.Focus();
+        field.SelectAll();
+        panel.Update(0);
+        Assert.NotNull(panel.Render(540, 960));
+        Assert.True(panel.RepaintedLastRender);
+    }
 }

@@ -118,7 +118,7 @@ internal sealed class PanelRenderer
         }
 
         var canvas = _surface.Canvas;
-        _context.TextSettings = panel.settings.textSettings;
+        _context.TextSettings = panel.TextSettings;
         foreach (var region in _dirty)
         {
             canvas.Save();
@@ -265,7 +265,7 @@ internal sealed class PanelRenderer
     /// </summary>
     (SKRect ink, SKRect paths) LocalInk(VisualElement e)
     {
-        var r = e.ContentInkBounds(_panel.settings.textSettings);
+        var r = e.ContentInkBounds(_panel.TextSettings);
         var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
         if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);

@@ -104,7 +104,7 @@ public static class TextLayout
         return Line(Ellipsis, settings, size, bold, prefer);
     }
 
-    static FontAsset FirstFont(TextSettings s) => s.fallbackFontAssets.Count > 0 ? s.fallbackFontAssets[0] : null;
+    static FontAsset FirstFont(TextSettings s) => s.FirstFont;
 
     static TextRun Run(string text, FontAsset font, float size) => new(text, font, FontFor(font, size).MeasureText(text));
 

@@ -5,12 +5,16 @@ public sealed class TextSettings
 {
     public List<FontAsset> fallbackFontAssets = new();
 
+    /// <summary>The first font of the list, or null (no list, an empty one, or an empty first slot).</summary>
+    public FontAsset FirstFont => fallbackFontAssets is { Count: > 0 } fonts ? fonts[0] : null;
+
     /// <summary>
     /// Fonts whose name contains <paramref name="prefer"/> first (a Japanese label among Chinese ones),
     /// then the list in order; within each, the wanted weight before the other, so bold falls back to regular.
     /// </summary>
     public FontAsset Pick(int codepoint, bool bold, string prefer = null)
     {
+        if (fallbackFontAssets == null) return null;
         for (int pass = prefer == null ? 2 : 0; pass < 4; pass++)
             for (int i = 0; i < fallbackFontAssets.Count; i++)
             {
