@@ -53,7 +53,8 @@ public sealed class Panel
     {
         this.settings = settings ?? new PanelSettings();
         _events = new EventDispatcher(this);
-        visualTree = new VisualElement { name = "root", pickingMode = PickingMode.Ignore };
+        // Not "root": layouts name their own top element so, and a query or a #root rule must find that one.
+        visualTree = new VisualElement { name = "panel-root", pickingMode = PickingMode.Ignore };
         visualTree.AddToClassList("root");
         visualTree.Attach(this);
     }

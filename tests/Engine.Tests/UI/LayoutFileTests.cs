@@ -31,6 +31,23 @@ public class LayoutFileTests
     }
 
     [Fact]
+    public void ALayoutElementNamedRootIsTheOneFoundAndStyledByThatName()
+    {
+        var layout = LayoutAsset.Parse(@"<ui>
+            <VisualElement name='root'><VisualElement name='safe-area' /></VisualElement>
+          </ui>", "test");
+        var panel = new Panel();
+        panel.AddStyleSheet(StyleSheet.Parse("#root { padding: 10px; }"));
+        layout.CloneTree(panel.visualTree, panel);
+        panel.Update(0);
+        var root = panel.visualTree.Q("root");
+        Assert.NotSame(panel.visualTree, root);
+        Assert.Same(panel.visualTree[0], root);
+        // Only the layout's element is padded, so its content starts 10 in, not 20.
+        Assert.Equal(10, root.Q("safe-area").worldBound.X);
+    }
+
+    [Fact]
     public void ABrokenLayoutFileGivesAnEmptyLayoutAndALogLine()
     {
         var layout = LayoutAsset.Parse("<ui><VisualElement name='x'>", "broken");
