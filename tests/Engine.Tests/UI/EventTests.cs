@@ -190,4 +190,19 @@ public class EventTests
         _panel.KeyDown(Key.None, 'q');
         Assert.Equal("z", field.value);
     }
+
+    [Theory]
+    [InlineData(-1, "abcd")]
+    [InlineData(0, "")]
+    [InlineData(3, "abc")]
+    public void TextFieldLengthLimitCutsValuesAndTyping(int maxLength, string expected)
+    {
+        var field = new TextField { maxLength = maxLength, value = "ab" };
+        _panel.visualTree.Add(field);
+        field.Focus();
+        field.value = "abc";
+        _panel.KeyDown(Key.End);
+        _panel.KeyDown(Key.None, 'd');
+        Assert.Equal(expected, field.value);
+    }
 }

@@ -173,6 +173,16 @@ public class PaintingTests
         body.style.BackgroundSprite = null;
         panel.Update(30);
         Assert.Equal(0, panel.Render(540, 960).GetPixel(20, 120).A);
+
+        // A sheet's image that is not there: the colour still shows, and one line says why.
+        body.style.Set("background-image", "url(\"Wallpapers/none-such\")");
+        body.style.BackgroundColor = Color.Blue;
+        panel.Update(40);
+        Assert.Equal(Color.Blue, panel.Render(540, 960).GetPixel(20, 120));
+        body.style.Width = 41;
+        panel.Update(50);
+        panel.Render(540, 960);
+        Assert.Single(Debug.Recent, l => l.text.Contains("'Wallpapers/none-such' not found"));
     }
 
     public static TheoryData<string> BrokenFontSettings => new() { "no text settings", "no font list", "an empty slot in the list" };

@@ -14,6 +14,7 @@ public class TextField : Label
     string _value = "";
     int _caret, _selectionAnchor = -1;
 
+    /// <summary>The longest value kept; a negative number means no limit.</summary>
     public int maxLength = int.MaxValue;
 
     public TextField() { focusable = true; }
@@ -37,7 +38,7 @@ public class TextField : Label
 
     void SetValue(string v, bool notify)
     {
-        if (v.Length > maxLength) v = v[..maxLength];
+        if (maxLength >= 0 && v.Length > maxLength) v = v[..maxLength];
         if (v == _value) return;
         var old = _value;
         _value = v;
@@ -88,7 +89,7 @@ public class TextField : Label
         if (k.character >= ' ' && !k.ctrlKey)
         {
             if (HasSelection) DeleteSelection();
-            if (_value.Length >= maxLength) return;
+            if (maxLength >= 0 && _value.Length >= maxLength) return;
             Replace(_caret, 0, k.character.ToString());
             _caret++;
         }

@@ -405,8 +405,17 @@ internal sealed class PanelRenderer
     {
         if (s.BackgroundSprite != null) image = TextureImages.Get(s.BackgroundSprite);
         else if (s.BackgroundTexture != null) image = TextureImages.Get(s.BackgroundTexture);
-        else image = string.IsNullOrEmpty(s.BackgroundImage) ? null : TextureImages.Get(Resources.Load<Texture2D>(s.BackgroundImage));
+        else image = string.IsNullOrEmpty(s.BackgroundImage) ? null : TextureImages.Get(LoadBackground(s.BackgroundImage));
         return image != null;
+    }
+
+    static readonly HashSet<string> MissingBackgrounds = new();
+
+    static Texture2D LoadBackground(string path)
+    {
+        var tex = Resources.Load<Texture2D>(path);
+        if (tex == null && MissingBackgrounds.Add(path)) Debug.LogWarning($"UI: background image '{path}' not found; the box shows its colour only");
+        return tex;
     }
 
     void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
