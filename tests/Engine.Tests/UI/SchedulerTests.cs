@@ -84,6 +84,31 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void MovingWithinThePanelKeepsTheWorkFocusAndTree()
+    {
+        int runs = 0;
+        var other = new VisualElement();
+        var field = new TextField();
+        _e.Add(field);
+        _panel.visualTree.Add(other);
+        _e.schedule.Execute(() => runs++).Every(10);
+        field.Focus();
+        _panel.Update(1000);
+        other.Add(_e);
+        _panel.visualTree.Insert(0, other);
+        _panel.Update(1010);
+        Assert.Equal(2, runs);
+        Assert.Same(field, _panel.Focused);
+        Assert.Same(other, _e.parent);
+
+        // Putting an element inside its own child would loop the tree: refused with a log line.
+        field.Add(_e);
+        Assert.Same(other, _e.parent);
+        Assert.Same(_e, field.parent);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("cannot go inside"));
+    }
+
+    [Fact]
     public void AFailingActionIsLoggedAndTheRestStillRuns()
     {
         int runs = 0;
