@@ -110,6 +110,22 @@ public class EventTests
     }
 
     [Fact]
+    public void CallbacksChangedDuringDispatchLeaveTheOthersRunningOnce()
+    {
+        var log = new List<string>();
+        EventCallback<ClickEvent> once = null, late = _ => log.Add("late");
+        once = _ => { log.Add("once"); _inner.UnregisterCallback(once); _inner.RegisterCallback(late); };
+        EventCallback<ClickEvent> removed = _ => log.Add("removed");
+        _inner.RegisterCallback(once);
+        _inner.RegisterCallback<ClickEvent>(_ => { log.Add("stays"); _inner.UnregisterCallback(removed); });
+        _inner.RegisterCallback(removed);
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Equal(new[] { "once", "stays" }, log);
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Equal(new[] { "once", "stays", "stays", "late" }, log);
+    }
+
+    [Fact]
     public void CapturedPointerEventsGoToTheCaptorUntilReleased()
     {
         var targets = new List<string>();
