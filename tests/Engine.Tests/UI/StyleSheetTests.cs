@@ -122,4 +122,17 @@ public class StyleSheetTests
         Assert.Contains(Debug.Recent, l => l.text.Contains("'banana'") && l.text.Contains("broken"));
         Assert.Contains(Debug.Recent, l => l.text.Contains("wibble"));
     }
+
+    [Theory]
+    [InlineData(null, "4px")]
+    [InlineData(" ", "4px")]
+    [InlineData("padding", null)]
+    [InlineData("transition", null)]
+    [InlineData("width", null)]
+    public void InlineDeclarationsWithoutANameOrValueAreLoggedAndIgnored(string name, string value)
+    {
+        var e = new VisualElement();
+        Assert.False(e.style.Set(name, value));
+        Assert.Contains(Debug.Recent, l => l.text.Contains("bad value"));
+    }
 }
