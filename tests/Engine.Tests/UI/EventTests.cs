@@ -221,4 +221,19 @@ public class EventTests
         _panel.KeyDown(Key.None, 'd');
         Assert.Equal(expected, field.value);
     }
+
+    [Fact]
+    public void AnElementTakenOutAndPutBackIsNoLongerHoveredPressedOrFocused()
+    {
+        var field = new TextField();
+        field.style.Width = 100; field.style.Height = 30;
+        _panel.visualTree.Add(field);
+        _panel.Update(1);
+        _panel.PointerDown(new Vector2(5, 205));
+        Assert.Equal(PseudoStates.Hover | PseudoStates.Active | PseudoStates.Focus, field.PseudoStates);
+        field.RemoveFromHierarchy();
+        _panel.visualTree.Add(field);
+        Assert.Equal((PseudoStates)0, field.PseudoStates);
+        Assert.Null(_panel.Focused);
+    }
 }

@@ -213,5 +213,7 @@ internal sealed class EventDispatcher
         _hovered.Remove(e);
         if (_pressed == e) _pressed = null;
         if (Focused == e) Focused = null;
+        // Back in a panel later, it is neither hovered, pressed nor focused until it is again.
+        e.SetPseudoState(PseudoStates.Hover | PseudoStates.Active | PseudoStates.Focus, false);
     }
 }
