@@ -114,8 +114,11 @@ public class SchedulerTests
         int runs = 0;
         _e.schedule.Execute(() => throw new InvalidOperationException("boom"));
         _e.schedule.Execute(() => runs++);
+        var nothing = _e.schedule.Execute(null).StartingIn(5).Every(10);
         _panel.Update(1001);
         Assert.Equal(1, runs);
         Assert.Contains(Debug.Recent, l => l.text.Contains("boom"));
+        Assert.True(nothing.isCancelled);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("nothing to schedule"));
     }
 }
