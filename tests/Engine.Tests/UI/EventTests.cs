@@ -236,4 +236,28 @@ public class EventTests
         Assert.Equal((PseudoStates)0, field.PseudoStates);
         Assert.Null(_panel.Focused);
     }
+
+    [Fact]
+    public void CharactersBeyondTheBasicPlaneAreTypedMovedOverAndDeletedWhole()
+    {
+        var field = new TextField();
+        field.style.Width = 100; field.style.Height = 30;
+        _panel.visualTree.Add(field);
+        field.Focus();
+        foreach (var c in "a\U0001F600b") _panel.KeyDown(Key.None, c);
+        _panel.KeyDown(Key.Left);
+        _panel.KeyDown(Key.Left);
+        Assert.Equal(1, field.caretIndex);
+        _panel.KeyDown(Key.Delete);
+        Assert.Equal("ab", field.value);
+        field.value = "\U0001F600";
+        _panel.KeyDown(Key.End);
+        _panel.KeyDown(Key.Backspace);
+        Assert.Equal("", field.value);
+
+        // A half pair set from code still lays out and paints.
+        field.value = "x\uD83D";
+        _panel.Update(1);
+        Assert.NotNull(_panel.Render(540, 960));
+    }
 }

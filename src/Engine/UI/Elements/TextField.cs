@@ -75,14 +75,14 @@ public class TextField : Label
         {
             case Key.Backspace:
                 if (HasSelection) DeleteSelection();
-                else if (_caret > 0) { int at = _caret - 1; Replace(at, 1, ""); _caret = at; }
+                else if (_caret > 0) { int at = CodePoints.Previous(_value, _caret); Replace(at, _caret - at, ""); _caret = at; }
                 return;
             case Key.Delete:
                 if (HasSelection) DeleteSelection();
-                else if (_caret < _value.Length) Replace(_caret, 1, "");
+                else if (_caret < _value.Length) Replace(_caret, CodePoints.Next(_value, _caret) - _caret, "");
                 return;
-            case Key.Left: Move(Math.Max(0, _caret - 1), k.shiftKey); return;
-            case Key.Right: Move(Math.Min(_value.Length, _caret + 1), k.shiftKey); return;
+            case Key.Left: Move(CodePoints.Previous(_value, _caret), k.shiftKey); return;
+            case Key.Right: Move(CodePoints.Next(_value, _caret), k.shiftKey); return;
             case Key.Home: Move(0, k.shiftKey); return;
             case Key.End: Move(_value.Length, k.shiftKey); return;
         }

@@ -30,9 +30,9 @@ public sealed class TextSettings
     public List<int> MissingGlyphs(string text, bool bold)
     {
         var missing = new List<int>();
-        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        for (int i = 0, length; i < text.Length; i += length)
         {
-            int cp = char.ConvertToUtf32(text, i);
+            int cp = CodePoints.At(text, i, out length);
             if (char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF))) continue;
             if (Pick(cp, bold) == null) missing.Add(cp);
         }
