@@ -47,6 +47,21 @@ public class LayoutFileTests
         Assert.Equal(10, root.Q("safe-area").worldBound.X);
     }
 
+    [Theory]
+    [InlineData("NullMaker", "gave nothing")]
+    [InlineData("FailingMaker", "failed")]
+    public void AnElementTypeThatCannotBeMadeBecomesAPlainElement(string type, string logged)
+    {
+        ElementTypes.Register("NullMaker", () => null);
+        ElementTypes.Register("FailingMaker", () => throw new InvalidOperationException("no"));
+        var panel = new Panel();
+        LayoutAsset.Parse($"<ui><{type} name='x' class='c' /></ui>", "test").CloneTree(panel.visualTree, panel);
+        var x = panel.visualTree.Q("x");
+        Assert.IsType<VisualElement>(x);
+        Assert.True(x.ClassListContains("c"));
+        Assert.Contains(Debug.Recent, l => l.text.Contains(type) && l.text.Contains(logged));
+    }
+
     [Fact]
     public void ABrokenLayoutFileGivesAnEmptyLayoutAndALogLine()
     {
