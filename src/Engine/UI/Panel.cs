@@ -20,7 +20,7 @@ public sealed class Panel
     FontAsset _firstFont;
 
     public VisualElement visualTree { get; }
-    public PanelSettings settings { get; }
+    public PanelSettings settings { get; private set; }
     public IReadOnlyList<StyleSheet> styleSheets => _sheets;
 
     static readonly TextSettings NoFonts = new();
@@ -57,6 +57,15 @@ public sealed class Panel
         visualTree = new VisualElement { name = "panel-root", pickingMode = PickingMode.Ignore };
         visualTree.AddToClassList("root");
         visualTree.Attach(this);
+    }
+
+    /// <summary>Takes other settings (none: the defaults): text measures and draws anew, the scale follows at the next size.</summary>
+    internal void UseSettings(PanelSettings s)
+    {
+        settings = s ?? new PanelSettings();
+        _toldNoFonts = false;
+        MarkLayoutDirty();
+        _fullRepaint = true;
     }
 
     public void AddStyleSheet(StyleSheet sheet)

@@ -17,10 +17,17 @@ public class UIDocument : Behaviour, IScreenLayer
 
     /// <summary>Higher orders draw on top (the platform's full-screen screens use high values).</summary>
     public int sortingOrder;
-    public PanelSettings panelSettings;
+    PanelSettings _panelSettings;
+
+    /// <summary>Fonts and reference size; set before or after the panel is first used, the panel follows.</summary>
+    public PanelSettings panelSettings
+    {
+        get => _panelSettings;
+        set { _panelSettings = value; _panel?.UseSettings(value); }
+    }
 
     public int Order => sortingOrder;
-    public Panel panel => _panel ??= new Panel(panelSettings);
+    public Panel panel => _panel ??= new Panel(_panelSettings);
     public VisualElement rootVisualElement => panel.visualTree;
 
     /// <summary>Builds the layout file's elements under the root and attaches its style sheets.</summary>

@@ -61,4 +61,20 @@ public class UIDocumentTests : IDisposable
         Assert.Equal(new[] { "menu", "menu" }, menuClicks);
         Assert.Single(overlayClicks);
     }
+
+    [Fact]
+    public void SettingsGivenAfterTheRootWasUsedStillTakeEffect()
+    {
+        var document = new GameObject("doc").AddComponent<UIDocument>();
+        var box = new VisualElement();
+        box.style.Width = Length.Percent(100);
+        document.rootVisualElement.Add(box);
+        var settings = new PanelSettings { ReferenceWidth = 270, ReferenceHeight = 480 };
+        document.panelSettings = settings;
+        _runtime.Frame(0.02f);
+        Assert.Same(settings, document.panel.settings);
+        // 540 x 960 pixels at twice the 270 x 480 reference.
+        Assert.Equal(2, document.panel.Scale);
+        Assert.Equal(270, box.layout.Width);
+    }
 }
