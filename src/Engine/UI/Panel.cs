@@ -20,8 +20,22 @@ public sealed class Panel
     FontAsset _firstFont;
 
     public VisualElement visualTree { get; }
-    public PanelSettings settings { get; }
+    public PanelSettings settings { get; private set; }
     public IReadOnlyList<StyleSheet> styleSheets => _sheets;
+
+    static readonly TextSettings NoFonts = new();
+    bool _toldNoFonts;
+
+    /// <summary>The fonts text is drawn with; without any in the settings, the system's default face.</summary>
+    internal TextSettings TextSettings
+    {
+        get
+        {
+            if (settings.textSettings != null) return settings.textSettings;
+            if (!_toldNoFonts) { _toldNoFonts = true; Debug.LogWarning("UI: panel settings have no text settings; text is drawn in the default face"); }
+            return NoFonts;
+        }
+    }
 
     /// <summary>The panel's clock in milliseconds (what scheduled items and transitions count in).</summary>
     public double TimeMs { get; private set; }
@@ -39,9 +53,19 @@ public sealed class Panel
     {
         this.settings = settings ?? new PanelSettings();
         _events = new EventDispatcher(this);
-        visualTree = new VisualElement { name = "root", pickingMode = PickingMode.Ignore };
+        // Not "root": layouts name their own top element so, and a query or a #root rule must find that one.
+        visualTree = new VisualElement { name = "panel-root", pickingMode = PickingMode.Ignore };
         visualTree.AddToClassList("root");
         visualTree.Attach(this);
+    }
+
+    /// <summary>Takes other settings (none: the defaults): text measures and draws anew, the scale follows at the next size.</summary>
+    internal void UseSettings(PanelSettings s)
+    {
+        settings = s ?? new PanelSettings();
+        _toldNoFonts = false;
+        MarkLayoutDirty();
+        _fullRepaint = true;
     }
 
     public void AddStyleSheet(StyleSheet sheet)
@@ -78,8 +102,7 @@ public sealed class Panel
     {
         TimeMs = nowMs;
         // The language can reorder the fallback fonts in place: text then measures and draws anew.
-        var fonts = settings.textSettings?.fallbackFontAssets;
-        var first = fonts is { Count: > 0 } ? fonts[0] : null;
+        var first = TextSettings.FirstFont;
         if (first != _firstFont) { _firstFont = first; MarkLayoutDirty(); _fullRepaint = true; }
         for (int i = 0; i < _scheduled.Count; i++)
         {

@@ -17,10 +17,17 @@ public class UIDocument : Behaviour, IScreenLayer
 
     /// <summary>Higher orders draw on top (the platform's full-screen screens use high values).</summary>
     public int sortingOrder;
-    public PanelSettings panelSettings;
+    PanelSettings _panelSettings;
+
+    /// <summary>Fonts and reference size; set before or after the panel is first used, the panel follows.</summary>
+    public PanelSettings panelSettings
+    {
+        get => _panelSettings;
+        set { _panelSettings = value; _panel?.UseSettings(value); }
+    }
 
     public int Order => sortingOrder;
-    public Panel panel => _panel ??= new Panel(panelSettings);
+    public Panel panel => _panel ??= new Panel(_panelSettings);
     public VisualElement rootVisualElement => panel.visualTree;
 
     /// <summary>Builds the layout file's elements under the root and attaches its style sheets.</summary>
@@ -60,14 +67,32 @@ public class UIDocument : Behaviour, IScreenLayer
 
     void ReadPointer(Panel p)
     {
-        // The engine gives pixels with y up; the UI works in units with y down.
         var px = Input.MousePosition;
-        var ui = new Vector2(px.X / p.Scale, (Screen.Height - px.Y) / p.Scale);
+        var ui = ToUi(p, px);
         bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
         if (ui != _lastPointer && !float.IsNaN(_lastPointer.X) && !down && !up) p.PointerMove(ui);
         _lastPointer = ui;
-        if (down) { _pointerDown = true; p.PointerDown(ui); }
+        if (down && !CoveredAt(px)) { _pointerDown = true; p.PointerDown(ui); }
         if (up && _pointerDown) { _pointerDown = false; p.PointerUp(ui); }
+    }
+
+    // The engine gives pixels with y up; the UI works in units with y down.
+    static Vector2 ToUi(Panel p, Vector2 pixel) => new(pixel.X / p.Scale, (Screen.Height - pixel.Y) / p.Scale);
+
+    /// <summary>
+    /// Whether a document drawn above this one has an element under the pixel: the press is that
+    /// one's, and reaching through it would press what its overlay hides.
+    /// </summary>
+    bool CoveredAt(Vector2 pixel)
+    {
+        var layers = ScreenLayers.All;
+        bool above = false;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers[i] == this) { above = true; continue; }
+            if (above && layers[i] is UIDocument d && d._panel != null && d._panel.Pick(ToUi(d._panel, pixel)) != null) return true;
+        }
+        return false;
     }
 
     void ReadKeys(Panel p)

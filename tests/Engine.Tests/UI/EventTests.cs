@@ -92,6 +92,40 @@ public class EventTests
     }
 
     [Fact]
+    public void AnEventSentFromACallbackLeavesTheOuterPropagationAlone()
+    {
+        // A click on inner that moves the focus to a field elsewhere still bubbles through inner's ancestors only.
+        var field = new TextField { name = "field" };
+        var holder = new VisualElement { name = "holder" };
+        holder.Add(field);
+        _panel.visualTree.Add(holder);
+        _panel.Update(1);
+        var seen = new List<string>();
+        _inner.RegisterCallback<ClickEvent>(_ => field.Focus());
+        _outer.RegisterCallback<ClickEvent>(e => seen.Add($"outer:{e.currentTarget.name}:{e.target.name}"));
+        holder.RegisterCallback<ClickEvent>(_ => seen.Add("holder"));
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Same(field, _panel.Focused);
+        Assert.Equal(new[] { "outer:outer:inner" }, seen);
+    }
+
+    [Fact]
+    public void CallbacksChangedDuringDispatchLeaveTheOthersRunningOnce()
+    {
+        var log = new List<string>();
+        EventCallback<ClickEvent> once = null, late = _ => log.Add("late");
+        once = _ => { log.Add("once"); _inner.UnregisterCallback(once); _inner.RegisterCallback(late); };
+        EventCallback<ClickEvent> removed = _ => log.Add("removed");
+        _inner.RegisterCallback(once);
+        _inner.RegisterCallback<ClickEvent>(_ => { log.Add("stays"); _inner.UnregisterCallback(removed); });
+        _inner.RegisterCallback(removed);
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Equal(new[] { "once", "stays" }, log);
+        _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
+        Assert.Equal(new[] { "once", "stays", "stays", "late" }, log);
+    }
+
+    [Fact]
     public void CapturedPointerEventsGoToTheCaptorUntilReleased()
     {
         var targets = new List<string>();
@@ -171,5 +205,59 @@ public class EventTests
         Assert.Null(_panel.Focused);
         _panel.KeyDown(Key.None, 'q');
         Assert.Equal("z", field.value);
+    }
+
+    [Theory]
+    [InlineData(-1, "abcd")]
+    [InlineData(0, "")]
+    [InlineData(3, "abc")]
+    public void TextFieldLengthLimitCutsValuesAndTyping(int maxLength, string expected)
+    {
+        var field = new TextField { maxLength = maxLength, value = "ab" };
+        _panel.visualTree.Add(field);
+        field.Focus();
+        field.value = "abc";
+        _panel.KeyDown(Key.End);
+        _panel.KeyDown(Key.None, 'd');
+        Assert.Equal(expected, field.value);
+    }
+
+    [Fact]
+    public void AnElementTakenOutAndPutBackIsNoLongerHoveredPressedOrFocused()
+    {
+        var field = new TextField();
+        field.style.Width = 100; field.style.Height = 30;
+        _panel.visualTree.Add(field);
+        _panel.Update(1);
+        _panel.PointerDown(new Vector2(5, 205));
+        Assert.Equal(PseudoStates.Hover | PseudoStates.Active | PseudoStates.Focus, field.PseudoStates);
+        field.RemoveFromHierarchy();
+        _panel.visualTree.Add(field);
+        Assert.Equal((PseudoStates)0, field.PseudoStates);
+        Assert.Null(_panel.Focused);
+    }
+
+    [Fact]
+    public void CharactersBeyondTheBasicPlaneAreTypedMovedOverAndDeletedWhole()
+    {
+        var field = new TextField();
+        field.style.Width = 100; field.style.Height = 30;
+        _panel.visualTree.Add(field);
+        field.Focus();
+        foreach (var c in "a\U0001F600b") _panel.KeyDown(Key.None, c);
+        _panel.KeyDown(Key.Left);
+        _panel.KeyDown(Key.Left);
+        Assert.Equal(1, field.caretIndex);
+        _panel.KeyDown(Key.Delete);
+        Assert.Equal("ab", field.value);
+        field.value = "\U0001F600";
+        _panel.KeyDown(Key.End);
+        _panel.KeyDown(Key.Backspace);
+        Assert.Equal("", field.value);
+
+        // A half pair set from code still lays out and paints.
+        field.value = "x\uD83D";
+        _panel.Update(1);
+        Assert.NotNull(_panel.Render(540, 960));
     }
 }

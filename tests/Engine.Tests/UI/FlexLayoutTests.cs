@@ -98,6 +98,21 @@ public class FlexLayoutTests
         Assert.Equal(R(2, 7, 396, 10), box[3].layout);
     }
 
+    [Theory]
+    // A relatively placed item moves by its offsets (left before right, top before bottom, % of the
+    // parent's content box) and leaves its siblings where they were.
+    [InlineData("left: 16px", 16, 0)]
+    [InlineData("left: -8px; right: 30px", -8, 0)]
+    [InlineData("right: 10px; bottom: 5px", -10, -5)]
+    [InlineData("left: 10%; top: 50%", 20, 50)]
+    public void RelativeOffsetsShiftTheItemOnly(string offsets, float dx, float dy)
+    {
+        PanelWith($".box {{ flex-direction: row; width: 200px; height: 100px; }} .i {{ width: 40px; height: 20px; }} .moved {{ {offsets} }}",
+            out var box, "i moved", "i");
+        Assert.Equal(R(dx, dy, 40, 20), box[0].layout);
+        Assert.Equal(R(40, 0, 40, 20), box[1].layout);
+    }
+
     [Fact]
     public void ScaleMapsPixelsToReferenceUnitsAndAutoHeightWrapsChildren()
     {

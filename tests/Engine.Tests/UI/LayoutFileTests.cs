@@ -31,6 +31,38 @@ public class LayoutFileTests
     }
 
     [Fact]
+    public void ALayoutElementNamedRootIsTheOneFoundAndStyledByThatName()
+    {
+        var layout = LayoutAsset.Parse(@"<ui>
+            <VisualElement name='root'><VisualElement name='safe-area' /></VisualElement>
+          </ui>", "test");
+        var panel = new Panel();
+        panel.AddStyleSheet(StyleSheet.Parse("#root { padding: 10px; }"));
+        layout.CloneTree(panel.visualTree, panel);
+        panel.Update(0);
+        var root = panel.visualTree.Q("root");
+        Assert.NotSame(panel.visualTree, root);
+        Assert.Same(panel.visualTree[0], root);
+        // Only the layout's element is padded, so its content starts 10 in, not 20.
+        Assert.Equal(10, root.Q("safe-area").worldBound.X);
+    }
+
+    [Theory]
+    [InlineData("NullMaker", "gave nothing")]
+    [InlineData("FailingMaker", "failed")]
+    public void AnElementTypeThatCannotBeMadeBecomesAPlainElement(string type, string logged)
+    {
+        ElementTypes.Register("NullMaker", () => null);
+        ElementTypes.Register("FailingMaker", () => throw new InvalidOperationException("no"));
+        var panel = new Panel();
+        LayoutAsset.Parse($"<ui><{type} name='x' class='c' /></ui>", "test").CloneTree(panel.visualTree, panel);
+        var x = panel.visualTree.Q("x");
+        Assert.IsType<VisualElement>(x);
+        Assert.True(x.ClassListContains("c"));
+        Assert.Contains(Debug.Recent, l => l.text.Contains(type) && l.text.Contains(logged));
+    }
+
+    [Fact]
     public void ABrokenLayoutFileGivesAnEmptyLayoutAndALogLine()
     {
         var layout = LayoutAsset.Parse("<ui><VisualElement name='x'>", "broken");

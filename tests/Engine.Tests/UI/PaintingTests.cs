@@ -137,4 +137,77 @@ public class PaintingTests
         panel.visualTree.Add(e);
         return e;
     }
+
+    [Fact]
+    public void BackgroundImagesSetFromCodeDrawTexturesAndSpriteRegions()
+    {
+        // A 1 x 2 gradient (red over blue) and a 2 x 1 sheet whose right half is green.
+        var gradient = new Texture2D(1, 2);
+        gradient.SetPixel(0, 0, Color.Red); gradient.SetPixel(0, 1, Color.Blue); gradient.Apply();
+        var sheet = new Texture2D(2, 1);
+        sheet.SetPixel(0, 0, Color.Red); sheet.SetPixel(1, 0, Color.Green); sheet.Apply();
+        var frame = new Sprite(sheet, (1, 0, 1, 1), new Vector2(0.5f));
+
+        var panel = new Panel();
+        var back = new VisualElement();
+        back.style.Width = 100; back.style.Height = 100;
+        back.style.BackgroundTexture = gradient;
+        var body = new VisualElement();
+        body.style.Width = 40; body.style.Height = 40;
+        body.style.BackgroundSprite = frame;
+        panel.visualTree.Add(back);
+        panel.visualTree.Add(body);
+        var tex = panel.Render(540, 960);
+        Assert.Equal(Color.Red, tex.GetPixel(50, 5));
+        Assert.Equal(Color.Blue, tex.GetPixel(50, 95));
+        Assert.Equal(Color.Green, tex.GetPixel(20, 120));
+
+        // Setting the same frame again is no change; another frame repaints; none clears it.
+        body.style.BackgroundSprite = frame;
+        panel.Update(10);
+        panel.Render(540, 960);
+        Assert.False(panel.RepaintedLastRender);
+        body.style.BackgroundSprite = new Sprite(sheet, (0, 0, 1, 1), new Vector2(0.5f));
+        panel.Update(20);
+        Assert.Equal(Color.Red, panel.Render(540, 960).GetPixel(20, 120));
+        body.style.BackgroundSprite = null;
+        panel.Update(30);
+        Assert.Equal(0, panel.Render(540, 960).GetPixel(20, 120).A);
+
+        // A sheet's image that is not there: the colour still shows, and one line says why.
+        body.style.Set("background-image", "url(\"Wallpapers/none-such\")");
+        body.style.BackgroundColor = Color.Blue;
+        panel.Update(40);
+        Assert.Equal(Color.Blue, panel.Render(540, 960).GetPixel(20, 120));
+        body.style.Width = 41;
+        panel.Update(50);
+        panel.Render(540, 960);
+        Assert.Single(Debug.Recent, l => l.text.Contains("'Wallpapers/none-such' not found"));
+    }
+
+    public static TheoryData<string> BrokenFontSettings => new() { "no text settings", "no font list", "an empty slot in the list" };
+
+    [Theory]
+    [MemberData(nameof(BrokenFontSettings))]
+    public void TextPaintsWithoutFailingWhateverTheFontSettingsLack(string broken)
+    {
+        var settings = new PanelSettings();
+        switch (broken)
+        {
+            case "no text settings": settings.textSettings = null; break;
+            case "no font list": settings.textSettings.fallbackFontAssets = null; break;
+            default: settings.textSettings.fallbackFontAssets.Add(null); break;
+        }
+        var panel = new Panel(settings);
+        var label = new Label("World 1");
+        var field = new TextField { value = "abc" };
+        field.style.Width = 100; field.style.Height = 30;
+        panel.visualTree.Add(label);
+        panel.visualTree.Add(field);
+        field.Focus();
+        field.SelectAll();
+        panel.Update(0);
+        Assert.NotNull(panel.Render(540, 960));
+        Assert.True(panel.RepaintedLastRender);
+    }
 }

@@ -46,6 +46,24 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void RepeatingWorkStopsAtTheFirstDueTimeItsConditionHolds()
+    {
+        var times = new List<double>();
+        double start = 1000;
+        _e.schedule.Execute(() => times.Add(_panel.TimeMs)).Every(16).Until(() => _panel.TimeMs - start > 40);
+        for (double t = 1000; t <= 1100; t += 8) _panel.Update(t);
+        Assert.Equal(new double[] { 1000, 1016, 1032 }, times);
+
+        // A condition that fails ends the work, with a log line.
+        int runs = 0;
+        _e.schedule.Execute(() => runs++).Every(10).Until(() => throw new InvalidOperationException("bad stop"));
+        _panel.Update(1200);
+        _panel.Update(1300);
+        Assert.Equal(0, runs);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("bad stop"));
+    }
+
+    [Fact]
     public void WorkEndsWhenTheElementLeavesThePanelAndWaitsUntilItJoins()
     {
         int runs = 0;
@@ -66,13 +84,41 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void MovingWithinThePanelKeepsTheWorkFocusAndTree()
+    {
+        int runs = 0;
+        var other = new VisualElement();
+        var field = new TextField();
+        _e.Add(field);
+        _panel.visualTree.Add(other);
+        _e.schedule.Execute(() => runs++).Every(10);
+        field.Focus();
+        _panel.Update(1000);
+        other.Add(_e);
+        _panel.visualTree.Insert(0, other);
+        _panel.Update(1010);
+        Assert.Equal(2, runs);
+        Assert.Same(field, _panel.Focused);
+        Assert.Same(other, _e.parent);
+
+        // Putting an element inside its own child would loop the tree: refused with a log line.
+        field.Add(_e);
+        Assert.Same(other, _e.parent);
+        Assert.Same(_e, field.parent);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("cannot go inside"));
+    }
+
+    [Fact]
     public void AFailingActionIsLoggedAndTheRestStillRuns()
     {
         int runs = 0;
         _e.schedule.Execute(() => throw new InvalidOperationException("boom"));
         _e.schedule.Execute(() => runs++);
+        var nothing = _e.schedule.Execute(null).StartingIn(5).Every(10);
         _panel.Update(1001);
         Assert.Equal(1, runs);
         Assert.Contains(Debug.Recent, l => l.text.Contains("boom"));
+        Assert.True(nothing.isCancelled);
+        Assert.Contains(Debug.Recent, l => l.text.Contains("nothing to schedule"));
     }
 }

@@ -122,4 +122,32 @@ public class StyleSheetTests
         Assert.Contains(Debug.Recent, l => l.text.Contains("'banana'") && l.text.Contains("broken"));
         Assert.Contains(Debug.Recent, l => l.text.Contains("wibble"));
     }
+
+    [Theory]
+    [InlineData(null, "4px")]
+    [InlineData(" ", "4px")]
+    [InlineData("padding", null)]
+    [InlineData("transition", null)]
+    [InlineData("width", null)]
+    public void InlineDeclarationsWithoutANameOrValueAreLoggedAndIgnored(string name, string value)
+    {
+        var e = new VisualElement();
+        Assert.False(e.style.Set(name, value));
+        Assert.Contains(Debug.Recent, l => l.text.Contains("bad value"));
+    }
+
+    [Fact]
+    public void BlockElementModifierClassesAndWorldScopesMatchThroughTheSheetParser()
+    {
+        var sheet = StyleSheet.Parse(@".world-2 .level--perfect > .level__face .level__star--on, .dot--active { opacity: 0.5; }");
+        Assert.Equal(2, sheet.Rules.Count);
+        var page = new VisualElement(); page.AddToClassList("world-2");
+        var card = new VisualElement(); card.AddToClassList("level"); card.AddToClassList("level--perfect");
+        var face = new VisualElement(); face.AddToClassList("level__face");
+        var star = new VisualElement(); star.AddToClassList("level__star"); star.AddToClassList("level__star--on");
+        page.Add(card); card.Add(face); face.Add(star);
+        Assert.True(sheet.Rules[0].Selector.Matches(star));
+        card.RemoveFromClassList("level--perfect");
+        Assert.False(sheet.Rules[0].Selector.Matches(star));
+    }
 }

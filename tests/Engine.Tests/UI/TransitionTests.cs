@@ -71,6 +71,38 @@ public class TransitionTests
     }
 
     [Fact]
+    public void InlineTransitionSnapsWhileDraggedAndEasesFromTheDraggedOffsetOnRelease()
+    {
+        var strip = new VisualElement();
+        strip.style.TransitionProperty = new[] { "translate" };
+        strip.style.TransitionTimingFunction = new[] { EasingFunction.EaseOutCubic };
+        strip.style.TransitionDuration = new[] { 0f };
+        _panel.visualTree.Add(strip);
+        _panel.Update(0);
+
+        // Following the finger: no animation.
+        strip.style.Translate = new Vector2(-50, 0);
+        _panel.Update(16);
+        Assert.Equal(-50, strip.resolvedStyle.TranslateX);
+        // Released: snaps to the next page over 0.35 s, ease-out cubic, from where the finger left it.
+        strip.style.TransitionDuration = new[] { 0.35f };
+        strip.style.Translate = new Vector2(-540, 0);
+        strip.style.Opacity = 0.5f;
+        _panel.Update(100);
+        Assert.Equal(-50, strip.resolvedStyle.TranslateX);
+        Assert.Equal(0.5f, strip.resolvedStyle.Opacity);
+        _panel.Update(275);
+        Assert.Equal(-50 - 490 * 0.875f, strip.resolvedStyle.TranslateX, 2);
+        // A new drag mid-snap jumps to the finger without finishing the snap.
+        strip.style.TransitionDuration = new[] { 0f };
+        strip.style.Translate = new Vector2(-300, 0);
+        _panel.Update(290);
+        Assert.Equal(-300, strip.resolvedStyle.TranslateX);
+        _panel.Update(600);
+        Assert.Equal(-300, strip.resolvedStyle.TranslateX);
+    }
+
+    [Fact]
     public void NewElementsStartAtTheirValuesWithoutAnimating()
     {
         var fresh = new VisualElement();

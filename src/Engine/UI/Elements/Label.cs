@@ -44,7 +44,7 @@ public class Label : VisualElement
 
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
     {
-        var settings = panel?.settings.textSettings;
+        var settings = panel?.TextSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
         // An empty label still takes one line's height.

@@ -14,6 +14,7 @@ public class TextField : Label
     string _value = "";
     int _caret, _selectionAnchor = -1;
 
+    /// <summary>The longest value kept; a negative number means no limit.</summary>
     public int maxLength = int.MaxValue;
 
     public TextField() { focusable = true; }
@@ -37,7 +38,7 @@ public class TextField : Label
 
     void SetValue(string v, bool notify)
     {
-        if (v.Length > maxLength) v = v[..maxLength];
+        if (maxLength >= 0 && v.Length > maxLength) v = v[..maxLength];
         if (v == _value) return;
         var old = _value;
         _value = v;
@@ -74,21 +75,21 @@ public class TextField : Label
         {
             case Key.Backspace:
                 if (HasSelection) DeleteSelection();
-                else if (_caret > 0) { int at = _caret - 1; Replace(at, 1, ""); _caret = at; }
+                else if (_caret > 0) { int at = CodePoints.Previous(_value, _caret); Replace(at, _caret - at, ""); _caret = at; }
                 return;
             case Key.Delete:
                 if (HasSelection) DeleteSelection();
-                else if (_caret < _value.Length) Replace(_caret, 1, "");
+                else if (_caret < _value.Length) Replace(_caret, CodePoints.Next(_value, _caret) - _caret, "");
                 return;
-            case Key.Left: Move(Math.Max(0, _caret - 1), k.shiftKey); return;
-            case Key.Right: Move(Math.Min(_value.Length, _caret + 1), k.shiftKey); return;
+            case Key.Left: Move(CodePoints.Previous(_value, _caret), k.shiftKey); return;
+            case Key.Right: Move(CodePoints.Next(_value, _caret), k.shiftKey); return;
             case Key.Home: Move(0, k.shiftKey); return;
             case Key.End: Move(_value.Length, k.shiftKey); return;
         }
         if (k.character >= ' ' && !k.ctrlKey)
         {
             if (HasSelection) DeleteSelection();
-            if (_value.Length >= maxLength) return;
+            if (maxLength >= 0 && _value.Length >= maxLength) return;
             Replace(_caret, 0, k.character.ToString());
             _caret++;
         }

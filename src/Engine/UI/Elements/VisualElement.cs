@@ -78,11 +78,27 @@ public class VisualElement
 
     public void Insert(int index, VisualElement child)
     {
-        if (child == null || child == this) return;
-        child.RemoveFromHierarchy();
+        if (child == null) return;
+        for (var a = this; a != null; a = a.parent)
+        {
+            if (a != child) continue;
+            // The tree would loop back into itself and every walk over it would never end.
+            Debug.LogError($"UI: {child} cannot go inside {this}, which it holds; left where it was");
+            return;
+        }
+        // A move within the panel keeps what belongs to the element there: its scheduled work,
+        // running transitions, focus and pointer capture.
+        bool move = panel != null && child.panel == panel;
+        if (move)
+        {
+            child.parent._children.Remove(child);
+            child.parent.MarkLayoutDirty();
+        }
+        else child.RemoveFromHierarchy();
         _children.Insert(Math.Clamp(index, 0, _children.Count), child);
         child.parent = this;
-        if (panel != null) child.Attach(panel);
+        if (move) panel.MarkStyleDirty();
+        else if (panel != null) child.Attach(panel);
         MarkLayoutDirty();
     }
 
@@ -214,6 +230,18 @@ public class VisualElement
 
     /// <summary>Handles an event at this element before its registered callbacks (the element's own behaviour).</summary>
     protected internal virtual void ExecuteDefaultAction(EventBase evt) { }
+
+    /// <summary>Attaches <paramref name="manipulator"/> to this element (taking it from any other).</summary>
+    public void AddManipulator(Manipulator manipulator)
+    {
+        if (manipulator != null) manipulator.target = this;
+    }
+
+    /// <summary>Detaches <paramref name="manipulator"/> when it is attached here: it unregisters its callbacks.</summary>
+    public void RemoveManipulator(Manipulator manipulator)
+    {
+        if (manipulator?.target == this) manipulator.target = null;
+    }
 
     public void CapturePointer(int pointerId = 0) => panel?.Capture(this, pointerId);
     public void ReleasePointer(int pointerId = 0) => panel?.Release(this, pointerId);

@@ -9,12 +9,16 @@ namespace Gemfield.Engine.UI;
 internal sealed class EventDispatcher
 {
     readonly Panel _panel;
-    readonly List<VisualElement> _path = new();
+    // One path per dispatch in progress: a callback that sends an event of its own (a focus change,
+    // a capture release) must not reroute the event that called it.
+    readonly List<List<VisualElement>> _paths = new();
+    int _depth;
+    readonly Dictionary<int, int> _buttons = new();
     readonly List<VisualElement> _hovered = new();
     readonly List<VisualElement> _newHover = new();
     readonly Dictionary<int, VisualElement> _capture = new();
     VisualElement _pressed;
-    int _pressedPointer = -1;
+    int _pressedPointer = PointerId.invalidPointerId;
 
     public VisualElement Focused { get; private set; }
 
@@ -23,14 +27,21 @@ internal sealed class EventDispatcher
     public void Send(EventBase evt, VisualElement target)
     {
         if (target == null) return;
+        if (_paths.Count == _depth) _paths.Add(new List<VisualElement>());
+        var path = _paths[_depth++];
+        try { Dispatch(evt, target, path); }
+        finally { path.Clear(); _depth--; }
+    }
+
+    void Dispatch(EventBase evt, VisualElement target, List<VisualElement> path)
+    {
         evt.target = target;
-        _path.Clear();
-        for (var a = target; a != null; a = a.parent) _path.Add(a);
-        _path.Reverse();
+        for (var a = target; a != null; a = a.parent) path.Add(a);
+        path.Reverse();
         if (evt.tricklesDown)
         {
             evt.propagationPhase = PropagationPhase.TrickleDown;
-            for (int i = 0; i < _path.Count - 1 && !evt.isPropagationStopped; i++) Invoke(evt, _path[i], TrickleDown.TrickleDown);
+            for (int i = 0; i < path.Count - 1 && !evt.isPropagationStopped; i++) Invoke(evt, path[i], TrickleDown.TrickleDown);
         }
         if (!evt.isPropagationStopped)
         {
@@ -43,7 +54,7 @@ internal sealed class EventDispatcher
         if (evt.bubbles && !evt.isPropagationStopped)
         {
             evt.propagationPhase = PropagationPhase.BubbleUp;
-            for (int i = _path.Count - 2; i >= 0 && !evt.isPropagationStopped; i--) Invoke(evt, _path[i], TrickleDown.NoTrickleDown);
+            for (int i = path.Count - 2; i >= 0 && !evt.isPropagationStopped; i--) Invoke(evt, path[i], TrickleDown.NoTrickleDown);
         }
         evt.propagationPhase = PropagationPhase.None;
         evt.currentTarget = null;
@@ -56,7 +67,17 @@ internal sealed class EventDispatcher
         at.Callbacks.Invoke(evt, phase);
     }
 
-    T Pointer<T>(Vector2 pos, int button, int id) where T : PointerEventBase, new() => new() { position = pos, button = button, pointerId = id };
+    T Pointer<T>(Vector2 pos, int button, int id) where T : PointerEventBase, new() =>
+        new() { position = pos, button = button, pointerId = id, pressedButtons = PressedButtons(id) };
+
+    int PressedButtons(int id) => _buttons.TryGetValue(id, out var b) ? b : 0;
+
+    void SetButton(int id, int button, bool down)
+    {
+        if (button is < 0 or > 30) return;
+        int b = down ? PressedButtons(id) | (1 << button) : PressedButtons(id) & ~(1 << button);
+        if (b == 0) _buttons.Remove(id); else _buttons[id] = b;
+    }
 
     VisualElement TargetFor(Vector2 pos, int id) => CaptureOf(id) ?? Picking.Pick(_panel.visualTree, pos);
 
@@ -67,6 +88,7 @@ internal sealed class EventDispatcher
         var target = CaptureOf(id) ?? picked;
         _pressed = picked;
         _pressedPointer = id;
+        SetButton(id, button, true);
         SetActive(picked, true);
         FocusFrom(picked);
         Send(Pointer<PointerDownEvent>(pos, button, id), target ?? _panel.visualTree);
@@ -83,10 +105,11 @@ internal sealed class EventDispatcher
     {
         var picked = Picking.Pick(_panel.visualTree, pos);
         UpdateHover(picked, pos, id);
+        SetButton(id, button, false);
         Send(Pointer<PointerUpEvent>(pos, button, id), TargetFor(pos, id) ?? _panel.visualTree);
         var pressed = id == _pressedPointer ? _pressed : null;
         SetActive(pressed, false);
-        _pressed = null; _pressedPointer = -1;
+        _pressed = null; _pressedPointer = PointerId.invalidPointerId;
         // A click goes to the deepest element that holds both the press and the release, primary button only.
         if (button == 0 && pressed != null && picked != null && CommonAncestor(pressed, picked) is { } clickTarget)
             Send(Pointer<ClickEvent>(pos, button, id), clickTarget);
@@ -98,7 +121,8 @@ internal sealed class EventDispatcher
     {
         var target = CaptureOf(id) ?? (id == _pressedPointer ? _pressed : null);
         SetActive(_pressed, false);
-        _pressed = null; _pressedPointer = -1;
+        _pressed = null; _pressedPointer = PointerId.invalidPointerId;
+        _buttons.Remove(id);
         if (target != null) Send(new PointerCancelEvent { pointerId = id }, target);
         if (CaptureOf(id) is { } captured) Release(captured, id);
     }
@@ -189,5 +213,7 @@ internal sealed class EventDispatcher
         _hovered.Remove(e);
         if (_pressed == e) _pressed = null;
         if (Focused == e) Focused = null;
+        // Back in a panel later, it is neither hovered, pressed nor focused until it is again.
+        e.SetPseudoState(PseudoStates.Hover | PseudoStates.Active | PseudoStates.Focus, false);
     }
 }

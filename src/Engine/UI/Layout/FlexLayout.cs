@@ -185,11 +185,22 @@ public static class FlexLayout
                 _ => it.MarginCrossStart,
             };
             float mainStart = reverse ? mainAvail - pos - it.MarginMainStart - it.Main : pos + it.MarginMainStart;
-            it.Element.layout = row
+            var placed = row
                 ? new Rect(cr.X + mainStart, cr.Y + crossPos + crossOffset, it.Main, cross)
                 : new Rect(cr.X + crossPos + crossOffset, cr.Y + mainStart, cross, it.Main);
+            var (dx, dy) = RelativeOffset(it.Element.Shown, cr);
+            it.Element.layout = new Rect(placed.X + dx, placed.Y + dy, placed.Width, placed.Height);
             pos += it.OuterMain + between;
         }
+    }
+
+    /// <summary>A relative item's shift from where the flow put it: left wins over right, top over bottom (CSS).</summary>
+    static (float dx, float dy) RelativeOffset(in ResolvedStyle s, Rect cr)
+    {
+        float dx = s.Left.Resolve(cr.Width, float.NaN), dy = s.Top.Resolve(cr.Height, float.NaN);
+        if (float.IsNaN(dx)) dx = -s.Right.Resolve(cr.Width, 0);
+        if (float.IsNaN(dy)) dy = -s.Bottom.Resolve(cr.Height, 0);
+        return (dx, dy);
     }
 
     static void PlaceAbsolute(VisualElement parent, VisualElement c, Rect cr)

@@ -24,7 +24,11 @@ public static class ElementTypes
         lock (Factories) Factories.TryGetValue(typeName, out make);
         if (make != null)
         {
-            try { return make(); }
+            try
+            {
+                if (make() is { } made) return made;
+                Debug.LogError($"UI: making a '{typeName}' gave nothing; using VisualElement");
+            }
             catch (Exception e) { Debug.LogError($"UI: making a '{typeName}' failed: {e.Message}"); }
         }
         else Debug.LogWarning($"UI: unknown element type '{typeName}' in a layout file; using VisualElement");

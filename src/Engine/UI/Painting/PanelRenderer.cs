@@ -118,7 +118,7 @@ internal sealed class PanelRenderer
         }
 
         var canvas = _surface.Canvas;
-        _context.TextSettings = panel.settings.textSettings;
+        _context.TextSettings = panel.TextSettings;
         foreach (var region in _dirty)
         {
             canvas.Save();
@@ -199,7 +199,7 @@ internal sealed class PanelRenderer
         bool visible = s.Visibility == Visibility.Visible;
         bool rounded = s.BorderTopLeftRadius + s.BorderTopRightRadius + s.BorderBottomRightRadius + s.BorderBottomLeftRadius > 0;
         bool bordered = s.BorderLeftWidth + s.BorderTopWidth + s.BorderRightWidth + s.BorderBottomWidth > 0 && visible;
-        bool filled = visible && (s.BackgroundColor.A > 0 || !string.IsNullOrEmpty(s.BackgroundImage));
+        bool filled = visible && (s.BackgroundColor.A > 0 || s.HasBackgroundImage);
         // Upright plain rectangles fill exactly under any clip; rounded boxes, border rings and rounded clips are paths.
         bool boxIsPath = bordered || (rounded && (filled || s.Overflow == Overflow.Hidden));
         var m = rec.Matrix;
@@ -265,7 +265,7 @@ internal sealed class PanelRenderer
     /// </summary>
     (SKRect ink, SKRect paths) LocalInk(VisualElement e)
     {
-        var r = e.ContentInkBounds(_panel.settings.textSettings);
+        var r = e.ContentInkBounds(_panel.TextSettings);
         var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
         if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
@@ -376,7 +376,7 @@ internal sealed class PanelRenderer
             _paint.Color = s.BackgroundColor.ToSk(opacity);
             canvas.DrawRoundRect(outer, _paint);
         }
-        if (!string.IsNullOrEmpty(s.BackgroundImage) && Resources.Load<Texture2D>(s.BackgroundImage) is { } tex && TextureImages.Get(tex) is { } img)
+        if (BackgroundOf(s, out var img))
         {
             canvas.Save();
             canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
@@ -398,6 +398,24 @@ internal sealed class PanelRenderer
         _inner.SetRectRadii(inner, innerRadii);
         _paint.Color = color.ToSk(opacity);
         canvas.DrawRoundRectDifference(outer, _inner, _paint);
+    }
+
+    /// <summary>The background's image (a sprite's region, a texture, or a sheet's resource path); false when there is none.</summary>
+    static bool BackgroundOf(in ResolvedStyle s, out SKImage image)
+    {
+        if (s.BackgroundSprite != null) image = TextureImages.Get(s.BackgroundSprite);
+        else if (s.BackgroundTexture != null) image = TextureImages.Get(s.BackgroundTexture);
+        else image = string.IsNullOrEmpty(s.BackgroundImage) ? null : TextureImages.Get(LoadBackground(s.BackgroundImage));
+        return image != null;
+    }
+
+    static readonly HashSet<string> MissingBackgrounds = new();
+
+    static Texture2D LoadBackground(string path)
+    {
+        var tex = Resources.Load<Texture2D>(path);
+        if (tex == null && MissingBackgrounds.Add(path)) Debug.LogWarning($"UI: background image '{path}' not found; the box shows its colour only");
+        return tex;
     }
 
     void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)

@@ -3,10 +3,11 @@ using SkiaSharp;
 
 namespace Gemfield.Engine.UI;
 
-/// <summary>Skia images of engine textures, remade only when a texture's pixels change.</summary>
+/// <summary>Skia images of engine textures and sprite regions, remade only when a texture's pixels change.</summary>
 internal static class TextureImages
 {
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, Entry> Cache = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Entry> Regions = new();
 
     sealed class Entry { public int Version = -1; public SKImage Image; }
 
@@ -18,6 +19,24 @@ internal static class TextureImages
         e.Image?.Dispose();
         e.Image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);
         e.Version = t.Version;
+        return e.Image;
+    }
+
+    /// <summary>
+    /// The sprite's region as an image of its own: drawn from a region of the whole sheet, smooth
+    /// sampling would blend in the neighbouring frame along the edges. Null for an empty region.
+    /// </summary>
+    public static SKImage Get(Sprite sprite)
+    {
+        var sheet = Get(sprite?.Texture);
+        if (sheet == null) return null;
+        var e = Regions.GetOrCreateValue(sprite);
+        if (e.Version == sprite.Texture.Version && e.Image != null) return e.Image;
+        e.Image?.Dispose();
+        var (x, y, w, h) = sprite.Rect;
+        var region = SKRectI.Intersect(new SKRectI(x, y, x + w, y + h), new SKRectI(0, 0, sheet.Width, sheet.Height));
+        e.Image = region.IsEmpty ? null : sheet.Subset(region);
+        e.Version = sprite.Texture.Version;
         return e.Image;
     }
 }

@@ -8,6 +8,7 @@ public sealed class ScheduledItem
 {
     readonly Action _action;
     internal readonly VisualElement Element;
+    Func<bool> _until;
     long _delayMs, _intervalMs;
     double _nextAt = double.NaN;
 
@@ -18,6 +19,8 @@ public sealed class ScheduledItem
 
     public ScheduledItem StartingIn(long delayMs) { _delayMs = Math.Max(0, delayMs); _nextAt = double.NaN; return this; }
     public ScheduledItem Every(long intervalMs) { _intervalMs = Math.Max(0, intervalMs); return this; }
+    /// <summary>Ends the item, without running it again, at the first due time when <paramref name="stop"/> answers true.</summary>
+    public ScheduledItem Until(Func<bool> stop) { _until = stop; return this; }
     public void Pause() => isActive = false;
 
     /// <summary>Starts counting again from now (the delay is not shortened by the pause).</summary>
@@ -41,6 +44,7 @@ public sealed class ScheduledItem
         if (!isActive) return true;
         if (double.IsNaN(_nextAt)) _nextAt = nowMs + _delayMs;
         if (nowMs < _nextAt) return true;
+        if (Stops()) { Cancel(); return false; }
         try { _action(); }
         catch (Exception e) { Debug.LogError($"UI: scheduled action on {Element} failed: {e}"); }
         if (isCancelled) return false;
@@ -48,5 +52,16 @@ public sealed class ScheduledItem
         _nextAt += _intervalMs;
         if (_nextAt <= nowMs) _nextAt = nowMs + _intervalMs;
         return true;
+    }
+
+    bool Stops()
+    {
+        if (_until == null) return false;
+        try { return _until(); }
+        catch (Exception e)
+        {
+            Debug.LogError($"UI: stop condition of scheduled work on {Element} failed, so the work ends: {e}");
+            return true;
+        }
     }
 }

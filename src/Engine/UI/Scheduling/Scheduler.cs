@@ -12,6 +12,13 @@ public sealed class Scheduler
     public ScheduledItem Execute(Action action)
     {
         var item = new ScheduledItem(_owner, action);
+        if (action == null)
+        {
+            // Still an item, so a chained StartingIn or Every does not fail; it just never runs.
+            Debug.LogError($"UI: nothing to schedule on {_owner}");
+            item.Cancel();
+            return item;
+        }
         _items.Add(item);
         _owner.panel?.AddScheduled(item);
         return item;

@@ -70,5 +70,21 @@ public sealed class InlineStyle
     public Visibility Visibility { set => Set(StyleProperty.Visibility, StyleValue.OfKeyword(value)); }
     public Vector2 Translate { set => Set(StyleProperty.Translate, StyleValue.OfLengths(Length.Px(value.X), Length.Px(value.Y))); }
     public Vector2 Scale { set => Set(StyleProperty.Scale, StyleValue.OfNumbers(value.X, value.Y)); }
+    /// <summary>The property names transitions animate ("translate", "opacity", "all").</summary>
+    public IReadOnlyList<string> TransitionProperty
+    {
+        set => Set(StyleProperty.TransitionProperty, StyleValue.OfNames((value ?? Array.Empty<string>()).Select(n => (n ?? "").Trim().ToLowerInvariant()).ToArray()));
+    }
+    /// <summary>Durations in seconds, paired with <see cref="TransitionProperty"/> by index; 0 makes changes snap.</summary>
+    public IReadOnlyList<float> TransitionDuration { set => Set(StyleProperty.TransitionDuration, StyleValue.OfTimes(value?.ToArray() ?? Array.Empty<float>())); }
+    public IReadOnlyList<float> TransitionDelay { set => Set(StyleProperty.TransitionDelay, StyleValue.OfTimes(value?.ToArray() ?? Array.Empty<float>())); }
+    public IReadOnlyList<EasingFunction> TransitionTimingFunction
+    {
+        set => Set(StyleProperty.TransitionTimingFunction, StyleValue.OfEasings(value?.ToArray() ?? Array.Empty<EasingFunction>()));
+    }
     public string BackgroundImage { set => Set(StyleProperty.BackgroundImage, StyleValue.OfText(value)); }
+    /// <summary>A texture made in code as the background (a gradient); null shows none.</summary>
+    public Texture2D BackgroundTexture { set => Set(StyleProperty.BackgroundImage, StyleValue.OfTexture(value)); }
+    /// <summary>A sprite's region of its texture as the background (an animation frame); null shows none.</summary>
+    public Sprite BackgroundSprite { set => Set(StyleProperty.BackgroundImage, StyleValue.OfSprite(value)); }
 }

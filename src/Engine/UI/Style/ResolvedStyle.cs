@@ -27,7 +27,10 @@ public record struct ResolvedStyle
     public float BorderTopLeftRadius, BorderTopRightRadius, BorderBottomRightRadius, BorderBottomLeftRadius;
     public Overflow Overflow;
     public Color BackgroundColor;
+    /// <summary>The background image: a resource path from a sheet, or a texture or sprite set from code (at most one is set).</summary>
     public string BackgroundImage;
+    public Texture2D BackgroundTexture;
+    public Sprite BackgroundSprite;
     public Color Color;
     public float FontSize;
     public float FontWeight;
@@ -45,6 +48,7 @@ public record struct ResolvedStyle
     public IReadOnlyList<EasingFunction> TransitionTimingFunction;
 
     public bool IsBold => FontWeight >= 600;
+    public bool HasBackgroundImage => !string.IsNullOrEmpty(BackgroundImage) || BackgroundTexture != null || BackgroundSprite != null;
 
     /// <summary>Initial values: a column flex container that shrinks, black 14-unit text, fully opaque.</summary>
     public static ResolvedStyle Initial => new()

@@ -53,7 +53,7 @@ public static class StyleApplier
             case StyleProperty.BorderBottomLeftRadius: s.BorderBottomLeftRadius = Px(v); break;
             case StyleProperty.Overflow: s.Overflow = (Overflow)v.Keyword; break;
             case StyleProperty.BackgroundColor: s.BackgroundColor = v.Color; break;
-            case StyleProperty.BackgroundImage: s.BackgroundImage = v.Text; break;
+            case StyleProperty.BackgroundImage: s.BackgroundImage = v.Text; s.BackgroundTexture = v.Texture; s.BackgroundSprite = v.Sprite; break;
             case StyleProperty.Color: s.Color = v.Color; break;
             case StyleProperty.FontSize: s.FontSize = Px(v); break;
             case StyleProperty.FontWeight: s.FontWeight = v.Number; break;

@@ -46,6 +46,7 @@ public static class StyleSheetParser
 
     internal static void AddDeclaration(List<(StyleProperty, StyleValue)> into, string cssName, string cssValue, string sheetName)
     {
+        if (string.IsNullOrWhiteSpace(cssName) || cssValue == null) { Bad(cssName ?? "(no name)", cssValue ?? "(none)", sheetName); return; }
         cssName = cssName.Trim().ToLowerInvariant();
         if (StylePropertyNames.BoxLonghands(cssName) is { } longhands)
         {

@@ -77,9 +77,9 @@ public static class TextLayout
         var runs = new List<TextRun>();
         int start = 0;
         FontAsset current = null;
-        for (int i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
+        for (int i = 0, length; i < line.Length; i += length)
         {
-            var f = settings.Pick(char.ConvertToUtf32(line, i), bold, prefer) ?? current ?? FirstFont(settings);
+            var f = settings.Pick(CodePoints.At(line, i, out length), bold, prefer) ?? current ?? FirstFont(settings);
             if (f != current && i > start) { runs.Add(Run(line[start..i], current, size)); start = i; }
             current = f;
         }
@@ -104,7 +104,7 @@ public static class TextLayout
         return Line(Ellipsis, settings, size, bold, prefer);
     }
 
-    static FontAsset FirstFont(TextSettings s) => s.fallbackFontAssets.Count > 0 ? s.fallbackFontAssets[0] : null;
+    static FontAsset FirstFont(TextSettings s) => s.FirstFont;
 
     static TextRun Run(string text, FontAsset font, float size) => new(text, font, FontFor(font, size).MeasureText(text));
 

@@ -15,7 +15,7 @@ internal sealed class TextLayoutCache
     public List<TextLine> Get(string text, TextSettings settings, float size, bool bold, string prefer, float width)
     {
         // The first font stands for the list's order, which the language can change in place.
-        var key = new Key(text, size, bold, prefer, settings, settings.fallbackFontAssets.Count > 0 ? settings.fallbackFontAssets[0] : null, width);
+        var key = new Key(text, size, bold, prefer, settings, settings.FirstFont, width);
         foreach (var (k, lines) in _slots)
             if (lines != null && k.Equals(key)) return lines;
         var made = TextLayout.Lines(text, settings, size, bold, prefer, width);

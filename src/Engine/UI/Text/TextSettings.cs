@@ -5,12 +5,16 @@ public sealed class TextSettings
 {
     public List<FontAsset> fallbackFontAssets = new();
 
+    /// <summary>The first font of the list, or null (no list, an empty one, or an empty first slot).</summary>
+    public FontAsset FirstFont => fallbackFontAssets is { Count: > 0 } fonts ? fonts[0] : null;
+
     /// <summary>
     /// Fonts whose name contains <paramref name="prefer"/> first (a Japanese label among Chinese ones),
     /// then the list in order; within each, the wanted weight before the other, so bold falls back to regular.
     /// </summary>
     public FontAsset Pick(int codepoint, bool bold, string prefer = null)
     {
+        if (fallbackFontAssets == null) return null;
         for (int pass = prefer == null ? 2 : 0; pass < 4; pass++)
             for (int i = 0; i < fallbackFontAssets.Count; i++)
             {
@@ -26,9 +30,9 @@ public sealed class TextSettings
     public List<int> MissingGlyphs(string text, bool bold)
     {
         var missing = new List<int>();
-        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        for (int i = 0, length; i < text.Length; i += length)
         {
-            int cp = char.ConvertToUtf32(text, i);
+            int cp = CodePoints.At(text, i, out length);
             if (char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF))) continue;
             if (Pick(cp, bold) == null) missing.Add(cp);
         }
