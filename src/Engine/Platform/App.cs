@@ -71,11 +71,11 @@ public static class App
     /// <summary>The app's package identifier.</summary>
     public static string Identifier { get; set; } = "com.gemfield.game";
 
-    /// <summary>True in a debug build or with --dev.</summary>
+    /// <summary>
+    /// True with --dev. Not tied to the Debug configuration: `dotnet run` builds Debug, and that is how
+    /// players start the game, so they would get the developers' chatter.
+    /// </summary>
     public static bool IsDevelopmentBuild { get; set; }
-#if DEBUG
-        = true;
-#endif
 
     /// <summary>Whether the network is thought reachable (the host may refine this).</summary>
     public static bool InternetReachable { get; set; } = true;

@@ -24,7 +24,7 @@ public sealed class GameSession
         Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"));
         Random.InitState(o.Seed);
         App.LanguageOverride = o.Language;
-        App.IsDevelopmentBuild |= o.Dev;
+        App.IsDevelopmentBuild = o.Dev;
         App.ResetQuit();
         Screen.Width = o.Host.Width;
         Screen.Height = o.Host.Height;
