@@ -1,0 +1,62 @@
+namespace Gemfield.LevelDesigner;
+
+/// <summary>Turns the design table into every layout file, the same bytes on every run.</summary>
+public static class Designer
+{
+    /// <summary>File name ("5a.json") to contents, for every designed level and the every-kind layout.</summary>
+    public static SortedDictionary<string, string> Layouts()
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var plan in DesignTable.Plans)
+            for (int d = 0; d < Difficulty.Suffixes.Length; d++)
+                files[plan.Level + Difficulty.Suffixes[d] + ".json"] = LayoutWriter.Write(Layout(plan, d));
+        files[DesignTable.SHOWCASE + "a.json"] = LayoutWriter.Write(Showcase());
+        return files;
+    }
+
+    public static List<PlacedObject> Layout(LevelPlan plan, int difficulty)
+    {
+        var rng = new Lcg((ulong)plan.Level);
+        var placement = new Placement(plan.Pattern, rng);
+        double factor = Difficulty.SpeedFactor(plan, difficulty);
+        var objects = new List<PlacedObject>();
+        foreach (var kind in Difficulty.Enemies(plan, difficulty))
+        {
+            var (x, y) = placement.Place(kind);
+            objects.Add(new PlacedObject(kind, x, y, Rotation(kind, rng), Tuned(kind, factor)));
+        }
+        // Pickups draw from their own stream, so changing them never moves an enemy.
+        var pickupPlacement = placement.ThenScatter(new Lcg((ulong)plan.Level * 1000 + 7));
+        foreach (var kind in Difficulty.Pickups(plan, difficulty))
+        {
+            var (x, y) = pickupPlacement.Place(kind);
+            objects.Add(new PlacedObject(kind, x, y, 0, []));
+        }
+        return objects;
+    }
+
+    /// <summary>Every kind once at the template's own settings; the big ones find their room first.</summary>
+    public static List<PlacedObject> Showcase()
+    {
+        var placement = new Placement(Pattern.Grid, new Lcg(DesignTable.SHOWCASE));
+        var placed = Kinds.All.OrderByDescending(k => k.Radius).ToDictionary(k => k, k => placement.Place(k));
+        return Kinds.All.Select(k => new PlacedObject(k, placed[k].x, placed[k].y, 0, [])).ToList();
+    }
+
+    /// <summary>Shooters with fixed fans get a turn of a multiple of 15 degrees, so their spikes do not all fly the same way.</summary>
+    static int Rotation(Kind kind, Lcg rng)
+    {
+        double draw = rng.Next();
+        bool fan = kind == Kinds.Skewer || kind == Kinds.JumpSkewer || kind == Kinds.FerroShoot || kind == Kinds.Spine;
+        return fan ? 15 * (int)(draw * 6) : 0;
+    }
+
+    static List<(Knob, double)> Tuned(Kind kind, double factor) =>
+        kind.Knobs
+            .Select(k => (knob: k, value: k.Tuned(factor)))
+            .Where(t => Math.Abs(Rounded(t.knob, t.value) - t.knob.Base) > 1e-9)
+            .Select(t => (t.knob, t.value))
+            .ToList();
+
+    static double Rounded(Knob knob, double value) => knob.Integer ? Math.Round(value) : Math.Round(value, 2);
+}

@@ -1,0 +1,34 @@
+namespace Gemfield.LevelDesigner;
+
+/// <summary>
+/// How a level's easy plan turns into its three layouts. Normal adds one more of the level's last
+/// (supporting) kind, hard one more of that and of its first (featured) kind; speeds rise with the
+/// difficulty, through each world and from world to world; pickups thin out.
+/// </summary>
+public static class Difficulty
+{
+    public static readonly string[] Suffixes = ["a", "b", "c"];
+    static readonly double[] DifficultyFactor = [1.0, 1.12, 1.25];
+    const double PER_WORLD = 0.05;
+    const double PER_LEVEL = 0.015;
+
+    public static double SpeedFactor(LevelPlan plan, int difficulty) =>
+        (1 + PER_WORLD * (plan.World - 1) + PER_LEVEL * (plan.IndexInWorld - 1)) * DifficultyFactor[difficulty];
+
+    public static List<Kind> Enemies(LevelPlan plan, int difficulty)
+    {
+        var list = plan.Enemies.SelectMany(e => Enumerable.Repeat(e.kind, e.count)).ToList();
+        // Extras go last, so the easier layout's enemies keep their spots in the harder ones.
+        if (difficulty >= 1) list.Add(plan.Enemies[^1].kind);
+        if (difficulty >= 2) list.Add(plan.Enemies[0].kind);
+        return list;
+    }
+
+    /// <summary>Easy gets every pickup of the plan, normal the first, hard none (a boss level keeps one pill).</summary>
+    public static List<Kind> Pickups(LevelPlan plan, int difficulty) => difficulty switch
+    {
+        0 => plan.Pickups.ToList(),
+        1 => plan.Pickups.Take(1).ToList(),
+        _ => plan.Boss && plan.Pickups.Contains(Kinds.Pill) ? [Kinds.Pill] : [],
+    };
+}

@@ -1,0 +1,78 @@
+namespace Gemfield.LevelDesigner;
+
+/// <summary>
+/// Places one layout's objects in turn: each takes its pattern slot, nudged a little, or else the first
+/// free random spot. Every spot keeps clear of the outline, of the hero's start and of what is already placed.
+/// </summary>
+public sealed class Placement(Pattern pattern, Lcg rng)
+{
+    public const int MAP_X = 290;
+    public const int MAP_Y = 500;
+    public const int HERO_X = -MAP_X;
+    public const int HERO_Y = 0;
+    public const double HERO_CLEARANCE = 120;
+    /// <summary>Room kept between an object and the outline, and between two objects, beyond their radii.</summary>
+    public const double MARGIN = 20;
+    const double GAP = 30;
+    const double JITTER = 15;
+    const int RANDOM_TRIES = 2000;
+
+    readonly List<(int x, int y, double r)> _taken = [];
+
+    public (int x, int y) Place(Kind kind)
+    {
+        int slot = _taken.Count;
+        if (pattern != Pattern.Scatter)
+        {
+            var (sx, sy) = Slot(slot);
+            var p = (x: (int)Math.Round(sx + rng.Range(-JITTER, JITTER)), y: (int)Math.Round(sy + rng.Range(-JITTER, JITTER)));
+            if (Free(kind, p.x, p.y)) return Take(kind, p);
+        }
+        for (int i = 0; i < RANDOM_TRIES; i++)
+        {
+            double limitX = MAP_X - MARGIN - kind.Radius, limitY = MAP_Y - MARGIN - kind.Radius;
+            var p = (x: (int)Math.Round(rng.Range(-limitX, limitX)), y: (int)Math.Round(rng.Range(-limitY, limitY)));
+            if (Free(kind, p.x, p.y)) return Take(kind, p);
+        }
+        throw new InvalidOperationException($"no free spot for {kind.Name} after {_taken.Count} objects");
+    }
+
+    /// <summary>A scatter placement that keeps clear of everything placed so far, drawing from another stream.</summary>
+    public Placement ThenScatter(Lcg other)
+    {
+        var next = new Placement(Pattern.Scatter, other);
+        next._taken.AddRange(_taken);
+        return next;
+    }
+
+    (int x, int y) Take(Kind kind, (int x, int y) p)
+    {
+        _taken.Add((p.x, p.y, kind.Radius));
+        return p;
+    }
+
+    bool Free(Kind kind, int x, int y)
+    {
+        if (Math.Abs(x) + kind.Radius + MARGIN > MAP_X || Math.Abs(y) + kind.Radius + MARGIN > MAP_Y) return false;
+        if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + kind.Radius + kind.Reach) return false;
+        return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + kind.Radius + GAP);
+    }
+
+    static double Distance(double ax, double ay, double bx, double by) => Math.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
+
+    (double x, double y) Slot(int i) => pattern switch
+    {
+        // An ellipse around a centre pushed away from the hero's side; a smaller one inside once it is full.
+        Pattern.Ring => i < 8
+            ? (40 + 170 * Math.Cos(Math.PI / 2 + i * Math.PI / 4), 330 * Math.Sin(Math.PI / 2 + i * Math.PI / 4))
+            : (40 + 80 * Math.Cos(Math.PI / 8 + i * Math.PI / 4), 160 * Math.Sin(Math.PI / 8 + i * Math.PI / 4)),
+        Pattern.Rows => (RowX[i % 3], RowY[i / 3 % RowY.Length]),
+        // A zigzag down the middle, shifted right when it comes round again.
+        Pattern.Column => (60 + (i % 2 == 0 ? -75 : 75) + 60 * (i / 6), 380 - 150 * (i % 6)),
+        Pattern.Grid => (-195 + 130 * (i % 4), 420 - 140 * (i / 4)),
+        _ => (0, 0),
+    };
+
+    static readonly double[] RowX = [-140, 10, 160];
+    static readonly double[] RowY = [360, 200, 40, -120, -280, -420];
+}
