@@ -1,0 +1,34 @@
+using Gemfield.LevelDesigner;
+
+/// <summary>The committed layouts are exactly what the designer writes from its table.</summary>
+public class LevelDesignerTests
+{
+    [Fact]
+    public void the_committed_layouts_are_what_the_designer_writes()
+    {
+        var written = Designer.Layouts();
+        var folder = LayoutFile.LevelsFolder;
+        var stale = written.Where(f => !File.Exists(Path.Combine(folder, f.Key)) || File.ReadAllText(Path.Combine(folder, f.Key)).Replace("\r\n", "\n") != f.Value)
+            .Select(f => f.Key).ToList();
+        Assert.True(stale.Count == 0, "out of date, run tools/LevelDesigner: " + string.Join(", ", stale));
+    }
+
+    [Fact]
+    public void every_layout_file_is_either_hand_made_or_designed()
+    {
+        var written = Designer.Layouts().Keys.ToHashSet();
+        var handMade = Enumerable.Range(1, DesignTable.FIRST_DESIGNED - 1).SelectMany(l => LayoutFile.Suffixes.Select(s => l + s + ".json"));
+        var strays = Directory.GetFiles(LayoutFile.LevelsFolder).Select(Path.GetFileName)
+            .Where(f => !written.Contains(f) && !handMade.Contains(f)).ToList();
+        Assert.Empty(strays);
+    }
+
+    [Fact]
+    public void the_designer_gives_the_same_bytes_twice_and_covers_every_designed_level()
+    {
+        var first = Designer.Layouts();
+        Assert.Equal(first, Designer.Layouts());
+        var levels = DesignTable.Plans.Select(p => p.Level).ToList();
+        Assert.Equal(Enumerable.Range(DesignTable.FIRST_DESIGNED, DesignTable.LAST_LEVEL - DesignTable.FIRST_DESIGNED + 1), levels);
+    }
+}
