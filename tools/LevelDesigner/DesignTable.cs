@@ -70,7 +70,7 @@ public static class DesignTable
         "57: SlimeBoss 1, Pinki 1, Spine 1 | scatter | Pill",
         "58: Akua 2, Cell 1, Red 1 | ring |",
         "59: Octopus 1, Growy 1, Cell 1, Saw 1 | rows | Pill, RayUpgrade",
-        "60: SlimeBoss 2, Octopus 1, Akua 1, Pinki 1 | scatter | Pill, RayUpgrade",
+        "60: SlimeBoss 1, Octopus 1, Akua 1, Pinki 1, Cell 1 | scatter | Pill, RayUpgrade",
         // World 4, Golden Storm: lasers, eyes, owls and phantoms, then everything together.
         "61: Laser 1, Rock 2 | scatter | Pill",
         "62: Laser 1, Butterfly 2 | ring |",

@@ -6,5 +6,8 @@ namespace Gemfield.LevelDesigner;
 /// </summary>
 public sealed record Kind(string Name, double Radius, double Reach, bool Pickup, params Knob[] Knobs)
 {
+    /// <summary>Extra room from the outline, for a beam that would otherwise sweep the hero's path along it.</summary>
+    public double EdgeClearance { get; init; }
+
     public string Template => "Prefabs/Enemies/" + Name;
 }

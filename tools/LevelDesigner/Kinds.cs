@@ -32,7 +32,7 @@ public static class Kinds
     public static readonly Kind Cell = new("Cell", 17, 0, false, V(90));
     public static readonly Kind SlimeBoss = new("SlimeBoss", 44, 0, false, V(60));
     public static readonly Kind Pinki = new("Pinki", 18, 60, false, new Knob("Pinki", "velocity", 100, KnobKind.Speed, Integer: true));
-    public static readonly Kind Laser = new("Laser", 17, 100, false, new Knob("Laser", "rotationSpeed", 1, KnobKind.SoftSpeed));
+    public static readonly Kind Laser = new("Laser", 17, 100, false, new Knob("Laser", "rotationSpeed", 1, KnobKind.SoftSpeed)) { EdgeClearance = 80 };
     public static readonly Kind Eye = new("Eye", 131, 0, false, Shoot("Eye", 5));
     public static readonly Kind OwlDark = new("OwlDark", 19, 0, false, V(100));
     public static readonly Kind Phantom = new("Phantom", 18, 200, false, new Knob("PhantomMovement", "speed", 1, KnobKind.SoftSpeed));

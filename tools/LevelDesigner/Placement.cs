@@ -30,7 +30,7 @@ public sealed class Placement(Pattern pattern, Lcg rng)
         }
         for (int i = 0; i < RANDOM_TRIES; i++)
         {
-            double limitX = MAP_X - MARGIN - kind.Radius, limitY = MAP_Y - MARGIN - kind.Radius;
+            double limitX = MAP_X - EdgeRoom(kind), limitY = MAP_Y - EdgeRoom(kind);
             var p = (x: (int)Math.Round(rng.Range(-limitX, limitX)), y: (int)Math.Round(rng.Range(-limitY, limitY)));
             if (Free(kind, p.x, p.y)) return Take(kind, p);
         }
@@ -53,10 +53,12 @@ public sealed class Placement(Pattern pattern, Lcg rng)
 
     bool Free(Kind kind, int x, int y)
     {
-        if (Math.Abs(x) + kind.Radius + MARGIN > MAP_X || Math.Abs(y) + kind.Radius + MARGIN > MAP_Y) return false;
+        if (Math.Abs(x) + EdgeRoom(kind) > MAP_X || Math.Abs(y) + EdgeRoom(kind) > MAP_Y) return false;
         if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + kind.Radius + kind.Reach) return false;
         return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + kind.Radius + GAP);
     }
+
+    static double EdgeRoom(Kind kind) => kind.Radius + Math.Max(MARGIN, kind.EdgeClearance);
 
     static double Distance(double ax, double ay, double bx, double by) => Math.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 
@@ -67,12 +69,14 @@ public sealed class Placement(Pattern pattern, Lcg rng)
             ? (40 + 170 * Math.Cos(Math.PI / 2 + i * Math.PI / 4), 330 * Math.Sin(Math.PI / 2 + i * Math.PI / 4))
             : (40 + 80 * Math.Cos(Math.PI / 8 + i * Math.PI / 4), 160 * Math.Sin(Math.PI / 8 + i * Math.PI / 4)),
         Pattern.Rows => (RowX[i % 3], RowY[i / 3 % RowY.Length]),
-        // A zigzag down the middle, shifted right when it comes round again.
-        Pattern.Column => (60 + (i % 2 == 0 ? -75 : 75) + 60 * (i / 6), 380 - 150 * (i % 6)),
+        // A zigzag through the middle, top and bottom first, shifted right when it comes round again.
+        Pattern.Column => (60 + (i % 2 == 0 ? -75 : 75) + 60 * (i / 6), ColumnY[i % ColumnY.Length]),
         Pattern.Grid => (-195 + 130 * (i % 4), 420 - 140 * (i / 4)),
         _ => (0, 0),
     };
 
     static readonly double[] RowX = [-140, 10, 160];
-    static readonly double[] RowY = [360, 200, 40, -120, -280, -420];
+    // Rows fill top, bottom and middle first, so a small layout still covers the whole field.
+    static readonly double[] RowY = [360, -300, 40, 200, -140, -420];
+    static readonly double[] ColumnY = [380, -220, 80, -370, 230, -70];
 }
