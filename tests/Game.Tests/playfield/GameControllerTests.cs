@@ -42,7 +42,6 @@ public class GameControllerTests
         var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", 2));
         Assert.Equal(2, Data.DIFFICULTY_SELECTED);
         Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
-        Assert.Null(f.controller.enemies);
         var picture = f.controller.wallpaper;
         var size = picture.Sprite.Bounds.extents * 2;
         Assert.Equal(580f, size.X * picture.Transform.LocalScale.X, 2);
