@@ -1,7 +1,8 @@
 namespace Gemfield.LevelDesigner;
 
 /// <summary>
-/// The easy layout of every level, one line each: "level: enemies | pattern | pickups". Normal and hard
+/// The easy layout of every level, one line each: "level: enemies | pattern | pickups", where an enemy
+/// marked "big" is a boss at one and a half times its size. Normal and hard
 /// are derived from it (see <see cref="Difficulty"/>). Levels 1 to 4 keep their hand-made files.
 /// </summary>
 public static class DesignTable
@@ -28,7 +29,7 @@ public static class DesignTable
         "17: Spring 2, Butterfly 2 | rows | Pill",
         "18: Growy 2, Spider 2 | scatter |",
         "19: Mole 1, Bacterium 2, Butterfly 2 | ring | Pill, RayUpgrade",
-        "20: BirdHouse 2, Follower 1, Rock 2, Spider 1 | rows | Pill, RayUpgrade",
+        "20: Rock 1 big, BirdHouse 2, Follower 1, Rock 1, Spider 1 | rows | Pill, RayUpgrade",
         // World 2, Ruby Volcano: the shooters and the wall crawlers.
         "21: Skewer 1, Rock 2 | scatter | Pill",
         "22: Skewer 2, Spider 1 | rows |",
@@ -49,7 +50,7 @@ public static class DesignTable
         "37: Spine 1, Saw 1, Skewer 1 | rows | Pill",
         "38: FerroShoot 2, Ferro 1, Spider 1 | ring |",
         "39: Red 1, Saw 1, Cannon 1, JumpSkewer 1 | scatter | Pill, RayUpgrade",
-        "40: Cannon 2, Spine 1, FerroShoot 1, Red 1, Rock 1 | rows | Pill, RayUpgrade",
+        "40: Cannon 1 big, Cannon 1, Spine 1, FerroShoot 1, Red 1, Rock 1 | rows | Pill, RayUpgrade",
         // World 3, Sapphire Sea: the spawners, splitters and swimmers.
         "41: Akua 1, Rock 2 | scatter | Pill",
         "42: Akua 2, Butterfly 1 | ring |",
@@ -103,7 +104,7 @@ public static class DesignTable
         var parts = line[(colon + 1)..].Split('|', StringSplitOptions.TrimEntries);
         var enemies = parts[0].Split(',', StringSplitOptions.TrimEntries)
             .Select(e => e.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Select(e => (KindNamed(e[0]), int.Parse(e[1])))
+            .Select(e => new PlanEntry(KindNamed(e[0]), int.Parse(e[1]), e.Length > 2 && e[2] == "big"))
             .ToList();
         var pattern = Enum.Parse<Pattern>(parts[1], ignoreCase: true);
         var pickups = parts[2].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(KindNamed).ToList();

@@ -20,10 +20,10 @@ public static class Designer
         var placement = new Placement(plan.Pattern, rng);
         double factor = Difficulty.SpeedFactor(plan, difficulty);
         var objects = new List<PlacedObject>();
-        foreach (var kind in Difficulty.Enemies(plan, difficulty))
+        foreach (var entry in Difficulty.Enemies(plan, difficulty))
         {
-            var (x, y) = placement.Place(kind);
-            objects.Add(new PlacedObject(kind, x, y, Rotation(kind, rng), Tuned(kind, factor)));
+            var (x, y) = placement.Place(entry.Kind, entry.Size);
+            objects.Add(new PlacedObject(entry.Kind, x, y, Rotation(entry.Kind, rng), Tuned(entry.Kind, factor), entry.Size));
         }
         // Pickups draw from their own stream, so changing them never moves an enemy.
         var pickupPlacement = placement.ThenScatter(new Lcg((ulong)plan.Level * 1000 + 7));

@@ -15,12 +15,13 @@ public static class Difficulty
     public static double SpeedFactor(LevelPlan plan, int difficulty) =>
         (1 + PER_WORLD * (plan.World - 1) + PER_LEVEL * (plan.IndexInWorld - 1)) * DifficultyFactor[difficulty];
 
-    public static List<Kind> Enemies(LevelPlan plan, int difficulty)
+    /// <summary>The enemies one at a time, each as an entry of one.</summary>
+    public static List<PlanEntry> Enemies(LevelPlan plan, int difficulty)
     {
-        var list = plan.Enemies.SelectMany(e => Enumerable.Repeat(e.kind, e.count)).ToList();
+        var list = plan.Enemies.SelectMany(e => Enumerable.Repeat(e with { Count = 1 }, e.Count)).ToList();
         // Extras go last, so the easier layout's enemies keep their spots in the harder ones.
-        if (difficulty >= 1) list.Add(plan.Enemies[^1].kind);
-        if (difficulty >= 2) list.Add(plan.Enemies[0].kind);
+        if (difficulty >= 1) list.Add(plan.Enemies[^1] with { Count = 1 });
+        if (difficulty >= 2) list.Add(plan.Enemies[0] with { Count = 1 });
         return list;
     }
 

@@ -6,6 +6,9 @@ namespace Gemfield.LevelDesigner;
 /// </summary>
 public sealed record Kind(string Name, double Radius, double Reach, bool Pickup, params Knob[] Knobs)
 {
+    /// <summary>The template's own scale, which a bigger size multiplies.</summary>
+    public double Scale { get; init; } = 30;
+
     /// <summary>Extra room from the outline, for a beam that would otherwise sweep the hero's path along it.</summary>
     public double EdgeClearance { get; init; }
 

@@ -18,7 +18,7 @@ public static class Kinds
     public static readonly Kind Mole = new("Mole", 18, 0, false, new Knob("Mole", "timeShowSand", 3, KnobKind.Timer));
     public static readonly Kind Bacterium = new("Bacterium", 15, 0, false, Max("Enemy", 150));
     public static readonly Kind Spring = new("Spring", 17, 0, false);
-    public static readonly Kind Growy = new("Growy", 38, 0, false, V(70));
+    public static readonly Kind Growy = new("Growy", 38, 0, false, V(70)) { Scale = 40 };
     public static readonly Kind Skewer = new("Skewer", 17, 60, false, V(60), Shoot("Skewer", 7));
     public static readonly Kind JumpSkewer = new("JumpSkewer", 17, 60, false, V(70), Shoot("JumpSkewer", 6));
     public static readonly Kind Spine = new("Spine", 17, 60, false, V(50), Shoot("Spine", 8));
@@ -30,7 +30,7 @@ public static class Kinds
     public static readonly Kind Octopus = new("Octopus", 21, 60, false, Max("Octopus", 200));
     public static readonly Kind Akua = new("Akua", 20, 0, false, V(80));
     public static readonly Kind Cell = new("Cell", 17, 0, false, V(90));
-    public static readonly Kind SlimeBoss = new("SlimeBoss", 44, 0, false, V(60));
+    public static readonly Kind SlimeBoss = new("SlimeBoss", 44, 0, false, V(60)) { Scale = 60 };
     public static readonly Kind Pinki = new("Pinki", 18, 60, false, new Knob("Pinki", "velocity", 100, KnobKind.Speed, Integer: true));
     public static readonly Kind Laser = new("Laser", 17, 100, false, new Knob("Laser", "rotationSpeed", 1, KnobKind.SoftSpeed)) { EdgeClearance = 80 };
     public static readonly Kind Eye = new("Eye", 131, 0, false, Shoot("Eye", 5));

@@ -31,6 +31,14 @@ public static class LayoutWriter
         w.WriteNumberValue(0);
         w.WriteEndArray();
         if (o.Rotation != 0) w.WriteNumber("rotation", o.Rotation);
+        if (o.Size != 1)
+        {
+            w.WriteStartArray("scale");
+            w.WriteNumberValue(Math.Round(o.Kind.Scale * o.Size, 2));
+            w.WriteNumberValue(Math.Round(o.Kind.Scale * o.Size, 2));
+            w.WriteNumberValue(1);
+            w.WriteEndArray();
+        }
         if (o.Overrides.Count > 0)
         {
             w.WriteStartArray("components");

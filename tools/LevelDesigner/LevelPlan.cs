@@ -1,7 +1,7 @@
 namespace Gemfield.LevelDesigner;
 
 /// <summary>One level of the design table: its easy enemies (in order), their pattern and the easy pickups.</summary>
-public sealed record LevelPlan(int Level, IReadOnlyList<(Kind kind, int count)> Enemies, Pattern Pattern, IReadOnlyList<Kind> Pickups)
+public sealed record LevelPlan(int Level, IReadOnlyList<PlanEntry> Enemies, Pattern Pattern, IReadOnlyList<Kind> Pickups)
 {
     public const int LEVELS_PER_WORLD = 20;
 

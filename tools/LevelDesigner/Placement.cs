@@ -19,20 +19,21 @@ public sealed class Placement(Pattern pattern, Lcg rng)
 
     readonly List<(int x, int y, double r)> _taken = [];
 
-    public (int x, int y) Place(Kind kind)
+    public (int x, int y) Place(Kind kind, double size = 1)
     {
+        double radius = kind.Radius * size;
         int slot = _taken.Count;
         if (pattern != Pattern.Scatter)
         {
             var (sx, sy) = Slot(slot);
             var p = (x: (int)Math.Round(sx + rng.Range(-JITTER, JITTER)), y: (int)Math.Round(sy + rng.Range(-JITTER, JITTER)));
-            if (Free(kind, p.x, p.y)) return Take(kind, p);
+            if (Free(kind, radius, p.x, p.y)) return Take(radius, p);
         }
         for (int i = 0; i < RANDOM_TRIES; i++)
         {
-            double limitX = MAP_X - EdgeRoom(kind), limitY = MAP_Y - EdgeRoom(kind);
+            double limitX = MAP_X - EdgeRoom(kind, radius), limitY = MAP_Y - EdgeRoom(kind, radius);
             var p = (x: (int)Math.Round(rng.Range(-limitX, limitX)), y: (int)Math.Round(rng.Range(-limitY, limitY)));
-            if (Free(kind, p.x, p.y)) return Take(kind, p);
+            if (Free(kind, radius, p.x, p.y)) return Take(radius, p);
         }
         throw new InvalidOperationException($"no free spot for {kind.Name} after {_taken.Count} objects");
     }
@@ -45,20 +46,20 @@ public sealed class Placement(Pattern pattern, Lcg rng)
         return next;
     }
 
-    (int x, int y) Take(Kind kind, (int x, int y) p)
+    (int x, int y) Take(double radius, (int x, int y) p)
     {
-        _taken.Add((p.x, p.y, kind.Radius));
+        _taken.Add((p.x, p.y, radius));
         return p;
     }
 
-    bool Free(Kind kind, int x, int y)
+    bool Free(Kind kind, double radius, int x, int y)
     {
-        if (Math.Abs(x) + EdgeRoom(kind) > MAP_X || Math.Abs(y) + EdgeRoom(kind) > MAP_Y) return false;
-        if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + kind.Radius + kind.Reach) return false;
-        return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + kind.Radius + GAP);
+        if (Math.Abs(x) + EdgeRoom(kind, radius) > MAP_X || Math.Abs(y) + EdgeRoom(kind, radius) > MAP_Y) return false;
+        if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + radius + kind.Reach) return false;
+        return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + radius + GAP);
     }
 
-    static double EdgeRoom(Kind kind) => kind.Radius + Math.Max(MARGIN, kind.EdgeClearance);
+    static double EdgeRoom(Kind kind, double radius) => radius + Math.Max(MARGIN, kind.EdgeClearance);
 
     static double Distance(double ax, double ay, double bx, double by) => Math.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 

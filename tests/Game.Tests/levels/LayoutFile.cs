@@ -53,11 +53,13 @@ static class LayoutFile
 
     /// <summary>
     /// How far the template's solid parts reach from its centre in map units: its colliders and those of
-    /// its direct children (an eye's beam nodes), scaled by the root's scale.
+    /// its direct children (an eye's beam nodes), scaled by the root's scale, or by the layout entry's when it sets one.
     /// </summary>
-    public static float Footprint(JsonElement template)
+    public static float Footprint(JsonElement template, JsonElement entry)
     {
-        float scale = template.TryGetProperty("scale", out var s) ? s[0].GetSingle() : 1;
+        float scale = entry.TryGetProperty("scale", out var s) || template.TryGetProperty("scale", out s)
+            ? (s.ValueKind == JsonValueKind.Number ? s.GetSingle() : s[0].GetSingle())
+            : 1;
         float reach = ColliderReach(template);
         foreach (var child in Children(template))
         {

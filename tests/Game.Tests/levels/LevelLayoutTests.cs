@@ -63,7 +63,7 @@ public class LevelLayoutTests
                 var path = entry.GetProperty("template").GetString();
                 var kind = Path.GetFileName(path);
                 var (x, y) = LayoutFile.Position(entry);
-                float r = LayoutFile.Footprint(LayoutFile.Template(path).Value);
+                float r = LayoutFile.Footprint(LayoutFile.Template(path).Value, entry);
                 if (Math.Abs(x) + r >= MAP_X || Math.Abs(y) + r >= MAP_Y) faults.Add($"{name}: {kind} at ({x}, {y}) touches or leaves the outline");
                 if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + r) faults.Add($"{name}: {kind} at ({x}, {y}) is next to the hero's start");
                 foreach (var other in placed)
