@@ -83,6 +83,32 @@ public class BodyTests
         Assert.Equal(500, rb.Position.Y, 0);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType.Kinematic, false)]
+    [InlineData(RigidbodyType.Dynamic, true)]
+    public void ABodyOnAChildObjectMovesWithItsParent(RigidbodyType type, bool frozen)
+    {
+        var scene = new PhysicsScene();
+        var parent = new GameObject("satellites");
+        var child = scene.Ball(new Vector2(50, 0), 5, Vector2.Zero);
+        child.BodyType = type;
+        child.FreezePosition = frozen;
+        child.Transform.SetParent(parent.Transform, true);
+        scene.Steps(1);
+
+        parent.Transform.Position = new Vector3(0, 200, 0);
+        parent.Transform.Rotation = 90;
+        scene.Steps(2);
+
+        // The body went with the parent, so the child kept its place relative to it.
+        Assert.Equal(new Vector2(50, 0), new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y), new VectorComparer(1e-3f));
+        Assert.Equal(0, child.Position.X, 3);
+        Assert.Equal(250, child.Position.Y, 3);
+        var hit = Gemfield.Engine.Physics.Physics.Raycast(new Vector2(0, 100), Vector2.UnitY, 300, Layers.GetMask("Enemies"));
+        Assert.Same(child, hit.Rigidbody);
+        Assert.Equal(145, hit.Distance, 2);
+    }
+
     [Fact]
     public void CollidersFollowScaleOffsetAndChildObjects()
     {
