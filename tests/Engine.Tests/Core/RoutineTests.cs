@@ -37,6 +37,35 @@ public class RoutineTests
         Assert.Equal(expectedFrames, resumedAt);
     }
 
+    sealed class StartsInUpdate : Behaviour
+    {
+        public Func<object> Wait;
+        public int ResumedAt = -1;
+        protected override void Update()
+        {
+            if (Time.FrameCount == 2) StartRoutine(Body());
+        }
+        IEnumerator Body() { yield return Wait(); ResumedAt = Time.FrameCount; }
+    }
+
+    public static IEnumerable<object[]> WaitsOverAtOnce() => new[]
+    {
+        new object[] { "next frame", (Func<object>)(() => null) },
+        new object[] { "no seconds", (Func<object>)(() => new WaitSeconds(0)) },
+        new object[] { "condition already true", (Func<object>)(() => new WaitUntil(() => true)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitsOverAtOnce))]
+    public void ARoutineStartedInAnUpdateResumesOnALaterFrame(string _, Func<object> wait)
+    {
+        var rt = new Runtime();
+        var b = new GameObject("host").AddComponent<StartsInUpdate>();
+        b.Wait = wait;
+        for (int i = 0; i < 4; i++) rt.Frame(0.02);
+        Assert.Equal(3, b.ResumedAt);
+    }
+
     [Fact]
     public void RoutineRunsToItsFirstWaitAtOnceAndNestedBodiesRunInline()
     {
