@@ -10,6 +10,8 @@ namespace Gemfield.Engine.Platform;
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    /// <summary>Raw JSON of stored values that are neither 32-bit ints nor strings.</summary>
+    readonly Dictionary<string, string> _foreign = new(StringComparer.Ordinal);
     readonly object _gate = new();
     bool _dirty;
 
@@ -27,18 +29,28 @@ public sealed class PreferenceStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath));
-            if (node is not JsonObject obj) throw new JsonException("not a JSON object");
-            foreach (var (key, value) in obj)
+            // A document, not a node tree: a key written twice keeps its last value instead of failing the file.
+            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (value is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
-                else if (value is JsonValue s && s.TryGetValue(out string str)) _values[key] = str;
-                else Debug.LogWarning($"Prefs: ignoring '{key}' of unsupported kind");
+                _foreign.Remove(p.Name);
+                _values.Remove(p.Name);
+                var v = p.Value;
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) _values[p.Name] = i;
+                else if (v.ValueKind == JsonValueKind.String) _values[p.Name] = v.GetString();
+                else
+                {
+                    // Kept as written so a save does not lose what another version stored.
+                    _foreign[p.Name] = v.GetRawText();
+                    Debug.LogWarning($"Prefs: ignoring '{p.Name}' of unsupported kind");
+                }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             _values.Clear();
+            _foreign.Clear();
             AtomicFile.KeepAside(FilePath, e.Message);
         }
     }
@@ -53,11 +65,11 @@ public sealed class PreferenceStore
         lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     }
 
-    public void SetInt(string key, int value) { lock (_gate) { _values[key] = value; _dirty = true; } }
-    public void SetString(string key, string value) { lock (_gate) { _values[key] = value ?? ""; _dirty = true; } }
+    public void SetInt(string key, int value) { lock (_gate) { _values[key] = value; _foreign.Remove(key); _dirty = true; } }
+    public void SetString(string key, string value) { lock (_gate) { _values[key] = value ?? ""; _foreign.Remove(key); _dirty = true; } }
     public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
-    public void DeleteKey(string key) { lock (_gate) { if (_values.Remove(key)) _dirty = true; } }
-    public void DeleteAll() { lock (_gate) { if (_values.Count > 0) _dirty = true; _values.Clear(); } }
+    public void DeleteKey(string key) { lock (_gate) { if (_values.Remove(key) | _foreign.Remove(key)) _dirty = true; } }
+    public void DeleteAll() { lock (_gate) { if (_values.Count + _foreign.Count > 0) _dirty = true; _values.Clear(); _foreign.Clear(); } }
 
     /// <summary>Every stored value, keys sorted (for the dump).</summary>
     public SortedDictionary<string, object> Snapshot()
@@ -73,6 +85,7 @@ public sealed class PreferenceStore
             if (!_dirty || FilePath == null) { _dirty = false; return; }
             var obj = new JsonObject();
             foreach (var (k, v) in Snapshot()) obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
+            foreach (var (k, raw) in _foreign) obj[k] = JsonNode.Parse(raw);
             json = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
             _dirty = false;
         }

@@ -46,4 +46,33 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(1, new PreferenceStore(FilePath).GetInt("LEVEL_1"));
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept aside"));
     }
+
+    [Fact]
+    public void ARepeatedKeyKeepsItsLastValue()
+    {
+        File.WriteAllText(FilePath, "{ \"LEVEL_1\": 1, \"LEVEL_2\": 2, \"LEVEL_1\": 3 }");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal((3, 2), (store.GetInt("LEVEL_1"), store.GetInt("LEVEL_2")));
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void ValuesOfAnotherKindAreIgnoredButWrittenBackUntouched()
+    {
+        File.WriteAllText(FilePath, "{ \"BIG\": 3000000000, \"HALF\": 3.5, \"NONE\": null, \"FLAG\": true, \"MAP\": { \"x\": 1 }, \"LEVEL_1\": 2 }");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal((7, 7, 2), (store.GetInt("BIG", 7), store.GetInt("HALF", 7), store.GetInt("LEVEL_1")));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("'BIG'"));
+
+        store.SetInt("LEVEL_1", 3);
+        store.SetInt("HALF", 4); // a value set by the game replaces the foreign one
+        store.Save();
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
+        Assert.Equal("3000000000", saved["BIG"]!.ToJsonString());
+        Assert.Null(saved["NONE"]);
+        Assert.True(saved.ContainsKey("NONE"));
+        Assert.Equal("true", saved["FLAG"]!.ToJsonString());
+        Assert.Equal("{\"x\":1}", saved["MAP"]!.ToJsonString());
+        Assert.Equal((4, 3), (new PreferenceStore(FilePath).GetInt("HALF"), new PreferenceStore(FilePath).GetInt("LEVEL_1")));
+    }
 }
