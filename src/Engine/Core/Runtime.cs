@@ -15,6 +15,7 @@ public sealed class Runtime
     float _fixedAccumulator;
     double _unscaledClock, _scaledClock;
     bool _paused;
+    bool _quit;
 
     public SceneManager Scenes { get; }
     internal RoutineRunner Routines { get; } = new();
@@ -305,8 +306,11 @@ public sealed class Runtime
     /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
     public event Action<bool> PauseChanged;
 
+    /// <summary>Tells every behaviour the app ends; only the first call counts (the window and the session may both end it).</summary>
     public void Quit()
     {
+        if (_quit) return;
+        _quit = true;
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed)
                 try { b.InvokeOnApplicationQuit(); } catch (Exception e) { Report(b, "OnApplicationQuit", e); }

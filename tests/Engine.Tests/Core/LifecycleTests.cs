@@ -15,6 +15,7 @@ public class LifecycleTests
         protected override void LateUpdate() => Log.Add(Tag + ":LateUpdate");
         protected override void OnDisable() => Log.Add(Tag + ":OnDisable");
         protected override void OnDestroy() => Log.Add(Tag + ":OnDestroy");
+        protected override void OnApplicationQuit() => Log.Add(Tag + ":OnApplicationQuit");
     }
 
     static Recorder Make(string tag, GameObject go = null)
@@ -167,5 +168,17 @@ public class LifecycleTests
         Assert.True(local.IsDestroyed);
         Assert.False(keeper.IsDestroyed);
         Assert.Same(keeper, GameObject.Find("keeper"));
+    }
+
+    [Fact]
+    public void TheAppEndsOnceThoughTheWindowAndTheSessionBothSaySo()
+    {
+        var rt = new Runtime();
+        Make("a");
+        rt.Frame(0.02);
+        Recorder.Log.Clear();
+        rt.Quit();
+        rt.Quit();
+        Assert.Equal(new[] { "a:OnApplicationQuit" }, Recorder.Log);
     }
 }
