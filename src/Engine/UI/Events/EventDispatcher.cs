@@ -9,7 +9,8 @@ namespace Gemfield.Engine.UI;
 internal sealed class EventDispatcher
 {
     readonly Panel _panel;
-    readonly List<VisualElement> _path = new();
+    // One path per event in flight: a callback may send another event before the first is done.
+    readonly Stack<List<VisualElement>> _freePaths = new();
     readonly List<VisualElement> _hovered = new();
     readonly List<VisualElement> _newHover = new();
     readonly Dictionary<int, VisualElement> _capture = new();
@@ -24,13 +25,23 @@ internal sealed class EventDispatcher
     {
         if (target == null) return;
         evt.target = target;
-        _path.Clear();
-        for (var a = target; a != null; a = a.parent) _path.Add(a);
-        _path.Reverse();
+        var path = _freePaths.Count > 0 ? _freePaths.Pop() : new List<VisualElement>();
+        try { Route(evt, target, path); }
+        finally
+        {
+            path.Clear();
+            _freePaths.Push(path);
+        }
+    }
+
+    void Route(EventBase evt, VisualElement target, List<VisualElement> path)
+    {
+        for (var a = target; a != null; a = a.parent) path.Add(a);
+        path.Reverse();
         if (evt.tricklesDown)
         {
             evt.propagationPhase = PropagationPhase.TrickleDown;
-            for (int i = 0; i < _path.Count - 1 && !evt.isPropagationStopped; i++) Invoke(evt, _path[i], TrickleDown.TrickleDown);
+            for (int i = 0; i < path.Count - 1 && !evt.isPropagationStopped; i++) Invoke(evt, path[i], TrickleDown.TrickleDown);
         }
         if (!evt.isPropagationStopped)
         {
@@ -43,7 +54,7 @@ internal sealed class EventDispatcher
         if (evt.bubbles && !evt.isPropagationStopped)
         {
             evt.propagationPhase = PropagationPhase.BubbleUp;
-            for (int i = _path.Count - 2; i >= 0 && !evt.isPropagationStopped; i--) Invoke(evt, _path[i], TrickleDown.NoTrickleDown);
+            for (int i = path.Count - 2; i >= 0 && !evt.isPropagationStopped; i--) Invoke(evt, path[i], TrickleDown.NoTrickleDown);
         }
         evt.propagationPhase = PropagationPhase.None;
         evt.currentTarget = null;
