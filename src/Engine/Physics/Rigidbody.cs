@@ -174,6 +174,9 @@ public sealed class Rigidbody : PhysicsComponent
         RememberPose();
     }
 
+    /// <summary>True when the object's world pose is no longer the one last written to or from the body.</summary>
+    internal bool MovedSinceWritten => body != null && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation);
+
     void RememberPose()
     {
         _writtenPosition = Transform.Position;

@@ -110,6 +110,20 @@ public class BodyTests
     }
 
     [Fact]
+    public void ABodyUnderAnotherBodyMovesOnlyByItsOwnMotion()
+    {
+        var scene = new PhysicsScene();
+        // The child's body is listed before its parent's, so the parent is written after it each step.
+        var child = scene.Ball(new Vector2(0, 0), 5, new Vector2(50, 0));
+        var parent = scene.Ball(new Vector2(0, 100), 5, new Vector2(0, 50));
+        child.Transform.SetParent(parent.Transform, true);
+        scene.Steps(50);
+        Assert.Equal(new Vector2(50, 0), child.Position, new VectorComparer(0.1f));
+        Assert.Equal(new Vector2(50, 0), new Vector2(child.Transform.Position.X, child.Transform.Position.Y), new VectorComparer(0.1f));
+        Assert.Equal(new Vector2(0, 150), parent.Position, new VectorComparer(0.1f));
+    }
+
+    [Fact]
     public void CollidersFollowScaleOffsetAndChildObjects()
     {
         var scene = new PhysicsScene();
