@@ -236,7 +236,12 @@ public sealed class Runtime
             if (!c.awoken) { Awaken(c); return; }
             if (c is not Behaviour b || b.Enabled) CallEnable(c);
         }
-        else CallDisable(c);
+        else
+        {
+            CallDisable(c);
+            // Deactivating the object ends its routines at once, even if it is active again before they resume.
+            if (c is Behaviour b && Routines.Count > 0) Routines.StopAll(b);
+        }
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)

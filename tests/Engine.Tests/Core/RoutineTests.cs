@@ -110,6 +110,29 @@ public class RoutineTests
         Assert.Equal(0, rt.RoutineCount);
     }
 
+    [Theory]
+    [InlineData("deactivated and reactivated")]
+    [InlineData("destroyed at once")]
+    [InlineData("behaviour disabled")]
+    public void WhatStopsARoutineBetweenTwoFramesStopsItForGood(string what)
+    {
+        var (rt, host) = Setup();
+        int ticks = 0;
+        IEnumerator Forever() { while (true) { yield return null; ticks++; } }
+        host.StartRoutine(Forever());
+        rt.Frame(0.02);
+        switch (what)
+        {
+            case "deactivated and reactivated": host.GameObject.SetActive(false); host.GameObject.SetActive(true); break;
+            case "destroyed at once": EngineObject.DestroyImmediate(host); break;
+            case "behaviour disabled": host.Enabled = false; break;
+        }
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        // Disabling the behaviour alone lets its routines run on, as deactivating its object does not.
+        Assert.Equal(what == "behaviour disabled" ? 3 : 1, ticks);
+    }
+
     [Fact]
     public void StoppedRoutineNeverResumesAndAFailingOneIsLogged()
     {
