@@ -9,6 +9,7 @@ public sealed class SceneManager
     readonly List<(string name, Action<Scene> build)> _builders = new();
     readonly Runtime _runtime;
     (string name, int index)? _pending;
+    const int MaxTeardownPasses = 4;
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene Persistent { get; }
@@ -62,7 +63,11 @@ public sealed class SceneManager
         if (_pending is not { } p) return;
         _pending = null;
         SceneUnloading?.Invoke(Active);
-        foreach (var root in Active.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        // Objects made by destroy callbacks during the teardown belong to the old scene too; a few passes catch them.
+        for (int pass = 0; pass < MaxTeardownPasses && Active.RootObjects.Count > 0; pass++)
+            foreach (var root in Active.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        if (Active.RootObjects.Count > 0)
+            Debug.LogWarning($"Scene '{Active.Name}': objects kept appearing while it was torn down; {Active.RootObjects.Count} left behind");
         _runtime.OnSceneTornDown();
         Active = new Scene(p.name, p.index);
         try { _builders[p.index].build(Active); }

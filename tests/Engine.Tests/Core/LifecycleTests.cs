@@ -181,4 +181,23 @@ public class LifecycleTests
         rt.Quit();
         Assert.Equal(new[] { "a:OnApplicationQuit" }, Recorder.Log);
     }
+
+    sealed class LeavesSomethingBehind : Behaviour
+    {
+        public static GameObject Left;
+        protected override void OnDestroy() => Left = new GameObject("debris");
+    }
+
+    [Fact]
+    public void WhatTheOldSceneMakesWhileItIsTornDownGoesWithIt()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("one", _ => new GameObject("enemy").AddComponent<LeavesSomethingBehind>());
+        rt.Scenes.Register("two", _ => new GameObject("fresh"));
+        rt.Scenes.LoadImmediately("one");
+        rt.Scenes.Load("two");
+        rt.Frame(0.02);
+        Assert.True(LeavesSomethingBehind.Left.IsDestroyed);
+        Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+    }
 }
