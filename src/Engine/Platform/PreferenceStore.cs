@@ -57,19 +57,28 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
+        if (key == null) return defaultValue;
         lock (_gate) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
+        if (key == null) return defaultValue;
         lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     }
 
-    public void SetInt(string key, int value) { lock (_gate) { _values[key] = value; _foreign.Remove(key); _dirty = true; } }
-    public void SetString(string key, string value) { lock (_gate) { _values[key] = value ?? ""; _foreign.Remove(key); _dirty = true; } }
-    public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
-    public void DeleteKey(string key) { lock (_gate) { if (_values.Remove(key) | _foreign.Remove(key)) _dirty = true; } }
+    public void SetInt(string key, int value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value; _foreign.Remove(key); _dirty = true; } }
+    public void SetString(string key, string value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value ?? ""; _foreign.Remove(key); _dirty = true; } }
+    public bool HasKey(string key) { if (key == null) return false; lock (_gate) return _values.ContainsKey(key); }
+    public void DeleteKey(string key) { if (key == null) return; lock (_gate) { if (_values.Remove(key) | _foreign.Remove(key)) _dirty = true; } }
     public void DeleteAll() { lock (_gate) { if (_values.Count + _foreign.Count > 0) _dirty = true; _values.Clear(); _foreign.Clear(); } }
+
+    static bool Refuse(string key)
+    {
+        if (key != null) return false;
+        Debug.LogWarning("Prefs: no key given; the value is not stored");
+        return true;
+    }
 
     /// <summary>Every stored value, keys sorted (for the dump).</summary>
     public SortedDictionary<string, object> Snapshot()

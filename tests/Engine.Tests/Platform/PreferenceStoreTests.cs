@@ -75,4 +75,17 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal("{\"x\":1}", saved["MAP"]!.ToJsonString());
         Assert.Equal((4, 3), (new PreferenceStore(FilePath).GetInt("HALF"), new PreferenceStore(FilePath).GetInt("LEVEL_1")));
     }
+
+    [Fact]
+    public void ANullKeyReadsAsMissingAndIsNeverStored()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt(null, 3);
+        store.SetString(null, "x");
+        store.DeleteKey(null);
+        Assert.Equal((7, "d", false), (store.GetInt(null, 7), store.GetString(null, "d"), store.HasKey(null)));
+        store.Save();
+        Assert.False(File.Exists(FilePath));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("Prefs: no key"));
+    }
 }
