@@ -6,6 +6,10 @@ namespace Gemfield.SoundSynth;
 public static class LoopCatalog
 {
     public const int Rate = 22050;
+    /// <summary>The music sits well under the effects (about 10 dB), so every pop and shot stays clear over it.</summary>
+    public const float MusicLoudness = Mastering.TargetLoudness * 0.3f;
+    /// <summary>The pill shimmer is a cue that must be heard over the music, yet it runs for seconds, so it stays under the effects too.</summary>
+    public const float PillLoopLoudness = Mastering.TargetLoudness * 0.45f;
     const float Bpm = 84, Beat = 60 / Bpm;
     const int BarsPerChord = 2, Sections = 3;
 
@@ -44,7 +48,7 @@ public static class LoopCatalog
             }
             if (section > 0) Melody(v, rng, t, chord, section);
         }
-        return Mastering.Loop(v.Samples, 0.7f);
+        return Mastering.Loop(v.Samples, Rate, MusicLoudness);
     }
 
     static void Melody(LoopVoice v, Noise rng, float t, int[] chord, int section)
@@ -71,7 +75,7 @@ public static class LoopCatalog
         float[] sparkle = { 84, 88, 91, 96, 91, 88, 86, 93 };
         for (int i = 0; i < sparkle.Length; i++)
             v.Note(i * 0.25f, 0.03f, LoopVoice.Midi(sparkle[i]), 0.18f, Sine, 0.004f, 0.08f);
-        return Mastering.Loop(v.Samples, 0.6f);
+        return Mastering.Loop(v.Samples, Rate, PillLoopLoudness);
     }
 
     public static byte[] MusicWav() => WavWriter.Mono16(Music(), Rate);

@@ -3,7 +3,7 @@ namespace Gemfield.SoundSynth;
 /// <summary>Final touches shared by every effect: even loudness, headroom, click-free ends.</summary>
 public static class Mastering
 {
-    /// <summary>Loudness all effects are brought to: RMS of their loudest 50 ms.</summary>
+    /// <summary>Loudness all effects are brought to: K-weighted RMS of their loudest 50 ms.</summary>
     public const float TargetLoudness = 0.25f;
     /// <summary>No sample goes above this (about -1 dBFS), so nothing clips after 16-bit rounding.</summary>
     public const float Ceiling = 0.89f;
@@ -11,7 +11,7 @@ public static class Mastering
 
     public static float[] Effect(float[] s, int rate)
     {
-        float loud = LoudestWindow(s, rate), peak = s.Max(MathF.Abs);
+        float loud = Loudness.Effect(s, rate), peak = s.Max(MathF.Abs);
         if (loud > 0 && peak > 0)
         {
             float gain = Math.Min(TargetLoudness / loud, Ceiling / peak);
@@ -42,11 +42,15 @@ public static class Mastering
         return (float)Math.Sqrt(best / Math.Min(w, s.Length));
     }
 
-    /// <summary>Scales a loop to a peak without fading its ends, which must keep flowing into each other.</summary>
-    public static float[] Loop(float[] s, float peak)
+    /// <summary>Scales a loop to a sustained loudness (below the ceiling) without fading its ends, which must keep flowing into each other.</summary>
+    public static float[] Loop(float[] s, int rate, float loudness)
     {
-        float max = s.Max(MathF.Abs);
-        if (max > 0) for (int i = 0; i < s.Length; i++) s[i] *= peak / max;
+        float loud = Loudness.Sustained(s, rate), peak = s.Max(MathF.Abs);
+        if (loud > 0 && peak > 0)
+        {
+            float gain = Math.Min(loudness / loud, Ceiling / peak);
+            for (int i = 0; i < s.Length; i++) s[i] *= gain;
+        }
         return s;
     }
 }

@@ -69,6 +69,9 @@ public static class Resources
         {
             var file = Path.Combine(Root, path + ext);
             if (File.Exists(file)) return file;
+            // Files saved by cameras and paint programs often carry upper-case extensions (12.PNG).
+            var upper = Path.Combine(Root, path + ext.ToUpperInvariant());
+            if (upper != file && File.Exists(upper)) return upper;
         }
         return null;
     }

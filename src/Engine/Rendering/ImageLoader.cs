@@ -53,8 +53,8 @@ public static class ImageLoader
         SKCodecResult result;
         try { result = codec.GetPixels(info, pin.AddrOfPinnedObject()); }
         finally { pin.Free(); }
-        // A truncated file still yields its decoded rows; anything else is unusable.
-        if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput) return null;
+        // A truncated file would show its missing rows as blank: treat it as broken so the caller falls back.
+        if (result != SKCodecResult.Success) return null;
         texture.Apply();
         return texture;
     }

@@ -7,7 +7,7 @@ public static class WallpaperStore
 {
     public const string PREFIX = "Wallpapers/";
     /// <summary>Bump when the painting changes, so caches made by older builds are repainted.</summary>
-    public const string ART_VERSION = "2";
+    public const string ART_VERSION = "3";
     /// <summary>Picture sprites span 580 × 1000 units at their natural size.</summary>
     public const float PIXELS_PER_UNIT = WallpaperRenderer.WIDTH / PictureComposer.WIDTH;
 

@@ -42,11 +42,10 @@ public class GameController : Behaviour
     protected override void Start()
     {
         int level = Data.LEVEL_SELECTED;
-        Data.DIFFICULTY_SELECTED = Data.getLevelSelectedDifficulty();
+        Data.DIFFICULTY_SELECTED = playableDifficulty(level, Data.getLevelSelectedDifficulty());
         int difficulty = Data.DIFFICULTY_SELECTED;
 
-        var layout = Resources.Load<Template>(layoutPath(level, difficulty));
-        if (layout != null) enemies = layout.Instantiate();
+        enemies = instantiateLayout(layoutPath(level, difficulty));
 
         var picture = Resources.Load<Sprite>(string.Format("Wallpapers/{0}", level));
         if (wallpaper != null)
@@ -61,6 +60,33 @@ public class GameController : Behaviour
         if (level == 1 && difficulty == 0) Tutorial.enableTutorial();
         Prefs.SetInt("LAST_LEVEL_PLAYED", level);
         Sounds.loadSound(Sounds.ESound.win);
+    }
+
+    /// <summary>
+    /// A stored value outside 0..2 already loads the hard layout; playing it as hard keeps the stars
+    /// earned (difficulty + 1) within one to three and gives the overlays a difficulty they know.
+    /// </summary>
+    static int playableDifficulty(int level, int stored)
+    {
+        if (stored >= 0 && stored <= 2) return stored;
+        Debug.LogWarning($"GameController: level {level} has the stored difficulty {stored}, outside 0..2; playing it as hard");
+        return 2;
+    }
+
+    /// <summary>
+    /// A layout file that reads as JSON but has the wrong shape fails while it is built; the level then
+    /// plays without enemies, like one without a layout, and the rest of the start still runs.
+    /// </summary>
+    static GameObject instantiateLayout(string path)
+    {
+        var layout = Resources.Load<Template>(path);
+        if (layout == null) return null;
+        try { return layout.Instantiate(); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or InvalidCastException or ArgumentException)
+        {
+            Debug.LogWarning($"GameController: the layout {path} could not be built ({e.Message}); the level has no enemies");
+            return null;
+        }
     }
 
     public static string layoutPath(int level, int difficulty) =>
@@ -131,7 +157,8 @@ public class GameController : Behaviour
 
     public void levelCompleted()
     {
-        if (finish != 0) return;
+        // Once the hero is dead the death card decides; a pickup leaving in the same step does not win.
+        if (finish != 0 || (Hero.instance != null && Hero.instance.isDead)) return;
         finish = 1;
         Data.setLevelStars(Data.DIFFICULTY_SELECTED + 1);
         if (Movement.instance != null) Movement.instance.Enabled = false;

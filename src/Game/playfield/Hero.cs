@@ -44,6 +44,8 @@ public class Hero : Behaviour
 
     public void dead()
     {
+        // A level already won stays won: a bullet still flying onto a road left open by the win is harmless.
+        if (GameController.instance != null && GameController.instance.finish != 0) return;
         isDead = true;
         var movement = GetComponent<Movement>() ?? Movement.instance;
         if (movement != null) movement.Enabled = false;

@@ -13,8 +13,17 @@ public class Tutorial : Behaviour
 
     public static Tutorial enableTutorial()
     {
-        var template = Resources.Load<Template>(PREFAB) ?? TutorialHint.template();
-        var hint = template.Instantiate();
+        var template = Resources.Load<Template>(PREFAB);
+        GameObject hint = null;
+        if (template != null)
+        {
+            try { hint = template.Instantiate(); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or InvalidCastException or ArgumentException)
+            {
+                Debug.LogWarning($"Tutorial: {PREFAB} could not be built ({e.Message}); showing the built-in hint");
+            }
+        }
+        hint ??= TutorialHint.template().Instantiate();
         return hint?.GetComponentInChildren<Tutorial>();
     }
 

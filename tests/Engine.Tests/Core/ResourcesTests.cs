@@ -44,4 +44,15 @@ public class ResourcesTests : IDisposable
         Assert.Equal("Fallback", Resources.Load<Template>("Prefabs/Levels/3a").Instantiate().Name);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("3a.json"));
     }
+
+    [Theory]
+    [InlineData("4a.json", "4a.json")]
+    [InlineData("4a.JSON", "4a.JSON")]
+    [InlineData("4a.Json", null)]
+    public void ExtensionsAreFoundInLowerOrUpperCase(string written, string found)
+    {
+        File.WriteAllText(Path.Combine(_root, "Prefabs", "Levels", written), "{}");
+        var file = Resources.FindFile("Prefabs/Levels/4a", ".json");
+        Assert.Equal(found, file == null ? null : Path.GetFileName(file));
+    }
 }

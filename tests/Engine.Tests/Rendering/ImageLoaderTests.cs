@@ -43,6 +43,17 @@ public class ImageLoaderTests
     public void GarbageGivesNull(byte[] bytes) => Assert.Null(ImageLoader.Decode(bytes));
 
     [Fact]
+    public void TruncatedImageGivesNull()
+    {
+        var picture = new Texture2D(64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++) picture.SetPixel(x, y, new Color((x * 7 % 64) / 64f, (y * 13 % 64) / 64f, (x ^ y) / 64f));
+        var png = ImageLoader.EncodePng(picture);
+        Assert.NotNull(ImageLoader.Decode(png));
+        Assert.Null(ImageLoader.Decode(png[..(png.Length / 2)]));
+    }
+
+    [Fact]
     public void FileWinsOverGeneratorAndCorruptFileFallsBackWithWarning()
     {
         var root = Directory.CreateTempSubdirectory("img").FullName;

@@ -58,13 +58,30 @@ public class SoundAssetTests
         }
     }
 
+    static float Decibels(float ratio) => 20 * MathF.Log10(ratio);
+
+    static Dictionary<string, float> EffectLoudness() =>
+        EffectNames.ToDictionary(n => n, n => { var c = Clip($"StreamingAssets/{n}.wav"); return Loudness.Effect(c.Samples, c.SampleRate); });
+
     [Fact]
     public void EffectsAreBalancedAgainstEachOther()
     {
-        var loudness = EffectNames.ToDictionary(n => n, n => Mastering.LoudestWindow(Clip($"StreamingAssets/{n}.wav").Samples, 44100));
+        var loudness = EffectLoudness();
         float loudest = loudness.Values.Max();
         foreach (var (name, value) in loudness)
-            Assert.True(value > loudest / 2, $"{name} is more than 6 dB quieter than the loudest effect ({value:0.###} vs {loudest:0.###})");
+            Assert.True(Decibels(loudest / value) < 3, $"{name} is {Decibels(loudest / value):0.#} dB quieter than the loudest effect, as the ear weighs it");
+    }
+
+    [Theory]
+    [InlineData("Audio/music.wav", 6f, 16f)]
+    [InlineData("Audio/pillEffect.wav", 3f, 12f)]
+    public void LoopsSitUnderTheEffects(string file, float minimumDb, float maximumDb)
+    {
+        var effects = EffectLoudness().Values.Order().ToArray();
+        float typical = effects[effects.Length / 2];
+        var clip = Clip(file);
+        float below = Decibels(typical / Loudness.Sustained(clip.Samples, clip.SampleRate));
+        Assert.InRange(below, minimumDb, maximumDb);
     }
 
     [Theory]

@@ -78,6 +78,18 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false)));
     }
 
+    [Fact]
+    public void PaintingALevelAgainWritesTheSameBytes()
+    {
+        // Level 63 has blurred strokes, the likeliest to differ between the parallel bands of two paintings.
+        WallpaperStore.paint(63);
+        var picture = File.ReadAllBytes(WallpaperStore.cacheFile(63, false));
+        var blurred = File.ReadAllBytes(WallpaperStore.cacheFile(63, true));
+        WallpaperStore.paint(63);
+        Assert.Equal(picture, File.ReadAllBytes(WallpaperStore.cacheFile(63, false)));
+        Assert.Equal(blurred, File.ReadAllBytes(WallpaperStore.cacheFile(63, true)));
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
@@ -91,6 +103,25 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
         Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.cacheFile(9, false))));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TruncatedCacheIsRepaintedWithAWarning(bool blurred)
+    {
+        var painted = WallpaperStore.paint(9);
+        var expected = blurred ? painted.blurred : painted.picture;
+        var file = WallpaperStore.cacheFile(9, blurred);
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+
+        var texture = Resources.Load<Texture2D>(blurred ? "Wallpapers/9b" : "Wallpapers/9");
+
+        Assert.Equal(expected.Pixels, texture.Pixels);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains(Path.GetFileName(file)) && l.text.Contains("corrupt"));
+        // The painting replaced the broken file.
+        Assert.Equal(expected.Pixels, ImageLoader.Decode(File.ReadAllBytes(file)).Pixels);
     }
 
     [Fact]
@@ -116,16 +147,18 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(WallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(WallpaperStore.cacheDir, "art-version")));
     }
 
-    [Fact]
-    public void UserPictureInAssetsReplacesThePaintedOne()
+    [Theory]
+    [InlineData("12.jpg", SKEncodedImageFormat.Jpeg)]
+    [InlineData("12.png", SKEncodedImageFormat.Png)]
+    public void UserPictureInAssetsReplacesThePaintedOne(string name, SKEncodedImageFormat format)
     {
         var folder = Path.Combine(Resources.Root, "Wallpapers");
         Directory.CreateDirectory(folder);
         using (var bitmap = new SKBitmap(new SKImageInfo(40, 60, SKColorType.Rgba8888, SKAlphaType.Opaque)))
         {
             bitmap.Erase(new SKColor(10, 200, 30));
-            using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
-            File.WriteAllBytes(Path.Combine(folder, "12.jpg"), jpeg.ToArray());
+            using var encoded = bitmap.Encode(format, 90);
+            File.WriteAllBytes(Path.Combine(folder, name), encoded.ToArray());
         }
 
         var sprite = Resources.Load<Sprite>("Wallpapers/12");
@@ -137,5 +170,37 @@ public class WallpaperStoreTests : IDisposable
         var centre = cover.GetPixel(cover.Width / 2, cover.Height / 2);
         Assert.InRange(centre.G, 0.7f, 0.85f);
         Assert.InRange(centre.R, 0f, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("12.png", "junk")]
+    [InlineData("12.png", "truncated")]
+    [InlineData("12.jpg", "empty")]
+    public void BrokenUserPictureIsLoggedAndThePaintedOneShown(string name, string fault)
+    {
+        var folder = Path.Combine(Resources.Root, "Wallpapers");
+        Directory.CreateDirectory(folder);
+        using (var bitmap = new SKBitmap(new SKImageInfo(40, 60, SKColorType.Rgba8888, SKAlphaType.Opaque)))
+        {
+            for (int y = 0; y < 60; y++)
+                for (int x = 0; x < 40; x++) bitmap.SetPixel(x, y, new SKColor((byte)(x * 37 ^ y * 11), (byte)(y * 53), (byte)(x * y)));
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            var bytes = png.ToArray();
+            File.WriteAllBytes(Path.Combine(folder, name), fault switch
+            {
+                "junk" => new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3 },
+                "truncated" => bytes[..(bytes.Length / 2)],
+                _ => Array.Empty<byte>(),
+            });
+        }
+        var painted = WallpaperStore.paint(12);
+        Resources.ClearCache();
+
+        var sprite = Resources.Load<Sprite>("Wallpapers/12");
+        var cover = Resources.Load<Texture2D>("Wallpapers/12b");
+
+        Assert.Equal(painted.picture.Pixels, sprite.Texture.Pixels);
+        Assert.Equal(painted.blurred.Pixels, cover.Pixels);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains(name));
     }
 }

@@ -41,6 +41,23 @@ public class DrawRoadTests
     }
 
     [Fact]
+    public void RoadFromAnInnerCornerStartsAtThatCorner()
+    {
+        // 1200 × 2040: one pixel is half a map unit. The hero leaves the inner corner (0, 0) to the left.
+        var f = new PlayfieldFixture(width: 1200, height: 2040);
+        f.place(PlayfieldFixture.P(-290, -500, -290, 500, 290, 500, 290, 0, 0, 0, 0, -500), 3, new Point(0, 0), 435000);
+        f.swipe(EDirection.left);
+        f.frames(10);
+        Assert.True(f.movement.newRoad && f.movement.isFirstPointCorner);
+
+        var mesh = Camera.Main.GetComponent<DrawRoad>().mesh;
+        Assert.Equal(4, mesh.VertexCount);
+        var xs = Enumerable.Range(0, 4).Select(i => mesh.Vertices[i].X).ToArray();
+        Assert.InRange(xs.Min(), f.hero.x - 1.5f, f.hero.x);     // c pixels before the hero
+        Assert.InRange(xs.Max(), 0.5f, 2.5f);  // ends d pixels past the corner, not at the segment's far end
+    }
+
+    [Fact]
     public void RoadIsHiddenWithoutARoad()
     {
         var f = new PlayfieldFixture();

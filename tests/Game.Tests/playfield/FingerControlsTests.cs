@@ -51,6 +51,22 @@ public class FingerControlsTests
         Assert.True(f.controls.moving);
     }
 
+    [Fact]
+    public void TouchHeldPastTheDelayIsMeasuredFromWhereTheFingerIsThen()
+    {
+        var f = Field();
+        Stroke(f, 0, 200, 0.1f);
+        var start = new Vector2(600, 1000);
+        Input.Post(new InputEvent(InputEventKind.PointerDown, start));
+        f.frames(1);
+        Input.Post(new InputEvent(InputEventKind.PointerMove, start + new Vector2(300, 0)));  // still inside the delay
+        f.frames(5);
+        Input.Post(new InputEvent(InputEventKind.PointerUp, start + new Vector2(300, 40)));
+        f.frames(1);
+        Assert.Equal(EDirection.up, f.controls.direction);  // from the press it would have been a swipe right
+        Assert.False(f.controls.moving);
+    }
+
     [Theory]
     [InlineData(Key.Left, EDirection.left)]
     [InlineData(Key.A, EDirection.left)]

@@ -52,6 +52,72 @@ public class GameControllerTests
         Assert.Equal(3, Data.getLevelStars(7));
     }
 
+    // A damaged store must not turn a win into no star (which keeps the next level locked) or into more than three.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void StoredDifficultyOutsideTheThreePlaysHardAndWinsThreeStars(int stored)
+    {
+        int mark = Debug.Recent.Count;
+        var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", stored));
+        Assert.Equal(2, Data.DIFFICULTY_SELECTED);
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.Contains($"difficulty {stored}"));
+        Assert.Equal(stored, Prefs.GetInt("LEVEL_7DIFFICULTY"));  // the stored value stays until a win rewrites it
+
+        f.controller.levelCompleted();
+        Assert.Equal(3, Data.getLevelStars(7));
+        Assert.Equal(2, Data.getLevelSelectedDifficulty(7));
+    }
+
+    [Theory]
+    [InlineData("{\"children\": 5}")]
+    [InlineData("[]")]
+    [InlineData("{\"children\": [{\"position\": \"x\"}]}")]
+    public void ALayoutFileOfTheWrongShapeLeavesTheLevelWithoutEnemiesButStarted(string json)
+    {
+        int mark = Debug.Recent.Count;
+        withAsset(Path.Combine("Prefabs", "Levels", "1a.json"), json, () =>
+        {
+            var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
+            Assert.Null(f.controller.enemies);
+            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("GameController: the layout Prefabs/Levels/1a"));
+            Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+            var picture = f.controller.wallpaper;
+            Assert.Equal(580f, picture.Sprite.Bounds.extents.X * 2 * picture.Transform.LocalScale.X, 2);
+        });
+    }
+
+    [Fact]
+    public void ATutorialFileOfTheWrongShapeFallsBackToTheBuiltInHint()
+    {
+        int mark = Debug.Recent.Count;
+        withAsset("Prefabs/Tutorial.json", "{\"children\": 5}", () =>
+        {
+            var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
+            Assert.NotNull(findTutorial());
+            Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Tutorial: Prefabs/Tutorial could not be built"));
+            Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+        });
+    }
+
+    /// <summary>Runs with the resources read from a folder that holds only the given file.</summary>
+    static void withAsset(string path, string text, Action run)
+    {
+        var dir = Directory.CreateTempSubdirectory("gemfield-assets").FullName;
+        var file = Path.Combine(dir, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file));
+        File.WriteAllText(file, text);
+        var assets = Resources.Root;
+        Resources.Root = dir;
+        try { run(); }
+        finally
+        {
+            Resources.Root = assets;
+            Resources.ClearCache();
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void WinHappensOnceAndShowsTheWinOverlayAfterThreeSeconds()
     {
@@ -71,6 +137,36 @@ public class GameControllerTests
         f.frames(185);
         Assert.True(WinMenu.visible);
         Assert.Equal(2, f.controller.finish);
+    }
+
+    // A bullet and the last pickup can reach the open road in one physics step: whichever comes first decides.
+    [Fact]
+    public void ABulletOnTheOpenRoadAfterTheWinDoesNotKillTheHero()
+    {
+        var f = new PlayfieldFixture();
+        f.swipe(EDirection.right);
+        f.frames(10);
+        Assert.True(f.movement.newRoad);
+        f.controller.levelCompleted();  // the last pickup left through the road
+        Hero.instance.dead();
+        Assert.False(RestartMenu.visible);
+        f.frames(185);
+        Assert.True(WinMenu.visible);
+    }
+
+    [Fact]
+    public void TheLastPickupLeavingAfterTheDeathDoesNotWin()
+    {
+        var f = new PlayfieldFixture(level: 7);
+        f.swipe(EDirection.right);
+        f.frames(10);
+        Hero.instance.dead();
+        f.controller.levelCompleted();
+        Assert.Equal(0, f.controller.finish);
+        Assert.Equal(0, Data.getLevelStars(7));
+        f.frames(185);
+        Assert.False(WinMenu.visible);
+        Assert.True(RestartMenu.visible);
     }
 
     [Fact]

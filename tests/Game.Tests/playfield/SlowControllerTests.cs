@@ -64,4 +64,20 @@ public class SlowControllerTests
         Assert.Null(SlowController.instance);
         Assert.Equal(300f, f.movement.speed);
     }
+
+    [Fact]
+    public void ControllerRemovedDuringThePillLeavesTheRoadColourToIt()
+    {
+        var f = Drawing();
+        var road = Camera.Main.GetComponent<DrawRoad>();
+        SlowController.slow();
+        f.frames(1);
+        var flash = new Color(0, 1, 0, 1);
+        SlowController.pillActive = () => true;
+        road.roadColor = flash;
+        EngineObject.DestroyImmediate(SlowController.instance);
+        Assert.Null(SlowController.instance);
+        Assert.Equal(300f, f.movement.speed);
+        Assert.Equal(flash, road.roadColor);
+    }
 }
