@@ -19,10 +19,7 @@ internal static class TemplateReader
     public static GameObject Build(JsonElement node, Scene scene, string templatePath)
     {
         if (!Building.Add(templatePath ?? ""))
-        {
-            Debug.LogWarning($"Template {templatePath}: starts from itself; built empty there");
-            return new GameObject("Missing " + templatePath, scene);
-        }
+            throw new InvalidOperationException($"template {templatePath} starts from itself");
         try { return BuildTree(node, scene, templatePath); }
         finally { Building.Remove(templatePath ?? ""); }
     }
@@ -44,13 +41,6 @@ internal static class TemplateReader
         List<(object, System.Reflection.FieldInfo, string)> pending, Transform parent)
     {
         GameObject go;
-        if (node.ValueKind != JsonValueKind.Object)
-        {
-            Debug.LogWarning($"Template {templatePath}: a node is {node.ValueKind}, not an object");
-            go = new GameObject("GameObject", scene);
-            if (parent != null) go.Transform.SetParent(parent, false);
-            return go;
-        }
         if (node.TryGetProperty("template", out var baseTemplate) && baseTemplate.ValueKind == JsonValueKind.String)
         {
             var t = Resources.Load<Template>(JsonStrings.Get(baseTemplate));
@@ -64,37 +54,6 @@ internal static class TemplateReader
         else go = new GameObject("GameObject", scene);
 
         if (parent != null) go.Transform.SetParent(parent, false);
-        try { ReadPlacement(node, go, templatePath); }
-        catch (Exception e) when (IsBadData(e)) { Debug.LogWarning($"Template {templatePath}: bad value in '{go.Name}': {e.Message}"); }
-
-        if (node.TryGetProperty("components", out var comps))
-        {
-            if (comps.ValueKind != JsonValueKind.Array) Debug.LogWarning($"Template {templatePath}: 'components' of '{go.Name}' is not a list");
-            else
-                foreach (var entry in comps.EnumerateArray())
-                {
-                    try { ReadComponent(entry, go, templatePath, pending); }
-                    catch (Exception e) when (IsBadData(e)) { Debug.LogWarning($"Template {templatePath}: bad component entry in '{go.Name}': {e.Message}"); }
-                }
-        }
-        if (node.TryGetProperty("children", out var kids))
-        {
-            if (kids.ValueKind != JsonValueKind.Array) Debug.LogWarning($"Template {templatePath}: 'children' of '{go.Name}' is not a list");
-            else foreach (var child in kids.EnumerateArray()) BuildNode(child, scene, templatePath, pending, go.Transform);
-        }
-        if (node.TryGetProperty("active", out var active))
-        {
-            if (active.ValueKind is JsonValueKind.True or JsonValueKind.False) { if (!active.GetBoolean()) go.SetActive(false); }
-            else Debug.LogWarning($"Template {templatePath}: 'active' of '{go.Name}' is not true or false");
-        }
-        return go;
-    }
-
-    // What a malformed value in a data file throws while being read.
-    static bool IsBadData(Exception e) => e is InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException or ArgumentException;
-
-    static void ReadPlacement(JsonElement node, GameObject go, string templatePath)
-    {
         if (node.TryGetProperty("name", out var name)) go.Name = JsonStrings.Get(name);
         if (node.TryGetProperty("layer", out var layer))
         {
@@ -107,16 +66,23 @@ internal static class TemplateReader
         if (node.TryGetProperty("rotation", out var rot)) go.Transform.LocalRotation = rot.GetSingle();
         if (node.TryGetProperty("scale", out var scale))
             go.Transform.LocalScale = scale.ValueKind == JsonValueKind.Number ? new Vector3(scale.GetSingle()) : FieldValues.ReadVector3(scale, Vector3.One);
-    }
 
-    static void ReadComponent(JsonElement entry, GameObject go, string templatePath, List<(object, System.Reflection.FieldInfo, string)> pending)
-    {
-        string typeName = JsonStrings.Get(entry.GetProperty("type"));
-        var type = ComponentTypes.Find(typeName);
-        if (type == null) { Debug.LogWarning($"Template {templatePath}: unknown component '{typeName}'"); return; }
-        var comp = go.GetComponent(type) ?? go.AddComponent((Component)Activator.CreateInstance(type)!, awaken: false);
-        if (entry.TryGetProperty("enabled", out var en) && comp is Behaviour b) b.SetEnabledSilently(en.GetBoolean());
-        if (entry.TryGetProperty("fields", out var fields))
-            FieldValues.Apply(comp, fields, templatePath, pending);
+        if (node.TryGetProperty("components", out var comps))
+        {
+            foreach (var entry in comps.EnumerateArray())
+            {
+                string typeName = JsonStrings.Get(entry.GetProperty("type"));
+                var type = ComponentTypes.Find(typeName);
+                if (type == null) { Debug.LogWarning($"Template {templatePath}: unknown component '{typeName}'"); continue; }
+                var comp = go.GetComponent(type) ?? go.AddComponent((Component)Activator.CreateInstance(type)!, awaken: false);
+                if (entry.TryGetProperty("enabled", out var en) && comp is Behaviour b) b.SetEnabledSilently(en.GetBoolean());
+                if (entry.TryGetProperty("fields", out var fields))
+                    FieldValues.Apply(comp, fields, templatePath, pending);
+            }
+        }
+        if (node.TryGetProperty("children", out var kids))
+            foreach (var child in kids.EnumerateArray()) BuildNode(child, scene, templatePath, pending, go.Transform);
+        if (node.TryGetProperty("active", out var active) && !active.GetBoolean()) go.SetActive(false);
+        return go;
     }
 }

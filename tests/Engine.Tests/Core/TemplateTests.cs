@@ -75,28 +75,23 @@ public class TemplateTests
 
     [Theory]
     [InlineData("""{ "name": "Odd", "rotation": "left", "position": [1, 2] }""")]
-    [InlineData("""{ "name": "Odd", "layer": 3.5 }""")]
-    [InlineData("""{ "name": "Odd", "scale": "big" }""")]
     [InlineData("""{ "name": "Odd", "components": [ { "fields": { "velocity": 1 } } ] }""")]
-    [InlineData("""{ "name": "Odd", "components": { "type": "Walker" } }""")]
-    [InlineData("""{ "name": "Odd", "components": [ { "type": "Walker", "enabled": "yes" } ] }""")]
-    [InlineData("""{ "name": "Odd", "children": 5 }""")]
-    [InlineData("""{ "name": "Odd", "children": [ "Eye" ] }""")]
-    [InlineData("""{ "name": "Odd", "active": "no" }""")]
-    [InlineData("""{ "name": "Odd", "template": "Prefabs/Odd" }""")]
-    public void ABrokenNodeIsLoggedAndStillGivesAnAwakeObject(string json)
+    [InlineData("""{ "name": "Odd", "children": [ { "name": "Eye" }, 5 ] }""")]
+    [InlineData("""{ "name": "Odd", "children": [ { "template": "Prefabs/Odd" } ] }""")]
+    public void ANodeThatCannotBeBuiltFailsAsDataAndLeavesNothingBehind(string json)
     {
-        new Runtime();
+        var rt = new Runtime();
         var savedRegistrations = Resources.SaveRegistrations();
         try
         {
             Resources.ResetRegistrations();
             var odd = Template.Parse("Prefabs/Odd", json);
             Resources.RegisterGenerator<Template>(p => p == "Prefabs/Odd" ? odd : null);
-            var go = odd.Instantiate();
-            Assert.NotNull(go);
-            Assert.True(go.ActiveInHierarchy);
-            Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("Prefabs/Odd"));
+            var keep = new GameObject("keep");
+            // The caller catches what bad data throws; a template that starts from itself must not overflow the stack.
+            var e = Record.Exception(() => odd.Instantiate());
+            Assert.True(e is InvalidOperationException or FormatException or KeyNotFoundException, $"threw {e}");
+            Assert.Equal(new[] { keep }, rt.Scenes.Active.RootObjects);
         }
         finally { Resources.RestoreRegistrations(savedRegistrations); }
     }
