@@ -302,7 +302,9 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
-        PauseChanged?.Invoke(paused);
+        if (PauseChanged != null)
+            foreach (Action<bool> listener in PauseChanged.GetInvocationList())
+                try { listener(paused); } catch (Exception e) { Debug.LogError($"Pause listener failed: {e}"); }
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }

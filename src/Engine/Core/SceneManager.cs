@@ -62,7 +62,7 @@ public sealed class SceneManager
     {
         if (_pending is not { } p) return;
         _pending = null;
-        SceneUnloading?.Invoke(Active);
+        Notify(SceneUnloading, Active, "unloading");
         // Objects made by destroy callbacks during the teardown belong to the old scene too; a few passes catch them.
         for (int pass = 0; pass < MaxTeardownPasses && Active.RootObjects.Count > 0; pass++)
             foreach (var root in Active.RootObjects.ToArray()) _runtime.DestroyNow(root);
@@ -72,7 +72,18 @@ public sealed class SceneManager
         Active = new Scene(p.name, p.index);
         try { _builders[p.index].build(Active); }
         catch (Exception e) { Debug.LogError($"Scene '{p.name}' failed to build: {e}"); }
-        SceneLoaded?.Invoke(Active);
+        Notify(SceneLoaded, Active, "loaded");
+    }
+
+    // Listeners run at the end of a frame, outside any behaviour's guard: one that fails must not stop the load.
+    static void Notify(Action<Scene> listeners, Scene scene, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action<Scene> listener in listeners.GetInvocationList())
+        {
+            try { listener(scene); }
+            catch (Exception e) { Debug.LogError($"Scene '{scene.Name}' {what} listener failed: {e}"); }
+        }
     }
 
     internal void MakePersistent(GameObject obj)

@@ -16,6 +16,7 @@ public class LifecycleTests
         protected override void OnDisable() => Log.Add(Tag + ":OnDisable");
         protected override void OnDestroy() => Log.Add(Tag + ":OnDestroy");
         protected override void OnApplicationQuit() => Log.Add(Tag + ":OnApplicationQuit");
+        protected override void OnApplicationPause(bool paused) => Log.Add(Tag + ":OnApplicationPause " + paused);
     }
 
     static Recorder Make(string tag, GameObject go = null)
@@ -199,5 +200,35 @@ public class LifecycleTests
         rt.Frame(0.02);
         Assert.True(LeavesSomethingBehind.Left.IsDestroyed);
         Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void AFailingSceneListenerIsLoggedAndTheLoadGoesOn()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("one", _ => new GameObject("old"));
+        rt.Scenes.Register("two", _ => new GameObject("fresh"));
+        rt.Scenes.LoadImmediately("one");
+        rt.Scenes.SceneUnloading += _ => throw new InvalidOperationException("unloading listener broke");
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("loaded listener broke");
+        rt.Scenes.Load("two");
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("unloading listener broke"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("loaded listener broke"));
+    }
+
+    [Fact]
+    public void AFailingPauseListenerStillLetsTheBehavioursHearOfThePause()
+    {
+        var rt = new Runtime();
+        Make("a");
+        rt.Frame(0.02);
+        rt.PauseChanged += _ => throw new InvalidOperationException("pause listener broke");
+        Recorder.Log.Clear();
+        rt.SetPaused(true);
+        Assert.Equal(new[] { "a:OnApplicationPause True" }, Recorder.Log);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("pause listener broke"));
     }
 }
