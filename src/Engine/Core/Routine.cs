@@ -36,7 +36,16 @@ public sealed class Routine : Wait
     internal void Tick()
     {
         if (IsDone) return;
-        if (!StillWaiting()) Advance();
+        bool waiting;
+        // A wait's condition is game code too: if it fails, only this routine ends.
+        try { waiting = StillWaiting(); }
+        catch (Exception e)
+        {
+            Debug.LogError($"Routine of {Owner?.GetType().Name} on '{Owner?.GameObject?.Name}' failed in its wait: {e}");
+            Stop();
+            return;
+        }
+        if (!waiting) Advance();
     }
 
     bool StillWaiting()

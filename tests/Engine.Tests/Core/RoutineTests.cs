@@ -148,4 +148,21 @@ public class RoutineTests
         Assert.Contains(Debug.Recent, l => l.text.Contains("bad routine"));
         Assert.Equal(0, rt.RoutineCount);
     }
+
+    [Fact]
+    public void AWaitConditionThatThrowsEndsItsRoutineOnlyAndIsLogged()
+    {
+        var (rt, host) = Setup();
+        bool resumed = false, otherResumed = false;
+        IEnumerator Bad() { yield return new WaitUntil(() => throw new InvalidOperationException("condition broke")); resumed = true; }
+        IEnumerator Good() { yield return null; yield return null; otherResumed = true; }
+        host.StartRoutine(Bad());
+        host.StartRoutine(Good());
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        Assert.False(resumed);
+        Assert.True(otherResumed);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("condition broke"));
+        Assert.Equal(0, rt.RoutineCount);
+    }
 }
