@@ -21,6 +21,8 @@ internal sealed class DesktopGame : Game
     PointerFeed _pointer;
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
+    readonly FrameTimer _frameTimer = new();
+    QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
@@ -76,6 +78,7 @@ internal sealed class DesktopGame : Game
         Time.RealClock = () => (float)_clock.Elapsed.TotalSeconds;
         App.QuitHandler = Exit;
         _runtime.SampleInput ??= Input.BeginFrame;
+        _signals = QuitSignals.Install();
         // Drawing is step 6 of the frame, before destroyed objects and scene loads are applied.
         var draw = _originalDraw = _runtime.Draw;
         _runtime.Draw = () =>
@@ -91,6 +94,15 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Checked before the focus pause, which would otherwise hold a quit back until the window is focused.
+        if (_signals?.Requested is { } signal)
+        {
+            Debug.Log($"Desktop: {signal} received; quitting");
+            _signals.Dispose();
+            _signals = null;
+            Exit();
+            return;
+        }
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         _previousKeys = keys;
@@ -106,7 +118,9 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
+        _frameTimer.Begin();
         _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
+        _frameTimer.End();
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -164,6 +178,8 @@ internal sealed class DesktopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // Drawing happens inside the frame, so this is update and draw together.
+        Debug.Log($"Desktop: {_frameTimer.Summary()}");
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
         base.OnExiting(sender, args);
@@ -175,6 +191,8 @@ internal sealed class DesktopGame : Game
         _renderer = null;
         _mouseButtons?.Dispose();
         _mouseButtons = null;
+        _signals?.Dispose();
+        _signals = null;
         _runtime.Draw = _originalDraw;
         if (AudioSystem.Backend == _audio) AudioSystem.Backend = new SilentAudioBackend();
         if (App.QuitHandler == Exit) App.QuitHandler = null;

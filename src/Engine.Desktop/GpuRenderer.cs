@@ -175,7 +175,7 @@ internal sealed class GpuRenderer : IDisposable
             }
             if (texture == null) continue;
             _overlay.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _overlay.Draw(_textures.Get(texture), new XnaRectangle(0, 0, width, height), XnaColor.White);
+            _overlay.Draw(_textures.Get(texture, mipmapped: false), new XnaRectangle(0, 0, width, height), XnaColor.White);
             _overlay.End();
         }
     }

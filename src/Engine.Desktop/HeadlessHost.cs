@@ -27,11 +27,21 @@ public sealed class HeadlessHost
         double dt = _options.FixedFrameTime ?? 1.0 / 60;
         if (_options.Frames == null && _options.Seconds == null)
             Debug.LogWarning("Headless run without --frames or --seconds: running until the game quits");
+        using var signals = QuitSignals.Install();
         startup();
+        var timer = new FrameTimer();
         while (!App.QuitRequested && !_options.ShouldStop(FramesRun, Time.UnscaledNow))
         {
+            if (signals.Requested is { } signal)
+            {
+                Debug.Log($"Headless: {signal} received; ending the run");
+                break;
+            }
+            timer.Begin();
             _runtime.Frame(dt);
+            timer.End();
             FramesRun++;
         }
+        Debug.Log($"Headless: {timer.Summary()}");
     }
 }

@@ -6,7 +6,9 @@ namespace Gemfield.Engine.Desktop;
 
 /// <summary>
 /// GPU copies of engine textures, kept on the texture itself and refreshed when its version
-/// changes. Copies of textures the game dropped are freed now and then.
+/// changes. Copies of textures the game dropped are freed now and then. World textures carry
+/// mipmaps: the camera shows pictures and sprites at about half their pixel size, and smaller
+/// windows far below that.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -25,21 +27,28 @@ internal sealed class TextureCache : IDisposable
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
 
-    public XnaTexture Get(EngineTexture texture)
+    /// <param name="mipmapped">
+    /// False for screen layers: they are drawn pixel for pixel and redrawn often, so the smaller
+    /// levels would only cost time.
+    /// </param>
+    public XnaTexture Get(EngineTexture texture, bool mipmapped = true)
     {
         if (texture == null) return White;
         var gpu = texture.GpuHandle as XnaTexture;
-        if (gpu != null && texture.GpuVersion == texture.Version && !gpu.IsDisposed) return gpu;
+        bool wantsLevels = mipmapped && !texture.PointFilter;
+        bool levelsMatch = gpu != null && (gpu.LevelCount > 1) == wantsLevels;
+        if (gpu != null && texture.GpuVersion == texture.Version && !gpu.IsDisposed && levelsMatch) return gpu;
         try
         {
-            if (gpu == null || gpu.IsDisposed || gpu.Width != texture.Width || gpu.Height != texture.Height)
+            if (gpu == null || gpu.IsDisposed || gpu.Width != texture.Width || gpu.Height != texture.Height || !levelsMatch)
             {
                 gpu?.Dispose();
-                gpu = new XnaTexture(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+                gpu = new XnaTexture(_device, texture.Width, texture.Height, wantsLevels, SurfaceFormat.Color) { Name = texture.Name };
                 texture.GpuHandle = gpu;
                 _uploaded.Add((new WeakReference<EngineTexture>(texture), gpu));
             }
             gpu.SetData(texture.Pixels);
+            if (gpu.LevelCount > 1) UploadLevels(gpu, texture);
             texture.GpuVersion = texture.Version;
             return gpu;
         }
@@ -48,6 +57,17 @@ internal sealed class TextureCache : IDisposable
             Debug.LogWarning($"Renderer: texture '{texture.Name}' ({texture.Width}×{texture.Height}) could not be uploaded: {e.Message}");
             texture.GpuVersion = texture.Version;
             return White;
+        }
+    }
+
+    static void UploadLevels(XnaTexture gpu, EngineTexture texture)
+    {
+        var pixels = texture.Pixels;
+        int w = texture.Width, h = texture.Height;
+        for (int level = 1; level < gpu.LevelCount; level++)
+        {
+            pixels = MipChain.Half(pixels, w, h, out w, out h);
+            gpu.SetData(level, null, pixels, 0, pixels.Length);
         }
     }
 

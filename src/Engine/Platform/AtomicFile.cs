@@ -30,9 +30,7 @@ public static class AtomicFile
     /// <summary>Renames a file that could not be read out of the way, keeping it for inspection.</summary>
     public static string KeepAside(string path, string reason)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-        int n = 1;
-        while (File.Exists(aside)) aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + n++;
+        var aside = AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -44,5 +42,33 @@ public static class AtomicFile
             Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}) nor moved aside: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Copies a file that was read only in part beside itself, so what could not be read survives
+    /// the next save of the part that could.
+    /// </summary>
+    public static string KeepCopyAside(string path, string reason)
+    {
+        var aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+            Debug.LogWarning($"{Path.GetFileName(path)} was read only in part ({reason}); the original is kept as {Path.GetFileName(aside)}");
+            return aside;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"{Path.GetFileName(path)} was read only in part ({reason}) and could not be copied aside: {e.Message}");
+            return null;
+        }
+    }
+
+    static string AsideName(string path)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        int n = 1;
+        while (File.Exists(aside)) aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + "-" + n++;
+        return aside;
     }
 }

@@ -5,13 +5,12 @@ namespace Gemfield.Engine.Platform;
 
 /// <summary>
 /// Preferences as one JSON object {"key": int or string}, written atomically on <see cref="Save"/>.
-/// A file that does not parse is kept aside and the store starts empty.
+/// A file that does not parse is kept aside and the store starts empty; one with values of
+/// another kind keeps the rest, and a copy of the original is kept aside.
 /// </summary>
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    /// <summary>Raw JSON of stored values that are neither 32-bit ints nor strings.</summary>
-    readonly Dictionary<string, string> _foreign = new(StringComparer.Ordinal);
     readonly object _gate = new();
     bool _dirty;
 
@@ -32,25 +31,29 @@ public sealed class PreferenceStore
             // A document, not a node tree: a key written twice keeps its last value instead of failing the file.
             using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+            var ignored = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                _foreign.Remove(p.Name);
-                _values.Remove(p.Name);
                 var v = p.Value;
+                _values.Remove(p.Name);
                 if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) _values[p.Name] = i;
                 else if (v.ValueKind == JsonValueKind.String) _values[p.Name] = v.GetString();
                 else
                 {
-                    // Kept as written so a save does not lose what another version stored.
-                    _foreign[p.Name] = v.GetRawText();
                     Debug.LogWarning($"Prefs: ignoring '{p.Name}' of unsupported kind");
+                    ignored.Add(p.Name);
                 }
+            }
+            if (ignored.Count > 0)
+            {
+                AtomicFile.KeepCopyAside(FilePath, "ignored " + string.Join(", ", ignored));
+                // The next save writes the readable part, so the next start does not copy the same file again.
+                _dirty = true;
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             _values.Clear();
-            _foreign.Clear();
             AtomicFile.KeepAside(FilePath, e.Message);
         }
     }
@@ -67,11 +70,11 @@ public sealed class PreferenceStore
         lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     }
 
-    public void SetInt(string key, int value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value; _foreign.Remove(key); _dirty = true; } }
-    public void SetString(string key, string value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value ?? ""; _foreign.Remove(key); _dirty = true; } }
+    public void SetInt(string key, int value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value; _dirty = true; } }
+    public void SetString(string key, string value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value ?? ""; _dirty = true; } }
     public bool HasKey(string key) { if (key == null) return false; lock (_gate) return _values.ContainsKey(key); }
-    public void DeleteKey(string key) { if (key == null) return; lock (_gate) { if (_values.Remove(key) | _foreign.Remove(key)) _dirty = true; } }
-    public void DeleteAll() { lock (_gate) { if (_values.Count + _foreign.Count > 0) _dirty = true; _values.Clear(); _foreign.Clear(); } }
+    public void DeleteKey(string key) { if (key == null) return; lock (_gate) { if (_values.Remove(key)) _dirty = true; } }
+    public void DeleteAll() { lock (_gate) { if (_values.Count > 0) _dirty = true; _values.Clear(); } }
 
     static bool Refuse(string key)
     {
@@ -94,7 +97,6 @@ public sealed class PreferenceStore
             if (!_dirty || FilePath == null) { _dirty = false; return; }
             var obj = new JsonObject();
             foreach (var (k, v) in Snapshot()) obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-            foreach (var (k, raw) in _foreign) obj[k] = JsonNode.Parse(raw);
             json = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
             _dirty = false;
         }

@@ -34,7 +34,7 @@ public sealed class GameOptions
           --difficulty D           store D (0-2) as that level's preselected difficulty first
           --input FILE             play an input script (see README)
           --dump FILE              write the final state as JSON
-          --screenshot FILE        windowed: save the last frame as PNG and quit
+          --screenshot FILE        windowed: save the last frame as PNG and quit (frames of 1/60 s unless told)
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features

@@ -162,6 +162,7 @@ public class GameController : Behaviour
         finish = 1;
         Data.setLevelStars(Data.DIFFICULTY_SELECTED + 1);
         if (Movement.instance != null) Movement.instance.Enabled = false;
+        if (Hero.instance != null) Hero.instance.spriteIsMoving = false;
         var cover = Hero.instance?.pictureMeshFilter;
         if (cover != null) cover.SetActive(false);
         // The win sweep takes the enemies without their destroy step; pickups stay where they are.

@@ -49,6 +49,8 @@ public class Hero : Behaviour
         isDead = true;
         var movement = GetComponent<Movement>() ?? Movement.instance;
         if (movement != null) movement.Enabled = false;
+        // The stopped movement no longer updates the walk flag; a caught hero stands still.
+        spriteIsMoving = false;
         var enemies = GameController.instance?.enemies;
         if (enemies != null) sendToEnemies(enemies.Transform, "heroDie");
         RestartMenu.show();

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 /// <summary>
 /// The hero's generated look: a small faceted gem with eyes whose point faces down before rotation
-/// (the direction of travel), with a two-frame walk that rocks it from side to side.
+/// (the direction of travel), with a two-frame walk that rocks it from side to side on its tip.
 /// </summary>
 public static class HeroSprite
 {
@@ -16,11 +16,16 @@ public static class HeroSprite
 
     public static Sprite frame(int step) => SpriteBaker.sprite(SpriteBaker.bake(Art, step));
 
+    /// <summary>Degrees the gem tilts each way in the walk; a smaller rock is lost at the camera's size.</summary>
+    const float WALK_TILT = 11;
+
     // Canvas y points down, so the gem's tip at +y is the sprite's -y: the way the hero walks.
     static void paint(SKCanvas c, int step)
     {
         float lean = step == 1 ? -1.2f : step == 2 ? 1.2f : 0;
         float r = SIZE / 2 - 2;
+        // Tilting about a point near the tip keeps the tip on the road while the body swings.
+        c.RotateDegrees(Math.Sign(lean) * WALK_TILT, 0, r * 0.4f);
         var outline = SpriteKit.polygon(
             -r * 0.62f + lean, -r * 0.72f, r * 0.62f + lean, -r * 0.72f,
             r * 0.98f, -r * 0.1f, 0, r * 0.98f, -r * 0.98f, -r * 0.1f);

@@ -43,13 +43,16 @@ public class WindowLoopTests
     }
 
     [Theory]
-    [InlineData(null, 0.016, 0.016)]
-    [InlineData(null, 2.5, 0.1)]
-    [InlineData(null, -1.0, 0.0)]
-    [InlineData(0.02, 2.5, 0.02)]
-    public void FrameTimeIsFixedOrTheClampedRealTime(double? fixedTime, double real, double expected)
+    [InlineData(null, null, 0.016, 0.016)]
+    [InlineData(null, null, 2.5, 0.1)]
+    [InlineData(null, null, -1.0, 0.0)]
+    [InlineData(0.02, null, 2.5, 0.02)]
+    [InlineData(null, "shot.png", 0.003, 1.0 / 60)]
+    [InlineData(0.05, "shot.png", 0.003, 0.05)]
+    public void FrameTimeIsFixedOrTheClampedRealTime(double? fixedTime, string shot, double real, double expected)
     {
-        Assert.Equal(expected, WindowFrames.FrameTime(new HostOptions { FixedFrameTime = fixedTime }, real), 9);
+        var options = new HostOptions { FixedFrameTime = fixedTime, ScreenshotPath = shot };
+        Assert.Equal(expected, WindowFrames.FrameTime(options, real), 9);
     }
 
     [Theory]

@@ -57,26 +57,6 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesOfAnotherKindAreIgnoredButWrittenBackUntouched()
-    {
-        File.WriteAllText(FilePath, "{ \"BIG\": 3000000000, \"HALF\": 3.5, \"NONE\": null, \"FLAG\": true, \"MAP\": { \"x\": 1 }, \"LEVEL_1\": 2 }");
-        var store = new PreferenceStore(FilePath);
-        Assert.Equal((7, 7, 2), (store.GetInt("BIG", 7), store.GetInt("HALF", 7), store.GetInt("LEVEL_1")));
-        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("'BIG'"));
-
-        store.SetInt("LEVEL_1", 3);
-        store.SetInt("HALF", 4); // a value set by the game replaces the foreign one
-        store.Save();
-        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
-        Assert.Equal("3000000000", saved["BIG"]!.ToJsonString());
-        Assert.Null(saved["NONE"]);
-        Assert.True(saved.ContainsKey("NONE"));
-        Assert.Equal("true", saved["FLAG"]!.ToJsonString());
-        Assert.Equal("{\"x\":1}", saved["MAP"]!.ToJsonString());
-        Assert.Equal((4, 3), (new PreferenceStore(FilePath).GetInt("HALF"), new PreferenceStore(FilePath).GetInt("LEVEL_1")));
-    }
-
-    [Fact]
     public void ANullKeyReadsAsMissingAndIsNeverStored()
     {
         var store = new PreferenceStore(FilePath);
@@ -87,5 +67,28 @@ public class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.False(File.Exists(FilePath));
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("Prefs: no key"));
+    }
+
+    [Theory]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": {\"stars\": 3}}")]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": 1e40}")]
+    [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": null, \"LEVEL_3\": true}")]
+    public void ValuesOfAnotherKindAreNotLostWhenTheRestIsSaved(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(2, store.GetInt("LEVEL_1"));
+        Assert.False(store.HasKey("LEVEL_2"));
+        store.Save();
+        new PreferenceStore(FilePath).Save();
+        store.SetInt("LEVEL_4", 1);
+        store.Save();
+
+        var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("LEVEL_4"));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept as"));
     }
 }
