@@ -60,6 +60,16 @@ public static class Debug
             }
             catch (IOException) { }
         }
-        LineWritten?.Invoke(level, text);
+        var listeners = LineWritten;
+        if (listeners == null) return;
+        // A failing listener must not turn a log line into a crash (errors are often logged from catch blocks).
+        foreach (Action<Level, string> listener in listeners.GetInvocationList())
+        {
+            try { listener(level, text); }
+            catch (Exception e)
+            {
+                try { Console.Error.WriteLine($"Log: a listener failed: {e.Message}"); } catch (IOException) { }
+            }
+        }
     }
 }

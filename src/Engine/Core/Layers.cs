@@ -25,10 +25,14 @@ public static class Layers
         Names[13] = "Hero";
     }
 
-    public static void Define(int layer, string name) => Names[layer] = name;
+    public static void Define(int layer, string name)
+    {
+        if (layer is < 0 or >= 32) { Debug.LogWarning($"Layer {layer} for '{name}' is outside 0..31"); return; }
+        Names[layer] = name;
+    }
 
-    /// <summary>The layer index of a name, or -1.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+    /// <summary>The layer index of a name, or -1 (unnamed slots hold null, which names no layer).</summary>
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] ?? "" : "";
 
@@ -36,6 +40,7 @@ public static class Layers
     public static int GetMask(params string[] names)
     {
         int mask = 0;
+        if (names == null) return mask;
         foreach (var n in names)
         {
             int i = NameToLayer(n);

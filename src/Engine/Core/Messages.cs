@@ -30,6 +30,10 @@ internal static class Messages
             {
                 Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' failed: {e.InnerException}");
             }
+            catch (ArgumentException e)
+            {
+                Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' has an argument it cannot take: {e.Message}");
+            }
         }
     }
 

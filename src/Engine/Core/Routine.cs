@@ -12,6 +12,7 @@ public sealed class Routine : Wait
     readonly Stack<IEnumerator> _stack = new();
     object _waitingOn;
     double _waitState;
+    int _waitFrame;
 
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
@@ -35,11 +36,22 @@ public sealed class Routine : Wait
     internal void Tick()
     {
         if (IsDone) return;
-        if (!StillWaiting()) Advance();
+        bool waiting;
+        // A wait's condition is game code too: if it fails, only this routine ends.
+        try { waiting = StillWaiting(); }
+        catch (Exception e)
+        {
+            Debug.LogError($"Routine of {Owner?.GetType().Name} on '{Owner?.GameObject?.Name}' failed in its wait: {e}");
+            Stop();
+            return;
+        }
+        if (!waiting) Advance();
     }
 
     bool StillWaiting()
     {
+        // A wait begun in this frame (in an Update, say) is never over before the next one.
+        if (Time.FrameCount == _waitFrame) return true;
         switch (_waitingOn)
         {
             case null: return false;
@@ -67,6 +79,7 @@ public sealed class Routine : Wait
             object yielded = top.Current;
             if (yielded is IEnumerator nested) { _stack.Push(nested); continue; }
             _waitingOn = yielded;
+            _waitFrame = Time.FrameCount;
             _waitState = yielded is Wait w ? w.Begin() : 0;
             return;
         }

@@ -15,6 +15,7 @@ public sealed class Runtime
     float _fixedAccumulator;
     double _unscaledClock, _scaledClock;
     bool _paused;
+    bool _quit;
 
     public SceneManager Scenes { get; }
     internal RoutineRunner Routines { get; } = new();
@@ -235,7 +236,12 @@ public sealed class Runtime
             if (!c.awoken) { Awaken(c); return; }
             if (c is not Behaviour b || b.Enabled) CallEnable(c);
         }
-        else CallDisable(c);
+        else
+        {
+            CallDisable(c);
+            // Deactivating the object ends its routines at once, even if it is active again before they resume.
+            if (c is Behaviour b && Routines.Count > 0) Routines.StopAll(b);
+        }
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
@@ -296,7 +302,9 @@ public sealed class Runtime
     {
         if (_paused == paused) return;
         _paused = paused;
-        PauseChanged?.Invoke(paused);
+        if (PauseChanged != null)
+            foreach (Action<bool> listener in PauseChanged.GetInvocationList())
+                try { listener(paused); } catch (Exception e) { Debug.LogError($"Pause listener failed: {e}"); }
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
@@ -305,8 +313,11 @@ public sealed class Runtime
     /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
     public event Action<bool> PauseChanged;
 
+    /// <summary>Tells every behaviour the app ends; only the first call counts (the window and the session may both end it).</summary>
     public void Quit()
     {
+        if (_quit) return;
+        _quit = true;
         foreach (var b in _behaviours.ToArray())
             if (!b.destroyed)
                 try { b.InvokeOnApplicationQuit(); } catch (Exception e) { Report(b, "OnApplicationQuit", e); }

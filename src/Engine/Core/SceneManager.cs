@@ -9,6 +9,7 @@ public sealed class SceneManager
     readonly List<(string name, Action<Scene> build)> _builders = new();
     readonly Runtime _runtime;
     (string name, int index)? _pending;
+    const int MaxTeardownPasses = 4;
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene Persistent { get; }
@@ -61,13 +62,28 @@ public sealed class SceneManager
     {
         if (_pending is not { } p) return;
         _pending = null;
-        SceneUnloading?.Invoke(Active);
-        foreach (var root in Active.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        Notify(SceneUnloading, Active, "unloading");
+        // Objects made by destroy callbacks during the teardown belong to the old scene too; a few passes catch them.
+        for (int pass = 0; pass < MaxTeardownPasses && Active.RootObjects.Count > 0; pass++)
+            foreach (var root in Active.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        if (Active.RootObjects.Count > 0)
+            Debug.LogWarning($"Scene '{Active.Name}': objects kept appearing while it was torn down; {Active.RootObjects.Count} left behind");
         _runtime.OnSceneTornDown();
         Active = new Scene(p.name, p.index);
         try { _builders[p.index].build(Active); }
         catch (Exception e) { Debug.LogError($"Scene '{p.name}' failed to build: {e}"); }
-        SceneLoaded?.Invoke(Active);
+        Notify(SceneLoaded, Active, "loaded");
+    }
+
+    // Listeners run at the end of a frame, outside any behaviour's guard: one that fails must not stop the load.
+    static void Notify(Action<Scene> listeners, Scene scene, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action<Scene> listener in listeners.GetInvocationList())
+        {
+            try { listener(scene); }
+            catch (Exception e) { Debug.LogError($"Scene '{scene.Name}' {what} listener failed: {e}"); }
+        }
     }
 
     internal void MakePersistent(GameObject obj)

@@ -39,9 +39,17 @@ public sealed class Template
     public GameObject Instantiate(Vector3? position, float? rotation = null, Transform parent = null)
     {
         var runtime = Runtime.Current;
+        var scene = runtime.Scenes.Active;
+        int rootsBefore = scene.RootObjects.Count;
         GameObject root;
         runtime.BeginConstruction();
-        try { root = _build(runtime.Scenes.Active); }
+        try { root = _build(scene); }
+        catch
+        {
+            // A tree that failed halfway would stay in the scene unseen and never woken: take it away.
+            for (int i = scene.RootObjects.Count - 1; i >= rootsBefore; i--) runtime.DestroyNow(scene.RootObjects[i]);
+            throw;
+        }
         finally { runtime.EndConstruction(); }
         if (root == null) return null;
         if (parent != null) root.Transform.SetParent(parent, false);

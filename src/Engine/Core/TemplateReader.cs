@@ -13,7 +13,18 @@ namespace Gemfield.Engine;
 /// </summary>
 internal static class TemplateReader
 {
+    // Templates being built right now: one that starts from itself, directly or not, would never end.
+    static readonly HashSet<string> Building = new();
+
     public static GameObject Build(JsonElement node, Scene scene, string templatePath)
+    {
+        if (!Building.Add(templatePath ?? ""))
+            throw new InvalidOperationException($"template {templatePath} starts from itself");
+        try { return BuildTree(node, scene, templatePath); }
+        finally { Building.Remove(templatePath ?? ""); }
+    }
+
+    static GameObject BuildTree(JsonElement node, Scene scene, string templatePath)
     {
         var pending = new List<(object target, System.Reflection.FieldInfo field, string path)>();
         var root = BuildNode(node, scene, templatePath, pending, null);

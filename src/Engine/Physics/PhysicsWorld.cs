@@ -90,6 +90,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
             LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        // A body's object written before its parent's was carried off by the parent: put it back where its body is.
+        for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].MovedSinceWritten) _bodies[i].AfterStep();
         _contacts.Collect(World, _kinematic.Finder);
         _contacts.Dispatch();
     }

@@ -33,7 +33,8 @@ public sealed class Rigidbody : PhysicsComponent
     float _angularVelocity;
     Vector2 _pendingForce;
     Vector2? _pendingMove;
-    Vector3 _writtenLocal;
+    // The world pose last given to or taken from the body: a parent that moves changes it too.
+    Vector3 _writtenPosition;
     float _writtenRotation;
     RigidbodyType _appliedType;
     float _appliedMass = float.NaN;
@@ -116,7 +117,7 @@ public sealed class Rigidbody : PhysicsComponent
             _pendingMove = null;
             t.Position = new Vector3(move, t.Position.Z);
         }
-        if (t.LocalPosition != _writtenLocal || t.LocalRotation != _writtenRotation)
+        if (t.Position != _writtenPosition || t.Rotation != _writtenRotation)
         {
             body.SetTransform(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad);
             _pinned = Flat(t.Position);
@@ -173,10 +174,13 @@ public sealed class Rigidbody : PhysicsComponent
         RememberPose();
     }
 
+    /// <summary>True when the object's world pose is no longer the one last written to or from the body.</summary>
+    internal bool MovedSinceWritten => body != null && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation);
+
     void RememberPose()
     {
-        _writtenLocal = Transform.LocalPosition;
-        _writtenRotation = Transform.LocalRotation;
+        _writtenPosition = Transform.Position;
+        _writtenRotation = Transform.Rotation;
     }
 
     internal void Teardown(PhysicsWorld world)

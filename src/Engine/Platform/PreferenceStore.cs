@@ -28,17 +28,20 @@ public sealed class PreferenceStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath));
-            if (node is not JsonObject obj) throw new JsonException("not a JSON object");
+            // A document, not a node tree: a key written twice keeps its last value instead of failing the file.
+            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
             var ignored = new List<string>();
-            foreach (var (key, value) in obj)
+            foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (value is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
-                else if (value is JsonValue s && s.TryGetValue(out string str)) _values[key] = str;
+                var v = p.Value;
+                _values.Remove(p.Name);
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) _values[p.Name] = i;
+                else if (v.ValueKind == JsonValueKind.String) _values[p.Name] = v.GetString();
                 else
                 {
-                    Debug.LogWarning($"Prefs: ignoring '{key}' of unsupported kind");
-                    ignored.Add(key);
+                    Debug.LogWarning($"Prefs: ignoring '{p.Name}' of unsupported kind");
+                    ignored.Add(p.Name);
                 }
             }
             if (ignored.Count > 0)
@@ -48,7 +51,7 @@ public sealed class PreferenceStore
                 _dirty = true;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             _values.Clear();
             AtomicFile.KeepAside(FilePath, e.Message);
@@ -57,19 +60,28 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
+        if (key == null) return defaultValue;
         lock (_gate) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
+        if (key == null) return defaultValue;
         lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     }
 
-    public void SetInt(string key, int value) { lock (_gate) { _values[key] = value; _dirty = true; } }
-    public void SetString(string key, string value) { lock (_gate) { _values[key] = value ?? ""; _dirty = true; } }
-    public bool HasKey(string key) { lock (_gate) return _values.ContainsKey(key); }
-    public void DeleteKey(string key) { lock (_gate) { if (_values.Remove(key)) _dirty = true; } }
+    public void SetInt(string key, int value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value; _dirty = true; } }
+    public void SetString(string key, string value) { if (Refuse(key)) return; lock (_gate) { _values[key] = value ?? ""; _dirty = true; } }
+    public bool HasKey(string key) { if (key == null) return false; lock (_gate) return _values.ContainsKey(key); }
+    public void DeleteKey(string key) { if (key == null) return; lock (_gate) { if (_values.Remove(key)) _dirty = true; } }
     public void DeleteAll() { lock (_gate) { if (_values.Count > 0) _dirty = true; _values.Clear(); } }
+
+    static bool Refuse(string key)
+    {
+        if (key != null) return false;
+        Debug.LogWarning("Prefs: no key given; the value is not stored");
+        return true;
+    }
 
     /// <summary>Every stored value, keys sorted (for the dump).</summary>
     public SortedDictionary<string, object> Snapshot()

@@ -73,8 +73,9 @@ public sealed class WebRequest : Wait, IDisposable
             else if (resp.IsSuccessStatusCode) await SaveToFile(resp).ConfigureAwait(false);
         }
         catch (OperationCanceledException) { Error = TimeoutSeconds > 0 ? "Request timeout" : "Request aborted"; }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Runs on the thread pool: anything left uncaught here would vanish and leave no error to read.
             Error = e.InnerException?.Message ?? e.Message;
         }
         finally { _done = true; }
@@ -85,13 +86,22 @@ public sealed class WebRequest : Wait, IDisposable
         var dir = Path.GetDirectoryName(Path.GetFullPath(DownloadPath))!;
         Directory.CreateDirectory(dir);
         var tmp = DownloadPath + ".part";
-        await using (var src = await resp.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false))
-        await using (var dst = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            await src.CopyToAsync(dst, _cancel.Token).ConfigureAwait(false);
-            BytesReceived = dst.Length;
+            await using (var src = await resp.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false))
+            await using (var dst = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                await src.CopyToAsync(dst, _cancel.Token).ConfigureAwait(false);
+                BytesReceived = dst.Length;
+            }
+            File.Move(tmp, DownloadPath, overwrite: true);
         }
-        File.Move(tmp, DownloadPath, overwrite: true);
+        catch
+        {
+            // A cut-off body must not linger where a later run could mistake it for a download in progress.
+            TryDelete(tmp);
+            throw;
+        }
     }
 
     public string GetResponseHeader(string name) => _headers.TryGetValue(name, out var v) ? v : null;
@@ -107,5 +117,5 @@ public sealed class WebRequest : Wait, IDisposable
         if (DownloadPath != null && !_done) TryDelete(DownloadPath + ".part");
     }
 
-    static void TryDelete(string path) { try { File.Delete(path); } catch (IOException) { } }
+    static void TryDelete(string path) { try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } }
 }

@@ -89,7 +89,7 @@ public class UIDocument : Behaviour, IScreenLayer
         bool above = false;
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers[i] == this) { above = true; continue; }
+            if (ReferenceEquals(layers[i], this)) { above = true; continue; }
             if (above && layers[i] is UIDocument d && d._panel != null && d._panel.Pick(ToUi(d._panel, pixel)) != null) return true;
         }
         return false;

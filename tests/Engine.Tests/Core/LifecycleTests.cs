@@ -15,6 +15,8 @@ public class LifecycleTests
         protected override void LateUpdate() => Log.Add(Tag + ":LateUpdate");
         protected override void OnDisable() => Log.Add(Tag + ":OnDisable");
         protected override void OnDestroy() => Log.Add(Tag + ":OnDestroy");
+        protected override void OnApplicationQuit() => Log.Add(Tag + ":OnApplicationQuit");
+        protected override void OnApplicationPause(bool paused) => Log.Add(Tag + ":OnApplicationPause " + paused);
     }
 
     static Recorder Make(string tag, GameObject go = null)
@@ -167,5 +169,66 @@ public class LifecycleTests
         Assert.True(local.IsDestroyed);
         Assert.False(keeper.IsDestroyed);
         Assert.Same(keeper, GameObject.Find("keeper"));
+    }
+
+    [Fact]
+    public void TheAppEndsOnceThoughTheWindowAndTheSessionBothSaySo()
+    {
+        var rt = new Runtime();
+        Make("a");
+        rt.Frame(0.02);
+        Recorder.Log.Clear();
+        rt.Quit();
+        rt.Quit();
+        Assert.Equal(new[] { "a:OnApplicationQuit" }, Recorder.Log);
+    }
+
+    sealed class LeavesSomethingBehind : Behaviour
+    {
+        public static GameObject Left;
+        protected override void OnDestroy() => Left = new GameObject("debris");
+    }
+
+    [Fact]
+    public void WhatTheOldSceneMakesWhileItIsTornDownGoesWithIt()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("one", _ => new GameObject("enemy").AddComponent<LeavesSomethingBehind>());
+        rt.Scenes.Register("two", _ => new GameObject("fresh"));
+        rt.Scenes.LoadImmediately("one");
+        rt.Scenes.Load("two");
+        rt.Frame(0.02);
+        Assert.True(LeavesSomethingBehind.Left.IsDestroyed);
+        Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void AFailingSceneListenerIsLoggedAndTheLoadGoesOn()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("one", _ => new GameObject("old"));
+        rt.Scenes.Register("two", _ => new GameObject("fresh"));
+        rt.Scenes.LoadImmediately("one");
+        rt.Scenes.SceneUnloading += _ => throw new InvalidOperationException("unloading listener broke");
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("loaded listener broke");
+        rt.Scenes.Load("two");
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("unloading listener broke"));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("loaded listener broke"));
+    }
+
+    [Fact]
+    public void AFailingPauseListenerStillLetsTheBehavioursHearOfThePause()
+    {
+        var rt = new Runtime();
+        Make("a");
+        rt.Frame(0.02);
+        rt.PauseChanged += _ => throw new InvalidOperationException("pause listener broke");
+        Recorder.Log.Clear();
+        rt.SetPaused(true);
+        Assert.Equal(new[] { "a:OnApplicationPause True" }, Recorder.Log);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("pause listener broke"));
     }
 }

@@ -6,6 +6,7 @@ public class MessageTests
     class B : Behaviour { public int Hits; protected virtual void destroy() => Hits++; }
     sealed class C : B { public int Own; protected override void destroy() { Own++; base.destroy(); } }
     sealed class Silent : Behaviour { }
+    sealed class Typed : Behaviour { public int Got = -1; void heroDie(int lives) => Got = lives; }
 
     [Fact]
     public void MessageReachesEveryComponentWithTheMethodOnceUsingTheMostDerivedOverride()
@@ -33,5 +34,18 @@ public class MessageTests
         var a = child.AddComponent<A>();
         root.BroadcastMessage("destroy");
         Assert.Equal(1, a.Hits);
+    }
+
+    [Fact]
+    public void AnArgumentTheMethodCannotTakeIsLoggedAndTheOthersStillHearIt()
+    {
+        new Runtime();
+        var go = new GameObject("enemy");
+        var typed = go.AddComponent<Typed>();
+        var a = go.AddComponent<A>();
+        go.SendMessage("heroDie", "not a number");
+        Assert.Equal(-1, typed.Got);
+        Assert.Equal("not a number", a.Arg);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("'heroDie'") && l.text.Contains("Typed"));
     }
 }

@@ -37,6 +37,35 @@ public class RoutineTests
         Assert.Equal(expectedFrames, resumedAt);
     }
 
+    sealed class StartsInUpdate : Behaviour
+    {
+        public Func<object> Wait;
+        public int ResumedAt = -1;
+        protected override void Update()
+        {
+            if (Time.FrameCount == 2) StartRoutine(Body());
+        }
+        IEnumerator Body() { yield return Wait(); ResumedAt = Time.FrameCount; }
+    }
+
+    public static IEnumerable<object[]> WaitsOverAtOnce() => new[]
+    {
+        new object[] { "next frame", (Func<object>)(() => null) },
+        new object[] { "no seconds", (Func<object>)(() => new WaitSeconds(0)) },
+        new object[] { "condition already true", (Func<object>)(() => new WaitUntil(() => true)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitsOverAtOnce))]
+    public void ARoutineStartedInAnUpdateResumesOnALaterFrame(string _, Func<object> wait)
+    {
+        var rt = new Runtime();
+        var b = new GameObject("host").AddComponent<StartsInUpdate>();
+        b.Wait = wait;
+        for (int i = 0; i < 4; i++) rt.Frame(0.02);
+        Assert.Equal(3, b.ResumedAt);
+    }
+
     [Fact]
     public void RoutineRunsToItsFirstWaitAtOnceAndNestedBodiesRunInline()
     {
@@ -81,6 +110,29 @@ public class RoutineTests
         Assert.Equal(0, rt.RoutineCount);
     }
 
+    [Theory]
+    [InlineData("deactivated and reactivated")]
+    [InlineData("destroyed at once")]
+    [InlineData("behaviour disabled")]
+    public void WhatStopsARoutineBetweenTwoFramesStopsItForGood(string what)
+    {
+        var (rt, host) = Setup();
+        int ticks = 0;
+        IEnumerator Forever() { while (true) { yield return null; ticks++; } }
+        host.StartRoutine(Forever());
+        rt.Frame(0.02);
+        switch (what)
+        {
+            case "deactivated and reactivated": host.GameObject.SetActive(false); host.GameObject.SetActive(true); break;
+            case "destroyed at once": EngineObject.DestroyImmediate(host); break;
+            case "behaviour disabled": host.Enabled = false; break;
+        }
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        // Disabling the behaviour alone lets its routines run on, as deactivating its object does not.
+        Assert.Equal(what == "behaviour disabled" ? 3 : 1, ticks);
+    }
+
     [Fact]
     public void StoppedRoutineNeverResumesAndAFailingOneIsLogged()
     {
@@ -94,6 +146,23 @@ public class RoutineTests
         rt.Frame(0.02);
         Assert.False(resumed);
         Assert.Contains(Debug.Recent, l => l.text.Contains("bad routine"));
+        Assert.Equal(0, rt.RoutineCount);
+    }
+
+    [Fact]
+    public void AWaitConditionThatThrowsEndsItsRoutineOnlyAndIsLogged()
+    {
+        var (rt, host) = Setup();
+        bool resumed = false, otherResumed = false;
+        IEnumerator Bad() { yield return new WaitUntil(() => throw new InvalidOperationException("condition broke")); resumed = true; }
+        IEnumerator Good() { yield return null; yield return null; otherResumed = true; }
+        host.StartRoutine(Bad());
+        host.StartRoutine(Good());
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        Assert.False(resumed);
+        Assert.True(otherResumed);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("condition broke"));
         Assert.Equal(0, rt.RoutineCount);
     }
 }

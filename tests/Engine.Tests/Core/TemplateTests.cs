@@ -73,6 +73,29 @@ public class TemplateTests
         Resources.RestoreRegistrations(savedRegistrations);
     }
 
+    [Theory]
+    [InlineData("""{ "name": "Odd", "rotation": "left", "position": [1, 2] }""")]
+    [InlineData("""{ "name": "Odd", "components": [ { "fields": { "velocity": 1 } } ] }""")]
+    [InlineData("""{ "name": "Odd", "children": [ { "name": "Eye" }, 5 ] }""")]
+    [InlineData("""{ "name": "Odd", "children": [ { "template": "Prefabs/Odd" } ] }""")]
+    public void ANodeThatCannotBeBuiltFailsAsDataAndLeavesNothingBehind(string json)
+    {
+        var rt = new Runtime();
+        var savedRegistrations = Resources.SaveRegistrations();
+        try
+        {
+            Resources.ResetRegistrations();
+            var odd = Template.Parse("Prefabs/Odd", json);
+            Resources.RegisterGenerator<Template>(p => p == "Prefabs/Odd" ? odd : null);
+            var keep = new GameObject("keep");
+            // The caller catches what bad data throws; a template that starts from itself must not overflow the stack.
+            var e = Record.Exception(() => odd.Instantiate());
+            Assert.True(e is InvalidOperationException or FormatException or KeyNotFoundException, $"threw {e}");
+            Assert.Equal(new[] { keep }, rt.Scenes.Active.RootObjects);
+        }
+        finally { Resources.RestoreRegistrations(savedRegistrations); }
+    }
+
     [Fact]
     public void BadFieldValuesAreLoggedAndSkipped()
     {

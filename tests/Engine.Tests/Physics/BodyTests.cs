@@ -83,6 +83,46 @@ public class BodyTests
         Assert.Equal(500, rb.Position.Y, 0);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType.Kinematic, false)]
+    [InlineData(RigidbodyType.Dynamic, true)]
+    public void ABodyOnAChildObjectMovesWithItsParent(RigidbodyType type, bool frozen)
+    {
+        var scene = new PhysicsScene();
+        var parent = new GameObject("satellites");
+        var child = scene.Ball(new Vector2(50, 0), 5, Vector2.Zero);
+        child.BodyType = type;
+        child.FreezePosition = frozen;
+        child.Transform.SetParent(parent.Transform, true);
+        scene.Steps(1);
+
+        parent.Transform.Position = new Vector3(0, 200, 0);
+        parent.Transform.Rotation = 90;
+        scene.Steps(2);
+
+        // The body went with the parent, so the child kept its place relative to it.
+        Assert.Equal(new Vector2(50, 0), new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y), new VectorComparer(1e-3f));
+        Assert.Equal(0, child.Position.X, 3);
+        Assert.Equal(250, child.Position.Y, 3);
+        var hit = Gemfield.Engine.Physics.Physics.Raycast(new Vector2(0, 100), Vector2.UnitY, 300, Layers.GetMask("Enemies"));
+        Assert.Same(child, hit.Rigidbody);
+        Assert.Equal(145, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void ABodyUnderAnotherBodyMovesOnlyByItsOwnMotion()
+    {
+        var scene = new PhysicsScene();
+        // The child's body is listed before its parent's, so the parent is written after it each step.
+        var child = scene.Ball(new Vector2(0, 0), 5, new Vector2(50, 0));
+        var parent = scene.Ball(new Vector2(0, 100), 5, new Vector2(0, 50));
+        child.Transform.SetParent(parent.Transform, true);
+        scene.Steps(50);
+        Assert.Equal(new Vector2(50, 0), child.Position, new VectorComparer(0.1f));
+        Assert.Equal(new Vector2(50, 0), new Vector2(child.Transform.Position.X, child.Transform.Position.Y), new VectorComparer(0.1f));
+        Assert.Equal(new Vector2(0, 150), parent.Position, new VectorComparer(0.1f));
+    }
+
     [Fact]
     public void CollidersFollowScaleOffsetAndChildObjects()
     {

@@ -47,6 +47,28 @@ public class PreferenceStoreTests : IDisposable
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("kept aside"));
     }
 
+    [Fact]
+    public void ARepeatedKeyKeepsItsLastValue()
+    {
+        File.WriteAllText(FilePath, "{ \"LEVEL_1\": 1, \"LEVEL_2\": 2, \"LEVEL_1\": 3 }");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal((3, 2), (store.GetInt("LEVEL_1"), store.GetInt("LEVEL_2")));
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void ANullKeyReadsAsMissingAndIsNeverStored()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt(null, 3);
+        store.SetString(null, "x");
+        store.DeleteKey(null);
+        Assert.Equal((7, "d", false), (store.GetInt(null, 7), store.GetString(null, "d"), store.HasKey(null)));
+        store.Save();
+        Assert.False(File.Exists(FilePath));
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("Prefs: no key"));
+    }
+
     [Theory]
     [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": {\"stars\": 3}}")]
     [InlineData("{\"LEVEL_1\": 2, \"LEVEL_2\": 1e40}")]

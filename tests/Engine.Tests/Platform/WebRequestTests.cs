@@ -36,6 +36,15 @@ public class WebRequestTests : IDisposable
             try { ctx = await _listener.GetContextAsync(); } catch { return; }
             var path = ctx.Request.Url!.AbsolutePath;
             if (path == "/slow") { await Task.Delay(3000); }
+            if (path == "/stall")
+            {
+                // Headers and the start of the body, then nothing for longer than any test waits.
+                ctx.Response.ContentLength64 = 1000;
+                try { await ctx.Response.OutputStream.WriteAsync(new byte[100]); await ctx.Response.OutputStream.FlushAsync(); } catch { }
+                await Task.Delay(3000);
+                try { ctx.Response.Abort(); } catch { }
+                continue;
+            }
             ctx.Response.StatusCode = path == "/missing" ? 404 : path == "/generate_204" ? 204 : 200;
             var body = System.Text.Encoding.UTF8.GetBytes(path == "/text" ? "héllo" : "");
             ctx.Response.AddHeader("X-Test", "yes");
@@ -99,5 +108,17 @@ public class WebRequestTests : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (status < 0 && DateTime.UtcNow < deadline) { rt.Frame(0.016); Thread.Sleep(1); }
         Assert.Equal(200, status);
+    }
+
+    [Fact]
+    public void ADownloadCutOffMidwayLeavesTheOldFileAndNoPartFile()
+    {
+        var file = Path.Combine(_dir, "media.webp");
+        File.WriteAllText(file, "old");
+        var r = WebRequest.Download(_base + "stall", file, 0.5f);
+        WaitFor(r);
+        Assert.Contains("timeout", r.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("old", File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".part"));
     }
 }

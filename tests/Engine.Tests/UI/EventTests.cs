@@ -260,4 +260,34 @@ public class EventTests
         _panel.Update(1);
         Assert.NotNull(_panel.Render(540, 960));
     }
+
+    [Fact]
+    public void AnEventSentFromACallbackDoesNotDerailTheOneInFlight()
+    {
+        var other = new VisualElement { name = "other", focusable = true };
+        _panel.visualTree.Add(other);
+        Record<PointerDownEvent>(_outer);
+        Record<PointerDownEvent>(other);
+        // Focusing another element sends its own event while the press is still bubbling.
+        _inner.RegisterCallback<PointerDownEvent>(_ => { _log.Add("inner:focuses other"); other.Focus(); });
+        _panel.PointerDown(new Vector2(60, 60));
+        Assert.Equal(new[] { "outer:PointerDown:TrickleDown", "inner:focuses other", "outer:PointerDown:BubbleUp" }, _log);
+        Assert.Same(other, _panel.Focused);
+    }
+
+    [Fact]
+    public void ACallbackThatRemovesItselfOrAnotherKeepsTheRestInOrder()
+    {
+        EventCallback<PointerDownEvent> once = null, later = null;
+        once = _ => { _log.Add("once"); _inner.UnregisterCallback(once); };
+        later = _ => _log.Add("later");
+        _inner.RegisterCallback(once);
+        _inner.RegisterCallback<PointerDownEvent>(_ => { _log.Add("stays"); _inner.UnregisterCallback(later); });
+        _inner.RegisterCallback(later);
+        _panel.PointerDown(new Vector2(60, 60));
+        _panel.PointerUp(new Vector2(60, 60));
+        _panel.PointerDown(new Vector2(60, 60));
+        // The one removed by an earlier callback of the same event no longer runs.
+        Assert.Equal(new[] { "once", "stays", "stays" }, _log);
+    }
 }
