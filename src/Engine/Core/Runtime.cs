@@ -272,8 +272,9 @@ public sealed class Runtime
 
     void DestroyObject(GameObject go, bool detach)
     {
+        // A child that an earlier sibling's OnDestroy moved elsewhere (often to the root) leaves its new place too.
         using (var children = Snapshot<Transform>.Of(go.Transform.Children))
-            for (int i = 0; i < children.Count; i++) DestroyObject(children[i].GameObject, detach: false);
+            for (int i = 0; i < children.Count; i++) DestroyObject(children[i].GameObject, detach: children[i].Parent != go.Transform);
         using (var components = Snapshot<Component>.Of(go.Components))
             for (int i = 0; i < components.Count; i++) DestroyComponent(components[i]);
         go.destroyed = true;

@@ -202,6 +202,36 @@ public class LifecycleTests
         Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
     }
 
+    /// <summary>Moves its sibling to the root when it goes, as a chain link that lets the next one fall.</summary>
+    sealed class ReleasesNext : Behaviour
+    {
+        public GameObject next;
+        protected override void OnDestroy() => next?.Transform.SetParent(null);
+    }
+
+    [Fact]
+    public void ASiblingMovedToTheRootWhileItsParentIsTornDownLeavesNothingBehind()
+    {
+        var rt = new Runtime();
+        int mark = Debug.Recent.Count;
+        rt.Scenes.Register("one", _ =>
+        {
+            var container = new GameObject("container");
+            var first = new GameObject("first");
+            var second = new GameObject("second");
+            first.Transform.SetParent(container.Transform, false);
+            second.Transform.SetParent(container.Transform, false);
+            first.AddComponent<ReleasesNext>().next = second;
+        });
+        rt.Scenes.Register("two", _ => new GameObject("fresh"));
+        rt.Scenes.LoadImmediately("one");
+        rt.Frame(0.02);
+        rt.Scenes.Load("two");
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "fresh" }, rt.Scenes.Active.RootObjects.Select(o => o.Name));
+        Assert.DoesNotContain(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning);
+    }
+
     [Fact]
     public void AFailingSceneListenerIsLoggedAndTheLoadGoesOn()
     {

@@ -35,6 +35,6 @@ public class AllLayoutsPlayTests
             }
         }
         finally { Debug.LineWritten -= listen; }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
