@@ -43,10 +43,14 @@ public static class Designer
         return Kinds.All.Select(k => new PlacedObject(k, placed[k].x, placed[k].y, 0, [])).ToList();
     }
 
-    /// <summary>Shooters with fixed fans get a turn of a multiple of 15 degrees, so their spikes do not all fly the same way.</summary>
+    /// <summary>
+    /// Shooters with fixed fans get a turn of a multiple of 15 degrees, so their spikes do not all fly the
+    /// same way; a saw's turn picks the wall it crawls to first.
+    /// </summary>
     static int Rotation(Kind kind, Lcg rng)
     {
         double draw = rng.Next();
+        if (kind == Kinds.Saw) return 90 * (int)(draw * 4);
         bool fan = kind == Kinds.Skewer || kind == Kinds.JumpSkewer || kind == Kinds.FerroShoot || kind == Kinds.Spine;
         return fan ? 15 * (int)(draw * 6) : 0;
     }
