@@ -34,7 +34,7 @@ public static class Kinds
     public static readonly Kind Pinki = new("Pinki", 18, 60, false, new Knob("Pinki", "velocity", 100, KnobKind.Speed, Integer: true));
     public static readonly Kind Laser = new("Laser", 17, 100, false, new Knob("Laser", "rotationSpeed", 1, KnobKind.SoftSpeed)) { EdgeClearance = 80 };
     // A beam shines for 3 s: a shorter gap would keep one lit all the time.
-    public static readonly Kind Eye = new("Eye", 131, 0, false, new Knob("Eye", "shootInterval", 5, KnobKind.Timer, MinTimer: 3.5));
+    public static readonly Kind Eye = new("Eye", 140, 0, false, new Knob("Eye", "shootInterval", 5, KnobKind.Timer, MinTimer: 3.5));
     public static readonly Kind OwlDark = new("OwlDark", 19, 0, false, V(100));
     public static readonly Kind Phantom = new("Phantom", 18, 200, false, new Knob("PhantomMovement", "speed", 1, KnobKind.SoftSpeed));
     public static readonly Kind Pill = new("Pill", 14, 0, true);

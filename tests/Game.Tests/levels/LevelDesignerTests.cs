@@ -23,6 +23,30 @@ public class LevelDesignerTests
         Assert.Empty(strays);
     }
 
+    /// <summary>A template whose speed, timer or size changed would leave the designer tuning from a stale value.</summary>
+    [Fact]
+    public void the_designer_knows_each_template_as_it_is()
+    {
+        var faults = new List<string>();
+        foreach (var kind in Kinds.All)
+        {
+            var template = LayoutFile.Template(kind.Template);
+            if (template == null) { faults.Add($"{kind.Name}: no template"); continue; }
+            var empty = System.Text.Json.JsonDocument.Parse("{}").RootElement;
+            float footprint = LayoutFile.Footprint(template.Value, empty);
+            if (kind.Radius < footprint) faults.Add($"{kind.Name}: radius {kind.Radius} is smaller than the template's {footprint:0.0}");
+            float scale = template.Value.GetProperty("scale")[0].GetSingle();
+            if (Math.Abs(kind.Scale - scale) > 1e-3) faults.Add($"{kind.Name}: scale {kind.Scale}, template {scale}");
+            foreach (var knob in kind.Knobs)
+            {
+                var fields = LayoutFile.Fields(template.Value, knob.Component);
+                if (fields == null || !fields.Value.TryGetProperty(knob.Field, out var value)) faults.Add($"{kind.Name}: no {knob.Component}.{knob.Field}");
+                else if (Math.Abs(value.GetDouble() - knob.Base) > 1e-6) faults.Add($"{kind.Name}: {knob.Field} {knob.Base}, template {value.GetDouble()}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void the_designer_gives_the_same_bytes_twice_and_covers_every_designed_level()
     {
