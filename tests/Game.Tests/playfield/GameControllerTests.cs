@@ -42,6 +42,9 @@ public class GameControllerTests
         var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", 2));
         Assert.Equal(2, Data.DIFFICULTY_SELECTED);
         Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
+        // Difficulty 2 is the hard layout, 7c.
+        var hard = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(LayoutFile.PathOf(7, 2)));
+        Assert.Equal(hard["children"].AsArray().Count, f.controller.enemies.Transform.ChildCount);
         var picture = f.controller.wallpaper;
         var size = picture.Sprite.Bounds.extents * 2;
         Assert.Equal(580f, size.X * picture.Transform.LocalScale.X, 2);
@@ -107,10 +110,11 @@ public class GameControllerTests
         Directory.CreateDirectory(Path.GetDirectoryName(file));
         File.WriteAllText(file, text);
         var assets = Resources.Root;
-        Resources.Root = dir;
+        PlayfieldFixture.assetsRoot = dir;
         try { run(); }
         finally
         {
+            PlayfieldFixture.assetsRoot = null;
             Resources.Root = assets;
             Resources.ClearCache();
             Directory.Delete(dir, true);

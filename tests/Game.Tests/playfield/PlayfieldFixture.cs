@@ -5,9 +5,14 @@ sealed class PlayfieldFixture
 
     public readonly Runtime runtime;
 
+    /// <summary>An assets folder of a test's own making, instead of the repository's.</summary>
+    public static string assetsRoot;
+
     public PlayfieldFixture(int level = 99, int width = 540, int height = 960, brenmoor.Audio2D.IAudio2D audio = null, Action before = null)
     {
         Statics.ResetNow(typeof(Movement).Assembly);
+        // The repository's assets whichever test ran before, so layouts and pictures load as in the game.
+        Resources.Root = assetsRoot ?? AssetLocator.Find(null);
         if (audio != null) brenmoor.Audio2D.AudioManager.createBackend = () => audio;
         Prefs.Store = new PreferenceStore(null);
         Input.Reset();
