@@ -8,7 +8,8 @@ namespace Gemfield.Engine.UI;
 /// vector content, clipping, opacity, transforms) and copies the result into an RGBA texture.
 /// Only what changed is repainted: a survey of the tree compares each element with its
 /// <see cref="PaintRecord"/>, the old and new pixels of every changed element make the dirty region,
-/// and that region alone is cleared and redrawn by every element that reaches into it.
+/// every element that reaches into it is redrawn on a scratch surface, and that region alone is
+/// copied into the texture.
 /// </summary>
 internal sealed class PanelRenderer
 {
@@ -21,7 +22,7 @@ internal sealed class PanelRenderer
     readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
     // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
-    const int MaxRegions = 4;
+    const int MaxRegions = 16;
     readonly List<SKRectI> _dirty = new();
     Panel _panel;
 
@@ -108,21 +109,18 @@ internal sealed class PanelRenderer
             if (r.Width <= 0 || r.Height <= 0) _dirty.RemoveAt(i); else _dirty[i] = r;
         }
         if (_dirty.Count == 0) return false;
-        // Growing to take in paths can make regions overlap: merge and grow until they settle.
-        for (int before = -1; before != _dirty.Count;)
-        {
-            before = _dirty.Count;
-            Merge(_dirty);
-            for (int i = 0; i < _dirty.Count; i++) _dirty[i] = SKRectI.Intersect(TakeInPaths(panel.visualTree, _dirty[i]), screen);
-            Merge(_dirty);
-        }
+        Merge(_dirty);
 
         var canvas = _surface.Canvas;
         _context.TextSettings = panel.TextSettings;
         foreach (var region in _dirty)
         {
+            // The surface is scratch: only the region's pixels are copied out. What reaches into the
+            // region is drawn under a clip that takes in its paths whole, so its pixels come out as a
+            // full paint's; what it shades outside the region is never read.
+            var clip = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), screen);
             canvas.Save();
-            canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
+            canvas.ClipRect(SKRect.Create(clip.Left, clip.Top, clip.Width, clip.Height), SKClipOperation.Intersect, false);
             canvas.Clear(SKColors.Transparent);
             _context.Canvas = canvas;
             PaintElement(canvas, panel.visualTree, region);
@@ -219,7 +217,8 @@ internal sealed class PanelRenderer
     }
 
     /// <summary>
-    /// Grows the region until its edges cut through no antialiased path: Skia rasterises a clipped
+    /// Grows the region until its edges cut through no antialiased path (the clip it is drawn
+    /// under): Skia rasterises a clipped
     /// path with other edges than the whole one, which shifts its coverage here and there along the
     /// path, and the result must match a full paint.
     /// </summary>
