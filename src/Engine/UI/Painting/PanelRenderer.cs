@@ -14,11 +14,13 @@ namespace Gemfield.Engine.UI;
 internal sealed class PanelRenderer
 {
     SKSurface _surface;
+    // The raster surface's own pixels, kept with it: peeking them every frame made an object each time.
+    SKPixmap _pixels;
     Texture2D _texture;
     readonly PaintContext _context = new();
     readonly MeshGenerationContext _mesh = new();
     // Reused for every element: painting 300 elements should not make 1000 native objects.
-    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly SKPaint _paint = new() { IsAntialias = true }, _imagePaint = new();
     readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
     // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
@@ -35,6 +37,7 @@ internal sealed class PanelRenderer
         if (!e.Painted.Valid) return;
         AddDirty(e.Painted.Bounds);
         e.Painted.Valid = false;
+        e.Painted.Vector?.Clear();
     }
 
     void AddDirty(SKRectI r)
@@ -94,8 +97,10 @@ internal sealed class PanelRenderer
     {
         if (!HasTexture(width, height))
         {
+            _pixels?.Dispose();
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            _pixels = _surface.PeekPixels();
             _texture = new Texture2D(width, height) { Name = "UI" };
             full = true;
         }
@@ -115,19 +120,24 @@ internal sealed class PanelRenderer
         _context.TextSettings = panel.TextSettings;
         foreach (var region in _dirty)
         {
-            // The surface is scratch: only the region's pixels are copied out. What reaches into the
-            // region is drawn under a clip that takes in its paths whole, so its pixels come out as a
-            // full paint's; what it shades outside the region is never read.
+            // The surface is scratch: only the region is cleared, and only its pixels are copied out,
+            // before the next region draws over them. What reaches into the region is drawn under a
+            // clip that takes in its paths whole, so its pixels come out as a full paint's; what it
+            // shades outside the region is never read.
             var clip = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), screen);
             canvas.Save();
-            canvas.ClipRect(SKRect.Create(clip.Left, clip.Top, clip.Width, clip.Height), SKClipOperation.Intersect, false);
+            canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
             canvas.Clear(SKColors.Transparent);
+            canvas.Restore();
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(clip.Left, clip.Top, clip.Width, clip.Height), SKClipOperation.Intersect, false);
             _context.Canvas = canvas;
             PaintElement(canvas, panel.visualTree, region);
             canvas.Restore();
+            canvas.Flush();
+            CopyOut(region);
         }
-        canvas.Flush();
-        CopyOut(_dirty);
+        _texture.Apply();
         _dirty.Clear();
         return true;
     }
@@ -147,11 +157,12 @@ internal sealed class PanelRenderer
         var matrix = isRoot ? parentMatrix : SKMatrix.Concat(parentMatrix, Picking.LocalToParent(e).ToSk());
         bool focused = _panel.Focused == e;
         ref var rec = ref e.Painted;
-        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s;
+        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s
+            && ReferenceEquals(rec.Generator, e.generateVisualContent);
         bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
         if (!same)
         {
-            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e);
+            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e, ref rec);
             var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
             var device = matrix.MapRect(local);
             // Rounding out takes in the pixels a fractional edge shades; one more for safety.
@@ -205,7 +216,29 @@ internal sealed class PanelRenderer
         // Turned, every edge is a slant: the whole element counts.
         if (!upright) boxIsPath |= filled || !rec.LocalInk.IsEmpty;
         rec.BoxPath = boxIsPath ? rec.Bounds : SKRectI.Empty;
+        rec.BoxCoreWide = rec.BoxCoreTall = SKRectI.Empty;
+        // A region wholly inside an upright box's edges sees only full coverage there, however the
+        // box's path is cut: it need not take the box in (a firefly over a card repaints the
+        // firefly's pixels, not the card's).
+        if (boxIsPath && upright && !bordered)
+        {
+            var box = m.MapRect(new SKRect(0, 0, rec.Width, rec.Height));
+            float radius = Math.Max(Math.Max(s.BorderTopLeftRadius, s.BorderTopRightRadius), Math.Max(s.BorderBottomRightRadius, s.BorderBottomLeftRadius));
+            float rx = radius * Math.Abs(m.ScaleX), ry = radius * Math.Abs(m.ScaleY);
+            rec.BoxCoreWide = Inside(box, EdgeMargin, ry + EdgeMargin);
+            rec.BoxCoreTall = Inside(box, rx + EdgeMargin, EdgeMargin);
+        }
         rec.ContentPaths = visible && !contentPaths.IsEmpty ? Device(m, contentPaths, clip) : SKRectI.Empty;
+    }
+
+    // Pixels this far inside a path's edge are fully covered whatever edges the rasteriser was given.
+    const float EdgeMargin = 2;
+
+    /// <summary>The whole pixels of <paramref name="r"/> inset by the margins given; empty when none are left.</summary>
+    static SKRectI Inside(SKRect r, float dx, float dy)
+    {
+        var i = new SKRectI((int)MathF.Ceiling(r.Left + dx), (int)MathF.Ceiling(r.Top + dy), (int)MathF.Floor(r.Right - dx), (int)MathF.Floor(r.Bottom - dy));
+        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
     }
 
     static SKRectI Device(SKMatrix m, SKRect local, SKRect clip)
@@ -239,7 +272,7 @@ internal sealed class PanelRenderer
         if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
         if (rec.Bounds.IntersectsWith(region))
         {
-            TakeIn(rec.BoxPath, ref region, ref grew);
+            if (!rec.BoxCoreWide.Contains(region) && !rec.BoxCoreTall.Contains(region)) TakeIn(rec.BoxPath, ref region, ref grew);
             TakeIn(rec.ContentPaths, ref region, ref grew);
         }
         for (int i = 0; i < e.childCount; i++) TakeInPaths(e[i], ref region, ref grew);
@@ -262,16 +295,20 @@ internal sealed class PanelRenderer
     /// Where the element's content and vector content can draw, in its own units, and the part of
     /// that drawn as antialiased paths and glyphs (text and vector shapes; an upright image is exact).
     /// </summary>
-    (SKRect ink, SKRect paths) LocalInk(VisualElement e)
+    (SKRect ink, SKRect paths) LocalInk(VisualElement e, ref PaintRecord rec)
     {
         var r = e.ContentInkBounds(_panel.TextSettings);
         var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
+        rec.Generator = e.generateVisualContent;
+        rec.Vector?.Clear();
         if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
-        foreach (var op in _mesh.painter2D.Operations)
+        var vector = rec.Vector ??= new VectorContent();
+        vector.Record(_mesh.painter2D.Operations);
+        for (int i = 0; i < vector.Count; i++)
         {
-            using var path = SkiaPaths.Build(op.Path, op.FillRule);
-            var b = path.Bounds;
+            var op = vector.Operation(i);
+            var b = vector.Path(i).Bounds;
             // Miter joins can reach twice the line width past the path.
             if (op.IsStroke) b.Inflate(op.LineWidth * 2, op.LineWidth * 2);
             ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
@@ -293,13 +330,11 @@ internal sealed class PanelRenderer
     /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
     /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
     /// </summary>
-    void CopyOut(List<SKRectI> regions)
+    void CopyOut(SKRectI region)
     {
-        using var pixmap = _surface.PeekPixels();
-        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_pixels.GetPixelSpan());
         var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
-        foreach (var region in regions) CopyOut(src, dst, _texture.Width, region);
-        _texture.Apply();
+        CopyOut(src, dst, _texture.Width, region);
     }
 
     static void CopyOut(ReadOnlySpan<uint> src, Span<uint> dst, int width, SKRectI region)
@@ -333,11 +368,13 @@ internal sealed class PanelRenderer
         var radii = Radii(s, l, _radii);
         if (s.Visibility == Visibility.Visible && rec.Bounds.IntersectsWith(region))
         {
-            PaintBox(canvas, e, s, box, radii, opacity);
+            // Inside the box's core a rounded box covers as fully as a square one, which is far cheaper to fill.
+            bool inCore = rec.BoxCoreWide.Contains(region) || rec.BoxCoreTall.Contains(region);
+            PaintBox(canvas, e, s, box, radii, opacity, inCore);
             _context.Opacity = opacity;
             _context.Canvas = canvas;
             e.PaintContent(_context);
-            if (e.generateVisualContent != null) PaintVectorContent(canvas, e, opacity);
+            if (rec.Vector != null) PaintVectorContent(canvas, rec.Vector, opacity);
         }
         if (s.Overflow == Overflow.Hidden)
         {
@@ -366,21 +403,22 @@ internal sealed class PanelRenderer
         return into;
     }
 
-    void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity)
+    void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity, bool square)
     {
         var outer = _outer;
         outer.SetRectRadii(box, radii);
         if (s.BackgroundColor.A > 0)
         {
             _paint.Color = s.BackgroundColor.ToSk(opacity);
-            canvas.DrawRoundRect(outer, _paint);
+            if (square) canvas.DrawRect(box, _paint);
+            else canvas.DrawRoundRect(outer, _paint);
         }
         if (BackgroundOf(s, out var img))
         {
             canvas.Save();
             canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
-            using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * opacity)) };
-            canvas.DrawImage(img, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            _imagePaint.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
+            canvas.DrawImage(img, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), _imagePaint);
             canvas.Restore();
         }
         float bl = s.BorderLeftWidth, bt = s.BorderTopWidth, br = s.BorderRightWidth, bb = s.BorderBottomWidth;
@@ -417,18 +455,17 @@ internal sealed class PanelRenderer
         return tex;
     }
 
-    void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
+    void PaintVectorContent(SKCanvas canvas, VectorContent vector, float opacity)
     {
-        if (!GenerateVectorContent(e)) return;
-        foreach (var op in _mesh.painter2D.Operations)
+        for (int i = 0; i < vector.Count; i++)
         {
-            using var path = SkiaPaths.Build(op.Path, op.FillRule);
+            var op = vector.Operation(i);
             _paint.Color = op.Color.ToSk(opacity);
             _paint.Style = op.IsStroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
             _paint.StrokeWidth = op.LineWidth;
             _paint.StrokeCap = op.LineCap.ToSk();
             _paint.StrokeJoin = op.LineJoin.ToSk();
-            canvas.DrawPath(path, _paint);
+            canvas.DrawPath(vector.Path(i), _paint);
             _paint.Style = SKPaintStyle.Fill;
         }
     }

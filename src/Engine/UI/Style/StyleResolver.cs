@@ -21,7 +21,11 @@ internal sealed class StyleResolver
         _matches.Sort((a, b) => a.specificity != b.specificity ? a.specificity.CompareTo(b.specificity)
             : a.sheet != b.sheet ? a.sheet.CompareTo(b.sheet) : a.order.CompareTo(b.order));
         foreach (var m in _matches)
-            foreach (var (p, v) in m.rule.Declarations) StyleApplier.Apply(ref s, p, v);
+        {
+            // By index: a foreach over the interface would box an enumerator per rule per restyle.
+            var declarations = m.rule.Declarations;
+            for (int i = 0; i < declarations.Count; i++) StyleApplier.Apply(ref s, declarations[i].property, declarations[i].value);
+        }
         if (e.InlineOrNull is { } inline)
             foreach (var (p, v) in inline.Declarations) StyleApplier.Apply(ref s, p, v);
 
