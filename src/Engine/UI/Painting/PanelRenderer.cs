@@ -25,7 +25,7 @@ internal sealed class PanelRenderer
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
     // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
     const int MaxRegions = 16;
-    readonly List<SKRectI> _dirty = new();
+    readonly List<SKRectI> _dirty = new(), _clips = new();
     Panel _panel;
 
     public Texture2D Texture => _texture;
@@ -115,16 +115,18 @@ internal sealed class PanelRenderer
         }
         if (_dirty.Count == 0) return false;
         Merge(_dirty);
+        ClipsFor(panel.visualTree, screen);
 
         var canvas = _surface.Canvas;
         _context.TextSettings = panel.TextSettings;
-        foreach (var region in _dirty)
+        for (int r = 0; r < _dirty.Count; r++)
         {
+            var region = _dirty[r];
+            var clip = _clips[r];
             // The surface is scratch: only the region is cleared, and only its pixels are copied out,
             // before the next region draws over them. What reaches into the region is drawn under a
             // clip that takes in its paths whole, so its pixels come out as a full paint's; what it
             // shades outside the region is never read.
-            var clip = SKRectI.Intersect(TakeInPaths(panel.visualTree, region), screen);
             canvas.Save();
             canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
             canvas.Clear(SKColors.Transparent);
@@ -141,6 +143,35 @@ internal sealed class PanelRenderer
         _dirty.Clear();
         return true;
     }
+
+    /// <summary>
+    /// The clip each region is drawn under. Where two clips overlap, the paths in both are drawn
+    /// twice (a sliding page makes many such): the two regions become one when its clip is smaller
+    /// than theirs together, counting what drawing a region costs besides its pixels.
+    /// </summary>
+    void ClipsFor(VisualElement root, SKRectI screen)
+    {
+        _clips.Clear();
+        foreach (var region in _dirty) _clips.Add(SKRectI.Intersect(TakeInPaths(root, region), screen));
+        for (bool merged = true; merged;)
+        {
+            merged = false;
+            for (int i = 0; i < _clips.Count && !merged; i++)
+                for (int j = i + 1; j < _clips.Count && !merged; j++)
+                {
+                    if (!_clips[i].IntersectsWith(_clips[j])) continue;
+                    var union = SKRectI.Union(_dirty[i], _dirty[j]);
+                    var clip = SKRectI.Intersect(TakeInPaths(root, union), screen);
+                    if (Area(clip) >= Area(_clips[i]) + Area(_clips[j]) + RegionCostInPixels) continue;
+                    _dirty[i] = union; _clips[i] = clip;
+                    _dirty.RemoveAt(j); _clips.RemoveAt(j);
+                    merged = true;
+                }
+        }
+    }
+
+    // Walking the tree and setting up the clip for one more region costs about as much as filling this many pixels.
+    const long RegionCostInPixels = 10_000;
 
     // ---- the survey: what changed, and where ----
 
