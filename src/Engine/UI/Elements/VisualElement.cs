@@ -186,6 +186,7 @@ public class VisualElement
         InlineDirty = true;
         panel.MarkInlineStyleDirty(this);
     }
+
     public void MarkLayoutDirty() { ContentVersion++; panel?.MarkLayoutDirty(); }
     public void MarkDirtyRepaint() { ContentVersion++; panel?.MarkRepaint(); }
 
