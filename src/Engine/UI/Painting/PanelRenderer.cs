@@ -370,18 +370,31 @@ internal sealed class PanelRenderer
 
     static void CopyOut(ReadOnlySpan<uint> src, Span<uint> dst, int width, SKRectI region)
     {
+        int lanes = System.Numerics.Vector<uint>.Count;
+        var opaque = new System.Numerics.Vector<uint>(255);
         for (int y = region.Top; y < region.Bottom; y++)
         {
-            for (int i = y * width + region.Left, end = y * width + region.Right; i < end; i++)
+            int i = y * width + region.Left, end = y * width + region.Right;
+            // A run of clear and opaque pixels copies as it is, several at a time.
+            for (; i + lanes <= end; i += lanes)
             {
-                uint v = src[i];
-                uint a = v >> 24;
-                if (a == 255 || v == 0) { dst[i] = v; continue; }
-                if (a == 0) { dst[i] = 0; continue; }
-                uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
-                dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+                var v = new System.Numerics.Vector<uint>(src.Slice(i, lanes));
+                var exact = System.Numerics.Vector.Equals(System.Numerics.Vector.ShiftRightLogical(v, 24), opaque)
+                    | System.Numerics.Vector.Equals(v, System.Numerics.Vector<uint>.Zero);
+                if (exact == System.Numerics.Vector<uint>.AllBitsSet) v.CopyTo(dst.Slice(i, lanes));
+                else for (int k = i; k < i + lanes; k++) dst[k] = Unpremultiply(src[k]);
             }
+            for (; i < end; i++) dst[i] = Unpremultiply(src[i]);
         }
+    }
+
+    static uint Unpremultiply(uint v)
+    {
+        uint a = v >> 24;
+        if (a == 255 || v == 0) return v;
+        if (a == 0) return 0;
+        uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
+        return (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
     }
 
     // ---- painting the region ----
