@@ -6,7 +6,7 @@ using Gemfield.Bench.playfield;
 /// Finds what a benchmark frame allocates: bytes per frame over many warm frames, how many of them the
 /// physics library's step allocated, which frames allocate outside it, and the types the
 /// runtime's allocation sampling (one sample per ~100 KB) saw, most frequent first.
-/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics|spawn:Prefabs/... [frames]
+/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics|ui-inline|spawn:Prefabs/... [frames]
 /// </summary>
 static class AllocationProbe
 {
@@ -46,6 +46,12 @@ static class AllocationProbe
             var b = new DrawingFrameBenchmark();
             b.SetupWithPhysics();
             frame = b.FrameWithPhysics;
+        }
+        else if (which == "ui-inline")
+        {
+            var b = new UiInlineAnimationBenchmarks();
+            b.Setup();
+            frame = b.AnimatedFrame;
         }
         else if (which.StartsWith("spawn:"))
         {

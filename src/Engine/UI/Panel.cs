@@ -16,6 +16,8 @@ public sealed class Panel
     readonly List<ScheduledItem> _scheduled = new();
     readonly EventDispatcher _events;
     readonly PanelRenderer _renderer = new();
+    // Elements whose inline style changed since the last restyle: only they (and what inherits from them) restyle.
+    readonly List<VisualElement> _inlineDirty = new();
     bool _styleDirty = true, _layoutDirty = true, _repaint = true, _fullRepaint = true;
     FontAsset _firstFont;
 
@@ -91,9 +93,10 @@ public sealed class Panel
     }
 
     internal void MarkStyleDirty() { _styleDirty = true; _layoutDirty = true; _repaint = true; }
+    internal void MarkInlineStyleDirty(VisualElement e) { _inlineDirty.Add(e); _repaint = true; }
     internal void MarkLayoutDirty() { _layoutDirty = true; _repaint = true; }
     internal void MarkRepaint() => _repaint = true;
-    public bool NeedsRepaint => _repaint || _styleDirty || _layoutDirty;
+    public bool NeedsRepaint => _repaint || _styleDirty || _layoutDirty || _inlineDirty.Count > 0;
 
     // ---- the update ----
 
@@ -126,8 +129,10 @@ public sealed class Panel
         if (_styleDirty)
         {
             _styleDirty = false;
+            ClearInlineDirty();
             _resolver.ResolveTree(visualTree, _sheets, _transitions, TimeMs);
         }
+        else if (_inlineDirty.Count > 0) RestyleInline();
         if (_layoutDirty)
         {
             _layoutDirty = false;
@@ -136,6 +141,25 @@ public sealed class Panel
             FlexLayout.Run(visualTree, Width, Height);
             SendGeometryChanges();
         }
+    }
+
+    void RestyleInline()
+    {
+        for (int i = 0; i < _inlineDirty.Count; i++)
+        {
+            var e = _inlineDirty[i];
+            e.InlineDirty = false;
+            // One that left the panel since is restyled when it joins one again.
+            if (e.panel != this) continue;
+            if (_resolver.RestyleInline(e, _sheets, _transitions, TimeMs)) _layoutDirty = true;
+        }
+        _inlineDirty.Clear();
+    }
+
+    void ClearInlineDirty()
+    {
+        foreach (var e in _inlineDirty) e.InlineDirty = false;
+        _inlineDirty.Clear();
     }
 
     readonly List<(VisualElement element, Rect rect)> _geometryBefore = new();

@@ -104,6 +104,52 @@ public class IncrementalPaintTests
         AssertSameAsFullRender(again, change, 360, 640);
     }
 
+    /// <summary>
+    /// Decor animated from code: dots drifting inside their cards, a card sliding and fading over its
+    /// neighbours, a clipped card, and a small floater laid over the page, all by inline translate and opacity.
+    /// </summary>
+    static void Animate(List<VisualElement> cards, int frame)
+    {
+        var root = cards[0].panel.visualTree;
+        var floater = root.Q("floater");
+        if (floater == null)
+        {
+            floater = Add(root, new VisualElement { name = "floater" }, "dot");
+            floater.style.Position = Position.Absolute;
+            floater.style.Left = 150;
+            floater.style.Top = 40;
+        }
+        for (int i = 0; i < cards.Count; i += 2)
+        {
+            float phase = frame * 0.7f + i;
+            var dot = cards[i][1];
+            dot.style.Translate = new Vector2(MathF.Sin(phase) * 21.3f, MathF.Cos(phase) * 17.7f);
+            dot.style.Opacity = 0.5f + 0.45f * MathF.Sin(phase * 1.7f);
+        }
+        cards[1].style.Translate = new Vector2(frame * 7.3f, frame * -2.1f);
+        cards[5].style.Translate = new Vector2(frame * 9.7f, frame * 3.3f);
+        cards[5].style.Opacity = 1 - frame * 0.09f;
+        floater.style.Translate = new Vector2(frame * 31.1f, frame * 23.9f);
+        floater.style.Opacity = 0.3f + frame * 0.07f;
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void InlineTranslateAndOpacityFramesPaintAsAFullRenderDoes(int w, int h)
+    {
+        var (panel, cards, _) = Build();
+        panel.Update(0);
+        panel.Render(w, h);
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            Animate(cards, frame);
+            panel.Update(frame * 16);
+            int f = frame;
+            AssertSameAsFullRender(panel, (fresh, _) => Animate(fresh, f), w, h);
+        }
+    }
+
     [Fact]
     public void OnlyTheChangedElementsPixelsAreCopiedOut()
     {

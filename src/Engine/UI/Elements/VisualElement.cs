@@ -124,6 +124,8 @@ public class VisualElement
     {
         panel = p;
         StyleResolvedOnce = false;
+        // Attaching restyles the whole tree; a mark left from another panel would keep this one's list from seeing it.
+        InlineDirty = false;
         p.OnAttached(this);
         foreach (var c in _children) c.Attach(p);
         p.MarkStyleDirty();
@@ -174,6 +176,17 @@ public class VisualElement
     // ---- dirtiness ----
 
     public void MarkStyleDirty() => panel?.MarkStyleDirty();
+
+    /// <summary>Set while the element waits in its panel's list of inline restyles.</summary>
+    internal bool InlineDirty;
+
+    internal void MarkInlineStyleDirty()
+    {
+        if (panel == null || InlineDirty) return;
+        InlineDirty = true;
+        panel.MarkInlineStyleDirty(this);
+    }
+
     public void MarkLayoutDirty() { ContentVersion++; panel?.MarkLayoutDirty(); }
     public void MarkDirtyRepaint() { ContentVersion++; panel?.MarkRepaint(); }
 

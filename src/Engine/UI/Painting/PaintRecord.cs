@@ -29,6 +29,14 @@ internal struct PaintRecord
     /// repainted region grows to take these in whole; empty when the element has none.
     /// </summary>
     public SKRectI BoxPath, ContentPaths;
+    /// <summary>
+    /// Where the box's path covers every pixel fully, as two crossing rectangles clear of its edges
+    /// and rounded corners: a region inside either needs no whole box. Empty when unknown.
+    /// </summary>
+    public SKRectI BoxCoreWide, BoxCoreTall;
+    /// <summary>The content generator the vector content came from, and what it recorded.</summary>
+    public Action<MeshGenerationContext> Generator;
+    public VectorContent Vector;
     /// <summary><see cref="Bounds"/> joined with every painted descendant's.</summary>
     public SKRectI SubtreeBounds;
 }

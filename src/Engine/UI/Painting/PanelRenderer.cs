@@ -8,21 +8,24 @@ namespace Gemfield.Engine.UI;
 /// vector content, clipping, opacity, transforms) and copies the result into an RGBA texture.
 /// Only what changed is repainted: a survey of the tree compares each element with its
 /// <see cref="PaintRecord"/>, the old and new pixels of every changed element make the dirty region,
-/// and that region alone is cleared and redrawn by every element that reaches into it.
+/// every element that reaches into it is redrawn on a scratch surface, and that region alone is
+/// copied into the texture.
 /// </summary>
 internal sealed class PanelRenderer
 {
     SKSurface _surface;
+    // The raster surface's own pixels, kept with it: peeking them every frame made an object each time.
+    SKPixmap _pixels;
     Texture2D _texture;
     readonly PaintContext _context = new();
     readonly MeshGenerationContext _mesh = new();
     // Reused for every element: painting 300 elements should not make 1000 native objects.
-    readonly SKPaint _paint = new() { IsAntialias = true };
+    readonly SKPaint _paint = new() { IsAntialias = true }, _imagePaint = new();
     readonly SKRoundRect _outer = new(), _inner = new(), _clip = new();
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
     // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
-    const int MaxRegions = 4;
-    readonly List<SKRectI> _dirty = new();
+    const int MaxRegions = 16;
+    readonly List<SKRectI> _dirty = new(), _clips = new();
     Panel _panel;
 
     public Texture2D Texture => _texture;
@@ -34,6 +37,7 @@ internal sealed class PanelRenderer
         if (!e.Painted.Valid) return;
         AddDirty(e.Painted.Bounds);
         e.Painted.Valid = false;
+        e.Painted.Vector?.Clear();
     }
 
     void AddDirty(SKRectI r)
@@ -93,8 +97,10 @@ internal sealed class PanelRenderer
     {
         if (!HasTexture(width, height))
         {
+            _pixels?.Dispose();
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            _pixels = _surface.PeekPixels();
             _texture = new Texture2D(width, height) { Name = "UI" };
             full = true;
         }
@@ -108,31 +114,64 @@ internal sealed class PanelRenderer
             if (r.Width <= 0 || r.Height <= 0) _dirty.RemoveAt(i); else _dirty[i] = r;
         }
         if (_dirty.Count == 0) return false;
-        // Growing to take in paths can make regions overlap: merge and grow until they settle.
-        for (int before = -1; before != _dirty.Count;)
-        {
-            before = _dirty.Count;
-            Merge(_dirty);
-            for (int i = 0; i < _dirty.Count; i++) _dirty[i] = SKRectI.Intersect(TakeInPaths(panel.visualTree, _dirty[i]), screen);
-            Merge(_dirty);
-        }
+        Merge(_dirty);
+        ClipsFor(panel.visualTree, screen);
 
         var canvas = _surface.Canvas;
         _context.TextSettings = panel.TextSettings;
-        foreach (var region in _dirty)
+        for (int r = 0; r < _dirty.Count; r++)
         {
+            var region = _dirty[r];
+            var clip = _clips[r];
+            // The surface is scratch: only the region is cleared, and only its pixels are copied out,
+            // before the next region draws over them. What reaches into the region is drawn under a
+            // clip that takes in its paths whole, so its pixels come out as a full paint's; what it
+            // shades outside the region is never read.
             canvas.Save();
             canvas.ClipRect(SKRect.Create(region.Left, region.Top, region.Width, region.Height), SKClipOperation.Intersect, false);
             canvas.Clear(SKColors.Transparent);
+            canvas.Restore();
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(clip.Left, clip.Top, clip.Width, clip.Height), SKClipOperation.Intersect, false);
             _context.Canvas = canvas;
             PaintElement(canvas, panel.visualTree, region);
             canvas.Restore();
+            canvas.Flush();
+            CopyOut(region);
         }
-        canvas.Flush();
-        CopyOut(_dirty);
+        _texture.Apply();
         _dirty.Clear();
         return true;
     }
+
+    /// <summary>
+    /// The clip each region is drawn under. Where two clips overlap, the paths in both are drawn
+    /// twice (a sliding page makes many such): the two regions become one when its clip is smaller
+    /// than theirs together, counting what drawing a region costs besides its pixels.
+    /// </summary>
+    void ClipsFor(VisualElement root, SKRectI screen)
+    {
+        _clips.Clear();
+        foreach (var region in _dirty) _clips.Add(SKRectI.Intersect(TakeInPaths(root, region), screen));
+        for (bool merged = true; merged;)
+        {
+            merged = false;
+            for (int i = 0; i < _clips.Count && !merged; i++)
+                for (int j = i + 1; j < _clips.Count && !merged; j++)
+                {
+                    if (!_clips[i].IntersectsWith(_clips[j])) continue;
+                    var union = SKRectI.Union(_dirty[i], _dirty[j]);
+                    var clip = SKRectI.Intersect(TakeInPaths(root, union), screen);
+                    if (Area(clip) >= Area(_clips[i]) + Area(_clips[j]) + RegionCostInPixels) continue;
+                    _dirty[i] = union; _clips[i] = clip;
+                    _dirty.RemoveAt(j); _clips.RemoveAt(j);
+                    merged = true;
+                }
+        }
+    }
+
+    // Walking the tree and setting up the clip for one more region costs about as much as filling this many pixels.
+    const long RegionCostInPixels = 10_000;
 
     // ---- the survey: what changed, and where ----
 
@@ -149,11 +188,12 @@ internal sealed class PanelRenderer
         var matrix = isRoot ? parentMatrix : SKMatrix.Concat(parentMatrix, Picking.LocalToParent(e).ToSk());
         bool focused = _panel.Focused == e;
         ref var rec = ref e.Painted;
-        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s;
+        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s
+            && ReferenceEquals(rec.Generator, e.generateVisualContent);
         bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
         if (!same)
         {
-            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e);
+            var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e, ref rec);
             var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
             var device = matrix.MapRect(local);
             // Rounding out takes in the pixels a fractional edge shades; one more for safety.
@@ -207,7 +247,29 @@ internal sealed class PanelRenderer
         // Turned, every edge is a slant: the whole element counts.
         if (!upright) boxIsPath |= filled || !rec.LocalInk.IsEmpty;
         rec.BoxPath = boxIsPath ? rec.Bounds : SKRectI.Empty;
+        rec.BoxCoreWide = rec.BoxCoreTall = SKRectI.Empty;
+        // A region wholly inside an upright box's edges sees only full coverage there, however the
+        // box's path is cut: it need not take the box in (a firefly over a card repaints the
+        // firefly's pixels, not the card's).
+        if (boxIsPath && upright && !bordered)
+        {
+            var box = m.MapRect(new SKRect(0, 0, rec.Width, rec.Height));
+            float radius = Math.Max(Math.Max(s.BorderTopLeftRadius, s.BorderTopRightRadius), Math.Max(s.BorderBottomRightRadius, s.BorderBottomLeftRadius));
+            float rx = radius * Math.Abs(m.ScaleX), ry = radius * Math.Abs(m.ScaleY);
+            rec.BoxCoreWide = Inside(box, EdgeMargin, ry + EdgeMargin);
+            rec.BoxCoreTall = Inside(box, rx + EdgeMargin, EdgeMargin);
+        }
         rec.ContentPaths = visible && !contentPaths.IsEmpty ? Device(m, contentPaths, clip) : SKRectI.Empty;
+    }
+
+    // Pixels this far inside a path's edge are fully covered whatever edges the rasteriser was given.
+    const float EdgeMargin = 2;
+
+    /// <summary>The whole pixels of <paramref name="r"/> inset by the margins given; empty when none are left.</summary>
+    static SKRectI Inside(SKRect r, float dx, float dy)
+    {
+        var i = new SKRectI((int)MathF.Ceiling(r.Left + dx), (int)MathF.Ceiling(r.Top + dy), (int)MathF.Floor(r.Right - dx), (int)MathF.Floor(r.Bottom - dy));
+        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
     }
 
     static SKRectI Device(SKMatrix m, SKRect local, SKRect clip)
@@ -219,7 +281,8 @@ internal sealed class PanelRenderer
     }
 
     /// <summary>
-    /// Grows the region until its edges cut through no antialiased path: Skia rasterises a clipped
+    /// Grows the region until its edges cut through no antialiased path (the clip it is drawn
+    /// under): Skia rasterises a clipped
     /// path with other edges than the whole one, which shifts its coverage here and there along the
     /// path, and the result must match a full paint.
     /// </summary>
@@ -240,7 +303,7 @@ internal sealed class PanelRenderer
         if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
         if (rec.Bounds.IntersectsWith(region))
         {
-            TakeIn(rec.BoxPath, ref region, ref grew);
+            if (!rec.BoxCoreWide.Contains(region) && !rec.BoxCoreTall.Contains(region)) TakeIn(rec.BoxPath, ref region, ref grew);
             TakeIn(rec.ContentPaths, ref region, ref grew);
         }
         for (int i = 0; i < e.childCount; i++) TakeInPaths(e[i], ref region, ref grew);
@@ -263,16 +326,20 @@ internal sealed class PanelRenderer
     /// Where the element's content and vector content can draw, in its own units, and the part of
     /// that drawn as antialiased paths and glyphs (text and vector shapes; an upright image is exact).
     /// </summary>
-    (SKRect ink, SKRect paths) LocalInk(VisualElement e)
+    (SKRect ink, SKRect paths) LocalInk(VisualElement e, ref PaintRecord rec)
     {
         var r = e.ContentInkBounds(_panel.TextSettings);
         var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
+        rec.Generator = e.generateVisualContent;
+        rec.Vector?.Clear();
         if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
-        foreach (var op in _mesh.painter2D.Operations)
+        var vector = rec.Vector ??= new VectorContent();
+        vector.Record(_mesh.painter2D.Operations);
+        for (int i = 0; i < vector.Count; i++)
         {
-            using var path = SkiaPaths.Build(op.Path, op.FillRule);
-            var b = path.Bounds;
+            var op = vector.Operation(i);
+            var b = vector.Path(i).Bounds;
             // Miter joins can reach twice the line width past the path.
             if (op.IsStroke) b.Inflate(op.LineWidth * 2, op.LineWidth * 2);
             ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
@@ -294,29 +361,40 @@ internal sealed class PanelRenderer
     /// of a frame at 1080 × 1920, and an overlay's pixels are nearly all clear or opaque, which
     /// copy as they are; only the soft edges need the division. (RGBA bytes read as little-endian words.)
     /// </summary>
-    void CopyOut(List<SKRectI> regions)
+    void CopyOut(SKRectI region)
     {
-        using var pixmap = _surface.PeekPixels();
-        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_pixels.GetPixelSpan());
         var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
-        foreach (var region in regions) CopyOut(src, dst, _texture.Width, region);
-        _texture.Apply();
+        CopyOut(src, dst, _texture.Width, region);
     }
 
     static void CopyOut(ReadOnlySpan<uint> src, Span<uint> dst, int width, SKRectI region)
     {
+        int lanes = System.Numerics.Vector<uint>.Count;
+        var opaque = new System.Numerics.Vector<uint>(255);
         for (int y = region.Top; y < region.Bottom; y++)
         {
-            for (int i = y * width + region.Left, end = y * width + region.Right; i < end; i++)
+            int i = y * width + region.Left, end = y * width + region.Right;
+            // A run of clear and opaque pixels copies as it is, several at a time.
+            for (; i + lanes <= end; i += lanes)
             {
-                uint v = src[i];
-                uint a = v >> 24;
-                if (a == 255 || v == 0) { dst[i] = v; continue; }
-                if (a == 0) { dst[i] = 0; continue; }
-                uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
-                dst[i] = (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
+                var v = new System.Numerics.Vector<uint>(src.Slice(i, lanes));
+                var exact = System.Numerics.Vector.Equals(System.Numerics.Vector.ShiftRightLogical(v, 24), opaque)
+                    | System.Numerics.Vector.Equals(v, System.Numerics.Vector<uint>.Zero);
+                if (exact == System.Numerics.Vector<uint>.AllBitsSet) v.CopyTo(dst.Slice(i, lanes));
+                else for (int k = i; k < i + lanes; k++) dst[k] = Unpremultiply(src[k]);
             }
+            for (; i < end; i++) dst[i] = Unpremultiply(src[i]);
         }
+    }
+
+    static uint Unpremultiply(uint v)
+    {
+        uint a = v >> 24;
+        if (a == 255 || v == 0) return v;
+        if (a == 0) return 0;
+        uint r = ((v & 0xFF) * 255 + a / 2) / a, g = (((v >> 8) & 0xFF) * 255 + a / 2) / a, b = (((v >> 16) & 0xFF) * 255 + a / 2) / a;
+        return (a << 24) | (Math.Min(b, 255u) << 16) | (Math.Min(g, 255u) << 8) | Math.Min(r, 255u);
     }
 
     // ---- painting the region ----
@@ -334,11 +412,13 @@ internal sealed class PanelRenderer
         var radii = Radii(s, l, _radii);
         if (s.Visibility == Visibility.Visible && rec.Bounds.IntersectsWith(region))
         {
-            PaintBox(canvas, e, s, box, radii, opacity);
+            // Inside the box's core a rounded box covers as fully as a square one, which is far cheaper to fill.
+            bool inCore = rec.BoxCoreWide.Contains(region) || rec.BoxCoreTall.Contains(region);
+            PaintBox(canvas, e, s, box, radii, opacity, inCore);
             _context.Opacity = opacity;
             _context.Canvas = canvas;
             e.PaintContent(_context);
-            if (e.generateVisualContent != null) PaintVectorContent(canvas, e, opacity);
+            if (rec.Vector != null) PaintVectorContent(canvas, rec.Vector, opacity);
         }
         if (s.Overflow == Overflow.Hidden)
         {
@@ -367,21 +447,22 @@ internal sealed class PanelRenderer
         return into;
     }
 
-    void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity)
+    void PaintBox(SKCanvas canvas, VisualElement e, in ResolvedStyle s, SKRect box, SKPoint[] radii, float opacity, bool square)
     {
         var outer = _outer;
         outer.SetRectRadii(box, radii);
         if (s.BackgroundColor.A > 0)
         {
             _paint.Color = s.BackgroundColor.ToSk(opacity);
-            canvas.DrawRoundRect(outer, _paint);
+            if (square) canvas.DrawRect(box, _paint);
+            else canvas.DrawRoundRect(outer, _paint);
         }
         if (BackgroundOf(s, out var img))
         {
             canvas.Save();
             canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
-            using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * opacity)) };
-            canvas.DrawImage(img, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            _imagePaint.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
+            canvas.DrawImage(img, box, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), _imagePaint);
             canvas.Restore();
         }
         float bl = s.BorderLeftWidth, bt = s.BorderTopWidth, br = s.BorderRightWidth, bb = s.BorderBottomWidth;
@@ -418,18 +499,17 @@ internal sealed class PanelRenderer
         return tex;
     }
 
-    void PaintVectorContent(SKCanvas canvas, VisualElement e, float opacity)
+    void PaintVectorContent(SKCanvas canvas, VectorContent vector, float opacity)
     {
-        if (!GenerateVectorContent(e)) return;
-        foreach (var op in _mesh.painter2D.Operations)
+        for (int i = 0; i < vector.Count; i++)
         {
-            using var path = SkiaPaths.Build(op.Path, op.FillRule);
+            var op = vector.Operation(i);
             _paint.Color = op.Color.ToSk(opacity);
             _paint.Style = op.IsStroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
             _paint.StrokeWidth = op.LineWidth;
             _paint.StrokeCap = op.LineCap.ToSk();
             _paint.StrokeJoin = op.LineJoin.ToSk();
-            canvas.DrawPath(path, _paint);
+            canvas.DrawPath(vector.Path(i), _paint);
             _paint.Style = SKPaintStyle.Fill;
         }
     }

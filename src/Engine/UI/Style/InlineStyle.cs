@@ -4,7 +4,8 @@ namespace Gemfield.Engine.UI;
 
 /// <summary>
 /// An element's own declarations, applied after every style sheet rule. Setting one restyles the
-/// element on the next update; listed transitions animate inline changes as they do class changes.
+/// element (and what inherits from it) on the next update, and runs layout only when a property
+/// layout reads changed; listed transitions animate inline changes as they do class changes.
 /// </summary>
 public sealed class InlineStyle
 {
@@ -21,11 +22,11 @@ public sealed class InlineStyle
         {
             if (_declarations[i].property != p) continue;
             _declarations[i] = (p, v);
-            _owner.MarkStyleDirty();
+            _owner.MarkInlineStyleDirty();
             return;
         }
         _declarations.Add((p, v));
-        _owner.MarkStyleDirty();
+        _owner.MarkInlineStyleDirty();
     }
 
     /// <summary>Sets a property (or a shorthand such as "padding") from CSS text; a bad name or value is logged and ignored.</summary>
@@ -39,14 +40,14 @@ public sealed class InlineStyle
 
     public void Remove(StyleProperty p)
     {
-        if (_declarations.RemoveAll(d => d.property == p) > 0) _owner.MarkStyleDirty();
+        if (_declarations.RemoveAll(d => d.property == p) > 0) _owner.MarkInlineStyleDirty();
     }
 
     public void Clear()
     {
         if (_declarations.Count == 0) return;
         _declarations.Clear();
-        _owner.MarkStyleDirty();
+        _owner.MarkInlineStyleDirty();
     }
 
     public Length Width { set => Set(StyleProperty.Width, StyleValue.OfLength(value)); }

@@ -78,4 +78,29 @@ public record struct ResolvedStyle
         s.Visibility = parent.Visibility;
         return s;
     }
+
+    /// <summary>Whether a child would inherit the same values from either style (see <see cref="InheritFrom"/>).</summary>
+    internal static bool SameInherited(in ResolvedStyle a, in ResolvedStyle b) =>
+        a.Color == b.Color && a.FontSize == b.FontSize && a.FontWeight == b.FontWeight && a.TextAlign == b.TextAlign
+        && a.VerticalAlign == b.VerticalAlign && a.WhiteSpace == b.WhiteSpace && a.Visibility == b.Visibility;
+
+    /// <summary>
+    /// Whether layout would place and size things the same under either style. Only what is known to
+    /// be paint-only is ignored, so a property added later counts as layout until said otherwise.
+    /// </summary>
+    internal static bool SameLayout(in ResolvedStyle a, in ResolvedStyle b) => WithoutPaintOnly(a) == WithoutPaintOnly(b);
+
+    static ResolvedStyle WithoutPaintOnly(ResolvedStyle s)
+    {
+        s.BorderLeftColor = s.BorderTopColor = s.BorderRightColor = s.BorderBottomColor = default;
+        s.BorderTopLeftRadius = s.BorderTopRightRadius = s.BorderBottomRightRadius = s.BorderBottomLeftRadius = 0;
+        s.Overflow = default;
+        s.BackgroundColor = s.Color = default;
+        s.BackgroundImage = null; s.BackgroundTexture = null; s.BackgroundSprite = null;
+        s.Opacity = 0;
+        s.Visibility = default;
+        s.TranslateX = s.TranslateY = s.ScaleX = s.ScaleY = s.Rotate = 0;
+        s.TransitionProperty = null; s.TransitionDuration = s.TransitionDelay = null; s.TransitionTimingFunction = null;
+        return s;
+    }
 }

@@ -21,7 +21,11 @@ internal sealed class StyleResolver
         _matches.Sort((a, b) => a.specificity != b.specificity ? a.specificity.CompareTo(b.specificity)
             : a.sheet != b.sheet ? a.sheet.CompareTo(b.sheet) : a.order.CompareTo(b.order));
         foreach (var m in _matches)
-            foreach (var (p, v) in m.rule.Declarations) StyleApplier.Apply(ref s, p, v);
+        {
+            // By index: a foreach over the interface would box an enumerator per rule per restyle.
+            var declarations = m.rule.Declarations;
+            for (int i = 0; i < declarations.Count; i++) StyleApplier.Apply(ref s, declarations[i].property, declarations[i].value);
+        }
         if (e.InlineOrNull is { } inline)
             foreach (var (p, v) in inline.Declarations) StyleApplier.Apply(ref s, p, v);
 
@@ -33,6 +37,29 @@ internal sealed class StyleResolver
         transitions.OnComputedChanged(e, previous, nowMs);
         e.Shown = s;
         transitions.ApplyTo(e, nowMs);
+    }
+
+    /// <summary>
+    /// Restyles one element whose own declarations changed, and its descendants when what they
+    /// inherit changed with it; other elements cannot see an inline change. True when layout has to
+    /// run again (a size, an offset, a font), false when only painting changes.
+    /// </summary>
+    public bool RestyleInline(VisualElement e, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var parent = e.parent != null ? e.parent.Computed : ResolvedStyle.Initial;
+        return Restyle(e, parent, sheets, transitions, nowMs);
+    }
+
+    bool Restyle(VisualElement e, in ResolvedStyle parent, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var computedBefore = e.Computed;
+        var shownBefore = e.Shown;
+        Resolve(e, parent, sheets, transitions, nowMs);
+        bool relayout = !ResolvedStyle.SameLayout(computedBefore, e.Computed) || !ResolvedStyle.SameLayout(shownBefore, e.Shown);
+        if (ResolvedStyle.SameInherited(computedBefore, e.Computed)) return relayout;
+        var computed = e.Computed;
+        for (int i = 0; i < e.childCount; i++) relayout |= Restyle(e[i], computed, sheets, transitions, nowMs);
+        return relayout;
     }
 
     /// <summary>Restyles the whole tree from <paramref name="root"/> down.</summary>

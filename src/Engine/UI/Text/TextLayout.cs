@@ -118,10 +118,42 @@ public static class TextLayout
         {
             if (FontCache.TryGetValue((face, size), out var f)) return f;
             // Animated font sizes would grow the cache without bound.
-            if (FontCache.Count > 256) { foreach (var old in FontCache.Values) old.Dispose(); FontCache.Clear(); }
+            if (FontCache.Count > 256)
+            {
+                ClearBlobs();
+                foreach (var old in FontCache.Values) old.Dispose();
+                FontCache.Clear();
+            }
             f = new SKFont(face, size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
             FontCache[(face, size)] = f;
             return f;
+        }
+    }
+
+    // Shared like the fonts: redrawing a label should not make native objects.
+    static readonly SKPaint TextPaint = new() { IsAntialias = true };
+    static readonly Dictionary<(string, SKFont), SKTextBlob> BlobCache = new();
+
+    /// <summary>The shaped glyphs of a run (null when it has none to draw), kept for the next repaint.</summary>
+    static SKTextBlob BlobFor(string text, SKFont font)
+    {
+        lock (BlobCache)
+        {
+            if (BlobCache.TryGetValue((text, font), out var blob)) return blob;
+            // Counting labels or animated sizes would grow it without bound.
+            if (BlobCache.Count > 2048) ClearBlobs();
+            blob = SKTextBlob.Create(text, font);
+            BlobCache[(text, font)] = blob;
+            return blob;
+        }
+    }
+
+    static void ClearBlobs()
+    {
+        lock (BlobCache)
+        {
+            foreach (var old in BlobCache.Values) old?.Dispose();
+            BlobCache.Clear();
         }
     }
 
@@ -148,7 +180,8 @@ public static class TextLayout
     public static void Draw(SKCanvas canvas, List<TextLine> lines, Rect box, float size, SKColor color, TextAlign align, VerticalAlign valign)
     {
         if (lines.Count == 0 || size <= 0) return;
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        var paint = TextPaint;
+        paint.Color = color;
         float lineHeight = size * LineHeight;
         float y = Top(lines.Count, box, size, valign);
         foreach (var line in lines)
@@ -158,7 +191,7 @@ public static class TextLayout
             float baseline = y + (lineHeight - size) / 2 + size * 0.88f;
             foreach (var run in line.Runs)
             {
-                canvas.DrawText(run.Text, x, baseline, SKTextAlign.Left, FontFor(run.Font, size), paint);
+                if (BlobFor(run.Text, FontFor(run.Font, size)) is { } blob) canvas.DrawText(blob, x, baseline, paint);
                 x += run.Width;
             }
             y += lineHeight;

@@ -1,0 +1,92 @@
+using BenchmarkDotNet.Attributes;
+using Gemfield.Engine.UI;
+
+/// <summary>
+/// A menu-like document of about 300 elements at 1080 × 1920 (a pager strip of four pages of twenty
+/// cards, a decor layer with a spider and twelve fireflies) animated from code the way menus do:
+/// every frame thirteen decor elements get a new inline translate and opacity. A second frame drags
+/// the pager strip, which moves a whole page.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class UiInlineAnimationBenchmarks
+{
+    Panel _panel;
+    readonly List<VisualElement> _animated = new();
+    VisualElement _strip;
+    double _now;
+    int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _panel = new Panel(new PanelSettings { textSettings = new TextSettings() });
+        _panel.AddStyleSheet(StyleSheet.Parse(@"
+            .menu { flex-grow: 1; }
+            .strip { flex-direction: row; width: 2160px; flex-grow: 1; }
+            .page { width: 540px; flex-direction: row; flex-wrap: wrap; padding: 10px; column-gap: 6px; row-gap: 6px; }
+            .card { width: 96px; height: 110px; border-radius: 12px; background-color: #2a3450; align-items: center; justify-content: center; }
+            .card__number { font-size: 24px; color: #ffffff; }
+            StarIcon { width: 20px; height: 20px; color: #ffdd33; }
+            .stars { flex-direction: row; }
+            .decor { position: absolute; left: 0; top: 0; right: 0; bottom: 0; }
+            .spider { position: absolute; left: 420px; top: 0; width: 40px; height: 48px; background-color: #202020; border-radius: 20px; }
+            .spider__thread { width: 2px; height: 120px; background-color: #c0c0c0; translate: 19px -120px; }
+            .firefly { position: absolute; width: 10px; height: 10px; border-radius: 5px; background-color: #fff27a; }"));
+        var menu = Add(_panel.visualTree, new VisualElement(), "menu");
+        _strip = Add(menu, new VisualElement(), "strip");
+        for (int page = 0; page < 4; page++)
+        {
+            var p = Add(_strip, new VisualElement(), "page");
+            for (int i = 0; i < 20; i++)
+            {
+                var card = Add(p, new VisualElement(), "card");
+                Add(card, new Label((page * 20 + i + 1).ToString()), "card__number");
+                var stars = Add(card, new VisualElement(), "stars");
+                if (i % 2 == 0) Add(stars, new StarIcon());
+            }
+        }
+        var decor = Add(_panel.visualTree, new VisualElement { pickingMode = PickingMode.Ignore }, "decor");
+        var spider = Add(decor, new VisualElement(), "spider");
+        Add(spider, new VisualElement(), "spider__thread");
+        _animated.Add(spider);
+        for (int i = 0; i < 12; i++)
+        {
+            var fly = Add(decor, new VisualElement(), "firefly");
+            fly.style.Left = 30 + 40 * i;
+            fly.style.Top = 200 + 53 * i;
+            _animated.Add(fly);
+        }
+        for (int i = 0; i < 10; i++) AnimatedFrame();
+        for (int i = 0; i < 10; i++) PagerDragFrame();
+    }
+
+    static VisualElement Add(VisualElement parent, VisualElement child, params string[] classes)
+    {
+        foreach (var c in classes) child.AddToClassList(c);
+        parent.Add(child);
+        return child;
+    }
+
+    [Benchmark]
+    public void AnimatedFrame()
+    {
+        _frame++;
+        for (int i = 0; i < _animated.Count; i++)
+        {
+            float phase = _frame * 0.1f + i;
+            _animated[i].style.Translate = new Vector2(MathF.Sin(phase) * 12, MathF.Cos(phase * 0.7f) * 9);
+            _animated[i].style.Opacity = 0.55f + 0.45f * MathF.Sin(phase * 1.3f);
+        }
+        _panel.Update(_now += 16);
+        _panel.Render(1080, 1920);
+    }
+
+    [Benchmark]
+    public void PagerDragFrame()
+    {
+        _frame++;
+        _strip.style.Translate = new Vector2(-(_frame % 60), 0);
+        _panel.Update(_now += 16);
+        _panel.Render(1080, 1920);
+    }
+}
