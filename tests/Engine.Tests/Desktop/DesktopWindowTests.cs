@@ -16,7 +16,8 @@ public class DesktopWindowTests
     }
 
     /// <summary>The saved picture stays in the temp folder so it can be looked at after a run.</summary>
-    static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "gemfield-desktop-demo.png");
+    // Named per process: two test runs on one machine must not delete each other's picture.
+    static readonly string ShotPath = Path.Combine(Path.GetTempPath(), $"gemfield-desktop-demo-{Environment.ProcessId}.png");
 
     [DisplayFact]
     public void WindowRunsTheDemoSceneAndSavesItsLastFrame()
