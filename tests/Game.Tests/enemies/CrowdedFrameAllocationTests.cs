@@ -22,7 +22,7 @@ public class CrowdedFrameAllocationTests
     [Fact]
     public void AWarmFrameWithoutSpawnsAllocatesNothingOfOurOwn()
     {
-        var f = new EnemyFixture(1, seed: 11);
+        var f = new EnemyFixture(91, seed: 11);
         for (int i = 0; i < 40; i++)
             Resources.Load<Template>("Prefabs/Enemies/" + Kinds[i % Kinds.Length])
                 .Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, f.container);

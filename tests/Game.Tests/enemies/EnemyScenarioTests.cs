@@ -6,7 +6,7 @@ public class EnemyScenarioTests
     [Fact]
     public void the_last_enemy_captured_in_a_block_completes_the_level()
     {
-        var f = new EnemyFixture(1); // two rocks
+        var f = new EnemyFixture(91); // two rocks
         var rocks = f.named("Rock");
         Assert.Equal(2, rocks.Count);
         rocks[1].SendMessage("destroy");
@@ -23,7 +23,7 @@ public class EnemyScenarioTests
     [Fact]
     public void bouncing_off_a_block_edge_is_survived()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         var rock = f.named("Rock")[0];
         EnemyFixture.park(rock, 100, 100);
         // The rock's centre is 21 units left of the block: its collider touches, its centre is outside.
@@ -36,7 +36,7 @@ public class EnemyScenarioTests
     [Fact]
     public void an_enemy_touching_the_road_kills_the_hero_and_then_freezes()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         f.startRoad();
         var rock = f.named("Rock")[0];
         EnemyFixture.park(rock, -250, 0);
@@ -49,7 +49,7 @@ public class EnemyScenarioTests
     [Fact]
     public void the_pill_absorbs_one_touch_then_the_next_one_kills()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         f.startRoad();
         PillEffect.startPillEffect();
         f.frames(1);
@@ -70,7 +70,7 @@ public class EnemyScenarioTests
     [Fact]
     public void a_bullet_on_the_road_during_the_pill_ends_it_and_flies_on()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         f.startRoad();
         PillEffect.startPillEffect();
         f.frames(1);
@@ -85,7 +85,7 @@ public class EnemyScenarioTests
     [Fact]
     public void a_pill_captured_in_a_block_starts_the_effect_and_the_last_pickup_completes_the_level()
     {
-        var f = new EnemyFixture(1, difficulty: 1); // three rocks and a pill
+        var f = new EnemyFixture(91, difficulty: 1); // three rocks and a pill
         foreach (var rock in f.named("Rock")) rock.SendMessage("destroy");
         f.frames(1);
         Assert.Equal(0, f.controller.finish);

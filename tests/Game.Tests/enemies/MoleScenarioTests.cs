@@ -3,7 +3,7 @@ public class MoleScenarioTests
     [Fact]
     public void a_hidden_mole_jumps_every_frame_until_it_finds_a_free_place_and_its_own_body_does_not_count()
     {
-        var f = new EnemyFixture(4, difficulty: 1); // mole, spring, red, saw
+        var f = new EnemyFixture(94, difficulty: 1); // mole, spring, red, saw
         f.frames(1);
         var go = f.named("Mole")[0];
         var mole = go.GetComponent<Mole>();

@@ -5,7 +5,7 @@ public class PickupScenarioTests
     [InlineData(true, Movement.NORMAL_SPEED)]   // collected during the pill, but no speed
     public void the_speed_up_is_collected_on_the_road_and_speeds_the_hero_unless_the_pill_runs(bool pill, float expectedSpeed)
     {
-        var f = new EnemyFixture(2); // skewer, jumping skewer, spine, cannon, speed-up
+        var f = new EnemyFixture(92); // skewer, jumping skewer, spine, cannon, speed-up
         f.startRoad();
         if (pill) { PillEffect.startPillEffect(); f.frames(1); }
         var ray = f.named("RayUpgrade")[0];
@@ -20,7 +20,7 @@ public class PickupScenarioTests
     [Fact]
     public void the_pill_loop_stays_muted_when_sound_was_off_at_its_start()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         GameSettings.soundOn = false;
         PillEffect.startPillEffect();
         f.frames(1);
@@ -33,7 +33,7 @@ public class PickupScenarioTests
     [Fact]
     public void a_second_pill_restarts_the_eight_seconds_and_the_flashing()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         PillEffect.startPillEffect();
         f.frames(60 * 5);
         var effect = PillEffect.instance;
@@ -51,7 +51,7 @@ public class PickupScenarioTests
     [Fact]
     public void pills_taken_right_after_the_effect_ended_start_one_effect_that_ends_cleanly()
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         PillEffect.startPillEffect();
         f.frames(1);
         // A touch ends the effect, then two pills are taken before the frame is over.

@@ -3,7 +3,7 @@ public class ShooterScenarioTests
     [Fact]
     public void after_the_hero_dies_skewers_are_parked_and_spines_keep_their_rhythm()
     {
-        var f = new EnemyFixture(2); // skewer, jumping skewer, spine, cannon, speed-up
+        var f = new EnemyFixture(92); // skewer, jumping skewer, spine, cannon, speed-up
         Hero.instance.dead();
         Assert.Equal(float.PositiveInfinity, f.named("Skewer")[0].GetComponent<Skewer>().nextShoot);
         Assert.Equal(float.PositiveInfinity, f.named("JumpSkewer")[0].GetComponent<JumpSkewer>().nextShoot);
@@ -17,7 +17,7 @@ public class ShooterScenarioTests
     [Fact]
     public void the_eye_skips_a_captured_node_after_a_shorter_wait()
     {
-        var f = new EnemyFixture(2, difficulty: 1); // eye, laser, rock, pill
+        var f = new EnemyFixture(92, difficulty: 1); // eye, laser, rock, pill
         var eye = f.named("Eye")[0].GetComponent<Eye>();
         var node1 = eye.energies[1];
         f.runUntil(() => !eye.waiting); // armed: the shot comes next frame
@@ -35,7 +35,7 @@ public class ShooterScenarioTests
     [Fact]
     public void an_eye_node_on_the_road_kills_the_hero_through_its_trigger_only()
     {
-        var f = new EnemyFixture(2, difficulty: 1);
+        var f = new EnemyFixture(92, difficulty: 1);
         f.startRoad();
         var node = f.named("Eye")[0].GetComponent<Eye>().energies[0];
         int from = Debug.Recent.Count;
@@ -48,7 +48,7 @@ public class ShooterScenarioTests
     [Fact]
     public void a_beam_across_the_road_kills_the_hero()
     {
-        var f = new EnemyFixture(2, difficulty: 1);
+        var f = new EnemyFixture(92, difficulty: 1);
         f.startRoad(30);
         var eye = f.named("Eye")[0].GetComponent<Eye>();
         eye.nextShoot = float.PositiveInfinity;
@@ -65,7 +65,7 @@ public class ShooterScenarioTests
     [Fact]
     public void a_laser_spreads_its_particles_over_one_pass_and_keeps_them()
     {
-        var f = new EnemyFixture(2, difficulty: 1);
+        var f = new EnemyFixture(92, difficulty: 1);
         var laser = f.named("Laser")[0];
         // Ten particles, one every 0.5 / 9 s after a first gap: all out after 10 gaps.
         f.frames(36);

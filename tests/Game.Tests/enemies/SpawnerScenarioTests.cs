@@ -3,7 +3,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void cells_fill_up_to_their_limit_and_refill_the_frame_after_losses()
     {
-        var f = new EnemyFixture(3, difficulty: 2); // pinki, one cell with maxCells 4, pill
+        var f = new EnemyFixture(93, difficulty: 2); // pinki, one cell with maxCells 4, pill
         f.frames(5);
         Assert.Equal(4, f.named("Cell").Count);
         var cells = f.named("Cell");
@@ -19,7 +19,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void the_bird_house_tops_up_one_bird_per_check_and_replaces_a_lost_one_at_the_next()
     {
-        var f = new EnemyFixture(3); // bird house (3 birds, a check every 5 s ± 5 %), cell, slime boss
+        var f = new EnemyFixture(93); // bird house (3 birds, a check every 5 s ± 5 %), cell, slime boss
         var house = f.named("BirdHouse")[0].GetComponent<BirdHouse>();
         f.runUntil(() => f.named("Bird").Count == 3, 60 * 20);
         f.frames(60 * 6);
@@ -35,7 +35,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void the_slime_boss_sheds_until_it_has_shrunk_to_thirty_and_then_stops_for_good()
     {
-        var f = new EnemyFixture(3); // boss: scale 60, loses 8 per child, at most 4 children
+        var f = new EnemyFixture(93); // boss: scale 60, loses 8 per child, at most 4 children
         var boss = f.named("SlimeBoss")[0].GetComponent<SlimeBoss>();
         f.frames(10);
         Assert.Equal(30, boss.scale);
@@ -50,7 +50,7 @@ public class SpawnerScenarioTests
     [InlineData(true, false)]
     public void a_dark_owl_leaves_a_phantom_unless_the_pill_killed_it(bool pill, bool phantom)
     {
-        var f = new EnemyFixture(3, difficulty: 1); // akua, dark owl, octopus
+        var f = new EnemyFixture(93, difficulty: 1); // akua, dark owl, octopus
         if (pill) { PillEffect.startPillEffect(); f.frames(1); }
         var owl = f.named("OwlDark")[0];
         var at = owl.Transform.Position;
@@ -67,7 +67,7 @@ public class SpawnerScenarioTests
     [InlineData(true, 0)]
     public void a_dark_owl_destroyed_and_captured_in_one_frame_dies_once(bool pill, int phantoms)
     {
-        var f = new EnemyFixture(3, difficulty: 1);
+        var f = new EnemyFixture(93, difficulty: 1);
         if (pill) PillEffect.startPillEffect();
         f.frames(1);
         var owl = f.named("OwlDark")[0];
@@ -82,7 +82,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void bubbles_touching_the_road_during_the_pill_are_removed_without_slowing_the_hero()
     {
-        var f = new EnemyFixture(3, difficulty: 1);
+        var f = new EnemyFixture(93, difficulty: 1);
         f.startRoad();
         PillEffect.startPillEffect();
         f.frames(1);
@@ -98,7 +98,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void octopus_tentacles_hang_down_and_outward_from_their_anchors()
     {
-        var f = new EnemyFixture(3, difficulty: 1);
+        var f = new EnemyFixture(93, difficulty: 1);
         f.frames(2);
         var octopus = f.all<Octopus>().First();
         octopus.GetComponent<Rigidbody>().FreezePosition = true;
@@ -122,7 +122,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void removing_the_second_tail_segment_takes_the_rest_of_the_tail_with_it()
     {
-        var f = new EnemyFixture(3, difficulty: 2);
+        var f = new EnemyFixture(93, difficulty: 2);
         var pinki = f.named("Pinki")[0].GetComponent<Pinki>();
         f.frames(1);
         Assert.Equal(5, pinki.tiles.Count(t => t != null));
@@ -136,7 +136,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void a_mole_cycles_through_its_states_and_is_harmless_while_under_ground()
     {
-        var f = new EnemyFixture(4, difficulty: 1); // mole, spring, red, saw
+        var f = new EnemyFixture(94, difficulty: 1); // mole, spring, red, saw
         var mole = f.named("Mole")[0].GetComponent<Mole>();
         var enemy = mole.GetComponent<Enemy>();
         f.frames(1);
@@ -154,7 +154,7 @@ public class SpawnerScenarioTests
     [Fact]
     public void the_pill_breaks_a_tail_and_leaves_the_chain_breakable_for_that_road()
     {
-        var f = new EnemyFixture(3, difficulty: 2);
+        var f = new EnemyFixture(93, difficulty: 2);
         var pinki = f.named("Pinki")[0].GetComponent<Pinki>();
         f.frames(1);
         f.startRoad();

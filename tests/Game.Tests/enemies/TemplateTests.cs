@@ -7,7 +7,7 @@ public class TemplateTests
     [MemberData(nameof(Names))]
     public void every_template_builds_cleanly_and_everything_it_draws_is_visible(string name)
     {
-        var f = new EnemyFixture(1);
+        var f = new EnemyFixture(91);
         var go = Resources.Load<Template>("Prefabs/Enemies/" + name).Instantiate(new Vector3(0, 0, 0));
         f.frames(2);
         Assert.Empty(f.problems());

@@ -6,10 +6,14 @@ static class LayoutFile
     public const int LEVELS = 80;
     public static readonly string[] Suffixes = ["a", "b", "c"];
 
+    /// <summary>Hand-made layouts outside the game's levels that tests play for the enemies they hold.</summary>
+    public static readonly int[] Fixtures = [91, 92, 93, 94];
+
     public static string LevelsFolder => Path.Combine(AssetLocator.Find(null), "Prefabs", "Levels");
 
+    /// <summary>Every level's three layouts, then the fixtures'.</summary>
     public static IEnumerable<(int level, int difficulty)> All() =>
-        Enumerable.Range(1, LEVELS).SelectMany(l => Enumerable.Range(0, 3).Select(d => (l, d)));
+        Enumerable.Range(1, LEVELS).Concat(Fixtures).SelectMany(l => Enumerable.Range(0, 3).Select(d => (l, d)));
 
     public static string PathOf(int level, int difficulty) => Path.Combine(LevelsFolder, level + Suffixes[difficulty] + ".json");
 

@@ -17,7 +17,7 @@ public class LevelDesignerTests
     public void every_layout_file_is_either_hand_made_or_designed()
     {
         var written = Designer.Layouts().Keys.ToHashSet();
-        var handMade = Enumerable.Range(1, DesignTable.FIRST_DESIGNED - 1).SelectMany(l => LayoutFile.Suffixes.Select(s => l + s + ".json"));
+        var handMade = Enumerable.Range(1, DesignTable.FIRST_DESIGNED - 1).Concat(LayoutFile.Fixtures).SelectMany(l => LayoutFile.Suffixes.Select(s => l + s + ".json"));
         var strays = Directory.GetFiles(LayoutFile.LevelsFolder).Select(Path.GetFileName)
             .Where(f => !written.Contains(f) && !handMade.Contains(f)).ToList();
         Assert.Empty(strays);

@@ -1,6 +1,7 @@
 /// <summary>
-/// Every level's three layouts start in the game scene and play a little without a warning. One runtime
-/// goes from level to level by reloading the scene, as the game does, which keeps the run short.
+/// Every level's three layouts, and the test fixtures', start in the game scene and play a little without
+/// a warning. One runtime goes from level to level by reloading the scene, as the game does, which keeps
+/// the run short.
 /// </summary>
 public class AllLayoutsPlayTests
 {

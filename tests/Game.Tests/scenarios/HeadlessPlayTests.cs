@@ -20,8 +20,9 @@ public class HeadlessPlayTests : IDisposable
     [Fact]
     public void ScriptedSwipesWinTheLevelAndStoreTheStars()
     {
-        // Level 1 has two rocks: the first cut traps one, the second the other; each dies in its block,
-        // so the empty container wins the level there and the later swipes find the movement stopped.
+        // Level 91 keeps two rocks where this script expects them: the first cut traps one, the second the
+        // other; each dies in its block, so the empty container wins the level there and the later swipes
+        // find the movement stopped.
         const string script = """
             3.3 swipe down
             3.7 swipe right     # y = -120, below-left rock caught in the lower part
@@ -32,7 +33,7 @@ public class HeadlessPlayTests : IDisposable
             11.6 swipe right
             12.233 swipe down   # x = -100: 62000 left
             """;
-        var dump = Play(script, "--headless", "--frames", "1020", "--level", "1", "--difficulty", "0");
+        var dump = Play(script, "--headless", "--frames", "1020", "--level", "91", "--difficulty", "0");
         var field = dump.GetProperty("playfield");
 
         Assert.Equal("game", dump.GetProperty("scene").GetString());
@@ -42,9 +43,9 @@ public class HeadlessPlayTests : IDisposable
         Assert.Equal(2, field.GetProperty("finish").GetInt32());
         Assert.False(field.GetProperty("movementEnabled").GetBoolean());
         Assert.Equal("win", field.GetProperty("overlayAsked").GetString());
-        Assert.Equal(1, dump.GetProperty("prefs").GetProperty("LEVEL_1").GetInt32());
-        Assert.Equal(1, dump.GetProperty("prefs").GetProperty("LEVEL_1DIFFICULTY").GetInt32());
-        Assert.Equal(1, dump.GetProperty("prefs").GetProperty("LAST_LEVEL_PLAYED").GetInt32());
+        Assert.Equal(1, dump.GetProperty("prefs").GetProperty("LEVEL_91").GetInt32());
+        Assert.Equal(1, dump.GetProperty("prefs").GetProperty("LEVEL_91DIFFICULTY").GetInt32());
+        Assert.Equal(91, dump.GetProperty("prefs").GetProperty("LAST_LEVEL_PLAYED").GetInt32());
     }
 
     [Fact]
