@@ -3,17 +3,21 @@ namespace Gemfield.LevelDesigner;
 /// <summary>
 /// The easy layout of every level, one line each: "level: enemies | pattern | pickups", where an enemy
 /// marked "big" is a boss at one and a half times its size. Normal and hard
-/// are derived from it (see <see cref="Difficulty"/>). Levels 1 to 4 keep their hand-made files.
+/// are derived from it (see <see cref="Difficulty"/>).
 /// </summary>
 public static class DesignTable
 {
-    public const int FIRST_DESIGNED = 5;
     public const int LAST_LEVEL = 80;
     public const int SHOWCASE = 81;
 
     static readonly string[] Lines =
     [
-        // World 1, Emerald Forest: the bouncers and the first movers, one or two new kinds at a time.
+        // World 1, Emerald Forest: a slow opening of rocks, spiders alone, butterflies alone; then the
+        // bouncers and the first movers, one new kind at a time.
+        "1: Rock 2 | scatter |",
+        "2: Rock 3 | column | Pill",
+        "3: Spider 2 | scatter |",
+        "4: Butterfly 2 | ring | RayUpgrade",
         "5: Rock 2, Spider 1 | scatter | Pill",
         "6: Spider 2, Rock 1 | rows |",
         "7: Butterfly 2 | ring | RayUpgrade",

@@ -3,7 +3,8 @@ namespace Gemfield.LevelDesigner;
 /// <summary>
 /// How a level's easy plan turns into its three layouts. Normal adds one more of the level's last
 /// (supporting) kind, hard one more of that and of its first (featured) kind; speeds rise with the
-/// difficulty, through each world and from world to world; pickups thin out.
+/// difficulty, through each world and from world to world, and the first levels start slower still;
+/// pickups thin out.
 /// </summary>
 public static class Difficulty
 {
@@ -11,9 +12,18 @@ public static class Difficulty
     static readonly double[] DifficultyFactor = [1.0, 1.12, 1.25];
     const double PER_WORLD = 0.05;
     const double PER_LEVEL = 0.015;
+    /// <summary>
+    /// The opening levels teach the controls: level 1 runs at this share of the speed, and the share
+    /// grows to full by the level after them.
+    /// </summary>
+    const double OPENING_START = 0.7;
+    const int OPENING_LEVELS = 4;
 
     public static double SpeedFactor(LevelPlan plan, int difficulty) =>
-        (1 + PER_WORLD * (plan.World - 1) + PER_LEVEL * (plan.IndexInWorld - 1)) * DifficultyFactor[difficulty];
+        Opening(plan.Level) * (1 + PER_WORLD * (plan.World - 1) + PER_LEVEL * (plan.IndexInWorld - 1)) * DifficultyFactor[difficulty];
+
+    static double Opening(int level) =>
+        level > OPENING_LEVELS ? 1 : OPENING_START + (1 - OPENING_START) * (level - 1) / OPENING_LEVELS;
 
     /// <summary>The enemies one at a time, each as an entry of one.</summary>
     public static List<PlanEntry> Enemies(LevelPlan plan, int difficulty)

@@ -13,13 +13,16 @@ public class LevelDesignerTests
         Assert.True(stale.Count == 0, "out of date, run tools/LevelDesigner: " + string.Join(", ", stale));
     }
 
+    /// <summary>Only the test fixtures are hand-made, and running the designer must never overwrite one.</summary>
     [Fact]
-    public void every_layout_file_is_either_hand_made_or_designed()
+    public void every_layout_file_is_either_a_hand_made_fixture_or_designed()
     {
         var written = Designer.Layouts().Keys.ToHashSet();
-        var handMade = Enumerable.Range(1, DesignTable.FIRST_DESIGNED - 1).Concat(LayoutFile.Fixtures).SelectMany(l => LayoutFile.Suffixes.Select(s => l + s + ".json"));
+        var fixtures = LayoutFile.Fixtures.SelectMany(l => LayoutFile.Suffixes.Select(s => l + s + ".json")).ToList();
+        Assert.All(LayoutFile.Fixtures, l => Assert.InRange(l, DesignTable.SHOWCASE + 1, int.MaxValue));
+        Assert.DoesNotContain(fixtures, written.Contains);
         var strays = Directory.GetFiles(LayoutFile.LevelsFolder).Select(Path.GetFileName)
-            .Where(f => !written.Contains(f) && !handMade.Contains(f)).ToList();
+            .Where(f => !written.Contains(f) && !fixtures.Contains(f)).ToList();
         Assert.Empty(strays);
     }
 
@@ -53,6 +56,34 @@ public class LevelDesignerTests
         var first = Designer.Layouts();
         Assert.Equal(first, Designer.Layouts());
         var levels = DesignTable.Plans.Select(p => p.Level).ToList();
-        Assert.Equal(Enumerable.Range(DesignTable.FIRST_DESIGNED, DesignTable.LAST_LEVEL - DesignTable.FIRST_DESIGNED + 1), levels);
+        Assert.Equal(Enumerable.Range(1, DesignTable.LAST_LEVEL), levels);
+    }
+
+    /// <summary>A player meets one new kind at a time.</summary>
+    [Fact]
+    public void each_level_brings_at_most_one_kind_not_met_before()
+    {
+        var met = new HashSet<Kind>();
+        var faults = new List<string>();
+        foreach (var plan in DesignTable.Plans)
+        {
+            var fresh = plan.Enemies.Select(e => e.Kind).Distinct().Where(k => !met.Contains(k)).ToList();
+            if (fresh.Count > 1) faults.Add($"{plan.Level}: {string.Join(", ", fresh.Select(k => k.Name))} are all new");
+            met.UnionWith(fresh);
+        }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The slow opening joins the ramp of its world: no level is slower than the one before it there.</summary>
+    [Fact]
+    public void speeds_never_drop_from_one_level_to_the_next_within_a_world()
+    {
+        var faults = new List<string>();
+        for (int d = 0; d < Difficulty.Suffixes.Length; d++)
+            foreach (var (before, after) in DesignTable.Plans.Zip(DesignTable.Plans.Skip(1)).Where(p => p.First.World == p.Second.World))
+                if (Difficulty.SpeedFactor(after, d) < Difficulty.SpeedFactor(before, d))
+                    faults.Add($"{after.Level}{Difficulty.Suffixes[d]} is slower than {before.Level}{Difficulty.Suffixes[d]}");
+        Assert.Empty(faults);
+        Assert.True(Difficulty.SpeedFactor(DesignTable.Plans[0], 0) < 1, "the first level should run below the templates' own speeds");
     }
 }

@@ -79,9 +79,9 @@ public class LevelLayoutTests
     [Fact]
     public void each_difficulty_is_at_least_as_threatening_as_the_one_below()
     {
-        // Levels 1 to 4 are hand-made fixtures that show different kinds on each difficulty, not a ramp.
+        // The fixtures show different kinds on each difficulty, not a ramp, so only the game's levels count.
         var faults = new List<string>();
-        for (int level = Gemfield.LevelDesigner.DesignTable.FIRST_DESIGNED; level <= LayoutFile.LEVELS; level++)
+        for (int level = 1; level <= LayoutFile.LEVELS; level++)
         {
             var threats = Enumerable.Range(0, 3).Select(d => Threat(LayoutFile.Layout(level, d))).ToArray();
             for (int d = 1; d < 3; d++)
