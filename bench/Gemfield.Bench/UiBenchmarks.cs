@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Gemfield.Engine.UI;
+using static MenuDocument;
 
 /// <summary>
 /// A menu-sized document (four pages of twenty cards, about 300 elements): a frame after one
@@ -24,29 +25,12 @@ public class UiBenchmarks
             StarIcon { width: 20px; height: 20px; color: #ffdd33; }
             .stars { flex-direction: row; }
             .world-2 .card { border-width: 2px; border-color: #ff5560; }"));
-        int count = 0;
         for (int page = 0; page < 4; page++)
         {
             var p = Add(_panel.visualTree, new VisualElement(), "page", UIUtils.worldClass(page * 20 + 1));
-            count++;
-            for (int i = 0; i < 20; i++)
-            {
-                var card = Add(p, new VisualElement(), "card");
-                Add(card, new Label((page * 20 + i + 1).ToString()), "card__number");
-                var stars = Add(card, new VisualElement(), "stars");
-                count += 3;
-                if (i % 2 == 0) { Add(stars, new StarIcon()); count++; }
-                _card ??= card;
-            }
+            _card ??= AddCards(p, page);
         }
         _panel.Render(1080, 1920);
-    }
-
-    static VisualElement Add(VisualElement parent, VisualElement child, params string[] classes)
-    {
-        foreach (var c in classes) child.AddToClassList(c);
-        parent.Add(child);
-        return child;
     }
 
     [Benchmark]

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Gemfield.Engine.UI;
+using static MenuDocument;
 
 /// <summary>
 /// A menu-like document of about 300 elements at 1080 × 1920 (a pager strip of four pages of twenty
@@ -37,13 +38,7 @@ public class UiInlineAnimationBenchmarks
         for (int page = 0; page < 4; page++)
         {
             var p = Add(_strip, new VisualElement(), "page");
-            for (int i = 0; i < 20; i++)
-            {
-                var card = Add(p, new VisualElement(), "card");
-                Add(card, new Label((page * 20 + i + 1).ToString()), "card__number");
-                var stars = Add(card, new VisualElement(), "stars");
-                if (i % 2 == 0) Add(stars, new StarIcon());
-            }
+            AddCards(p, page);
         }
         var decor = Add(_panel.visualTree, new VisualElement { pickingMode = PickingMode.Ignore }, "decor");
         var spider = Add(decor, new VisualElement(), "spider");
@@ -58,13 +53,6 @@ public class UiInlineAnimationBenchmarks
         }
         for (int i = 0; i < 10; i++) AnimatedFrame();
         for (int i = 0; i < 10; i++) PagerDragFrame();
-    }
-
-    static VisualElement Add(VisualElement parent, VisualElement child, params string[] classes)
-    {
-        foreach (var c in classes) child.AddToClassList(c);
-        parent.Add(child);
-        return child;
     }
 
     [Benchmark]
