@@ -81,6 +81,24 @@ public static class Input
         _typedThisFrame = Typed.Length == 0 ? "" : Typed.ToString();
     }
 
+    /// <summary>
+    /// Hides the rest of this frame's input from everyone who reads it after this call: something
+    /// drawn over the game (a platform screen) has taken it. Queued events stay queued.
+    /// </summary>
+    public static void Swallow()
+    {
+        Current.PointerDown = false;
+        Current.KeysHeld.Clear();
+        Current.ButtonsHeld.Clear();
+        Current.LeftStick = default;
+        PressedThisFrame.Clear();
+        _downEdge = _upEdge = false;
+        _typedThisFrame = "";
+    }
+
+    /// <summary>Whether any key, gamepad button or the pointer is held this frame.</summary>
+    public static bool AnythingHeld => Current.PointerDown || Current.KeysHeld.Count > 0 || Current.ButtonsHeld.Count > 0;
+
     public static void Reset()
     {
         lock (Pending) Pending.Clear();
