@@ -87,17 +87,17 @@ public static class Input
     /// </summary>
     public static void Swallow()
     {
-        Current.PointerDown = false;
-        Current.KeysHeld.Clear();
-        Current.ButtonsHeld.Clear();
-        Current.LeftStick = default;
-        PressedThisFrame.Clear();
+        _current.PointerDown = false;
+        _current.KeysHeld.Clear();
+        _current.ButtonsHeld.Clear();
+        _current.LeftStick = default;
+        _pressedThisFrame.Clear();
         _downEdge = _upEdge = false;
         _typedThisFrame = "";
     }
 
     /// <summary>Whether any key, gamepad button or the pointer is held this frame.</summary>
-    public static bool AnythingHeld => Current.PointerDown || Current.KeysHeld.Count > 0 || Current.ButtonsHeld.Count > 0;
+    public static bool AnythingHeld => _current.PointerDown || _current.KeysHeld.Count > 0 || _current.ButtonsHeld.Count > 0;
 
     public static void Reset()
     {

@@ -22,11 +22,11 @@ public sealed class AdInspectorScreen : PlatformScreen
 
     protected override void Build(VisualElement root)
     {
-        var page = new VisualElement { name = "inspector" }.With("inspector");
+        var page = new VisualElement { Name = "inspector" }.With("inspector");
         root.Add(page);
         var bar = new VisualElement().With("inspector__bar");
         bar.Add(new Label("Ad Inspector").With("inspector__title"));
-        bar.Add(new Button(Close, "Close") { name = CloseName }.With("inspector__close"));
+        bar.Add(new Button(Close, "Close") { Name = CloseName }.With("inspector__close"));
         page.Add(bar);
         var s = AdNetwork.Settings;
         page.Add(new Label($"Stand-in network · fill {s.FillRate:0.##} · latency {s.LoadLatency:0.##} s · show failures {s.ShowFailureRate:0.##}").With("inspector__note"));
@@ -34,7 +34,7 @@ public sealed class AdInspectorScreen : PlatformScreen
         if (units.Count == 0) page.Add(new Label("No ad unit has made a request yet.").With("inspector__note"));
         foreach (var (format, id, events) in units)
         {
-            var row = new VisualElement { name = "inspector-unit" }.With("inspector__unit");
+            var row = new VisualElement { Name = "inspector-unit" }.With("inspector__unit");
             row.Add(new Label(format).With("inspector__format"));
             row.Add(new Label(id).With("inspector__id"));
             for (int i = events.Length - 1; i >= 0; i--) row.Add(new Label(events[i]).With("inspector__event"));

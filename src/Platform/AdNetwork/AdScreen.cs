@@ -47,11 +47,11 @@ public sealed class AdScreen : PlatformScreen
         root.Add(screen);
 
         var bar = Element("ad-bar", "ad__bar");
-        bar.Add(new Label("Test Ad") { name = "ad-badge" }.With("ad__badge"));
-        _countdown = new Label("") { name = "ad-countdown" }.With("ad__countdown");
+        bar.Add(new Label("Test Ad") { Name = "ad-badge" }.With("ad__badge"));
+        _countdown = new Label("") { Name = "ad-countdown" }.With("ad__countdown");
         bar.Add(_countdown);
-        _close = new Button(Close, "Close") { name = CloseName }.With("ad__close");
-        _close.style.Display = Display.None;
+        _close = new Button(Close, "Close") { Name = CloseName }.With("ad__close");
+        _close.Style.Display = Display.None;
         bar.Add(_close);
         screen.Add(bar);
 
@@ -59,7 +59,7 @@ public sealed class AdScreen : PlatformScreen
         creative.Add(new Label("TEST AD").With("ad__title"));
         creative.Add(new Label(_format == AdNetwork.Rewarded ? "Watch to the end to earn your reward" : "A sample ad from the stand-in ad network").With("ad__line"));
         for (int i = 0; i < 3; i++) creative.Add(Element("", "ad__shape", "ad__shape--" + i));
-        var cta = new Button(() => _clicked?.Invoke(), "Learn more") { name = "ad-cta" }.With("ad__cta");
+        var cta = new Button(() => _clicked?.Invoke(), "Learn more") { Name = "ad-cta" }.With("ad__cta");
         creative.Add(cta);
         screen.Add(creative);
         screen.Add(new Label(_adUnitId).With("ad__unit"));
@@ -70,7 +70,7 @@ public sealed class AdScreen : PlatformScreen
 
     static VisualElement Element(string name, params string[] classes)
     {
-        var e = new VisualElement { name = name };
+        var e = new VisualElement { Name = name };
         foreach (var c in classes) e.AddToClassList(c);
         return e;
     }
@@ -87,11 +87,11 @@ public sealed class AdScreen : PlatformScreen
         if (!_closeShown && elapsed >= s.CloseDelay)
         {
             _closeShown = true;
-            _close.style.Display = Display.Flex;
+            _close.Style.Display = Display.Flex;
         }
         string count = _format == AdNetwork.Rewarded && !_paid ? $"Reward in {Math.Ceiling(s.RewardedDuration - elapsed):0} s"
             : _closeShown ? "" : $"{Math.Ceiling(s.CloseDelay - elapsed):0}";
-        if (_countdown.text != count) _countdown.text = count;
+        if (_countdown.Text != count) _countdown.Text = count;
         if (_closeShown && input.Back) Close();
     }
 

@@ -29,10 +29,10 @@ public sealed class BannerStrip : UIDocument
         var go = new GameObject("Test ad: banner");
         DontDestroyOnLoad(go);
         var strip = go.AddComponent<BannerStrip>();
-        strip.sortingOrder = PlatformScreen.ScreenOrder - 1;
-        strip.panelSettings = new PanelSettings
+        strip.SortingOrder = PlatformScreen.ScreenOrder - 1;
+        strip.PanelSettings = new PanelSettings
         {
-            textSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
+            TextSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
         };
         strip.AddStyleSheet(PlatformScreen.StyleSheet);
         strip._view = view;
@@ -49,13 +49,13 @@ public sealed class BannerStrip : UIDocument
     {
         _before = Screen.SafeArea;
         _height = PixelHeight(_view.Size);
-        _applied = _before with { Height = Math.Max(0, _before.Height - _height) };
+        _applied = _before with { height = Math.Max(0, _before.height - _height) };
         Screen.SafeArea = _applied;
-        _strip = new VisualElement { name = "ad-banner" }.With("banner");
+        _strip = new VisualElement { Name = "ad-banner" }.With("banner");
         _strip.Add(new Label("Test Ad").With("banner__badge"));
         _strip.Add(new Label("Banner from the stand-in ad network").With("banner__text"));
         _strip.RegisterCallback<ClickEvent>(_ => _view.Click());
-        rootVisualElement.Add(_strip);
+        RootVisualElement.Add(_strip);
         Place();
     }
 
@@ -63,13 +63,13 @@ public sealed class BannerStrip : UIDocument
 
     void Place()
     {
-        float scale = panel.settings.ScaleFor(Screen.Width, Screen.Height);
-        float topInset = Screen.Height - (_before.Y + _before.Height);
+        float scale = Panel.Settings.ScaleFor(Screen.Width, Screen.Height);
+        float topInset = Screen.Height - (_before.y + _before.height);
         var want = (topInset / scale, _height / scale);
         if (want == _placed) return;
         _placed = want;
-        _strip.style.Top = Length.Px(want.Item1);
-        _strip.style.Height = Length.Px(want.Item2);
+        _strip.Style.Top = Length.Px(want.Item1);
+        _strip.Style.Height = Length.Px(want.Item2);
     }
 
     protected override void Update()

@@ -36,7 +36,7 @@ public sealed class ConsentDialog : PlatformScreen
 
     protected override void Build(VisualElement root)
     {
-        var shade = new VisualElement { name = "consent" }.With("consent");
+        var shade = new VisualElement { Name = "consent" }.With("consent");
         var card = new VisualElement().With("consent__card");
         shade.Add(card);
         root.Add(shade);
@@ -46,16 +46,16 @@ public sealed class ConsentDialog : PlatformScreen
         if (_privacyOptions)
         {
             string now = ConsentService.Answer == ConsentService.Accepted ? "You consented." : ConsentService.Answer == ConsentService.Rejected ? "You did not consent." : "You have not chosen yet.";
-            card.Add(new Label(now) { name = "consent-current" }.With("consent__text"));
+            card.Add(new Label(now) { Name = "consent-current" }.With("consent__text"));
         }
-        _details = new VisualElement { name = "consent-details" }.With("consent__details");
+        _details = new VisualElement { Name = "consent-details" }.With("consent__details");
         _details.Add(new Label("Your choice covers the stand-in ad network and its partners. You can change it at any time from the game's privacy settings.").With("consent__text"));
-        _details.style.Display = Display.None;
+        _details.Style.Display = Display.None;
         card.Add(_details);
         var buttons = new VisualElement().With("consent__buttons");
-        buttons.Add(new Button(() => Choose(ConsentService.Accepted), "Consent") { name = AcceptName }.With("consent__button"));
-        buttons.Add(new Button(() => Choose(ConsentService.Rejected), "Do not consent") { name = RejectName }.With("consent__button", "consent__button--quiet"));
-        buttons.Add(new Button(ToggleDetails, "Manage options") { name = ManageName }.With("consent__button", "consent__button--link"));
+        buttons.Add(new Button(() => Choose(ConsentService.Accepted), "Consent") { Name = AcceptName }.With("consent__button"));
+        buttons.Add(new Button(() => Choose(ConsentService.Rejected), "Do not consent") { Name = RejectName }.With("consent__button", "consent__button--quiet"));
+        buttons.Add(new Button(ToggleDetails, "Manage options") { Name = ManageName }.With("consent__button", "consent__button--link"));
         card.Add(buttons);
     }
 
@@ -64,7 +64,7 @@ public sealed class ConsentDialog : PlatformScreen
     void ToggleDetails()
     {
         DetailsShown = !DetailsShown;
-        _details.style.Display = DetailsShown ? Display.Flex : Display.None;
+        _details.Style.Display = DetailsShown ? Display.Flex : Display.None;
     }
 
     void Choose(string answer)

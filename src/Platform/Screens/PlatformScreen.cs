@@ -29,10 +29,10 @@ public abstract class PlatformScreen : UIDocument
         var go = new GameObject(name);
         DontDestroyOnLoad(go);
         var screen = go.AddComponent<T>();
-        screen.sortingOrder = ScreenOrder + Open.Count;
-        screen.panelSettings = new PanelSettings
+        screen.SortingOrder = ScreenOrder + Open.Count;
+        screen.PanelSettings = new PanelSettings
         {
-            textSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
+            TextSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
         };
         screen.AddStyleSheet(StyleSheet);
         Open.Add(screen);
@@ -40,7 +40,7 @@ public abstract class PlatformScreen : UIDocument
         ModalInput.Open(screen);
         if (screen.CoversApp) { screen._pausedApp = true; AppPause.Pause(); }
         setup?.Invoke(screen);
-        screen.Build(screen.rootVisualElement);
+        screen.Build(screen.RootVisualElement);
         return screen;
     }
 
@@ -76,7 +76,7 @@ public abstract class PlatformScreen : UIDocument
 
     protected override void Update()
     {
-        var p = panel;
+        var p = Panel;
         p.SetPixelSize(Screen.Width, Screen.Height);
         p.ValidateLayout();
         bool top = ModalInput.Top == this;
