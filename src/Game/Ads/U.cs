@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace brenmoor.Ads;
+
+/// <summary>The internet wait the ads and consent start-ups use: a HEAD probe of a connectivity-check endpoint.</summary>
+public static class U
+{
+    public const string DefaultConnectivityUrl = "https://clients3.google.com/generate_204";
+    public const float ProbeTimeout = 10;
+    public const float RetryWait = 3;
+
+    /// <summary>The endpoint probed; it answers 204 with an empty body when the internet is reachable.</summary>
+    public static string ConnectivityUrl = DefaultConnectivityUrl;
+
+    /// <summary>Set from the command line (--connectivity-url); it wins over the ads manager's setting.</summary>
+    public static string ConnectivityUrlOverride;
+
+    /// <summary>A routine: one probe, then <paramref name="action"/> with whether it got an answer below 400.</summary>
+    public static IEnumerator CheckInternetConnection(Action<bool> action)
+    {
+        using var request = WebRequest.Head(ConnectivityUrlOverride ?? ConnectivityUrl, ProbeTimeout);
+        yield return request;
+        bool connected = request.Error == null && request.StatusCode is > 0 and < 400;
+        action?.Invoke(connected);
+    }
+
+    /// <summary>A routine that probes until the internet answers, 3 s of real time apart; it never gives up.</summary>
+    public static IEnumerator WaitForInternet(Behaviour host, bool logs)
+    {
+        while (true)
+        {
+            bool connected = false;
+            yield return host.StartRoutine(CheckInternetConnection(ok => connected = ok));
+            if (connected)
+            {
+                if (logs) AdsLog.Warning("Internet connection!");
+                yield break;
+            }
+            if (logs) AdsLog.Warning("waitForInternet");
+            yield return new WaitRealSeconds(RetryWait);
+        }
+    }
+
+    public static void ResetStatics()
+    {
+        ConnectivityUrl = DefaultConnectivityUrl;
+        ConnectivityUrlOverride = null;
+    }
+}
