@@ -32,7 +32,7 @@ public static class AdsDump
             },
             ["interstitialsShown"] = m.InterstitialAdsManager.Shown,
             ["rewardedShown"] = m.RewardedAdManager.Shown,
-            ["adScreenShowing"] = AdNetwork.IsAdScreenShowing,
+            ["adScreenShowing"] = AdNetworkService.IsAdScreenShowing,
             ["consentFormShowing"] = ConsentService.IsFormShowing,
             ["log"] = AdsLog.Recent().ToList(),
         };

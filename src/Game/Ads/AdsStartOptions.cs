@@ -9,8 +9,8 @@ public static class AdsStartOptions
     public static void Apply(string connectivityUrl, double? adFill, double? adLatency, string consentRegion)
     {
         U.ConnectivityUrlOverride = connectivityUrl;
-        AdNetwork.FillOverride = adFill;
-        AdNetwork.LatencyOverride = adLatency;
+        AdNetworkService.FillOverride = adFill;
+        AdNetworkService.LatencyOverride = adLatency;
         ConsentService.RegionOverride = consentRegion;
     }
 }

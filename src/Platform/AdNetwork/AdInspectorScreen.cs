@@ -28,7 +28,7 @@ public sealed class AdInspectorScreen : PlatformScreen
         bar.Add(new Label("Ad Inspector").With("inspector__title"));
         bar.Add(new Button(Close, "Close") { Name = CloseName }.With("inspector__close"));
         page.Add(bar);
-        var s = AdNetwork.Settings;
+        var s = AdNetworkService.Settings;
         page.Add(new Label($"Stand-in network · fill {s.FillRate:0.##} · latency {s.LoadLatency:0.##} s · show failures {s.ShowFailureRate:0.##}").With("inspector__note"));
         var units = AdEventLog.Snapshot();
         if (units.Count == 0) page.Add(new Label("No ad unit has made a request yet.").With("inspector__note"));

@@ -12,7 +12,7 @@ public sealed class AdScreen : PlatformScreen
 {
     public const string CloseName = "ad-close";
 
-    string _format = AdNetwork.Interstitial, _adUnitId = "";
+    string _format = AdNetworkService.Interstitial, _adUnitId = "";
     Action _watched, _closed, _clicked;
     double _openedAt;
     bool _closeShown, _paid;
@@ -29,7 +29,7 @@ public sealed class AdScreen : PlatformScreen
 
     internal static AdScreen Open(string format, string adUnitId, Action watched, Action closed, Action clicked)
     {
-        if (format == AdNetwork.Rewarded) AdNetwork.RewardedShown++; else AdNetwork.InterstitialsShown++;
+        if (format == AdNetworkService.Rewarded) AdNetworkService.RewardedShown++; else AdNetworkService.InterstitialsShown++;
         var screen = Create<AdScreen>("Test ad: " + format, s =>
         {
             s._format = format; s._adUnitId = adUnitId ?? "";
@@ -57,7 +57,7 @@ public sealed class AdScreen : PlatformScreen
 
         var creative = Element("ad-creative", "ad__creative");
         creative.Add(new Label("TEST AD").With("ad__title"));
-        creative.Add(new Label(_format == AdNetwork.Rewarded ? "Watch to the end to earn your reward" : "A sample ad from the stand-in ad network").With("ad__line"));
+        creative.Add(new Label(_format == AdNetworkService.Rewarded ? "Watch to the end to earn your reward" : "A sample ad from the stand-in ad network").With("ad__line"));
         for (int i = 0; i < 3; i++) creative.Add(Element("", "ad__shape", "ad__shape--" + i));
         var cta = new Button(() => _clicked?.Invoke(), "Learn more") { Name = "ad-cta" }.With("ad__cta");
         creative.Add(cta);
@@ -77,9 +77,9 @@ public sealed class AdScreen : PlatformScreen
 
     protected override void Tick(CapturedInput input)
     {
-        var s = AdNetwork.Settings;
+        var s = AdNetworkService.Settings;
         double elapsed = Time.RealSinceStartup - _openedAt;
-        if (_format == AdNetwork.Rewarded && !_paid && elapsed >= s.RewardedDuration)
+        if (_format == AdNetworkService.Rewarded && !_paid && elapsed >= s.RewardedDuration)
         {
             _paid = true;
             _watched?.Invoke();
@@ -89,7 +89,7 @@ public sealed class AdScreen : PlatformScreen
             _closeShown = true;
             _close.Style.Display = Display.Flex;
         }
-        string count = _format == AdNetwork.Rewarded && !_paid ? $"Reward in {Math.Ceiling(s.RewardedDuration - elapsed):0} s"
+        string count = _format == AdNetworkService.Rewarded && !_paid ? $"Reward in {Math.Ceiling(s.RewardedDuration - elapsed):0} s"
             : _closeShown ? "" : $"{Math.Ceiling(s.CloseDelay - elapsed):0}";
         if (_countdown.Text != count) _countdown.Text = count;
         if (_closeShown && input.Back) Close();

@@ -12,8 +12,8 @@ public sealed class SdkPump : Behaviour
         var runtime = Runtime.Current;
         if (runtime == null) return;
         if (_instance != null && _instance._owner == runtime) return;
-        // Worker threads post only while a pump runs; a scene object must not be made off the main thread.
-        if (Thread.CurrentThread.IsThreadPoolThread) return;
+        // Callbacks post only while a pump runs; a scene object must not be made off the main thread.
+        if (SdkThread.InCallback) return;
         var go = new GameObject("SDK callbacks");
         _instance = go.AddComponent<SdkPump>();
         _instance._owner = runtime;

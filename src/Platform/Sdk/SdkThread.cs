@@ -18,6 +18,10 @@ public static class SdkThread
     static readonly List<Pending> Queue = new();
     static long _order;
     static int _mainThreadId = -1;
+    [ThreadStatic] static bool _inCallback;
+
+    /// <summary>True on a worker thread while it delivers callbacks.</summary>
+    internal static bool InCallback => _inCallback;
 
     /// <summary>Callbacks that threw; a failing callback is logged and does not stop the others.</summary>
     public static int Failures { get; private set; }
@@ -73,7 +77,12 @@ public static class SdkThread
         if (batch.Count == 0) return;
         var copy = batch.ToArray();
         batch.Clear();
-        var task = Task.Run(() => { foreach (var a in copy) Run(a); });
+        var task = Task.Run(() =>
+        {
+            _inCallback = true;
+            try { foreach (var a in copy) Run(a); }
+            finally { _inCallback = false; }
+        });
         if (!task.Wait(BatchTimeoutMs))
             Debug.LogWarning($"SDK: {copy.Length} callback(s) still running after {BatchTimeoutMs} ms; the frame goes on");
     }

@@ -33,7 +33,7 @@ public sealed class BannerView
     public void LoadAd(AdRequest request)
     {
         if (_destroyed) return;
-        AdNetwork.Request(AdNetwork.Banner, _adUnitId, (info, error) =>
+        AdNetworkService.Request(AdNetworkService.Banner, _adUnitId, (info, error) =>
         {
             if (error != null) { OnBannerAdLoadFailed?.Invoke(error); return; }
             SdkThread.OnMain(() =>
@@ -54,7 +54,7 @@ public sealed class BannerView
     {
         if (_destroyed) return;
         _destroyed = true;
-        AdEventLog.Record(AdNetwork.Banner, _adUnitId ?? "", "destroyed");
+        AdEventLog.Record(AdNetworkService.Banner, _adUnitId ?? "", "destroyed");
         Refresh();
     }
 
@@ -63,7 +63,7 @@ public sealed class BannerView
 
     internal void Click()
     {
-        AdEventLog.Record(AdNetwork.Banner, _adUnitId ?? "", "clicked");
+        AdEventLog.Record(AdNetworkService.Banner, _adUnitId ?? "", "clicked");
         SdkThread.Post(() => OnAdClicked?.Invoke());
     }
 

@@ -33,7 +33,7 @@ public abstract class FullScreenAd
 
     /// <summary>True until the ad is shown, destroyed or expired.</summary>
     public bool CanShowAd() =>
-        !_shown && !_destroyed && Gemfield.Engine.Time.RealSinceStartup - _loadedAt < AdNetwork.Settings.AdLifetime;
+        !_shown && !_destroyed && Gemfield.Engine.Time.RealSinceStartup - _loadedAt < AdNetworkService.Settings.AdLifetime;
 
     public ResponseInfo GetResponseInfo() => _responseInfo;
 
@@ -50,8 +50,8 @@ public abstract class FullScreenAd
         AdError refusal = _destroyed ? new AdError(1, "The ad has been destroyed.")
             : _shown ? new AdError(2, "The ad has already been shown.")
             : !CanShowAd() ? new AdError(3, "The ad has expired.")
-            : AdNetwork.IsAdScreenShowing ? new AdError(4, "Another full-screen ad is showing.")
-            : AdNetwork.ShowFails() ? new AdError(0, "The ad failed to show (simulated).")
+            : AdNetworkService.IsAdScreenShowing ? new AdError(4, "Another full-screen ad is showing.")
+            : AdNetworkService.ShowFails() ? new AdError(0, "The ad failed to show (simulated).")
             : null;
         if (refusal != null)
         {

@@ -7,13 +7,13 @@ public sealed class InterstitialAd : FullScreenAd
 {
     InterstitialAd(string adUnitId, ResponseInfo info) : base(adUnitId, info) { }
 
-    private protected override string Format => AdNetwork.Interstitial;
+    private protected override string Format => AdNetworkService.Interstitial;
 
     /// <summary>Requests an ad; the callback arrives once, on a worker thread, with the ad or the error.</summary>
     public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd, LoadAdError> adLoadCallback)
     {
         if (adLoadCallback == null) return;
-        AdNetwork.Request(AdNetwork.Interstitial, adUnitId,
+        AdNetworkService.Request(AdNetworkService.Interstitial, adUnitId,
             (info, error) => adLoadCallback(error == null ? new InterstitialAd(adUnitId, info) : null, error));
     }
 

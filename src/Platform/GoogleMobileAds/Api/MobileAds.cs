@@ -14,7 +14,7 @@ public static class MobileAds
     /// <summary>Starts the network; the callback arrives on a worker thread once it is ready.</summary>
     public static void Initialize(Action<InitializationStatus> initCompleteAction)
     {
-        double latency = _initialized ? 0 : AdNetwork.Settings.InitLatency;
+        double latency = _initialized ? 0 : AdNetworkService.Settings.InitLatency;
         SdkThread.Post(() =>
         {
             _initialized = true;

@@ -8,13 +8,13 @@ public sealed class RewardedAd : FullScreenAd
 {
     RewardedAd(string adUnitId, ResponseInfo info) : base(adUnitId, info) { }
 
-    private protected override string Format => AdNetwork.Rewarded;
+    private protected override string Format => AdNetworkService.Rewarded;
 
     /// <summary>Requests an ad; the callback arrives once, on a worker thread, with the ad or the error.</summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedAd, LoadAdError> adLoadCallback)
     {
         if (adLoadCallback == null) return;
-        AdNetwork.Request(AdNetwork.Rewarded, adUnitId,
+        AdNetworkService.Request(AdNetworkService.Rewarded, adUnitId,
             (info, error) => adLoadCallback(error == null ? new RewardedAd(adUnitId, info) : null, error));
     }
 

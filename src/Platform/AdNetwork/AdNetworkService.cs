@@ -8,7 +8,7 @@ namespace Gemfield.Platform.AdNetwork;
 /// the configured latency with an ad or "No fill", lets some shows fail, and counts what it showed.
 /// Its draws use their own seeded generator, so they never shift the game's random sequence.
 /// </summary>
-public static class AdNetwork
+public static class AdNetworkService
 {
     public const string Interstitial = "Interstitial", Rewarded = "Rewarded", Banner = "Banner";
 
