@@ -52,6 +52,8 @@ public sealed class AdsManager : Behaviour
         Instance = this;
         Transform.SetParent(null);
         DontDestroyOnLoad(GameObject);
+        // A development build always tells what the ads are doing.
+        if (App.IsDevelopmentBuild) EnableLogs = true;
         if (AdsData == null)
         {
             Debug.LogWarning("Ads: no configuration asset; the defaults apply");

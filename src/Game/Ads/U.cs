@@ -12,13 +12,20 @@ public static class U
     /// <summary>The endpoint probed; it answers 204 with an empty body when the internet is reachable.</summary>
     public static string ConnectivityUrl = DefaultConnectivityUrl;
 
-    /// <summary>Set from the command line (--connectivity-url); it wins over the ads manager's setting.</summary>
+    /// <summary>Set from the command line (--connectivity-url); it wins over the ads manager's setting. Empty means offline.</summary>
     public static string ConnectivityUrlOverride;
 
     /// <summary>A routine: one probe, then <paramref name="action"/> with whether it got an answer below 400.</summary>
     public static IEnumerator CheckInternetConnection(Action<bool> action)
     {
-        using var request = WebRequest.Head(ConnectivityUrlOverride ?? ConnectivityUrl, ProbeTimeout);
+        string url = ConnectivityUrlOverride ?? ConnectivityUrl;
+        if (string.IsNullOrEmpty(url))
+        {
+            yield return null;
+            action?.Invoke(false);
+            yield break;
+        }
+        using var request = WebRequest.Head(url, ProbeTimeout);
         yield return request;
         bool connected = request.Error == null && request.StatusCode is > 0 and < 400;
         action?.Invoke(connected);

@@ -59,6 +59,7 @@ public sealed class UmpManager : Behaviour
     {
         if (Instance != null && Instance != this) yield break;
         Instance = this;
+        if (App.IsDevelopmentBuild) EnableLogs = true;
         if (ResetConsent) ConsentInformation.Reset();
         RefreshFlags();
         yield return U.WaitForInternet(this, EnableLogs);

@@ -75,7 +75,8 @@ public static class ConsentService
             if (IsFormShowing) { SdkThread.Post(() => done?.Invoke(new FormError(FormError.InvalidOperation, "A consent form is already showing."))); return; }
             ConsentDialog.Open(privacyOptions: false, answer =>
             {
-                Record(answer);
+                // A form taken away unanswered (the app closing) leaves consent required.
+                if (answer != null) Record(answer);
                 SdkThread.Post(() => done?.Invoke(null));
             });
         });
