@@ -22,8 +22,8 @@ sealed class AdsFixture : IDisposable
     public AdsFixture(AdNetworkSettings network = null, ConsentSettings consent = null, PreferenceStore prefs = null, string connectivity = null)
     {
         Runtime = new Runtime();
-        Statics.ResetNow(typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly);
-        Gemfield.Game.Tests.ui.RepoAssets.Use();
+        Statics.ResetNow(typeof(Gemfield.Game.Host.GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly);
+        Gemfield.Game.Tests.Ui.RepoAssets.Use();
         Prefs.Store = prefs ?? new PreferenceStore(null);
         Screen.Width = 540;
         Screen.Height = 960;
