@@ -19,7 +19,7 @@ public static class AdEventLog
         {
             var unit = Units.Find(u => u.Format == format && u.AdUnitId == adUnitId);
             if (unit == null) Units.Add(unit = new Unit(format, adUnitId));
-            unit.Events.Add($"{Time.RealSinceStartup:0.00}s {what}");
+            unit.Events.Add($"{Time.UnscaledNow:0.00}s {what}");
             if (unit.Events.Count > PerUnit) unit.Events.RemoveAt(0);
         }
     }

@@ -41,7 +41,7 @@ public sealed class AdScreen : PlatformScreen
 
     protected override void Build(VisualElement root)
     {
-        _openedAt = Time.RealSinceStartup;
+        _openedAt = Time.UnscaledNow;
         var screen = Element("ad-screen", "ad");
         screen.AddToClassList(Palette(_adUnitId));
         root.Add(screen);
@@ -56,9 +56,9 @@ public sealed class AdScreen : PlatformScreen
         screen.Add(bar);
 
         var creative = Element("ad-creative", "ad__creative");
+        for (int i = 0; i < 3; i++) creative.Add(Element("", "ad__shape", "ad__shape--" + i));
         creative.Add(new Label("TEST AD").With("ad__title"));
         creative.Add(new Label(_format == AdNetworkService.Rewarded ? "Watch to the end to earn your reward" : "A sample ad from the stand-in ad network").With("ad__line"));
-        for (int i = 0; i < 3; i++) creative.Add(Element("", "ad__shape", "ad__shape--" + i));
         var cta = new Button(() => _clicked?.Invoke(), "Learn more") { Name = "ad-cta" }.With("ad__cta");
         creative.Add(cta);
         screen.Add(creative);
@@ -78,7 +78,7 @@ public sealed class AdScreen : PlatformScreen
     protected override void Tick(CapturedInput input)
     {
         var s = AdNetworkService.Settings;
-        double elapsed = Time.RealSinceStartup - _openedAt;
+        double elapsed = Time.UnscaledNow - _openedAt;
         if (_format == AdNetworkService.Rewarded && !_paid && elapsed >= s.RewardedDuration)
         {
             _paid = true;

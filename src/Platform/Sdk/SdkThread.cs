@@ -1,8 +1,10 @@
 namespace Gemfield.Platform.Sdk;
 
 /// <summary>
-/// Where the stand-in SDKs deliver their callbacks: each is due at a moment of the engine's real
+/// Where the stand-in SDKs deliver their callbacks: each is due at a moment of the game's unscaled
 /// clock and runs on a worker thread, never the main thread, as the real plug-ins' callbacks do.
+/// The unscaled clock follows real time in a window and the fixed frames of a scripted or captured
+/// run, so the stand-ins keep the same pace relative to the game either way.
 /// The frame that finds callbacks due waits for the worker to finish them, so a scripted run
 /// stays reproducible while the game's code still has to move them to the main thread itself.
 /// Work the SDKs must do on the main thread (opening a screen) goes through <see cref="OnMain"/>.
@@ -26,7 +28,7 @@ public static class SdkThread
     /// <summary>Callbacks that threw; a failing callback is logged and does not stop the others.</summary>
     public static int Failures { get; private set; }
 
-    /// <summary>Runs <paramref name="callback"/> on a worker thread once <paramref name="delaySeconds"/> of real time have passed.</summary>
+    /// <summary>Runs <paramref name="callback"/> on a worker thread once <paramref name="delaySeconds"/> have passed.</summary>
     public static void Post(Action callback, double delaySeconds = 0) => Add(callback, delaySeconds, main: false);
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next pump (safe to call from any thread).</summary>
@@ -46,7 +48,7 @@ public static class SdkThread
     /// <summary>True on the thread that pumps (the engine's main thread).</summary>
     public static bool OnMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
-    static double Now() => Time.RealSinceStartup;
+    static double Now() => Time.UnscaledNow;
 
     /// <summary>Delivers everything due now, in the order it was posted; called once a frame on the main thread.</summary>
     public static void Pump()

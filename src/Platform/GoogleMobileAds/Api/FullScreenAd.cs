@@ -24,7 +24,7 @@ public abstract class FullScreenAd
     {
         _adUnitId = adUnitId;
         _responseInfo = responseInfo;
-        _loadedAt = Gemfield.Engine.Time.RealSinceStartup;
+        _loadedAt = Gemfield.Engine.Time.UnscaledNow;
     }
 
     private protected abstract string Format { get; }
@@ -33,7 +33,7 @@ public abstract class FullScreenAd
 
     /// <summary>True until the ad is shown, destroyed or expired.</summary>
     public bool CanShowAd() =>
-        !_shown && !_destroyed && Gemfield.Engine.Time.RealSinceStartup - _loadedAt < AdNetworkService.Settings.AdLifetime;
+        !_shown && !_destroyed && Gemfield.Engine.Time.UnscaledNow - _loadedAt < AdNetworkService.Settings.AdLifetime;
 
     public ResponseInfo GetResponseInfo() => _responseInfo;
 
