@@ -9,8 +9,6 @@ public static class EnemyLayers
     public const int EnemyTriggers = 14;
     public const string EnemyTriggersName = "EnemyTriggers";
 
-    public static void ResetStatics() => Define();
-
     public static void Define()
     {
         Layers.Define(EnemyTriggers, EnemyTriggersName);

@@ -14,7 +14,8 @@ public static class GameServices
     {
         FrameRate.ApplyTargetFrameRate();
         PhysicsWorld.Install(runtime);
-        // The game's own layer rules go on top of the physics defaults for every run.
+        // The game's own layers and their rules go on top of the physics defaults for every run.
+        GameLayers.Define();
         EnemyLayers.Define();
         // Loaders and generators are process-wide; a second run in the same process keeps them.
         if (_resourcesRegistered) return;
