@@ -13,6 +13,7 @@ public static class AdsStartOptions
     public static void Apply(bool headless, string connectivityUrl, double? adFill, double? adLatency, string consentRegion)
     {
         U.ConnectivityUrlOverride = connectivityUrl ?? (headless ? "" : null);
+        U.SettleProbesAtOnce = headless;
         AdNetworkService.FillOverride = adFill;
         AdNetworkService.LatencyOverride = adLatency;
         ConsentService.RegionOverride = consentRegion;

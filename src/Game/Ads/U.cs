@@ -15,6 +15,12 @@ public static class U
     /// <summary>Set from the command line (--connectivity-url); it wins over the ads manager's setting. Empty means offline.</summary>
     public static string ConnectivityUrlOverride;
 
+    /// <summary>
+    /// Headless runs take each probe's answer within the frame that sent it: their frames have no
+    /// real duration, so otherwise the course of a run would hang on how fast the socket answered.
+    /// </summary>
+    public static bool SettleProbesAtOnce;
+
     /// <summary>A routine: one probe, then <paramref name="action"/> with whether it got an answer below 400.</summary>
     public static IEnumerator CheckInternetConnection(Action<bool> action)
     {
@@ -26,6 +32,7 @@ public static class U
             yield break;
         }
         using var request = WebRequest.Head(url, ProbeTimeout);
+        if (SettleProbesAtOnce) SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(ProbeTimeout + 1));
         yield return request;
         bool connected = request.Error == null && request.StatusCode is > 0 and < 400;
         action?.Invoke(connected);
@@ -52,5 +59,6 @@ public static class U
     {
         ConnectivityUrl = DefaultConnectivityUrl;
         ConnectivityUrlOverride = null;
+        SettleProbesAtOnce = false;
     }
 }

@@ -244,4 +244,29 @@ public class AdsManagerTests
         Assert.False(f.Ads.CanRequestAds);
         Assert.DoesNotContain(f.Logged("Internet connection!"), _ => true);
     }
+
+    [Fact]
+    public void OnTheHouseAdsTurnWithNoHouseAdTheNetworkInterstitialIsShown()
+    {
+        using var f = new AdsFixture().Start((ads, _) => ads.TestHouseAds = true).Ready();
+        Assert.True(AdsManager.TryShowInterstitial());
+        Assert.Single(f.Logged("HouseAds: no house ad ready"));
+        f.Step();
+        Assert.True(AdNetworkService.IsAdScreenShowing);
+    }
+
+    [Fact]
+    public void ARetryAfterAnotherPathLoadedAnAdDoesNothing()
+    {
+        using var f = new AdsFixture(network: new AdNetworkSettings { FillRate = 0, LoadLatency = 0, InitLatency = 0 }).Start();
+        f.RunUntil(() => f.Ads.InterstitialAdsManager.FailedLoads == 1, "the first failed load");
+        AdNetworkService.Use(new AdNetworkSettings { FillRate = 1, LoadLatency = 0 });
+        f.Ads.InterstitialAdsManager.LoadAd();
+        f.RunUntil(() => f.Ads.InterstitialAdsManager.IsLoaded, "the direct load");
+        int requests = AdNetworkService.RequestsMade;
+        f.Run(3);
+        Assert.Equal(requests, AdNetworkService.RequestsMade);
+        Assert.True(f.Ads.InterstitialAdsManager.IsLoaded);
+        Assert.Equal(0, f.Ads.InterstitialAdsManager.FailedLoads);
+    }
 }

@@ -36,9 +36,10 @@ public class AdsScenarioTests
             }
             string dump = GameDriver.Run(Observe, "--seconds", "78", "--seed", "5", "--data-dir", dir, "--input", script,
                 "--connectivity-url", internet.Url, "--consent-region", "eea", "--ad-latency", "0.2");
-            var ads = JsonDocument.Parse(dump).RootElement.GetProperty("ads");
+            var root = JsonDocument.Parse(dump).RootElement;
+            var ads = root.GetProperty("ads");
+            Assert.True(consentAt != null, $"no consent form in {root.GetProperty("frame")} frames: {ads}");
 
-            Assert.NotNull(consentAt);
             Assert.Null(adBeforeAMinute);
             Assert.NotNull(winAt);
             Assert.NotNull(adAt);
