@@ -12,8 +12,16 @@ public static class U
     /// <summary>The endpoint probed; it answers 204 with an empty body when the internet is reachable.</summary>
     public static string ConnectivityUrl = DefaultConnectivityUrl;
 
-    /// <summary>Set from the command line (--connectivity-url); it wins over the ads manager's setting. Empty means offline.</summary>
-    public static string ConnectivityUrlOverride;
+    /// <summary>
+    /// Set at start-up from the command line (--connectivity-url); it wins over the ads manager's
+    /// setting, and empty means offline. A runtime not started by the game's session (tests, tools)
+    /// keeps the empty default, so it never reaches out to the internet.
+    /// </summary>
+    public static string ConnectivityUrlOverride = "";
+
+    static readonly WaitRealSeconds RetryPause = new(RetryWait);
+
+    static bool Offline => string.IsNullOrEmpty(ConnectivityUrlOverride ?? ConnectivityUrl);
 
     /// <summary>
     /// Headless runs take each probe's answer within the frame that sent it: their frames have no
@@ -24,14 +32,13 @@ public static class U
     /// <summary>A routine: one probe, then <paramref name="action"/> with whether it got an answer below 400.</summary>
     public static IEnumerator CheckInternetConnection(Action<bool> action)
     {
-        string url = ConnectivityUrlOverride ?? ConnectivityUrl;
-        if (string.IsNullOrEmpty(url))
+        if (Offline)
         {
             yield return null;
             action?.Invoke(false);
             yield break;
         }
-        using var request = WebRequest.Head(url, ProbeTimeout);
+        using var request = WebRequest.Head(ConnectivityUrlOverride ?? ConnectivityUrl, ProbeTimeout);
         if (SettleProbesAtOnce) SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(ProbeTimeout + 1));
         yield return request;
         bool connected = request.Error == null && request.StatusCode is > 0 and < 400;
@@ -43,22 +50,26 @@ public static class U
     {
         while (true)
         {
-            bool connected = false;
-            yield return host.StartRoutine(CheckInternetConnection(ok => connected = ok));
-            if (connected)
+            // Offline there is nothing to send: the probe would only fail, and a waiting game should not allocate for it.
+            if (!Offline)
             {
-                if (logs) AdsLog.Warning("Internet connection!");
-                yield break;
+                bool connected = false;
+                yield return host.StartRoutine(CheckInternetConnection(ok => connected = ok));
+                if (connected)
+                {
+                    if (logs) AdsLog.Warning("Internet connection!");
+                    yield break;
+                }
             }
             if (logs) AdsLog.Warning("waitForInternet");
-            yield return new WaitRealSeconds(RetryWait);
+            yield return RetryPause;
         }
     }
 
     public static void ResetStatics()
     {
         ConnectivityUrl = DefaultConnectivityUrl;
-        ConnectivityUrlOverride = null;
+        ConnectivityUrlOverride = "";
         SettleProbesAtOnce = false;
     }
 }
