@@ -17,6 +17,8 @@ public sealed class AdNetworkSettings
     public double CloseDelay = 2;
     /// <summary>Seconds a rewarded ad runs before it pays.</summary>
     public double RewardedDuration = 5;
+    /// <summary>How often the network reports one earned reward; some real networks report it twice.</summary>
+    public int RewardReports = 1;
     /// <summary>Seconds until a loaded full-screen ad expires (an hour on the real network).</summary>
     public double AdLifetime = 3600;
     /// <summary>Seed of the network's own draws (fill, failures), kept apart from the game's random.</summary>
@@ -31,6 +33,7 @@ public sealed class AdNetworkSettings
         InitLatency = NotNegative(InitLatency, "initLatency", 0.5);
         CloseDelay = NotNegative(CloseDelay, "closeDelay", 2);
         RewardedDuration = NotNegative(RewardedDuration, "rewardedDuration", 5);
+        RewardReports = Math.Clamp(RewardReports, 0, 5);
         AdLifetime = AdLifetime > 0 && double.IsFinite(AdLifetime) ? AdLifetime : 3600;
         return this;
     }

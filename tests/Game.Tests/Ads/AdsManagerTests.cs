@@ -269,4 +269,16 @@ public class AdsManagerTests
         Assert.True(f.Ads.InterstitialAdsManager.IsLoaded);
         Assert.Equal(0, f.Ads.InterstitialAdsManager.FailedLoads);
     }
+
+    [Fact]
+    public void ARewardReportedTwicePaysOnce()
+    {
+        using var f = new AdsFixture(network: new AdNetworkSettings { LoadLatency = 0, InitLatency = 0, RewardReports = 2, RewardedDuration = 1 }).Start().Ready();
+        int rewards = 0;
+        AdsManager.LoadRewardedAd();
+        f.RunUntil(AdsManager.IsRewardedAdLoaded, "the rewarded ad");
+        Assert.True(AdsManager.ShowRewardedAd(() => rewards++));
+        f.Run(2.5f);
+        Assert.Equal(1, rewards);
+    }
 }

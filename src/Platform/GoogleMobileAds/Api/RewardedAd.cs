@@ -24,7 +24,8 @@ public sealed class RewardedAd : FullScreenAd
         ShowScreen(() =>
         {
             AdEventLog.Record(Format, AdUnitId, "reward earned");
-            if (userRewardEarnedCallback != null) SdkThread.Post(() => userRewardEarnedCallback(new Reward()));
+            if (userRewardEarnedCallback == null) return;
+            for (int i = 0; i < AdNetworkService.Settings.RewardReports; i++) SdkThread.Post(() => userRewardEarnedCallback(new Reward()));
         });
     }
 }
