@@ -80,12 +80,12 @@ public class AdNetworkTests
         var (ad, _, _) = LoadInterstitial(f);
         ad.Show();
         f.Run(1);
-        Input.Post(new InputEvent(InputEventKind.KeyDown, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.KeyDown, Key: Key.Escape));
         f.Step();
         Assert.False(AdNetworkService.IsAdScreenShowing);
         f.Run(0.5);
         Assert.False(probe.SawEscape);
-        Input.Post(new InputEvent(InputEventKind.KeyUp, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.KeyUp, Key: Key.Escape));
         f.Run(0.3);
         f.Press(Key.Escape);
         Assert.True(probe.SawEscape);

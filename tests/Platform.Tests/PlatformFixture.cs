@@ -51,7 +51,7 @@ sealed class PlatformFixture : IDisposable
 
     public void Press(Key key)
     {
-        Input.Post(new InputEvent(InputEventKind.Key, key: key));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: key));
         Step();
     }
 

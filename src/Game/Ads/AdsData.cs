@@ -17,8 +17,8 @@ public static class AdsData
     public const string AdTestIdVideo = "ca-app-pub-3940256099942544/5224354917";
     public const string AdTestIdBanner = "ca-app-pub-3940256099942544/9214589741";
 
-    static AdsConfiguration Config => AdsManager.Instance?.AdsData ?? Fallback;
-    static readonly AdsConfiguration Fallback = new();
+    static AdsConfiguration Config => AdsManager.Instance?.AdsData ?? _fallback;
+    static readonly AdsConfiguration _fallback = new();
 
     public static float NoSpawnTimeInterstitial => Config.NoSpawnTimeInterstitial;
     public static float NoSpawnTimeVideo => Config.NoSpawnTimeVideo;

@@ -8,7 +8,7 @@ public static class AdsLog
 {
     public const int Kept = 10;
 
-    static readonly Queue<string> Last = new();
+    static readonly Queue<string> _last = new();
 
     public static void Info(string line) => Write(Debug.Level.Info, line);
     public static void Warning(string line) => Write(Debug.Level.Warning, line);
@@ -16,15 +16,15 @@ public static class AdsLog
 
     static void Write(Debug.Level level, string line)
     {
-        lock (Last)
+        lock (_last)
         {
-            Last.Enqueue(line);
-            while (Last.Count > Kept) Last.Dequeue();
+            _last.Enqueue(line);
+            while (_last.Count > Kept) _last.Dequeue();
         }
         Debug.Write(level, line);
     }
 
-    public static string[] Recent() { lock (Last) return Last.ToArray(); }
+    public static string[] Recent() { lock (_last) return _last.ToArray(); }
 
-    public static void ResetStatics() { lock (Last) Last.Clear(); }
+    public static void ResetStatics() { lock (_last) _last.Clear(); }
 }

@@ -19,7 +19,7 @@ public static class U
     /// </summary>
     public static string ConnectivityUrlOverride = "";
 
-    static readonly WaitRealSeconds RetryPause = new(RetryWait);
+    static readonly WaitRealSeconds _retryPause = new(RetryWait);
 
     static bool Offline => string.IsNullOrEmpty(ConnectivityUrlOverride ?? ConnectivityUrl);
 
@@ -62,7 +62,7 @@ public static class U
                 }
             }
             if (logs) AdsLog.Warning("waitForInternet");
-            yield return RetryPause;
+            yield return _retryPause;
         }
     }
 

@@ -24,7 +24,7 @@ public class MenuPlaceholder : Behaviour
             _firstTime = false;
             if (brenmoor.Ads.AdsManager.Instance != null) brenmoor.Ads.AdsManager.NoSpamInterstitial(60 / brenmoor.Ads.AdsData.NoSpawnTimeInterstitial);
         }
-        _level = Math.Clamp(Prefs.GetInt("LAST_LEVEL_PLAYED", 1), 1, 80);
+        _level = Math.Clamp(Data.GetLastLevelPlayed(1), 1, 80);
         var ui = GameObject.AddComponent<UIDocument>();
         ui.PanelSettings = GameFonts.PanelSettings();
         ui.LoadLayout("Layouts/start");

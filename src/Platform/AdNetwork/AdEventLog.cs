@@ -10,15 +10,15 @@ public static class AdEventLog
         public readonly List<string> Events = new();
     }
 
-    static readonly object Gate = new();
-    static readonly List<Unit> Units = new();
+    static readonly object _gate = new();
+    static readonly List<Unit> _units = new();
 
     public static void Record(string format, string adUnitId, string what)
     {
-        lock (Gate)
+        lock (_gate)
         {
-            var unit = Units.Find(u => u.Format == format && u.AdUnitId == adUnitId);
-            if (unit == null) Units.Add(unit = new Unit(format, adUnitId));
+            var unit = _units.Find(u => u.Format == format && u.AdUnitId == adUnitId);
+            if (unit == null) _units.Add(unit = new Unit(format, adUnitId));
             unit.Events.Add($"{Time.UnscaledNow:0.00}s {what}");
             if (unit.Events.Count > PerUnit) unit.Events.RemoveAt(0);
         }
@@ -27,8 +27,8 @@ public static class AdEventLog
     /// <summary>A copy of every unit seen so far and its last events.</summary>
     public static List<(string format, string adUnitId, string[] events)> Snapshot()
     {
-        lock (Gate) return Units.Select(u => (u.Format, u.AdUnitId, u.Events.ToArray())).ToList();
+        lock (_gate) return _units.Select(u => (u.Format, u.AdUnitId, u.Events.ToArray())).ToList();
     }
 
-    public static void ResetStatics() { lock (Gate) Units.Clear(); }
+    public static void ResetStatics() { lock (_gate) _units.Clear(); }
 }

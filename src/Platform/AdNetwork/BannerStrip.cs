@@ -49,7 +49,7 @@ public sealed class BannerStrip : UIDocument
     {
         _before = Screen.SafeArea;
         _height = PixelHeight(_view.Size);
-        _applied = _before with { height = Math.Max(0, _before.height - _height) };
+        _applied = _before with { Height = Math.Max(0, _before.Height - _height) };
         Screen.SafeArea = _applied;
         _strip = new VisualElement { Name = "ad-banner" }.With("banner");
         _strip.Add(new Label("Test Ad").With("banner__badge"));
@@ -64,7 +64,7 @@ public sealed class BannerStrip : UIDocument
     void Place()
     {
         float scale = Panel.Settings.ScaleFor(Screen.Width, Screen.Height);
-        float topInset = Screen.Height - (_before.y + _before.height);
+        float topInset = Screen.Height - (_before.Y + _before.Height);
         var want = (topInset / scale, _height / scale);
         if (want == _placed) return;
         _placed = want;

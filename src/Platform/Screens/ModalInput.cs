@@ -8,11 +8,11 @@ namespace Gemfield.Platform.Screens;
 /// </summary>
 public static class ModalInput
 {
-    static readonly List<PlatformScreen> Screens = new();
-    static readonly HashSet<Key> HeldKeys = new();
-    static readonly HashSet<GamepadButton> HeldButtons = new();
-    static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    static readonly List<PlatformScreen> _screens = new();
+    static readonly HashSet<Key> _heldKeys = new();
+    static readonly HashSet<GamepadButton> _heldButtons = new();
+    static readonly Key[] _allKeys = Enum.GetValues<Key>();
+    static readonly GamepadButton[] _allButtons = Enum.GetValues<GamepadButton>();
     static Runtime _runtime;
     static Action _original;
     static bool _pointerHeld;
@@ -21,21 +21,21 @@ public static class ModalInput
     /// <summary>This frame's input for the top screen.</summary>
     public static CapturedInput Frame { get; } = new();
 
-    public static bool Covered => Screens.Count > 0;
-    public static PlatformScreen Top => Screens.Count > 0 ? Screens[^1] : null;
+    public static bool Covered => _screens.Count > 0;
+    public static PlatformScreen Top => _screens.Count > 0 ? _screens[^1] : null;
 
     internal static void Open(PlatformScreen screen)
     {
-        if (Screens.Contains(screen)) return;
-        if (Screens.Count == 0) RememberHeld();
-        Screens.Add(screen);
+        if (_screens.Contains(screen)) return;
+        if (_screens.Count == 0) RememberHeld();
+        _screens.Add(screen);
         Install();
     }
 
     internal static void Close(PlatformScreen screen)
     {
-        if (!Screens.Remove(screen)) return;
-        if (Screens.Count == 0) { _draining = true; Frame.Clear(); }
+        if (!_screens.Remove(screen)) return;
+        if (_screens.Count == 0) { _draining = true; Frame.Clear(); }
     }
 
     static void Install()
@@ -60,17 +60,17 @@ public static class ModalInput
     // Whatever is already held when a screen opens belongs to the game's last gesture, not to the screen.
     static void RememberHeld()
     {
-        HeldKeys.Clear();
-        HeldButtons.Clear();
-        foreach (var k in AllKeys) if (k != Key.None && Input.GetKey(k)) HeldKeys.Add(k);
-        foreach (var b in AllButtons) if (Input.GetButton(b)) HeldButtons.Add(b);
+        _heldKeys.Clear();
+        _heldButtons.Clear();
+        foreach (var k in _allKeys) if (k != Key.None && Input.GetKey(k)) _heldKeys.Add(k);
+        foreach (var b in _allButtons) if (Input.GetButton(b)) _heldButtons.Add(b);
         _pointerHeld = Input.GetMouseButton(0);
     }
 
     static void Sample()
     {
         _original?.Invoke();
-        if (Screens.Count > 0)
+        if (_screens.Count > 0)
         {
             Capture();
             Input.Swallow();
@@ -91,27 +91,27 @@ public static class ModalInput
         f.PointerPressed = down && !_pointerHeld;
         f.PointerReleased = !down && _pointerHeld;
         _pointerHeld = down;
-        foreach (var k in AllKeys)
+        foreach (var k in _allKeys)
         {
             if (k == Key.None) continue;
             bool held = Input.GetKey(k);
-            if (Input.GetKeyDown(k) && !HeldKeys.Contains(k)) f.KeysPressed.Add(k);
-            if (held) HeldKeys.Add(k); else HeldKeys.Remove(k);
+            if (Input.GetKeyDown(k) && !_heldKeys.Contains(k)) f.KeysPressed.Add(k);
+            if (held) _heldKeys.Add(k); else _heldKeys.Remove(k);
         }
-        foreach (var b in AllButtons)
+        foreach (var b in _allButtons)
         {
             bool held = Input.GetButton(b);
-            if (held && !HeldButtons.Contains(b)) f.ButtonsPressed.Add(b);
-            if (held) HeldButtons.Add(b); else HeldButtons.Remove(b);
+            if (held && !_heldButtons.Contains(b)) f.ButtonsPressed.Add(b);
+            if (held) _heldButtons.Add(b); else _heldButtons.Remove(b);
         }
     }
 
     public static void ResetStatics()
     {
-        Screens.Clear();
+        _screens.Clear();
         Frame.Clear();
-        HeldKeys.Clear();
-        HeldButtons.Clear();
+        _heldKeys.Clear();
+        _heldButtons.Clear();
         _pointerHeld = false;
         _runtime = null;
         _original = null;

@@ -12,13 +12,13 @@ public abstract class PlatformScreen : UIDocument
     public const int ScreenOrder = 10_000;
     public const string StyleSheet = "Styles/platform";
 
-    static readonly List<PlatformScreen> Open = new();
+    static readonly List<PlatformScreen> _openScreens = new();
     bool _open;
     bool _pausedApp;
     Vector2 _lastPointer = new(float.NaN, float.NaN);
 
     /// <summary>Every screen now open, oldest first.</summary>
-    public static IReadOnlyList<PlatformScreen> All => Open;
+    public static IReadOnlyList<PlatformScreen> All => _openScreens;
 
     /// <summary>Whether this screen stands for an activity that covers the game (the app is paused while it shows).</summary>
     protected abstract bool CoversApp { get; }
@@ -29,13 +29,13 @@ public abstract class PlatformScreen : UIDocument
         var go = new GameObject(name);
         DontDestroyOnLoad(go);
         var screen = go.AddComponent<T>();
-        screen.SortingOrder = ScreenOrder + Open.Count;
+        screen.SortingOrder = ScreenOrder + _openScreens.Count;
         screen.PanelSettings = new PanelSettings
         {
             TextSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
         };
         screen.AddStyleSheet(StyleSheet);
-        Open.Add(screen);
+        _openScreens.Add(screen);
         screen._open = true;
         ModalInput.Open(screen);
         if (screen.CoversApp) { screen._pausedApp = true; AppPause.Pause(); }
@@ -57,7 +57,7 @@ public abstract class PlatformScreen : UIDocument
     {
         if (!_open) return;
         _open = false;
-        Open.Remove(this);
+        _openScreens.Remove(this);
         ModalInput.Close(this);
         if (_pausedApp) { _pausedApp = false; AppPause.Resume(); }
         Destroy(GameObject);
@@ -80,7 +80,7 @@ public abstract class PlatformScreen : UIDocument
         p.SetPixelSize(Screen.Width, Screen.Height);
         p.ValidateLayout();
         bool top = ModalInput.Top == this;
-        var input = top ? ModalInput.Frame : Idle;
+        var input = top ? ModalInput.Frame : _idle;
         var ui = new Vector2(input.PointerPosition.X / p.Scale, (Screen.Height - input.PointerPosition.Y) / p.Scale);
         if (top)
         {
@@ -94,7 +94,7 @@ public abstract class PlatformScreen : UIDocument
         if (_open) Tick(input);
     }
 
-    static readonly CapturedInput Idle = new();
+    static readonly CapturedInput _idle = new();
 
-    public static void ResetStatics() => Open.Clear();
+    public static void ResetStatics() => _openScreens.Clear();
 }

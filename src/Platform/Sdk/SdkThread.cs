@@ -16,8 +16,8 @@ public static class SdkThread
 
     readonly record struct Pending(double Due, long Order, Action Callback, bool Main);
 
-    static readonly object Gate = new();
-    static readonly List<Pending> Queue = new();
+    static readonly object _gate = new();
+    static readonly List<Pending> _queue = new();
     static long _order;
     static int _mainThreadId = -1;
     [ThreadStatic] static bool _inCallback;
@@ -38,12 +38,12 @@ public static class SdkThread
     {
         if (action == null) return;
         double due = Now() + Math.Max(0, delaySeconds);
-        lock (Gate) Queue.Add(new Pending(due, _order++, action, main));
+        lock (_gate) _queue.Add(new Pending(due, _order++, action, main));
         SdkPump.Ensure();
     }
 
     /// <summary>Callbacks not yet delivered.</summary>
-    public static int PendingCount { get { lock (Gate) return Queue.Count; } }
+    public static int PendingCount { get { lock (_gate) return _queue.Count; } }
 
     /// <summary>True on the thread that pumps (the engine's main thread).</summary>
     public static bool OnMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
@@ -57,12 +57,12 @@ public static class SdkThread
         // Callbacks may post more; those wait for the next frame, as they would on a device.
         List<Pending> due = null;
         double now = Now();
-        lock (Gate)
+        lock (_gate)
         {
-            for (int i = 0; i < Queue.Count; i++)
-                if (Queue[i].Due <= now) (due ??= new List<Pending>()).Add(Queue[i]);
+            for (int i = 0; i < _queue.Count; i++)
+                if (_queue[i].Due <= now) (due ??= new List<Pending>()).Add(_queue[i]);
             if (due == null) return;
-            Queue.RemoveAll(p => p.Due <= now);
+            _queue.RemoveAll(p => p.Due <= now);
         }
         due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         var worker = new List<Action>();
@@ -94,13 +94,13 @@ public static class SdkThread
         try { a(); }
         catch (Exception e)
         {
-            lock (Gate) Failures++;
+            lock (_gate) Failures++;
             Debug.LogError($"SDK: a callback failed: {e.GetType().Name}: {e.Message}");
         }
     }
 
     public static void ResetStatics()
     {
-        lock (Gate) { Queue.Clear(); _order = 0; Failures = 0; }
+        lock (_gate) { _queue.Clear(); _order = 0; Failures = 0; }
     }
 }

@@ -5,7 +5,7 @@ namespace Gemfield.Platform.Sdk;
 /// <summary>Reads a stand-in's settings from a JSON data file under assets/; anything wrong keeps the defaults.</summary>
 public static class SettingsFile
 {
-    static readonly JsonSerializerOptions Options = new()
+    static readonly JsonSerializerOptions _options = new()
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
@@ -17,7 +17,7 @@ public static class SettingsFile
     {
         var asset = Resources.Load<TextAsset>(resourcePath);
         if (asset == null) return new T();
-        try { return JsonSerializer.Deserialize<T>(asset.Text, Options) ?? new T(); }
+        try { return JsonSerializer.Deserialize<T>(asset.Text, _options) ?? new T(); }
         catch (JsonException e)
         {
             Debug.LogWarning($"{resourcePath}: not usable ({e.Message}); the defaults apply");

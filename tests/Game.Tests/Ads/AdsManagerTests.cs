@@ -38,7 +38,7 @@ public class AdsManagerTests
 
         // Closing starts the next load and holds the next interstitial back for the gap from the close.
         f.Run(2.5f);
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         f.Step();
         float closedAt = Time.UnscaledNow;
         Assert.False(AdNetworkService.IsAdScreenShowing);
@@ -81,7 +81,7 @@ public class AdsManagerTests
             f.RunUntil(AdsManager.IsRewardedAdLoaded, "the rewarded ad");
             Assert.True(AdsManager.ShowRewardedAd(() => rewards++));
             f.Run((float)AdNetworkService.Settings.RewardedDuration + 0.5f);
-            Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+            Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
             f.Run(0.2f);
             Assert.Equal((1, 1), (rewards, closes));
             Assert.Equal(1, f.Ads.RewardedAdManager.Shown);
@@ -104,7 +104,7 @@ public class AdsManagerTests
         f.RunUntil(AdsManager.IsRewardedAdLoaded, "the rewarded ad");
         Assert.True(AdsManager.ShowRewardedAd(() => rewards++));
         f.Run((float)AdNetworkService.Settings.CloseDelay + 0.2f);
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         f.Run(0.2f);
         Assert.Equal((0, 1), (rewards, closes));
     }

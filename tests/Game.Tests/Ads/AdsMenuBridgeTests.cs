@@ -27,7 +27,7 @@ public class AdsMenuBridgeTests
         f.Step();
         f.Step();
         Assert.Equal(("The ad inspector is already open.", Environment.CurrentManagedThreadId), errors.Single());
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         f.Run(0.2f);
         Assert.Null(AdInspectorScreen.Current);
         Assert.Single(errors);

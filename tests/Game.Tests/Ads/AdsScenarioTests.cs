@@ -1,6 +1,6 @@
 using System.Text.Json;
 using brenmoor.Ads;
-using Gemfield.Game.Playfield;
+using Gemfield.Game.Ui;
 using Gemfield.Platform.AdNetwork;
 using Gemfield.Platform.Consent;
 
