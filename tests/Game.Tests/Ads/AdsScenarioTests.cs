@@ -55,4 +55,32 @@ public class AdsScenarioTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    static JsonElement Ads(params string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("ads-run-").FullName;
+        try { return JsonDocument.Parse(GameDriver.Run(args.Concat(new[] { "--data-dir", dir }).ToArray())).RootElement.GetProperty("ads").Clone(); }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void TheCommandLineSetsTheNetworksFillAndTheConsentRegion()
+    {
+        using var internet = new Loopback204();
+        var ads = Ads("--seconds", "12", "--connectivity-url", internet.Url, "--consent-region", "other", "--ad-fill", "0", "--ad-latency", "0.5");
+        Assert.True(ads.GetProperty("canRequestAds").GetBoolean());
+        Assert.False(ads.GetProperty("consentFormShowing").GetBoolean());
+        // Loads fail and back off: 2 s, then 4 s, then 8 s.
+        Assert.Equal(3, ads.GetProperty("interstitial").GetProperty("failedLoads").GetInt32());
+    }
+
+    [Fact]
+    public void WithoutAnEndpointAHeadlessRunStaysOfflineAndShowsNoAd()
+    {
+        var ads = Ads("--seconds", "20", "--level", "1", "--consent-region", "other");
+        Assert.False(ads.GetProperty("canRequestAds").GetBoolean());
+        Assert.Equal(0, ads.GetProperty("interstitialsShown").GetInt32());
+        Assert.Equal("idle", ads.GetProperty("interstitial").GetProperty("state").GetString());
+        Assert.Empty(ads.GetProperty("log").EnumerateArray());
+    }
 }
