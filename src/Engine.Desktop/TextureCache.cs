@@ -35,7 +35,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture == null) return White;
         var gpu = texture.GpuHandle as XnaTexture;
-        bool wantsLevels = mipmapped && !texture.PointFilter;
+        bool wantsLevels = mipmapped && !texture.PointFilter && texture.Mipmaps;
         bool levelsMatch = gpu != null && (gpu.LevelCount > 1) == wantsLevels;
         if (gpu != null && texture.GpuVersion == texture.Version && !gpu.IsDisposed && levelsMatch) return gpu;
         try
