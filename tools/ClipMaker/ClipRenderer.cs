@@ -22,7 +22,7 @@ public static class ClipRenderer
         var bitmap = new SKBitmap(new SKImageInfo(ClipPlan.Width, ClipPlan.Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
-        canvas.Scale(ClipPlan.Width / PictureComposer.WIDTH, ClipPlan.Height / PictureComposer.HEIGHT);
+        canvas.Scale(ClipPlan.Width / PictureComposer.Width, ClipPlan.Height / PictureComposer.Height);
         float e = ClipPlan.Envelope(t);
         var effects = WorldEffects.For(plan.World);
         PaintPicture(canvas, plan.Level, effects.SubjectMotion(t, e));
@@ -33,8 +33,8 @@ public static class ClipRenderer
 
     static void PaintPicture(SKCanvas canvas, int level, SKMatrix motion)
     {
-        PictureMotion.subject = motion;
-        try { PictureComposer.paint(canvas, level); }
-        finally { PictureMotion.subject = null; }
+        PictureMotion.Subject = motion;
+        try { PictureComposer.Paint(canvas, level); }
+        finally { PictureMotion.Subject = null; }
     }
 }

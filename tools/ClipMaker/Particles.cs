@@ -21,14 +21,14 @@ public sealed class Particles
         var rng = new SceneRandom(seed);
         All = new One[count];
         for (int i = 0; i < count; i++)
-            All[i] = new One(rng.range(0f, PictureComposer.WIDTH), rng.range(0f, PictureComposer.HEIGHT), rng.range(minSpeed, maxSpeed),
-                rng.range(0f, 1f), rng.range(minSize, maxSize), rng.range(-1f, 1f));
+            All[i] = new One(rng.Range(0f, PictureComposer.Width), rng.Range(0f, PictureComposer.Height), rng.Range(minSpeed, maxSpeed),
+                rng.Range(0f, 1f), rng.Range(minSize, maxSize), rng.Range(-1f, 1f));
     }
 
     /// <summary>Where particle p is at time t moving by (dx, dy) units per second times its speed, wrapped into the picture.</summary>
     public static SKPoint At(in One p, double t, float dx, float dy, float margin = 20)
     {
-        float w = PictureComposer.WIDTH + 2 * margin, h = PictureComposer.HEIGHT + 2 * margin;
+        float w = PictureComposer.Width + 2 * margin, h = PictureComposer.Height + 2 * margin;
         float x = Wrap(p.X + (float)(dx * p.Speed * t) + margin, w) - margin;
         float y = Wrap(p.Y + (float)(dy * p.Speed * t) + margin, h) - margin;
         return new SKPoint(x, y);

@@ -13,9 +13,9 @@ namespace Gemfield.Engine.Platform;
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line)
+    public readonly record struct Entry(double time, int frame, InputEvent Event, int line)
     {
-        public bool ByFrame => Frame > 0;
+        public bool ByFrame => frame > 0;
     }
 
     readonly List<Entry> _entries;
@@ -76,20 +76,20 @@ public sealed class InputScript
                     Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
                     break;
                 }
-                case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
-                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
-                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
+                case "key": Add(time, new InputEvent(InputEventKind.Key, key: KeyName(parts, i))); break;
+                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, key: KeyName(parts, i))); break;
+                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, key: KeyName(parts, i))); break;
                 case "type":
                 {
                     int at = line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length;
-                    Add(time, new InputEvent(InputEventKind.Text, Text: line[at..].TrimStart()));
+                    Add(time, new InputEvent(InputEventKind.Text, text: line[at..].TrimStart()));
                     break;
                 }
                 default: throw Fail(i, $"unknown event '{parts[1]}'");
             }
         }
         // Stable: events at the same moment keep the order they were written in.
-        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.Frame : 0).ThenBy(x => x.e.Time).ThenBy(x => x.idx).Select(x => x.e).ToList();
+        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.frame : 0).ThenBy(x => x.e.time).ThenBy(x => x.idx).Select(x => x.e).ToList();
         return new InputScript(ordered);
     }
 
@@ -100,7 +100,7 @@ public sealed class InputScript
         for (int i = _next; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
+            bool due = e.ByFrame ? frame >= e.frame : unscaledTime >= e.time - 1e-9;
             if (!due) continue;
             if (i == _next) { Input.Post(e.Event); _next++; }
             else { Input.Post(e.Event); _entries.RemoveAt(i); i--; }

@@ -6,32 +6,32 @@ using Gemfield.Engine.UI;
 /// </summary>
 public class EndOfLevelCard : Behaviour
 {
-    public bool won;
+    public bool Won;
     Action _primary;
 
-    public static EndOfLevelCard open(bool won)
+    public static EndOfLevelCard Open(bool won)
     {
         if (Runtime.Current == null) return null;
         var go = new GameObject(won ? "Win Card" : "Death Card");
         var card = go.AddComponent<EndOfLevelCard>();
-        card.won = won;
+        card.Won = won;
         return card;
     }
 
-    public void close() => Destroy(GameObject);
+    public void Close() => Destroy(GameObject);
 
     protected override void Start()
     {
         var ui = GameObject.AddComponent<UIDocument>();
-        ui.panelSettings = GameFonts.panelSettings();
+        ui.PanelSettings = GameFonts.PanelSettings();
         ui.LoadLayout("Layouts/endcard");
-        var root = ui.rootVisualElement;
+        var root = ui.RootVisualElement;
         if (root.Q("card") == null) { Debug.LogWarning("EndOfLevelCard: Layouts/endcard not found"); return; }
-        int level = Math.Max(1, Data.LEVEL_SELECTED);
-        root.Q<Label>("title").text = Localization.get("level", level);
-        root.Q<Label>("message").text = Localization.get(won ? "complete" : "caught");
+        int level = Math.Max(1, Data.LevelSelected);
+        root.Q<Label>("title").Text = Localization.Get("level", level);
+        root.Q<Label>("message").Text = Localization.Get(Won ? "complete" : "caught");
         var stars = root.Q("stars");
-        int earned = Data.getLevelStars(level);
+        int earned = Data.GetLevelStars(level);
         for (int i = 0; i < 3; i++)
         {
             var star = new StarIcon();
@@ -40,13 +40,13 @@ public class EndOfLevelCard : Behaviour
             stars.Add(star);
         }
         var menu = root.Q<Button>("menu");
-        menu.text = Localization.get("menu");
-        menu.clicked += toMenu;
+        menu.Text = Localization.Get("menu");
+        menu.Clicked += ToMenu;
         var next = root.Q<Button>("next");
-        bool last = won && level >= 80;
-        next.text = Localization.get(won ? (last ? "menu" : "next_level") : "retry");
-        _primary = won ? (last ? toMenu : () => play(level + 1)) : () => play(level);
-        next.clicked += () => _primary();
+        bool last = Won && level >= 80;
+        next.Text = Localization.Get(Won ? (last ? "menu" : "next_level") : "retry");
+        _primary = Won ? (last ? ToMenu : () => Play(level + 1)) : () => Play(level);
+        next.Clicked += () => _primary();
     }
 
     protected override void Update()
@@ -55,17 +55,17 @@ public class EndOfLevelCard : Behaviour
             _primary();
     }
 
-    void play(int level)
+    void Play(int level)
     {
-        Data.LEVEL_SELECTED = level;
+        Data.LevelSelected = level;
         _primary = null;
         Runtime.Current.Scenes.Load("game");
     }
 
-    void toMenu()
+    void ToMenu()
     {
         _primary = null;
-        if (GameController.instance != null) GameController.instance.backButton();
+        if (GameController.Instance != null) GameController.Instance.BackButton();
         else Runtime.Current.Scenes.Load(0);
     }
 }

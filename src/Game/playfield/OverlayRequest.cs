@@ -7,20 +7,20 @@ public sealed class OverlayRequest
     public OverlayRequest(bool won) { _won = won; }
 
     /// <summary>Asked to show and not hidden since.</summary>
-    public bool visible { get; private set; }
+    public bool Visible { get; private set; }
 
-    public void show()
+    public void Show()
     {
-        visible = true;
-        if (_card == null) _card = EndOfLevelCard.open(_won);
+        Visible = true;
+        if (_card == null) _card = EndOfLevelCard.Open(_won);
     }
 
-    public void hide()
+    public void Hide()
     {
-        visible = false;
-        if (_card != null) _card.close();
+        Visible = false;
+        if (_card != null) _card.Close();
         _card = null;
     }
 
-    public void reset() { visible = false; _card = null; }
+    public void Reset() { Visible = false; _card = null; }
 }

@@ -1,12 +1,12 @@
 /// <summary>The death overlay's entry points; until the in-game menus exist they open a plain end-of-level card.</summary>
 public static class RestartMenu
 {
-    static readonly OverlayRequest Request = new(false);
+    static readonly OverlayRequest _request = new(false);
 
     /// <summary>Asked to show and not hidden since.</summary>
-    public static bool visible => Request.visible;
+    public static bool Visible => _request.Visible;
 
-    public static void resetStatics() => Request.reset();
-    public static void show() => Request.show();
-    public static void hide() => Request.hide();
+    public static void ResetStatics() => _request.Reset();
+    public static void Show() => _request.Show();
+    public static void Hide() => _request.Hide();
 }

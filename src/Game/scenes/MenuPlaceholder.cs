@@ -13,18 +13,18 @@ public class MenuPlaceholder : Behaviour
     {
         _level = Math.Clamp(Prefs.GetInt("LAST_LEVEL_PLAYED", 1), 1, 80);
         var ui = GameObject.AddComponent<UIDocument>();
-        ui.panelSettings = GameFonts.panelSettings();
+        ui.PanelSettings = GameFonts.PanelSettings();
         ui.LoadLayout("Layouts/start");
-        var root = ui.rootVisualElement;
+        var root = ui.RootVisualElement;
         if (root.Q("start") == null) { Debug.LogWarning("Menu: Layouts/start not found; the start screen shows nothing"); return; }
         int world = (_level - 1) / 20 + 1;
-        root.Q("start").AddToClassList(UIUtils.worldClass(world));
-        root.Q<Label>("world").text = Localization.get("world_" + world);
-        root.Q<Label>("level").text = Localization.get("level", _level);
+        root.Q("start").AddToClassList(UIUtils.WorldClass(world));
+        root.Q<Label>("world").Text = Localization.Get("world_" + world);
+        root.Q<Label>("level").Text = Localization.Get("level", _level);
         var card = root.Q("card");
-        card.style.BackgroundImage = "Wallpapers/" + _level;
+        card.Style.BackgroundImage = "Wallpapers/" + _level;
         var stars = root.Q("stars");
-        int earned = Data.getLevelStars(_level);
+        int earned = Data.GetLevelStars(_level);
         for (int i = 0; i < 3; i++)
         {
             var star = new StarIcon();
@@ -33,25 +33,25 @@ public class MenuPlaceholder : Behaviour
             stars.Add(star);
         }
         var play = root.Q<Button>("play");
-        var chevron = new ChevronIcon(false) { pickingMode = PickingMode.Ignore };
+        var chevron = new ChevronIcon(false) { PickingMode = PickingMode.Ignore };
         chevron.AddToClassList("start__chevron");
         play.Add(chevron);
-        play.clicked += startLevel;
-        root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.applySafeArea(root, root.Q("safe")));
+        play.Clicked += StartLevel;
+        root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.ApplySafeArea(root, root.Q("safe")));
     }
 
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)
             || Input.GetButtonDown(GamepadButton.A) || Input.GetButtonDown(GamepadButton.Start))
-            startLevel();
+            StartLevel();
     }
 
-    void startLevel()
+    void StartLevel()
     {
         if (_starting) return;
         _starting = true;
-        Data.LEVEL_SELECTED = _level;
+        Data.LevelSelected = _level;
         Runtime.Current.Scenes.Load("game");
     }
 }

@@ -1,11 +1,11 @@
 /// <summary>Assembles the "menu" scene: until the level select exists, a screen that starts the last level played.</summary>
 public static class MenuScene
 {
-    public static void build(Scene scene)
+    public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
-        AudioScene.addAudio();
+        AudioScene.AddAudio();
         new GameObject("Menu").AddComponent<MenuPlaceholder>();
     }
 }

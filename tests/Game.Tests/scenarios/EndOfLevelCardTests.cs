@@ -11,7 +11,7 @@ public class EndOfLevelCardTests
             var file = Path.Combine(dir, "input.txt");
             File.WriteAllText(file, script);
             var all = args.Concat(new[] { "--input", file, "--data-dir", dir, "--seed", "5" }).ToArray();
-            return JsonDocument.Parse(GameDriver.run(all)).RootElement.Clone();
+            return JsonDocument.Parse(GameDriver.Run(all)).RootElement.Clone();
         }
         finally { Directory.Delete(dir, true); }
     }

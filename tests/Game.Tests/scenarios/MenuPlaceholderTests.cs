@@ -17,13 +17,13 @@ public class MenuPlaceholderTests
         Assert.Equal("menu", runtime.Scenes.Active.Name);
 
         if (key == Key.None) Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(100, 100)));
-        else Input.Post(new InputEvent(InputEventKind.Key, Key: key));
+        else Input.Post(new InputEvent(InputEventKind.Key, key: key));
         runtime.Frame(1.0 / 60);
         runtime.Frame(1.0 / 60);
 
         Assert.Equal("game", runtime.Scenes.Active.Name);
-        Assert.Equal(level, Data.LEVEL_SELECTED);
+        Assert.Equal(level, Data.LevelSelected);
         Assert.Equal(level, Prefs.GetInt("LAST_LEVEL_PLAYED"));
-        Assert.NotNull(Movement.instance);
+        Assert.NotNull(Movement.Instance);
     }
 }

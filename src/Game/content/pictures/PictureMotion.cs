@@ -7,7 +7,7 @@ using SkiaSharp;
 /// </summary>
 public static class PictureMotion
 {
-    [ThreadStatic] public static SKMatrix? subject;
+    [ThreadStatic] public static SKMatrix? Subject;
 
-    public static void resetStatics() => subject = null;
+    public static void ResetStatics() => Subject = null;
 }
