@@ -1,5 +1,5 @@
 /// <summary>
-/// Start-up wiring for the game's own art and sound: file loaders for images and WAV files, and the
+/// Start-up wiring for the game's own art and sound: file loaders for images, WAV files and video clips, and the
 /// generators of the level pictures. Call once; cheap, because nothing is read or painted until asked for.
 /// </summary>
 public static class ContentRegistry
@@ -8,6 +8,7 @@ public static class ContentRegistry
     {
         ImageLoader.Register();
         WavReader.Register();
+        Gemfield.Engine.Video.VideoClip.Register();
         Resources.RegisterGenerator<Sprite>(WallpaperStore.Sprite);
         Resources.RegisterGenerator<Texture2D>(WallpaperStore.Texture);
     }

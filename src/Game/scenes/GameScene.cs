@@ -42,6 +42,7 @@ public static class GameScene
         controllerObject.AddComponent<EnemiesDump>();
 
         new GameObject("Blocks").AddComponent<Blocks>();
+        new GameObject("GameBackground").AddComponent<GameBackground>().Material = new Material("Background") { UseVertexColors = true };
 
         var hero = new GameObject("Hero");
         hero.Layer = Layers.NameToLayer("Hero");
