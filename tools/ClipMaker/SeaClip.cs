@@ -22,7 +22,7 @@ public static class SeaClip
             {
                 float x = 60 + i * 120 + 40 * Wave(t, 5, i * 0.2), a = 26 * e * (0.5f + 0.5f * Wave(t, 1.25 + 0.3 * i, i * 0.37));
                 band.Shader = SKShader.CreateLinearGradient(new SKPoint(x, 0), new SKPoint(x + 60, 0),
-                    new[] { SKColors.Transparent, new SKColor(200, 255, 255, (byte)a), SKColors.Transparent }, SKShaderTileMode.Clamp);
+                    new[] { new SKColor(200, 255, 255, 0), new SKColor(200, 255, 255, (byte)a), new SKColor(200, 255, 255, 0) }, SKShaderTileMode.Clamp);
                 PaintKit.Draw(c, PaintKit.Polygon(x - 20, 0, x + 80, 0, x - 60, 1000, x - 160, 1000), band);
             }
         }

@@ -20,10 +20,10 @@ public static class VolcanoClip
         using (var glow = new SKPaint { BlendMode = SKBlendMode.Screen })
         {
             glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 1000), new SKPoint(0, 600),
-                new[] { new SKColor(255, 90, 20, (byte)(90 * e * throb)), SKColors.Transparent }, SKShaderTileMode.Clamp);
+                new[] { new SKColor(255, 90, 20, (byte)(90 * e * throb)), new SKColor(255, 90, 20, 0) }, SKShaderTileMode.Clamp);
             c.DrawRect(0, 600, 580, 400, glow);
             glow.Shader = SKShader.CreateRadialGradient(new SKPoint(460, 430), 160,
-                new[] { new SKColor(255, 150, 40, (byte)(110 * e * (1 - throb))), SKColors.Transparent }, SKShaderTileMode.Clamp);
+                new[] { new SKColor(255, 150, 40, (byte)(110 * e * (1 - throb))), new SKColor(255, 150, 40, 0) }, SKShaderTileMode.Clamp);
             c.DrawCircle(460, 430, 160, glow);
         }
         using var dot = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Plus };

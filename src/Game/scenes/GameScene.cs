@@ -39,6 +39,7 @@ public static class GameScene
         controller.Wallpaper = picture;
         controller.FluzzyPictureMaterial = fluzzy;
         controllerObject.AddComponent<PlayfieldDump>();
+        if (AutoWin.At != null) controllerObject.AddComponent<AutoWin>();
         controllerObject.AddComponent<EnemiesDump>();
 
         new GameObject("Blocks").AddComponent<Blocks>();
