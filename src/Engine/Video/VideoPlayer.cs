@@ -153,11 +153,17 @@ public sealed class VideoPlayer : Behaviour, IVideoPlayer
             while (ring.FrameAt(1) is >= 0 and var next && next <= due) { ring.Release(); FramesDropped++; }
         int frame = ring.FrameAt(0);
         if (frame < 0 || frame > due) return;
-        ring.Oldest.AsSpan(0, _texture.Pixels.Length).CopyTo(_texture.Pixels);
-        _texture.Apply();
-        ring.Release();
+        Upload(ring, _texture);
         _frame = frame;
         if (SendFrameReadyEvents) FrameReady?.Invoke(this, frame);
+    }
+
+    /// <summary>The main thread's share of a frame: the oldest ready frame into the texture, its slot back to the decoder.</summary>
+    internal static void Upload(FrameRing ring, Texture2D texture)
+    {
+        ring.Oldest.AsSpan(0, texture.Pixels.Length).CopyTo(texture.Pixels);
+        texture.Apply();
+        ring.Release();
     }
 
     void ReachEnd()
