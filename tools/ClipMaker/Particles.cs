@@ -1,3 +1,4 @@
+using Gemfield.Game.Content.Pictures;
 using SkiaSharp;
 
 namespace Gemfield.ClipMaker;

@@ -1,3 +1,4 @@
+using Gemfield.Game.Content.Pictures;
 using SkiaSharp;
 using static Gemfield.ClipMaker.WorldEffects;
 

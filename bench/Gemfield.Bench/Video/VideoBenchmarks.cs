@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Gemfield.Engine.Video;
+using Gemfield.Game.Host;
 
 namespace Gemfield.Bench.Video;
 
