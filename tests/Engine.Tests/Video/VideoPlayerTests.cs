@@ -163,11 +163,10 @@ public class VideoPlayerTests : IDisposable
         Assert.Contains("ffmpeg", Assert.Single(e.Errors));
     }
 
-    [Fact]
+    [FfmpegFact]
     public void WithFfmpegAnMp4PlaysItsFramesAndSound()
     {
         var file = _files.Mp4("level", frames: 6, fps: 10);
-        if (file == null) return; // ffmpeg is optional; the case without it is the test above
         var (player, _, e) = Player(file);
         Assert.Null(player.Clip.Problem);
         Assert.Equal((32, 24), (player.Clip.Width, player.Clip.Height));
