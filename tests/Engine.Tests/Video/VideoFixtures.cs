@@ -81,6 +81,22 @@ internal sealed class VideoFixtures : IDisposable
         return file;
     }
 
+    /// <summary>An Ogg Vorbis tone beside a clip, encoded by ffmpeg; null without ffmpeg.</summary>
+    public string Ogg(string name, double seconds)
+    {
+        var exe = Gemfield.Engine.Video.FfmpegTool.Executable;
+        if (exe == null) return null;
+        var file = Path.Combine(Folder, name + ".ogg");
+        var info = new ProcessStartInfo(exe) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-v", "error", "-y", "-f", "lavfi", "-i", $"sine=frequency=330:duration={seconds}:sample_rate=22050", "-ac", "2", "-c:a", "libvorbis", file })
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("ffmpeg could not make the fixture: " + err);
+        return file;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Folder, true); } catch (IOException) { }

@@ -182,4 +182,19 @@ public class VideoPlayerTests : IDisposable
         Assert.Equal(2, clip.Channels);
         Assert.InRange(clip.Length, 0.5, 0.7);
     }
+
+    [FfmpegFact]
+    public void AnOggVorbisFileBesideTheClipIsItsSound()
+    {
+        var file = _files.Webp("song", frames: 3);
+        _files.Ogg("song", 0.4);
+        var (player, _, e) = Player(file);
+        player.Play();
+        _runtime.Frame(0.05);
+        var (clip, _) = Assert.Single(_sound.Played);
+        Assert.Equal((2, 22050), (clip.Channels, clip.SampleRate));
+        Assert.Equal(0.4, clip.Length, 1);
+        Assert.InRange(clip.Samples.Max(), 0.1f, 0.15f); // ffmpeg's sine source plays at 1/8 of full scale
+        Assert.Empty(e.Errors);
+    }
 }
