@@ -5,43 +5,18 @@ using Gemfield.Game.Host;
 namespace Gemfield.Bench.Video;
 
 /// <summary>
-/// The level clip of level 20 (406 × 700, animated WebP). <see cref="DecodeFrame"/> is the worker
-/// thread's cost of one frame; <see cref="UploadFrame"/> is the main thread's share of a new frame
-/// (taking it from the ring into the texture the host uploads). <see cref="VideoPlaybackBenchmark"/>
-/// measures whole game frames while the clip plays.
+/// The main thread's share of a new frame of level 20's clip (406 × 700): taking it from the ring
+/// into the texture the host then uploads. <see cref="VideoDecodeBenchmark"/> is the worker's cost
+/// of a frame, <see cref="VideoPlaybackBenchmark"/> a whole game frame that shows a new clip frame.
 /// </summary>
 [MemoryDiagnoser]
 public class VideoBenchmarks
 {
-    WebpFrameSource _source;
-    byte[] _target;
     int _frame;
     FrameRing _ring;
     Texture2D _texture;
 
     public static string ClipFile => Path.Combine(AssetLocator.Find(null), "Videos", "20.webp");
-
-    [GlobalSetup(Target = nameof(DecodeFrame))]
-    public void SetupDecode()
-    {
-        _source = new WebpFrameSource(ClipFile);
-        _target = new byte[_source.Width * _source.Height * 4];
-    }
-
-    [Benchmark]
-    public int DecodeFrame()
-    {
-        int got = _source.DecodeNext(_frame, _target);
-        if (got < 0)
-        {
-            _source.Dispose();
-            _source = new WebpFrameSource(ClipFile);
-            _frame = 0;
-            got = _source.DecodeNext(0, _target);
-        }
-        _frame = got + 1;
-        return got;
-    }
 
     [GlobalSetup(Target = nameof(UploadFrame))]
     public void SetupUpload()
@@ -63,7 +38,6 @@ public class VideoBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _source?.Dispose();
         _ring?.Close();
     }
 }

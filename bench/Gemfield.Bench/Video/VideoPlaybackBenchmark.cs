@@ -4,12 +4,15 @@ using Gemfield.Engine.Video;
 namespace Gemfield.Bench.Video;
 
 /// <summary>
-/// 60 Hz game frames while level 20's clip plays in real-time mode, its decoder on its own thread:
-/// each iteration plays the first four seconds of the clip (240 frames) from a fresh start, so
-/// preparing stays out of the figure and every frame is one of real playback.
+/// A game frame in which level 20's clip shows a new frame, in real-time mode with the decoder on
+/// its own thread: every measured frame advances the clip by one frame (1/20 s). Between frames
+/// the decoder gets the few milliseconds it has during play to refill its ring; a restart near the
+/// clip's end happens outside the measurement.
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(240, 1)]
+[InvocationCount(1, 1)]
+[WarmupCount(4)]
+[IterationCount(60)]
 public class VideoPlaybackBenchmark
 {
     Runtime _runtime;
@@ -30,18 +33,24 @@ public class VideoPlaybackBenchmark
     }
 
     [IterationSetup]
-    public void Restart()
+    public void Refill()
     {
-        _player.Stop();
-        _player.Play();
-        for (int i = 0; i < 400 && !_player.IsPrepared; i++) { Thread.Sleep(5); _runtime.Frame(0); }
-        if (!_player.IsPrepared) throw new InvalidOperationException("the clip did not prepare");
-        // Let the decoder fill its ring before the clock starts, as it does during the level.
-        Thread.Sleep(50);
+        if (!_player.IsPlaying || _player.Frame >= 90)
+        {
+            _player.Stop();
+            _player.Play();
+            for (int i = 0; i < 400 && !_player.IsPrepared; i++) { Thread.Sleep(5); _runtime.Frame(0); }
+            if (!_player.IsPrepared) throw new InvalidOperationException("the clip did not prepare");
+        }
+        Thread.Sleep(15);
     }
 
     [Benchmark]
-    public void PlaybackFrame() => _runtime.Frame(1.0 / 60);
+    public long PlaybackFrame()
+    {
+        _runtime.Frame(1.0 / 20);
+        return _player.Frame;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

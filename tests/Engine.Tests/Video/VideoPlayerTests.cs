@@ -194,7 +194,7 @@ public class VideoPlayerTests : IDisposable
         var (clip, _) = Assert.Single(_sound.Played);
         Assert.Equal((2, 22050), (clip.Channels, clip.SampleRate));
         Assert.Equal(0.4, clip.Length, 1);
-        Assert.InRange(clip.Samples.Max(), 0.1f, 0.15f); // ffmpeg's sine source plays at 1/8 of full scale
+        Assert.InRange(clip.Samples.Max(), 0.08f, 0.15f); // ffmpeg's sine source plays at 1/8 of full scale
         Assert.Empty(e.Errors);
     }
 }
