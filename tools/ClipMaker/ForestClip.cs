@@ -9,8 +9,8 @@ namespace Gemfield.ClipMaker;
 /// </summary>
 public static class ForestClip
 {
-    static readonly Particles Fireflies = new(2001, 46, 6, 18, 2.2f, 4.5f);
-    static readonly Particles Leaves = new(2002, 14, 30, 60, 5, 8);
+    static readonly Particles _fireflies = new(2001, 46, 6, 18, 2.2f, 4.5f);
+    static readonly Particles _leaves = new(2002, 14, 30, 60, 5, 8);
 
     public static readonly WorldEffects Effects = new()
     {
@@ -27,7 +27,7 @@ public static class ForestClip
             c.DrawRect(0, 0, 580, 1000, glow);
         }
         using var dot = new SKPaint { IsAntialias = true };
-        foreach (var p in Fireflies.All)
+        foreach (var p in _fireflies.All)
         {
             var at = Particles.At(p, t, p.Drift * 0.6f, -0.35f);
             at.X += 12 * Wave(t, 1.7 + p.Phase, p.Phase);
@@ -38,7 +38,7 @@ public static class ForestClip
             c.DrawCircle(at, p.Size * 4, dot);
         }
         using var leaf = new SKPaint { IsAntialias = true, Color = new SKColor(190, 210, 90, (byte)(200 * e)) };
-        foreach (var p in Leaves.All)
+        foreach (var p in _leaves.All)
         {
             var at = Particles.At(p, t, p.Drift * 0.8f, 1);
             c.Save();

@@ -7,7 +7,7 @@ namespace Gemfield.ClipMaker;
 /// <summary>Under the sea: the subject floats up and down, bubbles rise and wobble, light ripples through the water.</summary>
 public static class SeaClip
 {
-    static readonly Particles Bubbles = new(6001, 40, 50, 120, 3, 9);
+    static readonly Particles _bubbles = new(6001, 40, 50, 120, 3, 9);
 
     public static readonly WorldEffects Effects = new()
     {
@@ -29,7 +29,7 @@ public static class SeaClip
         }
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f };
         using var shine = new SKPaint { IsAntialias = true };
-        foreach (var p in Bubbles.All)
+        foreach (var p in _bubbles.All)
         {
             var at = Particles.At(p, t, 0, -1);
             at.X += 6 * Wave(t, 0.7 + 0.5 * p.Phase, p.Phase);

@@ -9,7 +9,7 @@ public static class StormClip
     /// <summary>When the flash comes; the sound's thunder follows it.</summary>
     public const double FlashAt = 2.1;
 
-    static readonly Particles Rain = new(8001, 140, 500, 800, 14, 26);
+    static readonly Particles _rain = new(8001, 140, 500, 800, 14, 26);
 
     public static readonly WorldEffects Effects = new()
     {
@@ -28,7 +28,7 @@ public static class StormClip
     static void Overlay(SKCanvas c, double t, float e)
     {
         using var streak = new SKPaint { IsAntialias = true, StrokeWidth = 1.4f, StrokeCap = SKStrokeCap.Round, Color = new SKColor(220, 225, 255, (byte)(120 * e)) };
-        foreach (var p in Rain.All)
+        foreach (var p in _rain.All)
         {
             var at = Particles.At(p, t, -0.3f, 1, 40);
             c.DrawLine(at.X, at.Y, at.X + p.Size * 0.3f, at.Y - p.Size, streak);

@@ -6,7 +6,7 @@ namespace Gemfield.ClipMaker;
 /// <summary>The volcano: the subject breathes and shifts its weight, embers rise and the lava's glow throbs.</summary>
 public static class VolcanoClip
 {
-    static readonly Particles Embers = new(4001, 70, 40, 110, 1.5f, 3.5f);
+    static readonly Particles _embers = new(4001, 70, 40, 110, 1.5f, 3.5f);
 
     public static readonly WorldEffects Effects = new()
     {
@@ -27,7 +27,7 @@ public static class VolcanoClip
             c.DrawCircle(460, 430, 160, glow);
         }
         using var dot = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Plus };
-        foreach (var p in Embers.All)
+        foreach (var p in _embers.All)
         {
             var at = Particles.At(p, t, p.Drift * 0.3f, -1);
             at.X += 8 * Wave(t, 0.9 + p.Phase, p.Phase);

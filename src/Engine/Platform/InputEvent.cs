@@ -3,4 +3,4 @@ namespace Gemfield.Engine.Platform;
 public enum InputEventKind { PointerDown, PointerMove, PointerUp, Key, KeyDown, KeyUp, Text }
 
 /// <summary>A discrete input happening: pointer positions in pixels (y up); Key is a one-frame press.</summary>
-public readonly record struct InputEvent(InputEventKind kind, Vector2 position = default, Key key = Key.None, string text = null);
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, string Text = null);

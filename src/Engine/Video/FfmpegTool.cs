@@ -14,10 +14,10 @@ public static class FfmpegTool
     const int ProbeTimeoutMs = 10000;
     public const int SoundRate = 44100, SoundChannels = 2;
 
-    static readonly Regex DurationPattern = new(@"Duration:\s*(\d+):(\d+):(\d+(?:\.\d+)?)", RegexOptions.Compiled);
-    static readonly Regex VideoPattern = new(@"Stream #[^\n]*?Video:[^\n]*?\b(\d{1,5})x(\d{1,5})\b[^\n]*", RegexOptions.Compiled);
-    static readonly Regex RatePattern = new(@"(\d+(?:\.\d+)?)\s*(?:fps|tbr)\b", RegexOptions.Compiled);
-    static readonly Regex AudioPattern = new(@"Stream #[^\n]*?Audio:", RegexOptions.Compiled);
+    static readonly Regex _durationPattern = new(@"Duration:\s*(\d+):(\d+):(\d+(?:\.\d+)?)", RegexOptions.Compiled);
+    static readonly Regex _videoPattern = new(@"Stream #[^\n]*?Video:[^\n]*?\b(\d{1,5})x(\d{1,5})\b[^\n]*", RegexOptions.Compiled);
+    static readonly Regex _ratePattern = new(@"(\d+(?:\.\d+)?)\s*(?:fps|tbr)\b", RegexOptions.Compiled);
+    static readonly Regex _audioPattern = new(@"Stream #[^\n]*?Audio:", RegexOptions.Compiled);
 
     /// <summary>Where the executable is looked for; tests point it elsewhere. Null or empty means "not installed".</summary>
     internal static Func<string> Locator = FindOnPath;
@@ -61,13 +61,13 @@ public static class FfmpegTool
 
     internal static string Parse(VideoClip clip, string report)
     {
-        var video = VideoPattern.Match(report);
+        var video = _videoPattern.Match(report);
         if (!video.Success) return "ffmpeg found no video stream in the file";
         clip.Width = int.Parse(video.Groups[1].Value, CultureInfo.InvariantCulture);
         clip.Height = int.Parse(video.Groups[2].Value, CultureInfo.InvariantCulture);
-        var rate = RatePattern.Match(video.Value);
+        var rate = _ratePattern.Match(video.Value);
         clip.FrameRate = rate.Success ? double.Parse(rate.Groups[1].Value, CultureInfo.InvariantCulture) : 25;
-        var duration = DurationPattern.Match(report);
+        var duration = _durationPattern.Match(report);
         double seconds = duration.Success
             ? int.Parse(duration.Groups[1].Value, CultureInfo.InvariantCulture) * 3600
               + int.Parse(duration.Groups[2].Value, CultureInfo.InvariantCulture) * 60
@@ -75,7 +75,7 @@ public static class FfmpegTool
             : 0;
         clip.FrameCount = Math.Max(1, (int)Math.Round(seconds * clip.FrameRate));
         clip.Length = clip.FrameCount / clip.FrameRate;
-        clip.HasEmbeddedAudio = AudioPattern.IsMatch(report);
+        clip.HasEmbeddedAudio = _audioPattern.IsMatch(report);
         return clip.Width > 0 && clip.Height > 0 ? null : "the video stream has no size";
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Gemfield.Game.Audio;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Playfield;
 
@@ -64,7 +65,7 @@ public class GameController : Behaviour
         if (blurred != null && FluzzyPictureMaterial != null) FluzzyPictureMaterial.SetTexture(Material.MainTex, blurred);
 
         if (level == 1 && difficulty == 0) Tutorial.EnableTutorial();
-        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+        Data.SetLastLevelPlayed(level);
         var clip = LevelVideo.Load(level);
         if (clip != null && Wallpaper != null) _video = LevelVideo.Prepare(clip, Wallpaper);
         Sounds.LoadSound(Sounds.ESound.Win);
@@ -115,14 +116,14 @@ public class GameController : Behaviour
         int w = Screen.Width, h = Screen.Height;
         var safe = Screen.SafeArea;
         var camera = Camera.Main;
-        if (w <= 0 || h <= 0 || safe.width <= 0 || safe.height <= 0 || camera == null) return;
+        if (w <= 0 || h <= 0 || safe.Width <= 0 || safe.Height <= 0 || camera == null) return;
         _fittedScreenSize = (w, h);
         _fittedSafeArea = safe;
-        float size = Math.Max(h * (float)(Movement.MapY + CameraMargin) / safe.height, h * (float)(Movement.MapX + CameraMargin) / safe.width);
+        float size = Math.Max(h * (float)(Movement.MapY + CameraMargin) / safe.Height, h * (float)(Movement.MapX + CameraMargin) / safe.Width);
         camera.OrthographicSize = size;
         float u = 2 * size / h;
         var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(-(safe.x + safe.width / 2 - w / 2f) * u, -(safe.y + safe.height / 2 - h / 2f) * u, p.Z);
+        camera.Transform.Position = new Vector3(-(safe.X + safe.Width / 2 - w / 2f) * u, -(safe.Y + safe.Height / 2 - h / 2f) * u, p.Z);
     }
 
     protected override void Update()

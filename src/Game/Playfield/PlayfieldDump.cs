@@ -1,3 +1,5 @@
+using Gemfield.Game.Ui;
+
 namespace Gemfield.Game.Playfield;
 
 /// <summary>Publishes the playfield's state in the run's dump while the game scene is loaded.</summary>

@@ -1,7 +1,8 @@
+using brenmoor.Audio2D;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
-using brenmoor.Audio2D;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Scenes;
 
@@ -13,7 +14,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Prefs.GetInt("LAST_LEVEL_PLAYED", 1));
+        if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Data.GetLastLevelPlayed(1));
         int level = Data.LevelSelected;
         WinMenu.Hide();
         RestartMenu.Hide();

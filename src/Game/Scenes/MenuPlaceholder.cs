@@ -15,7 +15,7 @@ public class MenuPlaceholder : Behaviour
 
     protected override void Start()
     {
-        _level = Math.Clamp(Prefs.GetInt("LAST_LEVEL_PLAYED", 1), 1, 80);
+        _level = Math.Clamp(Data.GetLastLevelPlayed(1), 1, 80);
         var ui = GameObject.AddComponent<UIDocument>();
         ui.PanelSettings = GameFonts.PanelSettings();
         ui.LoadLayout("Layouts/start");

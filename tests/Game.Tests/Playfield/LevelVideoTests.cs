@@ -53,12 +53,12 @@ public class LevelVideoTests : IDisposable
     }
 
     // The host registers the loader at start-up; the fixture starts no host.
-    static readonly bool Registered = RegisterLoader();
+    static readonly bool _registered = RegisterLoader();
     static bool RegisterLoader() { Gemfield.Engine.Video.VideoClip.Register(); return true; }
 
     PlayfieldFixture Level(bool soundOn = true)
     {
-        Assert.True(Registered);
+        Assert.True(_registered);
         PlayfieldFixture.AssetsRoot = _assets;
         Resources.ClearCache();
         return new PlayfieldFixture(before: () => GameSettings.SoundOn = soundOn);

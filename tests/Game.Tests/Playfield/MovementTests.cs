@@ -1,4 +1,5 @@
 using Gemfield.Game.Playfield;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -36,8 +36,8 @@ public class EndOfLevelCardTests
     {
         // Level 1's two rocks: the cut along y = -120 traps the lower one, the one up from x = -60 the
         // other in the left strip; the card comes three seconds after that win.
-        const string script = "3.3 swipe down\n3.7 swipe right\n5.9 swipe left\n7.07 swipe up\n12.5 key Enter\n";
-        var dump = Play(script, "--headless", "--seconds", "13", "--level", "1", "--difficulty", "0");
+        const string Script = "3.3 swipe down\n3.7 swipe right\n5.9 swipe left\n7.07 swipe up\n12.5 key Enter\n";
+        var dump = Play(Script, "--headless", "--seconds", "13", "--level", "1", "--difficulty", "0");
         Assert.Equal("game", dump.GetProperty("scene").GetString());
         Assert.Equal(0, dump.GetProperty("playfield").GetProperty("finish").GetInt32());
         Assert.Equal(2, dump.GetProperty("prefs").GetProperty("LAST_LEVEL_PLAYED").GetInt32());

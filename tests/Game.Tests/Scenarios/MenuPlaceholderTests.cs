@@ -23,7 +23,7 @@ public class MenuPlaceholderTests
         Assert.Equal("menu", runtime.Scenes.Active.Name);
 
         if (key == Key.None) Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(100, 100)));
-        else Input.Post(new InputEvent(InputEventKind.Key, key: key));
+        else Input.Post(new InputEvent(InputEventKind.Key, Key: key));
         runtime.Frame(1.0 / 60);
         runtime.Frame(1.0 / 60);
 

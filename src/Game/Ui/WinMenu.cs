@@ -1,9 +1,9 @@
-namespace Gemfield.Game.Playfield;
+namespace Gemfield.Game.Ui;
 
-/// <summary>The death overlay's entry points; until the in-game menus exist they open a plain end-of-level card.</summary>
-public static class RestartMenu
+/// <summary>The win overlay's entry points; until the in-game menus exist they open a plain end-of-level card.</summary>
+public static class WinMenu
 {
-    static readonly OverlayRequest _request = new(false);
+    static readonly OverlayRequest _request = new(true);
 
     /// <summary>Asked to show and not hidden since.</summary>
     public static bool Visible => _request.Visible;

@@ -1,8 +1,9 @@
 using Gemfield.Engine.UI;
+using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Ui;
 
-namespace Gemfield.Game.Playfield;
+namespace Gemfield.Game.Ui;
 
 /// <summary>
 /// A plain end-of-level card until the in-game overlays arrive: after a win it offers the next

@@ -1,4 +1,4 @@
-namespace Gemfield.Game.Playfield;
+namespace Gemfield.Game.Ui;
 
 /// <summary>One overlay that play asked for (win or death), and the stand-in card that shows it.</summary>
 public sealed class OverlayRequest
