@@ -137,6 +137,19 @@ public class VideoPlayerTests : IDisposable
         Assert.False(player.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.4)]
+    [InlineData(0.8)]
+    public void AClipCutShortEndsOrFailsOnceAndNeverHangs(double kept)
+    {
+        var whole = File.ReadAllBytes(_files.Webp("whole", frames: 8, width: 40, height: 30));
+        var (player, _, e) = Player(_files.Bytes("cut.webp", whole.AsSpan(0, (int)(whole.Length * kept)).ToArray()));
+        player.Play();
+        for (int i = 0; i < 40; i++) _runtime.Frame(0.05);
+        Assert.Equal(1, e.Ended + e.Errors.Count);
+        Assert.False(player.IsPlaying);
+    }
+
     [Fact]
     public void ABrokenSoundTrackLeavesTheClipSilentButPlaying()
     {
