@@ -22,6 +22,7 @@ public sealed class GameOptions
     public double? AdFill;
     public double? AdLatency;
     public string ConsentRegion;
+    public float? WinAt;
     public bool Help;
 
     public const string Usage = """
@@ -48,6 +49,7 @@ public sealed class GameOptions
           --ad-fill R              share of ad requests the stand-in ad network fills (0..1)
           --ad-latency S           seconds the stand-in ad network takes to answer a request
           --consent-region R       where the stand-in consent service places the device: eea or other
+          --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
 
@@ -114,6 +116,7 @@ public sealed class GameOptions
                         o.ConsentRegion = region;
                         break;
                     }
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
