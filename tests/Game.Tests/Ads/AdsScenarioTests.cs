@@ -16,10 +16,9 @@ public class AdsScenarioTests
         var dir = Directory.CreateTempSubdirectory("ads-scenario-").FullName;
         try
         {
-            // Level 1 as the stand-in card's test plays it, started from the menu after its minute without ads.
+            // The menu's first level, started after the menu's minute without ads and won three seconds in.
             var script = Path.Combine(dir, "input.txt");
-            File.WriteAllText(script, "1.0 click consent-accept\n61.0 key Enter\n64.3 swipe down\n64.7 swipe right\n66.9 swipe left\n68.07 swipe up\n"
-                + "77.0 key Escape\n");
+            File.WriteAllText(script, "1.0 click consent-accept\n61.0 key Enter\n75.0 key Escape\n");
             float? consentAt = null, winAt = null, adAt = null, unlockAt = null, closedAt = null, adBeforeAMinute = null;
             float scaleWhileShown = -1;
             void Observe()
@@ -34,7 +33,7 @@ public class AdsScenarioTests
                 if (adAt != null && unlockAt == null && card != null && !card.Locked) unlockAt = now;
                 if (adAt != null && closedAt == null && !showing) closedAt = now;
             }
-            string dump = GameDriver.Run(Observe, "--seconds", "78", "--seed", "5", "--data-dir", dir, "--input", script,
+            string dump = GameDriver.Run(Observe, "--seconds", "76", "--win-at", "3", "--seed", "5", "--data-dir", dir, "--input", script,
                 "--connectivity-url", internet.Url, "--consent-region", "eea", "--ad-latency", "0.2");
             var root = JsonDocument.Parse(dump).RootElement;
             var ads = root.GetProperty("ads");
