@@ -36,6 +36,10 @@ public static class Input
     /// <summary>Text typed this frame (for text fields).</summary>
     public static string TypedText => _typedThisFrame;
 
+    /// <summary>Mouse-wheel notches this frame, up positive.</summary>
+    public static float ScrollDelta => _scroll;
+    static float _scroll;
+
     /// <summary>Device state the host wrote this frame; events queued since are applied over it.</summary>
     public static InputState Devices { get; } = new();
 
@@ -50,6 +54,7 @@ public static class Input
         Current.KeysHeld.UnionWith(PostedHeld);
         PressedThisFrame.Clear();
         Typed.Clear();
+        _scroll = 0;
         bool pressed = false, released = false;
         lock (Pending)
         {
@@ -69,6 +74,7 @@ public static class Input
                     case InputEventKind.KeyDown: Current.KeysHeld.Add(e.Key); PostedHeld.Add(e.Key); break;
                     case InputEventKind.KeyUp: Current.KeysHeld.Remove(e.Key); PostedHeld.Remove(e.Key); break;
                     case InputEventKind.Text: Typed.Append(e.Text); break;
+                    case InputEventKind.Scroll: _scroll += e.Position.Y; break;
                 }
             }
         }
@@ -86,6 +92,6 @@ public static class Input
         lock (Pending) Pending.Clear();
         PostedHeld.Clear();
         Previous.CopyFrom(new InputState()); Current.CopyFrom(new InputState()); Devices.CopyFrom(new InputState());
-        PressedThisFrame.Clear(); _downEdge = _upEdge = false; _typedThisFrame = "";
+        PressedThisFrame.Clear(); _scroll = 0; _downEdge = _upEdge = false; _typedThisFrame = "";
     }
 }

@@ -8,12 +8,13 @@ namespace Gemfield.Engine.Platform;
 /// TIME down X Y | TIME move X Y | TIME up X Y       (pixels, y up)
 /// TIME swipe DIR [PIXELS [SECONDS]]                  (from the screen centre; 200 px in 0.1 s)
 /// TIME tap [X Y] | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// TIME click SELECTOR                                ("#name" or ".class", optionally "[n]": a tap on that shown UI element)
 /// </code>
 /// TIME is unscaled game seconds since the first scene started, or @N for frame N.
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line)
+    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line, UI.UiSelector? Click = null)
     {
         public bool ByFrame => Frame > 0;
     }
@@ -76,6 +77,13 @@ public sealed class InputScript
                     Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
                     break;
                 }
+                case "click":
+                {
+                    if (parts.Length < 3 || !UI.UiSelector.TryParse(parts[2], out var selector))
+                        throw Fail(i, "click needs a selector: #name or .class, optionally [n]");
+                    list.Add(new Entry(time, frame, default, i + 1, selector));
+                    break;
+                }
                 case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
                 case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
                 case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
@@ -102,12 +110,33 @@ public sealed class InputScript
             var e = _entries[i];
             bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
             if (!due) continue;
-            if (i == _next) { Input.Post(e.Event); _next++; }
-            else { Input.Post(e.Event); _entries.RemoveAt(i); i--; }
+            Post(e);
+            if (i == _next) _next++;
+            else { _entries.RemoveAt(i); i--; }
         }
     }
 
     public bool Finished => _next >= _entries.Count;
+
+    /// <summary>Lines whose click found nothing to press, with the reason (the log has them too).</summary>
+    public IReadOnlyList<string> Errors => _errors;
+    readonly List<string> _errors = new();
+
+    void Post(Entry e)
+    {
+        if (e.Click is not { } selector) { Input.Post(e.Event); return; }
+        if (!selector.TryFindOnScreen(out var pixel))
+        {
+            var why = $"input script line {e.Line}: click {selector} matches no element on screen";
+            _errors.Add(why);
+            Debug.LogError(why);
+            return;
+        }
+        // Down and up go to consecutive frames, as a tap does.
+        Input.Post(new InputEvent(InputEventKind.PointerMove, pixel));
+        Input.Post(new InputEvent(InputEventKind.PointerDown, pixel));
+        Input.Post(new InputEvent(InputEventKind.PointerUp, pixel));
+    }
 
     static (double time, int frame) ParseTime(string s, int line)
     {

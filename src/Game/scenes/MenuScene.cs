@@ -1,4 +1,8 @@
-/// <summary>Assembles the "menu" scene: until the level select exists, a screen that starts the last level played.</summary>
+using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui.Menu;
+
+/// <summary>Assembles the "menu" scene: the level-select menu's document and controller, and the cheat console.</summary>
 public static class MenuScene
 {
     public static void build(Scene scene)
@@ -6,6 +10,12 @@ public static class MenuScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
         AudioScene.addAudio();
-        new GameObject("Menu").AddComponent<MenuPlaceholder>();
+        IconTypes.register();
+        var menu = new GameObject("menu");
+        var document = menu.AddComponent<UIDocument>();
+        document.panelSettings = GameFonts.panelSettings();
+        document.LoadLayout("Layouts/menu");
+        menu.AddComponent<MenuController>();
+        menu.AddComponent<Hack>();
     }
 }

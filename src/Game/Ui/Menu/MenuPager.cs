@@ -1,0 +1,175 @@
+using Gemfield.Engine.UI;
+
+namespace Gemfield.Game.Ui.Menu;
+
+/// <summary>
+/// Turns horizontal drags on the viewport into an offset of the strip of pages, with resistance
+/// past the first and last page, and snaps to a page on release by distance or flick speed.
+/// The strip moves only through its translate style, so the sheet's transition animates the snap.
+/// </summary>
+public sealed class MenuPager
+{
+    public const float SnapDuration = 0.35f;
+    public const float DragThreshold = 24.0f;
+    public const float PageChangeFraction = 0.2f;
+    public const float FlickVelocity = 1200.0f;
+    public const float EdgeResistance = 0.35f;
+
+    static readonly string[] TranslateOnly = { "translate" };
+    static readonly EasingFunction[] EaseOutCubic = { EasingFunction.EaseOutCubic };
+    static readonly float[] Animated = { SnapDuration };
+    static readonly float[] Instant = { 0f };
+
+    public event Action<int> PageChanged;
+    public event Action DragStarted;
+
+    public int Page { get; private set; }
+    public int PageCount { get; }
+    public bool IsDragging => _dragging;
+
+    readonly VisualElement _viewport;
+    readonly VisualElement _strip;
+    readonly Func<double> _clock;
+    float _width;
+    int _pointerId = PointerId.invalidPointerId;
+    bool _dragging;
+    Vector2 _start;
+    float _lastX;
+    double _lastTime;
+    float _velocity;
+
+    /// <param name="clock">Unscaled seconds; the engine's by default, a test's own otherwise.</param>
+    public MenuPager(VisualElement viewport, VisualElement strip, int pageCount, int initialPage, Func<double> clock = null)
+    {
+        _viewport = viewport;
+        _strip = strip;
+        _clock = clock ?? (() => Time.UnscaledNow);
+        PageCount = Math.Max(1, pageCount);
+        Page = Math.Clamp(initialPage, 0, PageCount - 1);
+        _strip.style.TransitionProperty = TranslateOnly;
+        _strip.style.TransitionTimingFunction = EaseOutCubic;
+        SetAnimated(false);
+        _viewport.RegisterCallback<GeometryChangedEvent>(OnGeometryChanged);
+        _viewport.RegisterCallback<PointerDownEvent>(OnPointerDown, TrickleDown.TrickleDown);
+        _viewport.RegisterCallback<PointerMoveEvent>(OnPointerMove, TrickleDown.TrickleDown);
+        _viewport.RegisterCallback<PointerUpEvent>(OnPointerUp, TrickleDown.TrickleDown);
+        _viewport.RegisterCallback<PointerCancelEvent>(OnPointerCancel, TrickleDown.TrickleDown);
+        _viewport.RegisterCallback<PointerCaptureOutEvent>(OnCaptureOut);
+    }
+
+    /// <summary>The current page width (0 until the viewport has been laid out).</summary>
+    public float Width => _width;
+
+    public void SetPage(int newPage, bool animate)
+    {
+        int previous = Page;
+        Page = Math.Clamp(newPage, 0, PageCount - 1);
+        SetAnimated(animate);
+        ApplyOffset(0);
+        if (Page != previous) PageChanged?.Invoke(Page);
+    }
+
+    public void LayoutPages()
+    {
+        if (_width <= 0) return;
+        _strip.style.Width = Length.Px(_width * PageCount);
+        for (int i = 0; i < _strip.childCount; i++) _strip[i].style.Width = Length.Px(_width);
+        SetAnimated(false);
+        ApplyOffset(0);
+    }
+
+    void SetAnimated(bool animated) => _strip.style.TransitionDuration = animated ? Animated : Instant;
+
+    void ApplyOffset(float dragOffset) => _strip.style.Translate = new Vector2(dragOffset - _width * Page, 0);
+
+    void OnGeometryChanged(GeometryChangedEvent evt)
+    {
+        float w = evt.newRect.Width;
+        if (float.IsNaN(w)) return;
+        float tolerance = Math.Max(Math.Abs(_width) * 1e-6f, float.Epsilon);
+        if (Math.Abs(w - _width) <= tolerance) return;
+        _width = w;
+        LayoutPages();
+    }
+
+    void OnPointerDown(PointerDownEvent evt)
+    {
+        if (!evt.isPrimary) return;
+        _dragging = false;
+        _pointerId = evt.pointerId;
+        _start = evt.position;
+        _lastX = evt.position.X;
+        _lastTime = _clock();
+        _velocity = 0;
+    }
+
+    void OnPointerMove(PointerMoveEvent evt)
+    {
+        if (evt.pointerId != _pointerId) return;
+        float x = evt.position.X;
+        if ((evt.pressedButtons & 1) == 0) { EndDrag(x); return; }
+        float dx = x - _start.X;
+        if (!_dragging)
+        {
+            if (Math.Abs(dx) < DragThreshold || Math.Abs(dx) < Math.Abs(evt.position.Y - _start.Y)) return;
+            _dragging = true;
+            float shift = dx >= 0 ? DragThreshold : -DragThreshold;
+            _start.X += shift;
+            dx -= shift;
+            SetAnimated(false);
+            _viewport.CapturePointer(_pointerId);
+            DragStarted?.Invoke();
+        }
+        double now = _clock();
+        double dt = now - _lastTime;
+        if (dt > 1e-4) _velocity += (float)(((x - _lastX) / dt - _velocity) * 0.6);
+        _lastTime = now;
+        _lastX = x;
+        if ((Page == 0 && dx > 0) || (Page == PageCount - 1 && dx < 0)) dx *= EdgeResistance;
+        ApplyOffset(dx);
+    }
+
+    void OnPointerUp(PointerUpEvent evt)
+    {
+        if (evt.pointerId != _pointerId) return;
+        EndDrag(evt.position.X);
+    }
+
+    void EndDrag(float x)
+    {
+        bool wasDragging = _dragging;
+        _dragging = false;
+        int pointer = _pointerId;
+        _pointerId = PointerId.invalidPointerId;
+        if (!wasDragging) return;
+        if (_viewport.HasPointerCapture(pointer)) _viewport.ReleasePointer(pointer);
+        float d = x - _start.X;
+        int step = 0;
+        if (d < -PageChangeFraction * _width) step = 1;
+        else if (_velocity < -FlickVelocity) step = 1;
+        else if (d > PageChangeFraction * _width || _velocity > FlickVelocity) step = -1;
+        SetPage(Page + step, true);
+    }
+
+    void OnPointerCancel(PointerCancelEvent evt)
+    {
+        if (evt.pointerId != _pointerId) return;
+        Cancel();
+    }
+
+    void OnCaptureOut(PointerCaptureOutEvent evt)
+    {
+        if (_dragging) Cancel();
+    }
+
+    void Cancel()
+    {
+        bool wasDragging = _dragging;
+        _dragging = false;
+        int pointer = _pointerId;
+        _pointerId = PointerId.invalidPointerId;
+        if (!wasDragging) return;
+        if (_viewport.HasPointerCapture(pointer)) _viewport.ReleasePointer(pointer);
+        SetPage(Page, true);
+    }
+}
