@@ -37,7 +37,7 @@ public sealed class InputScript
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            int hash = line.IndexOf('#');
+            int hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
@@ -136,6 +136,18 @@ public sealed class InputScript
         Input.Post(new InputEvent(InputEventKind.PointerMove, pixel));
         Input.Post(new InputEvent(InputEventKind.PointerDown, pixel));
         Input.Post(new InputEvent(InputEventKind.PointerUp, pixel));
+    }
+
+    /// <summary>Where the comment begins, or -1: the first '#' that is not a click's "#name" selector.</summary>
+    static int CommentStart(string line)
+    {
+        for (int i = line.IndexOf('#'); i >= 0; i = line.IndexOf('#', i + 1))
+        {
+            var before = line[..i].Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+            bool selector = before.Length == 2 && before[1].Equals("click", StringComparison.OrdinalIgnoreCase) && char.IsWhiteSpace(line[i - 1]);
+            if (!selector) return i;
+        }
+        return -1;
     }
 
     static (double time, int frame) ParseTime(string s, int line)

@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Overlays;
 using System.Collections;
 
 /// <summary>
@@ -144,14 +145,14 @@ public class GameController : Behaviour
 
     void showWinMenu()
     {
-        WinMenu.show();
+        WinMenu.Show();
         finish = 2;
     }
 
     public void backButton()
     {
-        WinMenu.hide();
-        RestartMenu.hide();
+        WinMenu.Hide();
+        RestartMenu.Hide();
         Runtime.Current.Scenes.Load(0);
     }
 

@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Overlays;
 /// <summary>The hero: the field cover over the picture, the walk flag of its sprite, and its death.</summary>
 public class Hero : Behaviour
 {
@@ -53,7 +54,7 @@ public class Hero : Behaviour
         spriteIsMoving = false;
         var enemies = GameController.instance?.enemies;
         if (enemies != null) sendToEnemies(enemies.Transform, "heroDie");
-        RestartMenu.show();
+        RestartMenu.Show();
         if (movement?.edgeCollider != null) movement.edgeCollider.Enabled = false;
     }
 

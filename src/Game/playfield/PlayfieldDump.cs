@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Overlays;
 /// <summary>Publishes the playfield's state in the run's dump while the game scene is loaded.</summary>
 public class PlayfieldDump : Behaviour
 {
@@ -37,7 +38,7 @@ public class PlayfieldDump : Behaviour
                 ["x"] = camera?.Transform.Position.X ?? 0,
                 ["y"] = camera?.Transform.Position.Y ?? 0,
             },
-            ["overlayAsked"] = WinMenu.visible ? "win" : RestartMenu.visible ? "death" : null,
+            ["overlayAsked"] = WinMenu.Visible ? "win" : RestartMenu.Visible ? "death" : null,
         };
     }
 

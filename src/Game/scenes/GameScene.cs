@@ -1,4 +1,6 @@
+using Gemfield.Game.Ui.Overlays;
 using brenmoor.Audio2D;
+using Gemfield.Engine.UI;
 
 /// <summary>Assembles the "game" scene: camera and road, level controller, hero, blocks, picture and cover.</summary>
 public static class GameScene
@@ -10,8 +12,8 @@ public static class GameScene
     {
         if (Data.LEVEL_SELECTED <= 0) Data.LEVEL_SELECTED = Math.Max(1, Prefs.GetInt("LAST_LEVEL_PLAYED", 1));
         int level = Data.LEVEL_SELECTED;
-        WinMenu.hide();
-        RestartMenu.hide();
+        WinMenu.Hide();
+        RestartMenu.Hide();
         CoverMaterial.register();
 
         var camera = new GameObject("Main Camera");
@@ -60,5 +62,12 @@ public static class GameScene
         var movement = hero.AddComponent<Movement>();
         movement.edgeCollider = road;
         hero.AddComponent<Hero>().pictureMeshFilter = cover;
+
+        IconTypes.register();
+        var ui = new GameObject("gameui");
+        var document = ui.AddComponent<UIDocument>();
+        document.panelSettings = GameFonts.panelSettings();
+        document.LoadLayout("Layouts/gameui");
+        ui.AddComponent<GameUI>();
     }
 }

@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Overlays;
 public class GameControllerTests
 {
     [Theory]
@@ -135,10 +136,10 @@ public class GameControllerTests
         Assert.Single(audio.played, p => p.path == "win.wav");
         Assert.False(f.movement.Enabled);
         Assert.False(Hero.instance.pictureMeshFilter.ActiveSelf);
-        Assert.False(WinMenu.visible);
+        Assert.False(WinMenu.Visible);
 
         f.frames(185);
-        Assert.True(WinMenu.visible);
+        Assert.True(WinMenu.Visible);
         Assert.Equal(2, f.controller.finish);
     }
 
@@ -152,9 +153,9 @@ public class GameControllerTests
         Assert.True(f.movement.newRoad);
         f.controller.levelCompleted();  // the last pickup left through the road
         Hero.instance.dead();
-        Assert.False(RestartMenu.visible);
+        Assert.False(RestartMenu.Visible);
         f.frames(185);
-        Assert.True(WinMenu.visible);
+        Assert.True(WinMenu.Visible);
     }
 
     [Fact]
@@ -168,8 +169,8 @@ public class GameControllerTests
         Assert.Equal(0, f.controller.finish);
         Assert.Equal(0, Data.getLevelStars(7));
         f.frames(185);
-        Assert.False(WinMenu.visible);
-        Assert.True(RestartMenu.visible);
+        Assert.False(WinMenu.Visible);
+        Assert.True(RestartMenu.Visible);
     }
 
     [Fact]
@@ -181,11 +182,11 @@ public class GameControllerTests
         {
             Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(10, 10)));
             f.frames(1);
-            Assert.False(WinMenu.visible);
+            Assert.False(WinMenu.Visible);
             Input.Post(new InputEvent(InputEventKind.PointerUp, new Vector2(10, 10)));
             f.frames(1);
         }
-        Assert.True(WinMenu.visible);
+        Assert.True(WinMenu.Visible);
         Assert.Equal(2, f.controller.finish);
         f.frames(200);
         Assert.Equal(2, f.controller.finish);
@@ -195,11 +196,11 @@ public class GameControllerTests
     public void BackKeyReturnsToTheMenu()
     {
         var f = new PlayfieldFixture();
-        RestartMenu.show();
+        RestartMenu.Show();
         Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         f.frames(1);
         Assert.Equal("menu", f.runtime.Scenes.Active.Name);
-        Assert.False(RestartMenu.visible);
+        Assert.False(RestartMenu.Visible);
         Assert.Null(Movement.instance);
     }
 

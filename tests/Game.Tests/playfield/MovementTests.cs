@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Overlays;
 public class MovementTests
 {
     static Point P(int x, int y) => new(x, y);
@@ -158,7 +159,7 @@ public class MovementTests
         f.runUntil(() => !f.movement.Enabled, 400);
 
         Assert.True(Hero.instance.isDead, name);
-        Assert.True(RestartMenu.visible);
+        Assert.True(RestartMenu.Visible);
         Assert.False(f.movement.edgeCollider.Enabled);
         Assert.Equal(580000f, f.movement.remainingArea);
     }
