@@ -16,7 +16,7 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _panel = new Panel(new PanelSettings { textSettings = new TextSettings() });
+        _panel = new Panel(new PanelSettings { TextSettings = new TextSettings() });
         _panel.AddStyleSheet(StyleSheet.Parse(@"
             .page { flex-direction: row; flex-wrap: wrap; padding: 10px; column-gap: 6px; row-gap: 6px; }
             .card { width: 96px; height: 110px; border-radius: 12px; background-color: #2a3450; align-items: center; justify-content: center; }
@@ -27,7 +27,7 @@ public class UiBenchmarks
             .world-2 .card { border-width: 2px; border-color: #ff5560; }"));
         for (int page = 0; page < 4; page++)
         {
-            var p = Add(_panel.visualTree, new VisualElement(), "page", UIUtils.worldClass(page * 20 + 1));
+            var p = Add(_panel.VisualTree, new VisualElement(), "page", UIUtils.WorldClass(page * 20 + 1));
             _card ??= AddCards(p, page);
         }
         _panel.Render(1080, 1920);

@@ -20,7 +20,7 @@ public class UiInlineAnimationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _panel = new Panel(new PanelSettings { textSettings = new TextSettings() });
+        _panel = new Panel(new PanelSettings { TextSettings = new TextSettings() });
         _panel.AddStyleSheet(StyleSheet.Parse(@"
             .menu { flex-grow: 1; }
             .strip { flex-direction: row; width: 2160px; flex-grow: 1; }
@@ -33,22 +33,22 @@ public class UiInlineAnimationBenchmarks
             .spider { position: absolute; left: 420px; top: 0; width: 40px; height: 48px; background-color: #202020; border-radius: 20px; }
             .spider__thread { width: 2px; height: 120px; background-color: #c0c0c0; translate: 19px -120px; }
             .firefly { position: absolute; width: 10px; height: 10px; border-radius: 5px; background-color: #fff27a; }"));
-        var menu = Add(_panel.visualTree, new VisualElement(), "menu");
+        var menu = Add(_panel.VisualTree, new VisualElement(), "menu");
         _strip = Add(menu, new VisualElement(), "strip");
         for (int page = 0; page < 4; page++)
         {
             var p = Add(_strip, new VisualElement(), "page");
             AddCards(p, page);
         }
-        var decor = Add(_panel.visualTree, new VisualElement { pickingMode = PickingMode.Ignore }, "decor");
+        var decor = Add(_panel.VisualTree, new VisualElement { PickingMode = PickingMode.Ignore }, "decor");
         var spider = Add(decor, new VisualElement(), "spider");
         Add(spider, new VisualElement(), "spider__thread");
         _animated.Add(spider);
         for (int i = 0; i < 12; i++)
         {
             var fly = Add(decor, new VisualElement(), "firefly");
-            fly.style.Left = 30 + 40 * i;
-            fly.style.Top = 200 + 53 * i;
+            fly.Style.Left = 30 + 40 * i;
+            fly.Style.Top = 200 + 53 * i;
             _animated.Add(fly);
         }
         for (int i = 0; i < 10; i++) AnimatedFrame();
@@ -62,8 +62,8 @@ public class UiInlineAnimationBenchmarks
         for (int i = 0; i < _animated.Count; i++)
         {
             float phase = _frame * 0.1f + i;
-            _animated[i].style.Translate = new Vector2(MathF.Sin(phase) * 12, MathF.Cos(phase * 0.7f) * 9);
-            _animated[i].style.Opacity = 0.55f + 0.45f * MathF.Sin(phase * 1.3f);
+            _animated[i].Style.Translate = new Vector2(MathF.Sin(phase) * 12, MathF.Cos(phase * 0.7f) * 9);
+            _animated[i].Style.Opacity = 0.55f + 0.45f * MathF.Sin(phase * 1.3f);
         }
         _panel.Update(_now += 16);
         _panel.Render(1080, 1920);
@@ -73,7 +73,7 @@ public class UiInlineAnimationBenchmarks
     public void PagerDragFrame()
     {
         _frame++;
-        _strip.style.Translate = new Vector2(-(_frame % 60), 0);
+        _strip.Style.Translate = new Vector2(-(_frame % 60), 0);
         _panel.Update(_now += 16);
         _panel.Render(1080, 1920);
     }

@@ -17,7 +17,7 @@ namespace Gemfield.Engine.Desktop;
 /// </summary>
 internal sealed class GpuRenderer : IDisposable
 {
-    static readonly Material DefaultMaterial = new("default");
+    static readonly Material _defaultMaterial = new("default");
 
     readonly GraphicsDevice _device;
     readonly TextureCache _textures;
@@ -90,7 +90,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         var sprite = r.Sprite;
         if (sprite?.Texture == null) return;
-        var material = r.Material ?? DefaultMaterial;
+        var material = r.Material ?? _defaultMaterial;
         Use(material, sprite.Texture);
         SpriteGeometry.Corners(sprite, r.FlipX, r.FlipY, _quad, _quadUv);
         var world = r.Transform.LocalToWorld;
@@ -104,7 +104,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         var mesh = r.Filter?.Mesh;
         if (mesh == null || mesh.IndexCount == 0) return;
-        var material = r.Material ?? DefaultMaterial;
+        var material = r.Material ?? _defaultMaterial;
         var texture = material.MainTexture;
         Use(material, texture);
         var world = r.Transform.LocalToWorld;
@@ -142,7 +142,7 @@ internal sealed class GpuRenderer : IDisposable
         if (_lineVertices.Length < 2 * n) _lineVertices = new Vector3[Math.Max(2 * n, _lineVertices.Length * 2)];
         bool loop = r.Loop && n > 2;
         LineGeometry.Build(_linePoints, loop, r.Width, _lineVertices);
-        var material = r.Material ?? DefaultMaterial;
+        var material = r.Material ?? _defaultMaterial;
         var texture = material.MainTexture;
         Use(material, texture);
         var color = ToXna(r.Color * material.Color);

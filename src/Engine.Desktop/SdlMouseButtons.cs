@@ -17,8 +17,8 @@ internal sealed class SdlMouseButtons : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
 
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userData);
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userData);
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SdlAddEventWatch(EventFilter filter, IntPtr userData);
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SdlDelEventWatch(EventFilter filter, IntPtr userData);
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     [StructLayout(LayoutKind.Sequential)]
@@ -49,7 +49,7 @@ internal sealed class SdlMouseButtons : IDisposable
         try
         {
             var watch = new SdlMouseButtons(screenHeight);
-            SDL_AddEventWatch(watch._filter, IntPtr.Zero);
+            SdlAddEventWatch(watch._filter, IntPtr.Zero);
             return watch;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -84,7 +84,7 @@ internal sealed class SdlMouseButtons : IDisposable
 
     public void Dispose()
     {
-        try { SDL_DelEventWatch(_filter, IntPtr.Zero); }
+        try { SdlDelEventWatch(_filter, IntPtr.Zero); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

@@ -1,7 +1,7 @@
 /// <summary>Runs the game headless inside this process and returns the dump (scenario tests).</summary>
 public static class GameDriver
 {
-    public static string run(params string[] args)
+    public static string Run(params string[] args)
     {
         var options = GameOptions.Parse(args);
         options.Host.Headless = true;

@@ -6,13 +6,13 @@
 /// </summary>
 static class SteadyAllocation
 {
-    public const int WINDOWS = 3;
+    public const int Windows = 3;
 
     /// <summary>Runs <paramref name="window"/> a few times; each run returns the bytes it counts as its own.</summary>
     public static void AssertNone(Func<long> window)
     {
-        var bytes = new long[WINDOWS];
-        for (int i = 0; i < WINDOWS; i++) bytes[i] = window();
+        var bytes = new long[Windows];
+        for (int i = 0; i < Windows; i++) bytes[i] = window();
         Xunit.Assert.True(bytes.Min() == 0, $"every window allocated: {string.Join(", ", bytes)} bytes");
     }
 

@@ -7,10 +7,10 @@ namespace Gemfield.LevelDesigner;
 /// </summary>
 public static class DesignTable
 {
-    public const int LAST_LEVEL = 80;
-    public const int SHOWCASE = 81;
+    public const int LastLevel = 80;
+    public const int Showcase = 81;
 
-    static readonly string[] Lines =
+    static readonly string[] _lines =
     [
         // World 1, Emerald Forest: a slow opening of rocks, spiders alone, butterflies alone; then the
         // bouncers and the first movers, one new kind at a time.
@@ -99,7 +99,7 @@ public static class DesignTable
         "80: Laser 2, Eye 1, OwlDark 1, Phantom 1, Cannon 1, Spider 1 | column | Pill, RayUpgrade",
     ];
 
-    public static readonly IReadOnlyList<LevelPlan> Plans = Lines.Select(Parse).ToList();
+    public static readonly IReadOnlyList<LevelPlan> Plans = _lines.Select(Parse).ToList();
 
     static LevelPlan Parse(string line)
     {
@@ -112,11 +112,11 @@ public static class DesignTable
             .ToList();
         var pattern = Enum.Parse<Pattern>(parts[1], ignoreCase: true);
         var pickups = parts[2].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(KindNamed).ToList();
-        if (enemies.Count == 0 || enemies.Any(e => e.Kind.Pickup || e.Count < 1) || pickups.Any(k => !k.Pickup))
+        if (enemies.Count == 0 || enemies.Any(e => e.kind.pickup || e.count < 1) || pickups.Any(k => !k.pickup))
             throw new FormatException($"level {level}: enemies and pickups are in the wrong columns or missing");
         return new LevelPlan(level, enemies, pattern, pickups);
     }
 
     static Kind KindNamed(string name) =>
-        Kinds.All.FirstOrDefault(k => k.Name == name) ?? throw new FormatException($"the design table names an unknown kind '{name}'");
+        Kinds.All.FirstOrDefault(k => k.name == name) ?? throw new FormatException($"the design table names an unknown kind '{name}'");
 }

@@ -6,36 +6,36 @@ namespace Gemfield.LevelDesigner;
 /// </summary>
 public sealed class Placement(Pattern pattern, Lcg rng)
 {
-    public const int MAP_X = 290;
-    public const int MAP_Y = 500;
-    public const int HERO_X = -MAP_X;
-    public const int HERO_Y = 0;
-    public const double HERO_CLEARANCE = 120;
+    public const int MapX = 290;
+    public const int MapY = 500;
+    public const int HeroX = -MapX;
+    public const int HeroY = 0;
+    public const double HeroClearance = 120;
     /// <summary>Room kept between an object and the outline, and between two objects, beyond their radii.</summary>
-    public const double MARGIN = 20;
-    const double GAP = 30;
-    const double JITTER = 15;
-    const int RANDOM_TRIES = 2000;
+    public const double Margin = 20;
+    const double Gap = 30;
+    const double Jitter = 15;
+    const int RandomTries = 2000;
 
     readonly List<(int x, int y, double r)> _taken = [];
 
     public (int x, int y) Place(Kind kind, double size = 1)
     {
-        double radius = kind.Radius * size;
+        double radius = kind.radius * size;
         int slot = _taken.Count;
         if (pattern != Pattern.Scatter)
         {
             var (sx, sy) = Slot(slot);
-            var p = (x: (int)Math.Round(sx + rng.Range(-JITTER, JITTER)), y: (int)Math.Round(sy + rng.Range(-JITTER, JITTER)));
+            var p = (x: (int)Math.Round(sx + rng.Range(-Jitter, Jitter)), y: (int)Math.Round(sy + rng.Range(-Jitter, Jitter)));
             if (Free(kind, radius, p.x, p.y)) return Take(radius, p);
         }
-        for (int i = 0; i < RANDOM_TRIES; i++)
+        for (int i = 0; i < RandomTries; i++)
         {
-            double limitX = MAP_X - EdgeRoom(kind, radius), limitY = MAP_Y - EdgeRoom(kind, radius);
+            double limitX = MapX - EdgeRoom(kind, radius), limitY = MapY - EdgeRoom(kind, radius);
             var p = (x: (int)Math.Round(rng.Range(-limitX, limitX)), y: (int)Math.Round(rng.Range(-limitY, limitY)));
             if (Free(kind, radius, p.x, p.y)) return Take(radius, p);
         }
-        throw new InvalidOperationException($"no free spot for {kind.Name} after {_taken.Count} objects");
+        throw new InvalidOperationException($"no free spot for {kind.name} after {_taken.Count} objects");
     }
 
     /// <summary>A scatter placement that keeps clear of everything placed so far, drawing from another stream.</summary>
@@ -54,12 +54,12 @@ public sealed class Placement(Pattern pattern, Lcg rng)
 
     bool Free(Kind kind, double radius, int x, int y)
     {
-        if (Math.Abs(x) + EdgeRoom(kind, radius) > MAP_X || Math.Abs(y) + EdgeRoom(kind, radius) > MAP_Y) return false;
-        if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + radius + kind.Reach) return false;
-        return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + radius + GAP);
+        if (Math.Abs(x) + EdgeRoom(kind, radius) > MapX || Math.Abs(y) + EdgeRoom(kind, radius) > MapY) return false;
+        if (Distance(x, y, HeroX, HeroY) < HeroClearance + radius + kind.reach) return false;
+        return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + radius + Gap);
     }
 
-    static double EdgeRoom(Kind kind, double radius) => radius + Math.Max(MARGIN, kind.EdgeClearance);
+    static double EdgeRoom(Kind kind, double radius) => radius + Math.Max(Margin, kind.EdgeClearance);
 
     static double Distance(double ax, double ay, double bx, double by) => Math.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 
@@ -69,15 +69,15 @@ public sealed class Placement(Pattern pattern, Lcg rng)
         Pattern.Ring => i < 8
             ? (40 + 170 * Math.Cos(Math.PI / 2 + i * Math.PI / 4), 330 * Math.Sin(Math.PI / 2 + i * Math.PI / 4))
             : (40 + 80 * Math.Cos(Math.PI / 8 + i * Math.PI / 4), 160 * Math.Sin(Math.PI / 8 + i * Math.PI / 4)),
-        Pattern.Rows => (RowX[i % 3], RowY[i / 3 % RowY.Length]),
+        Pattern.Rows => (_rowX[i % 3], _rowY[i / 3 % _rowY.Length]),
         // A zigzag through the middle, top and bottom first, shifted right when it comes round again.
-        Pattern.Column => (60 + (i % 2 == 0 ? -75 : 75) + 60 * (i / 6), ColumnY[i % ColumnY.Length]),
+        Pattern.Column => (60 + (i % 2 == 0 ? -75 : 75) + 60 * (i / 6), _columnY[i % _columnY.Length]),
         Pattern.Grid => (-195 + 130 * (i % 4), 420 - 140 * (i / 4)),
         _ => (0, 0),
     };
 
-    static readonly double[] RowX = [-140, 10, 160];
+    static readonly double[] _rowX = [-140, 10, 160];
     // Rows fill top, bottom and middle first, so a small layout still covers the whole field.
-    static readonly double[] RowY = [360, -300, 40, 200, -140, -420];
-    static readonly double[] ColumnY = [380, -220, 80, -370, 230, -70];
+    static readonly double[] _rowY = [360, -300, 40, 200, -140, -420];
+    static readonly double[] _columnY = [380, -220, 80, -370, 230, -70];
 }

@@ -13,22 +13,22 @@ var output = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(Path.GetDirectoryName(output)!);
 if (args.Length == 1)
 {
-    File.WriteAllBytes(output, ImageLoader.EncodePng(ContactSheet.render(), 6));
+    File.WriteAllBytes(output, ImageLoader.EncodePng(ContactSheet.Render(), 6));
     Console.WriteLine($"wrote {output}");
     return 0;
 }
 foreach (var arg in args.Skip(1))
 {
-    if (!int.TryParse(arg, out int level) || level < 1 || level > PictureComposer.LEVELS)
+    if (!int.TryParse(arg, out int level) || level < 1 || level > PictureComposer.Levels)
     {
         Console.Error.WriteLine($"not a level: {arg}");
         return 1;
     }
-    var picture = WallpaperRenderer.render(level);
+    var picture = WallpaperRenderer.Render(level);
     var file = Path.Combine(Path.GetDirectoryName(output)!, $"{Path.GetFileNameWithoutExtension(output)}{level}.png");
     File.WriteAllBytes(file, ImageLoader.EncodePng(picture, 6));
-    File.WriteAllBytes(Path.ChangeExtension(file, null) + "b.png", ImageLoader.EncodePng(WallpaperRenderer.blur(picture), 6));
-    File.WriteAllBytes(Path.ChangeExtension(file, null) + "half.png", ImageLoader.EncodePng(HalfCaptured(picture, WallpaperRenderer.blur(picture)), 6));
+    File.WriteAllBytes(Path.ChangeExtension(file, null) + "b.png", ImageLoader.EncodePng(WallpaperRenderer.Blur(picture), 6));
+    File.WriteAllBytes(Path.ChangeExtension(file, null) + "half.png", ImageLoader.EncodePng(HalfCaptured(picture, WallpaperRenderer.Blur(picture)), 6));
     Console.WriteLine($"wrote {file}");
 }
 return 0;

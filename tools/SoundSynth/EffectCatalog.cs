@@ -10,7 +10,7 @@ public static class EffectCatalog
 {
     public const int Rate = 44100;
 
-    static readonly (string name, Func<Voice> make)[] Recipes =
+    static readonly (string name, Func<Voice> make)[] _recipes =
     {
         ("akua", () => V(0.45f).Tone(0, 0.4f, 620, 180, 0.8f, Sine, 0.005f, 0.16f, 14, 0.06f).Tone(0.05f, 0.12f, 900, 1500, 0.3f, Sine, 0.002f, 0.05f).Hiss(0, 0.3f, 1800, 400, 0.25f, 11, decay: 0.08f)),
         ("bacterium", () => V(0.35f).Tone(0, 0.3f, 240, 90, 0.7f, Triangle, 0.003f, 0.1f, 32, 0.25f).Hiss(0, 0.25f, 1200, 200, 0.6f, 12, decay: 0.07f)),
@@ -43,11 +43,11 @@ public static class EffectCatalog
     };
 
     /// <summary>File names without extension, in the order of the game's sound identifiers.</summary>
-    public static IEnumerable<string> Names => Recipes.Select(r => r.name);
+    public static IEnumerable<string> Names => _recipes.Select(r => r.name);
 
     public static float[] Synthesize(string name)
     {
-        var recipe = Recipes.FirstOrDefault(r => r.name == name);
+        var recipe = _recipes.FirstOrDefault(r => r.name == name);
         if (recipe.make == null) throw new ArgumentException($"no effect named {name}", nameof(name));
         return Mastering.Effect(recipe.make().Samples, Rate);
     }

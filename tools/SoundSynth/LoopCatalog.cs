@@ -14,16 +14,16 @@ public static class LoopCatalog
     const int BarsPerChord = 2, Sections = 3;
 
     // C major, calm: Cmaj7, Am7, Fmaj7, G6 (MIDI notes: root in the bass, then the chord).
-    static readonly int[][] Chords =
+    static readonly int[][] _chords =
     {
         new[] { 48, 60, 64, 67, 71 },
         new[] { 45, 57, 60, 64, 67 },
         new[] { 41, 57, 60, 64, 65 },
         new[] { 43, 55, 59, 62, 64 },
     };
-    static readonly int[] Pentatonic = { 72, 74, 76, 79, 81, 84 };
+    static readonly int[] _pentatonic = { 72, 74, 76, 79, 81, 84 };
 
-    public static int MusicBars => Chords.Length * BarsPerChord * Sections;
+    public static int MusicBars => _chords.Length * BarsPerChord * Sections;
 
     /// <summary>About 69 seconds: three passes over the chords, the melody changing each pass.</summary>
     public static float[] Music()
@@ -33,9 +33,9 @@ public static class LoopCatalog
         var rng = new Noise(84);
         for (int bar = 0; bar < MusicBars; bar++)
         {
-            var chord = Chords[bar / BarsPerChord % Chords.Length];
+            var chord = _chords[bar / BarsPerChord % _chords.Length];
             float t = bar * 4 * Beat;
-            int section = bar / (Chords.Length * BarsPerChord);
+            int section = bar / (_chords.Length * BarsPerChord);
             if (bar % BarsPerChord == 0)
                 for (int k = 1; k < chord.Length; k++)
                     v.Note(t, BarsPerChord * 4 * Beat - 0.5f, LoopVoice.Midi(chord[k]), 0.06f, Triangle, 0.9f, 0.8f);
@@ -57,9 +57,9 @@ public static class LoopCatalog
         for (int s = 0; s < steps; s++)
         {
             if (rng.Next() < -0.3f) continue;
-            int pick = (int)((rng.Next() + 1) * 0.5f * Pentatonic.Length) % Pentatonic.Length;
+            int pick = (int)((rng.Next() + 1) * 0.5f * _pentatonic.Length) % _pentatonic.Length;
             // Lean on chord tones on the strong beats so the tune sits with the harmony.
-            int note = s == 0 ? chord[1 + (int)((rng.Next() + 1) * 1.99f)] + 12 : Pentatonic[pick];
+            int note = s == 0 ? chord[1 + (int)((rng.Next() + 1) * 1.99f)] + 12 : _pentatonic[pick];
             float len = 4 * Beat / steps;
             v.Note(t + s * len, len * 0.7f, LoopVoice.Midi(note), 0.09f, Sine, 0.03f, 0.45f, 0.2f);
         }

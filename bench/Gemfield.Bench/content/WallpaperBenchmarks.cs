@@ -16,7 +16,7 @@ public class WallpaperBenchmarks
     {
         _dir = Directory.CreateTempSubdirectory("wallpaper-bench").FullName;
         AppPaths.CacheDir = _dir;
-        WallpaperStore.paint(Level);
+        WallpaperStore.Paint(Level);
     }
 
     [GlobalCleanup]
@@ -25,18 +25,18 @@ public class WallpaperBenchmarks
     [Benchmark]
     public Texture2D Paint()
     {
-        var picture = WallpaperRenderer.render(Level);
-        return WallpaperRenderer.blur(picture);
+        var picture = WallpaperRenderer.Render(Level);
+        return WallpaperRenderer.Blur(picture);
     }
 
     /// <summary>First use in the game: painting plus writing both PNG files to the cache.</summary>
     [Benchmark]
-    public Texture2D PaintAndCache() => WallpaperStore.paint(Level).blurred;
+    public Texture2D PaintAndCache() => WallpaperStore.Paint(Level).blurred;
 
     [Benchmark]
     public Texture2D LoadCached()
     {
-        WallpaperStore.picture(Level);
-        return WallpaperStore.blurredPicture(Level);
+        WallpaperStore.Picture(Level);
+        return WallpaperStore.BlurredPicture(Level);
     }
 }

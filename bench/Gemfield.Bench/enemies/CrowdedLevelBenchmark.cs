@@ -10,7 +10,7 @@ namespace Gemfield.Bench.Enemies;
 [MemoryDiagnoser]
 public class CrowdedLevelBenchmark
 {
-    static readonly string[] Kinds =
+    static readonly string[] _kinds =
     {
         "Rock", "Spider", "Skewer", "JumpSkewer", "Spine", "Cannon", "Bird", "Butterfly", "Red", "Saw",
         "Ferro", "Bacterium", "Follower", "Growy", "OwlDark", "Akua", "Spring", "SlimeBossChild", "Pinki", "Octopus",
@@ -29,17 +29,17 @@ public class CrowdedLevelBenchmark
         Random.InitState(11);
         Resources.Root = AssetLocator.Find(null);
         Resources.ClearCache();
-        Data.LEVEL_SELECTED = 1;
+        Data.LevelSelected = 1;
         _runtime = new Runtime();
         GameServices.Install(_runtime);
-        _runtime.Scenes.Register("menu", MenuScene.build);
-        _runtime.Scenes.Register("game", GameScene.build);
+        _runtime.Scenes.Register("menu", MenuScene.Build);
+        _runtime.Scenes.Register("game", GameScene.Build);
         _runtime.Scenes.LoadImmediately("game");
         _runtime.Frame(1.0 / 60);
-        var container = GameController.instance.enemies.Transform;
+        var container = GameController.Instance.Enemies.Transform;
         for (int i = 0; i < 40; i++)
         {
-            var t = Resources.Load<Template>("Prefabs/Enemies/" + Kinds[i % Kinds.Length]);
+            var t = Resources.Load<Template>("Prefabs/Enemies/" + _kinds[i % _kinds.Length]);
             t.Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, container);
         }
         Resources.Load<Template>("Prefabs/Enemies/Cell").Instantiate(new Vector3(0, 0, 0), null, container);
@@ -49,7 +49,7 @@ public class CrowdedLevelBenchmark
         for (int i = 0; i < 60 * 12; i++) _runtime.Frame(1.0 / 60);
         _physics = PhysicsWorld.Existing;
         Console.WriteLine($"// crowd: {container.ChildCount} in the container, {_physics.BodyCount} bodies, " +
-                          $"{_runtime.Scenes.Active.RootObjects.Count(r => r.GetComponent<Bullet>() != null)} bullets, {Cell.numCells} cells");
+                          $"{_runtime.Scenes.Active.RootObjects.Count(r => r.GetComponent<Bullet>() != null)} bullets, {Cell.NumCells} cells");
     }
 
     [Benchmark]

@@ -20,14 +20,14 @@ public class CaptureBenchmark
         _runtime = new Runtime();
         var hero = new GameObject("hero");
         _movement = hero.AddComponent<Movement>();
-        hero.AddComponent<Hero>().pictureMeshFilter = new GameObject("cover");
+        hero.AddComponent<Hero>().PictureMeshFilter = new GameObject("cover");
         _runtime.Frame(1.0 / 60);
-        _outline = combOutline();
+        _outline = CombOutline();
         if (_outline.Count != 200) throw new InvalidOperationException("outline has " + _outline.Count + " corners");
     }
 
     /// <summary>The field with its top edge cut into teeth 5 units wide and 50 high: 200 corners, clockwise.</summary>
-    static List<Point> combOutline()
+    static List<Point> CombOutline()
     {
         var pts = new List<Point> { new(-290, -500), new(-290, 400) };
         int x = -290, y = 400;
@@ -46,14 +46,14 @@ public class CaptureBenchmark
     [Benchmark]
     public float CaptureAcrossTheField()
     {
-        _movement.mapPoints = new List<Point>(_outline);
-        _movement.currentPosition = 0;
-        _movement.remainingArea = 580000;
-        _movement.isFirstPointCorner = false;
-        _movement.movePoints = new List<Point> { new(-290, 0) };
-        _movement.newRoad = true;
+        _movement.MapPoints = new List<Point>(_outline);
+        _movement.CurrentPosition = 0;
+        _movement.RemainingArea = 580000;
+        _movement.IsFirstPointCorner = false;
+        _movement.MovePoints = new List<Point> { new(-290, 0) };
+        _movement.NewRoad = true;
         _movement.Transform.Position = new Vector3(290, 0, 0);
-        _movement.finishRoad(_outline.Count - 2);
-        return _movement.remainingArea;
+        _movement.FinishRoad(_outline.Count - 2);
+        return _movement.RemainingArea;
     }
 }

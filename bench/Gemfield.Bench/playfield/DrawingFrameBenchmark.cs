@@ -27,14 +27,14 @@ public class DrawingFrameBenchmark
     {
         Statics.ResetNow(typeof(Movement).Assembly);
         Prefs.Store = new PreferenceStore(null);
-        Data.LEVEL_SELECTED = 99;
+        Data.LevelSelected = 99;
         _runtime = new Runtime();
         if (physics) GameServices.Install(_runtime);
-        _runtime.Scenes.Register("game", GameScene.build);
+        _runtime.Scenes.Register("game", GameScene.Build);
         _runtime.Scenes.LoadImmediately("game");
         _runtime.Frame(1.0 / 60);
 
-        _movement = Movement.instance;
+        _movement = Movement.Instance;
         // A staircase from the left edge: 50 corners, then the hero heading right on the last leg.
         var road = new List<Point>();
         int x = -290, y = -400;
@@ -44,25 +44,25 @@ public class DrawingFrameBenchmark
             if (i % 2 == 1) x += 10; else y += 10;
             road.Add(new Point(x, y));
         }
-        _movement.movePoints = road;
-        _movement.isFirstPointCorner = false;
-        _movement.newRoad = true;
-        _movement.isMoving = true;
-        _movement.currentDirection = EDirection.right;
+        _movement.MovePoints = road;
+        _movement.IsFirstPointCorner = false;
+        _movement.NewRoad = true;
+        _movement.IsMoving = true;
+        _movement.CurrentDirection = EDirection.Right;
         _start = new Vector3(x + 5, y, 0);
         _movement.Transform.Position = _start;
         if (physics)
         {
             var points = new Vector2[road.Count + 1];
-            for (int i = 0; i < road.Count; i++) points[i] = road[i].toVector2();
+            for (int i = 0; i < road.Count; i++) points[i] = road[i].ToVector2();
             points[^1] = new Vector2(_start.X, _start.Y);
-            _movement.edgeCollider.Points = points;
-            _movement.edgeCollider.Enabled = true;
+            _movement.EdgeCollider.Points = points;
+            _movement.EdgeCollider.Enabled = true;
         }
-        FingerControls.instance.moving = true;
-        FingerControls.instance.direction = EDirection.right;
+        FingerControls.Instance.Moving = true;
+        FingerControls.Instance.Direction = EDirection.Right;
         for (int i = 0; i < 3; i++) Frame();
-        if (physics && !_movement.edgeCollider.Enabled) throw new InvalidOperationException("the road collider went off during set-up");
+        if (physics && !_movement.EdgeCollider.Enabled) throw new InvalidOperationException("the road collider went off during set-up");
     }
 
     [Benchmark]

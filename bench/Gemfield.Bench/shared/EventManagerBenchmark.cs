@@ -28,8 +28,8 @@ public class EventManagerBenchmark
         var go = new GameObject("events");
         go.SetActive(false);
         var events = go.AddComponent<EventManager>();
-        events.alwaysEnabled = true;
-        events.mainInstance = false;
+        events.AlwaysEnabled = true;
+        events.MainInstance = false;
         go.SetActive(true);
         // A clock standing still: the idle events never fall due, the burst at delay 0 always does.
         events.SetTimeUpdateFunc(() => 0);

@@ -10,8 +10,8 @@ namespace Gemfield.Engine;
 public abstract class Behaviour : Component
 {
     bool _enabled = true;
-    internal bool started;
-    internal bool inUpdateList;
+    internal bool Started;
+    internal bool InUpdateList;
 
     public bool Enabled
     {

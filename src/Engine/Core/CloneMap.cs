@@ -40,7 +40,7 @@ public sealed class CloneMap
         return value;
     }
 
-    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly Dictionary<Type, FieldInfo[]> _fieldCache = new();
 
     /// <summary>Copies the public and [Serialized] instance fields of one component onto another of the same type.</summary>
     public void CopyFields(object original, object copy)
@@ -51,9 +51,9 @@ public sealed class CloneMap
 
     internal static FieldInfo[] CopyableFields(Type type)
     {
-        lock (FieldCache)
+        lock (_fieldCache)
         {
-            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            if (_fieldCache.TryGetValue(type, out var cached)) return cached;
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
             {
@@ -63,7 +63,7 @@ public sealed class CloneMap
                     if (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))) list.Add(f);
                 }
             }
-            return FieldCache[type] = list.ToArray();
+            return _fieldCache[type] = list.ToArray();
         }
     }
 }

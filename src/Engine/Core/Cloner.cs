@@ -30,7 +30,7 @@ internal static class Cloner
         if (!src.ActiveSelf) dst.SetActive(false);
         foreach (var c in src.Components)
         {
-            if (c.destroyed) continue;
+            if (c.Destroyed) continue;
             var cc = (Component)Activator.CreateInstance(c.GetType())!;
             if (c is Behaviour b) ((Behaviour)cc).SetEnabledSilently(b.Enabled);
             dst.AddComponent(cc, awaken: false);
@@ -38,7 +38,7 @@ internal static class Cloner
         }
         foreach (var child in src.Transform.Children)
         {
-            if (child.GameObject.destroyed) continue;
+            if (child.GameObject.Destroyed) continue;
             var cd = CopyTree(child.GameObject, map, scene);
             cd.Transform.SetParent(dst.Transform, false);
         }
@@ -50,13 +50,13 @@ internal static class Cloner
         int j = 0;
         foreach (var c in a.Components)
         {
-            if (c.destroyed) continue;
+            if (c.Destroyed) continue;
             into.Add((c, b.Components[j++]));
         }
         int k = 0;
         foreach (var child in a.Transform.Children)
         {
-            if (child.GameObject.destroyed) continue;
+            if (child.GameObject.Destroyed) continue;
             CollectPairs(child.GameObject, b.Transform.GetChild(k++).GameObject, into);
         }
     }

@@ -6,8 +6,8 @@ public abstract class Component : EngineObject
     public GameObject GameObject { get; private set; }
     public Transform Transform => GameObject?.Transform;
 
-    internal bool awoken;
-    internal bool enabledCalled;
+    internal bool Awoken;
+    internal bool EnabledCalled;
 
     internal void Attach(GameObject owner)
     {
@@ -16,7 +16,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>True when this component takes part in the frame: its object is active and, for behaviours, it is enabled.</summary>
-    public virtual bool IsActiveAndEnabled => GameObject != null && GameObject.ActiveInHierarchy && !destroyed;
+    public virtual bool IsActiveAndEnabled => GameObject != null && GameObject.ActiveInHierarchy && !Destroyed;
 
     public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

@@ -5,7 +5,7 @@ public static class Debug
 {
     public enum Level { Info, Warning, Error }
 
-    static readonly object Gate = new();
+    static readonly object _gate = new();
     static TextWriter _file;
 
     /// <summary>Lines written in this run, newest last (bounded), so tests and the dump can read them.</summary>
@@ -19,7 +19,7 @@ public static class Debug
 
     public static void OpenFile(string path)
     {
-        lock (Gate)
+        lock (_gate)
         {
             try
             {
@@ -36,7 +36,7 @@ public static class Debug
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (_gate) { _file?.Dispose(); _file = null; }
     }
 
     public static void Log(object message) => Write(Level.Info, message?.ToString() ?? "null");
@@ -46,7 +46,7 @@ public static class Debug
 
     public static void Write(Level level, string text)
     {
-        lock (Gate)
+        lock (_gate)
         {
             Recent.Add((level, text));
             if (Recent.Count > RecentLimit) Recent.RemoveRange(0, Recent.Count - RecentLimit);

@@ -6,15 +6,15 @@ namespace Gemfield.Engine;
 /// </summary>
 public static class DumpSections
 {
-    static readonly SortedDictionary<string, Func<object>> Producers = new(StringComparer.Ordinal);
+    static readonly SortedDictionary<string, Func<object>> _producers = new(StringComparer.Ordinal);
 
-    public static void Register(string name, Func<object> produce) { lock (Producers) Producers[name] = produce; }
-    public static void Unregister(string name) { lock (Producers) Producers.Remove(name); }
+    public static void Register(string name, Func<object> produce) { lock (_producers) _producers[name] = produce; }
+    public static void Unregister(string name) { lock (_producers) _producers.Remove(name); }
 
     public static IEnumerable<(string name, object value)> Collect()
     {
         KeyValuePair<string, Func<object>>[] all;
-        lock (Producers) all = Producers.ToArray();
+        lock (_producers) all = _producers.ToArray();
         foreach (var (name, produce) in all)
         {
             object v;

@@ -8,24 +8,24 @@ public abstract class EngineObject
 {
     public string Name = "";
 
-    internal bool destroyed;
-    internal bool destroyQueued;
+    internal bool Destroyed;
+    internal bool DestroyQueued;
 
-    public bool IsDestroyed => destroyed;
+    public bool IsDestroyed => Destroyed;
 
     public static bool operator ==(EngineObject a, EngineObject b)
     {
-        bool aNull = a is null || a.destroyed;
-        bool bNull = b is null || b.destroyed;
+        bool aNull = a is null || a.Destroyed;
+        bool bNull = b is null || b.Destroyed;
         if (aNull || bNull) return aNull == bNull;
         return ReferenceEquals(a, b);
     }
 
     public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
 
-    public static implicit operator bool(EngineObject o) => !(o is null) && !o.destroyed;
+    public static implicit operator bool(EngineObject o) => !(o is null) && !o.Destroyed;
 
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && Destroyed;
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     public override string ToString() => $"{Name} ({GetType().Name})";
 

@@ -31,20 +31,44 @@ public static class FieldValues
     /// <summary>Sets fields of an object from a JSON object (no scene references).</summary>
     public static void Apply(object target, JsonElement fields, string source) => Apply(target, fields, source, null);
 
-    static readonly Dictionary<(Type, string), FieldInfo> FieldCache = new();
+    static readonly Dictionary<(Type, string), FieldInfo> _fieldCache = new();
 
-    static FieldInfo FindField(Type type, string name)
+    /// <summary>
+    /// The one place data keys meet field names: data files keep camelCase keys ("soundWhenDestroy"), code keeps
+    /// .NET names (SoundWhenDestroy, _speed), so the match ignores case and underscores ("TIME_CHENGE_SPRITE" finds TimeChengeSprite); an exact name or a
+    /// <see cref="DataNameAttribute"/> wins over a loose match.
+    /// </summary>
+    public static FieldInfo FindField(Type type, string name)
     {
-        lock (FieldCache)
+        lock (_fieldCache)
         {
-            if (FieldCache.TryGetValue((type, name), out var known)) return known;
+            if (_fieldCache.TryGetValue((type, name), out var known)) return known;
             FieldInfo found = null;
             for (var t = type; t != null && found == null; t = t.BaseType)
             {
-                var f = t.GetField(name, Fields | BindingFlags.DeclaredOnly);
-                if (f != null && !f.IsInitOnly) found = f;
+                FieldInfo loose = null;
+                foreach (var f in t.GetFields(Fields | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsInitOnly || f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))) continue;
+                    string key = f.GetCustomAttribute<DataNameAttribute>()?.Name;
+                    if (key == name || (key == null && f.Name == name)) { found = f; break; }
+                    if (key == null && loose == null && LooseEquals(f.Name, name)) loose = f;
+                }
+                found ??= loose;
             }
-            return FieldCache[(type, name)] = found;
+            return _fieldCache[(type, name)] = found;
+        }
+    }
+
+    static bool LooseEquals(string field, string key)
+    {
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (i < field.Length && field[i] == '_') i++;
+            while (j < key.Length && key[j] == '_') j++;
+            if (i == field.Length || j == key.Length) return i == field.Length && j == key.Length;
+            if (char.ToUpperInvariant(field[i++]) != char.ToUpperInvariant(key[j++])) return false;
         }
     }
 
@@ -61,7 +85,7 @@ public static class FieldValues
         if (type == typeof(bool)) return v.GetBoolean();
         if (type == typeof(string)) return JsonStrings.Get(v);
         if (type.IsEnum)
-            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, JsonStrings.Get(v), ignoreCase: false);
+            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, JsonStrings.Get(v), ignoreCase: true);
         if (type == typeof(Vector2)) { var a = ReadVector3(v, Vector3.Zero); return new Vector2(a.X, a.Y); }
         if (type == typeof(Vector3)) return ReadVector3(v, Vector3.Zero);
         if (type == typeof(Template)) return Resources.Load<Template>(JsonStrings.Get(v));
@@ -145,14 +169,14 @@ public static class FieldValues
 /// <summary>Readers for value types other subsystems define (colours, rectangles), keyed by type.</summary>
 public static class ValueReaders
 {
-    static readonly Dictionary<Type, Func<JsonElement, object>> Readers = new();
+    static readonly Dictionary<Type, Func<JsonElement, object>> _readers = new();
 
-    public static void Register<T>(Func<JsonElement, T> read) { lock (Readers) Readers[typeof(T)] = e => read(e); }
+    public static void Register<T>(Func<JsonElement, T> read) { lock (_readers) _readers[typeof(T)] = e => read(e); }
 
     internal static (bool found, object value) TryRead(JsonElement v, Type type)
     {
         Func<JsonElement, object> r;
-        lock (Readers) if (!Readers.TryGetValue(type, out r)) return (false, null);
+        lock (_readers) if (!_readers.TryGetValue(type, out r)) return (false, null);
         return (true, r(v));
     }
 }

@@ -28,7 +28,7 @@ public sealed class GameObject : EngineObject
         {
             for (var t = Transform; t != null; t = t.Parent)
                 if (!t.GameObject._activeSelf) return false;
-            return !destroyed;
+            return !Destroyed;
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class GameObject : EngineObject
     public T GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].destroyed) return t;
+            if (_components[i] is T t && !_components[i].Destroyed) return t;
         return null;
     }
 
@@ -87,7 +87,7 @@ public sealed class GameObject : EngineObject
     public Component GetComponent(Type type)
     {
         for (int i = 0; i < _components.Count; i++)
-            if (type.IsInstanceOfType(_components[i]) && !_components[i].destroyed) return _components[i];
+            if (type.IsInstanceOfType(_components[i]) && !_components[i].Destroyed) return _components[i];
         return null;
     }
 
@@ -101,7 +101,7 @@ public sealed class GameObject : EngineObject
     public void GetComponents<T>(List<T> into) where T : class
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].destroyed) into.Add(t);
+            if (_components[i] is T t && !_components[i].Destroyed) into.Add(t);
     }
 
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class

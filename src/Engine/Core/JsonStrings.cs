@@ -14,8 +14,8 @@ internal static class JsonStrings
     const int MaxEntries = 4096;
     const int MaxLength = 256;
 
-    static readonly Dictionary<string, string> Known = new();
-    static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ByChars = Known.GetAlternateLookup<ReadOnlySpan<char>>();
+    static readonly Dictionary<string, string> _known = new();
+    static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _byChars = _known.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>The element's string, the same instance as last time for the same text.</summary>
     public static string Get(JsonElement e)
@@ -40,11 +40,11 @@ internal static class JsonStrings
         Span<char> chars = stackalloc char[MaxLength];
         int n = Encoding.UTF8.GetChars(utf8, chars);
         var text = chars[..n];
-        lock (Known)
+        lock (_known)
         {
-            if (ByChars.TryGetValue(text, out var known)) return known;
+            if (_byChars.TryGetValue(text, out var known)) return known;
             var s = text.ToString();
-            if (Known.Count < MaxEntries) Known[s] = s;
+            if (_known.Count < MaxEntries) _known[s] = s;
             return s;
         }
     }

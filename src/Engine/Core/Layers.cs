@@ -3,7 +3,7 @@ namespace Gemfield.Engine;
 /// <summary>The 32 named object layers. The physics settings decide which layers meet.</summary>
 public static class Layers
 {
-    static readonly string[] Names = new string[32];
+    static readonly string[] _names = new string[32];
 
     static Layers() => ResetToDefaults();
 
@@ -11,30 +11,30 @@ public static class Layers
 
     public static void ResetToDefaults()
     {
-        Array.Clear(Names);
-        Names[0] = "Default";
-        Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "UI";
-        Names[8] = "Blocks";
-        Names[9] = "Enemies";
-        Names[10] = "EnemiesIgnoreBlocks";
-        Names[11] = "EnemiesIgnoreEnemies";
-        Names[12] = "Edges";
-        Names[13] = "Hero";
+        Array.Clear(_names);
+        _names[0] = "Default";
+        _names[1] = "TransparentFX";
+        _names[2] = "Ignore Raycast";
+        _names[4] = "Water";
+        _names[5] = "UI";
+        _names[8] = "Blocks";
+        _names[9] = "Enemies";
+        _names[10] = "EnemiesIgnoreBlocks";
+        _names[11] = "EnemiesIgnoreEnemies";
+        _names[12] = "Edges";
+        _names[13] = "Hero";
     }
 
     public static void Define(int layer, string name)
     {
         if (layer is < 0 or >= 32) { Debug.LogWarning($"Layer {layer} for '{name}' is outside 0..31"); return; }
-        Names[layer] = name;
+        _names[layer] = name;
     }
 
     /// <summary>The layer index of a name, or -1 (unnamed slots hold null, which names no layer).</summary>
-    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(_names, name);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] ?? "" : "";
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? _names[layer] ?? "" : "";
 
     /// <summary>A bit mask of the named layers; unknown names are logged and skipped.</summary>
     public static int GetMask(params string[] names)

@@ -3,11 +3,11 @@ using System.Reflection;
 
 namespace Gemfield.Engine;
 
-/// <summary>By-name messages: call the method of that name on every component that has one.</summary>
+/// <summary>By-name messages: call the method of that name, whatever its case, on every component that has one.</summary>
 internal static class Messages
 {
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo> Cache = new();
-    static readonly List<Component> Scratch = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo> _cache = new();
+    static readonly List<Component> _scratch = new();
 
     public static void Send(GameObject target, string method, object argument)
     {
@@ -18,8 +18,8 @@ internal static class Messages
         for (int i = 0; i < list.Length; i++) list[i] = comps[i];
         foreach (var c in list)
         {
-            if (c.destroyed) continue;
-            var m = Cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
+            if (c.Destroyed) continue;
+            var m = _cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
             if (m == null) continue;
             try
             {
@@ -42,7 +42,7 @@ internal static class Messages
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length <= 1) return m;
+                if (string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase) && m.GetParameters().Length <= 1) return m;
         }
         return null;
     }

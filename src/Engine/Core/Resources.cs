@@ -6,21 +6,21 @@ namespace Gemfield.Engine;
 /// </summary>
 public static class Resources
 {
-    readonly record struct Loader(Type Type, string[] Extensions, Func<string, object> Load);
-    readonly record struct Generator(Type Type, Func<string, object> Make);
+    readonly record struct Loader(Type type, string[] extensions, Func<string, object> load);
+    readonly record struct Generator(Type type, Func<string, object> make);
 
-    static readonly List<Loader> Loaders = new();
-    static readonly List<Generator> Generators = new();
-    static readonly Dictionary<(Type, string), object> Cache = new();
-    static readonly object Gate = new();
+    static readonly List<Loader> _loaders = new();
+    static readonly List<Generator> _generators = new();
+    static readonly Dictionary<(Type, string), object> _cache = new();
+    static readonly object _gate = new();
 
     static Resources() => RegisterDefaults();
 
     // Templates and plain text come with the engine; images, sounds and fonts are registered by their readers.
     static void RegisterDefaults()
     {
-        Loaders.Add(new Loader(typeof(Template), new[] { ".json" }, file => Template.Parse(RelativePath(file), File.ReadAllText(file))));
-        Loaders.Add(new Loader(typeof(TextAsset), TextAsset.Extensions, file => new TextAsset(RelativePath(file), File.ReadAllText(file))));
+        _loaders.Add(new Loader(typeof(Template), new[] { ".json" }, file => Template.Parse(RelativePath(file), File.ReadAllText(file))));
+        _loaders.Add(new Loader(typeof(TextAsset), TextAsset.Extensions, file => new TextAsset(RelativePath(file), File.ReadAllText(file))));
     }
 
     /// <summary>The resource path of a file under the assets folder ("Prefabs/Levels/1a").</summary>
@@ -37,13 +37,13 @@ public static class Resources
     /// <summary>Teaches the store to read files of the given extensions (with dot) as <typeparamref name="T"/>.</summary>
     public static void RegisterLoader<T>(string[] extensions, Func<string, T> load) where T : class
     {
-        lock (Gate) Loaders.Add(new Loader(typeof(T), extensions, f => load(f)));
+        lock (_gate) _loaders.Add(new Loader(typeof(T), extensions, f => load(f)));
     }
 
     /// <summary>Adds a maker for assets no file provides; it returns null for paths it does not know.</summary>
     public static void RegisterGenerator<T>(Func<string, T> make) where T : class
     {
-        lock (Gate) Generators.Add(new Generator(typeof(T), p => make(p)));
+        lock (_gate) _generators.Add(new Generator(typeof(T), p => make(p)));
     }
 
     public static T Load<T>(string path) where T : class => (T)Load(typeof(T), path);
@@ -52,12 +52,12 @@ public static class Resources
     {
         if (string.IsNullOrEmpty(path)) return null;
         path = path.Replace('\\', '/').TrimStart('/');
-        lock (Gate)
+        lock (_gate)
         {
-            if (Cache.TryGetValue((type, path), out var hit)) return hit;
+            if (_cache.TryGetValue((type, path), out var hit)) return hit;
         }
         object result = LoadFromFile(type, path) ?? Generate(type, path);
-        lock (Gate) Cache[(type, path)] = result;
+        lock (_gate) _cache[(type, path)] = result;
         return result;
     }
 
@@ -79,15 +79,15 @@ public static class Resources
     static object LoadFromFile(Type type, string path)
     {
         Loader[] loaders;
-        lock (Gate) loaders = Loaders.ToArray();
+        lock (_gate) loaders = _loaders.ToArray();
         foreach (var l in loaders)
         {
-            if (!type.IsAssignableFrom(l.Type) && !l.Type.IsAssignableFrom(type)) continue;
-            var file = FindFile(path, l.Extensions);
+            if (!type.IsAssignableFrom(l.type) && !l.type.IsAssignableFrom(type)) continue;
+            var file = FindFile(path, l.extensions);
             if (file == null) continue;
             try
             {
-                var obj = l.Load(file);
+                var obj = l.load(file);
                 if (obj != null && type.IsInstanceOfType(obj)) return obj;
             }
             catch (Exception e)
@@ -101,13 +101,13 @@ public static class Resources
     static object Generate(Type type, string path)
     {
         Generator[] gens;
-        lock (Gate) gens = Generators.ToArray();
+        lock (_gate) gens = _generators.ToArray();
         foreach (var g in gens)
         {
-            if (!type.IsAssignableFrom(g.Type) && !g.Type.IsAssignableFrom(type)) continue;
+            if (!type.IsAssignableFrom(g.type) && !g.type.IsAssignableFrom(type)) continue;
             try
             {
-                var obj = g.Make(path);
+                var obj = g.make(path);
                 if (obj != null && type.IsInstanceOfType(obj)) return obj;
             }
             catch (Exception e)
@@ -121,29 +121,29 @@ public static class Resources
     /// <summary>Forgets cached assets (tests, or after the assets folder changed).</summary>
     public static void ClearCache()
     {
-        lock (Gate) Cache.Clear();
+        lock (_gate) _cache.Clear();
     }
 
     /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>
     internal static object SaveRegistrations()
     {
-        lock (Gate) return (Loaders.ToArray(), Generators.ToArray());
+        lock (_gate) return (_loaders.ToArray(), _generators.ToArray());
     }
 
     internal static void RestoreRegistrations(object saved)
     {
         var (loaders, generators) = ((Loader[], Generator[]))saved;
-        lock (Gate)
+        lock (_gate)
         {
-            Cache.Clear();
-            Loaders.Clear(); Loaders.AddRange(loaders);
-            Generators.Clear(); Generators.AddRange(generators);
+            _cache.Clear();
+            _loaders.Clear(); _loaders.AddRange(loaders);
+            _generators.Clear(); _generators.AddRange(generators);
         }
     }
 
     /// <summary>Back to the built-in loaders only (tests; pair with <see cref="SaveRegistrations"/>).</summary>
     internal static void ResetRegistrations()
     {
-        lock (Gate) { Cache.Clear(); Loaders.Clear(); Generators.Clear(); RegisterDefaults(); }
+        lock (_gate) { _cache.Clear(); _loaders.Clear(); _generators.Clear(); RegisterDefaults(); }
     }
 }

@@ -31,7 +31,7 @@ internal sealed class RoutineRunner
             var r = _routines[i];
             if (r.IsDone) continue;
             var owner = r.Owner;
-            if (owner is null || owner.destroyed || !owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
+            if (owner is null || owner.Destroyed || !owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
             r.Tick();
         }
         _routines.RemoveAll(static r => r.IsDone);

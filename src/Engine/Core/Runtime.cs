@@ -67,14 +67,14 @@ public sealed class Runtime
         for (int i = 0, n = _behaviours.Count; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.IsActiveAndEnabled)
+            if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeUpdate(); } catch (Exception e) { Report(b, "Update", e); }
         }
         Routines.Tick();
         for (int i = 0, n = _behaviours.Count; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.IsActiveAndEnabled)
+            if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeLateUpdate(); } catch (Exception e) { Report(b, "LateUpdate", e); }
         }
         Guard("draw", Draw);
@@ -97,7 +97,7 @@ public sealed class Runtime
                 for (int i = 0, n = _behaviours.Count; i < n; i++)
                 {
                     var b = _behaviours[i];
-                    if (b.started && b.IsActiveAndEnabled)
+                    if (b.Started && b.IsActiveAndEnabled)
                         try { b.InvokeFixedUpdate(); } catch (Exception e) { Report(b, "FixedUpdate", e); }
                 }
                 try { Physics?.Step(step); } catch (Exception e) { Debug.LogError($"Physics step failed: {e}"); }
@@ -114,11 +114,11 @@ public sealed class Runtime
         for (int i = 0; i < n; i++)
         {
             var b = _toStart[i];
-            if (b.destroyed || b.started || !b.IsActiveAndEnabled) continue;
-            b.started = true;
+            if (b.Destroyed || b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
             try { b.InvokeStart(); } catch (Exception e) { Report(b, "Start", e); }
         }
-        _toStart.RemoveAll(static b => b.started || b.destroyed);
+        _toStart.RemoveAll(static b => b.Started || b.Destroyed);
     }
 
     void EndOfFrame()
@@ -150,13 +150,13 @@ public sealed class Runtime
     {
         // Only allocation-free when nothing died, which is the common frame.
         bool any = false;
-        for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].destroyed) { any = true; break; }
-        if (any) _behaviours.RemoveAll(static b => b.destroyed);
+        for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].Destroyed) { any = true; break; }
+        if (any) _behaviours.RemoveAll(static b => b.Destroyed);
     }
 
     internal void OnSceneTornDown()
     {
-        _delayedDestroys.RemoveAll(static d => d.obj.destroyed);
+        _delayedDestroys.RemoveAll(static d => d.obj.Destroyed);
         _fixedAccumulator = 0;
         try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
@@ -184,30 +184,30 @@ public sealed class Runtime
         if (!root.ActiveInHierarchy) return;
         var comps = root.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (!comps[i].awoken) Awaken(comps[i]);
+            if (!comps[i].Awoken) Awaken(comps[i]);
         using var children = Snapshot<Transform>.Of(root.Transform.Children);
         for (int i = 0; i < children.Count; i++) AwakenTree(children[i].GameObject);
     }
 
     void Awaken(Component c)
     {
-        if (c.awoken || c.destroyed) return;
-        c.awoken = true;
+        if (c.Awoken || c.Destroyed) return;
+        c.Awoken = true;
         try { c.EngineAwake(); } catch (Exception e) { Report(c, "awake", e); }
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
             _toStart.Add(b);
             try { b.InvokeAwake(); } catch (Exception e) { Report(b, "Awake", e); }
-            if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
+            if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
         }
-        else if (!c.destroyed) CallEnable(c);
+        else if (!c.Destroyed) CallEnable(c);
     }
 
     void CallEnable(Component c)
     {
-        if (c.enabledCalled) return;
-        c.enabledCalled = true;
+        if (c.EnabledCalled) return;
+        c.EnabledCalled = true;
         try
         {
             c.EngineEnable();
@@ -218,8 +218,8 @@ public sealed class Runtime
 
     void CallDisable(Component c)
     {
-        if (!c.enabledCalled) return;
-        c.enabledCalled = false;
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
         try
         {
             if (c is Behaviour b) b.InvokeOnDisable();
@@ -230,10 +230,10 @@ public sealed class Runtime
 
     internal void OnComponentActiveChanged(Component c, bool active)
     {
-        if (c.destroyed || _constructionDepth > 0 && !c.awoken) return;
+        if (c.Destroyed || _constructionDepth > 0 && !c.Awoken) return;
         if (active)
         {
-            if (!c.awoken) { Awaken(c); return; }
+            if (!c.Awoken) { Awaken(c); return; }
             if (c is not Behaviour b || b.Enabled) CallEnable(c);
         }
         else
@@ -246,22 +246,22 @@ public sealed class Runtime
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
-        if (!b.awoken || b.destroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (!b.Awoken || b.Destroyed || !b.GameObject.ActiveInHierarchy) return;
         if (b.Enabled) CallEnable(b); else CallDisable(b);
     }
 
     internal void QueueDestroy(EngineObject obj, float delay)
     {
-        if (obj is null || obj.destroyed) return;
+        if (obj is null || obj.Destroyed) return;
         if (delay > 0) { _delayedDestroys.Add((obj, Time.Now + delay)); return; }
-        if (obj.destroyQueued) return;
-        obj.destroyQueued = true;
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
         _destroyQueue.Add(obj);
     }
 
     internal void DestroyNow(EngineObject obj)
     {
-        if (obj is null || obj.destroyed) return;
+        if (obj is null || obj.Destroyed) return;
         if (obj is GameObject go) DestroyObject(go, detach: true);
         else if (obj is Component c)
         {
@@ -277,7 +277,7 @@ public sealed class Runtime
             for (int i = 0; i < children.Count; i++) DestroyObject(children[i].GameObject, detach: children[i].Parent != go.Transform);
         using (var components = Snapshot<Component>.Of(go.Components))
             for (int i = 0; i < components.Count; i++) DestroyComponent(components[i]);
-        go.destroyed = true;
+        go.Destroyed = true;
         if (detach)
         {
             var parent = go.Transform.Parent;
@@ -288,12 +288,12 @@ public sealed class Runtime
 
     void DestroyComponent(Component c)
     {
-        if (c.destroyed) return;
+        if (c.Destroyed) return;
         CallDisable(c);
-        if (c.awoken && c is Behaviour b)
+        if (c.Awoken && c is Behaviour b)
             try { b.InvokeOnDestroy(); } catch (Exception e) { Report(b, "OnDestroy", e); }
         try { c.EngineDestroy(); } catch (Exception e) { Report(c, "destroy", e); }
-        c.destroyed = true;
+        c.Destroyed = true;
     }
 
     // ----- app events -----
@@ -307,7 +307,7 @@ public sealed class Runtime
             foreach (Action<bool> listener in PauseChanged.GetInvocationList())
                 try { listener(paused); } catch (Exception e) { Debug.LogError($"Pause listener failed: {e}"); }
         foreach (var b in _behaviours.ToArray())
-            if (!b.destroyed && b.IsActiveAndEnabled)
+            if (!b.Destroyed && b.IsActiveAndEnabled)
                 try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
     }
 
@@ -320,7 +320,7 @@ public sealed class Runtime
         if (_quit) return;
         _quit = true;
         foreach (var b in _behaviours.ToArray())
-            if (!b.destroyed)
+            if (!b.Destroyed)
                 try { b.InvokeOnApplicationQuit(); } catch (Exception e) { Report(b, "OnApplicationQuit", e); }
     }
 

@@ -19,7 +19,7 @@ public sealed class Scene
     {
         foreach (var r in _roots)
         {
-            if (r.destroyed) continue;
+            if (r.Destroyed) continue;
             if (r.Name == name && r.ActiveInHierarchy) return r;
             var t = FindActive(r.Transform, name);
             if (t != null) return t;

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Gemfield.Engine;
 
 /// <summary>
-/// Runs every static <c>resetStatics</c> (or <c>ResetStatics</c>) method once per run, before the
+/// Runs every static <c>ResetStatics</c> method once per run, before the
 /// first scene loads, so singletons and caches start clean even when a type was touched earlier.
 /// </summary>
 public static class Statics
@@ -32,11 +32,10 @@ public static class Statics
             foreach (var t in types)
             {
                 if (t.ContainsGenericParameters) continue;
-                var m = t.GetMethod("resetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                        ?? t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                var m = t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
                 if (m == null) continue;
                 try { m.Invoke(null, null); count++; }
-                catch (Exception e) { Debug.LogError($"{t.Name}.resetStatics failed: {e.InnerException ?? e}"); }
+                catch (Exception e) { Debug.LogError($"{t.Name}.ResetStatics failed: {e.InnerException ?? e}"); }
             }
         }
         return count;

@@ -14,14 +14,14 @@ namespace Gemfield.Engine;
 internal static class TemplateReader
 {
     // Templates being built right now: one that starts from itself, directly or not, would never end.
-    static readonly HashSet<string> Building = new();
+    static readonly HashSet<string> _building = new();
 
     public static GameObject Build(JsonElement node, Scene scene, string templatePath)
     {
-        if (!Building.Add(templatePath ?? ""))
+        if (!_building.Add(templatePath ?? ""))
             throw new InvalidOperationException($"template {templatePath} starts from itself");
         try { return BuildTree(node, scene, templatePath); }
-        finally { Building.Remove(templatePath ?? ""); }
+        finally { _building.Remove(templatePath ?? ""); }
     }
 
     static GameObject BuildTree(JsonElement node, Scene scene, string templatePath)

@@ -12,19 +12,19 @@ public sealed class CircleCollider : Collider
     float _builtRadius;
 
     /// <summary>The library copies the shape a fixture is made from, so one pattern serves every build.</summary>
-    static readonly CircleShape Pattern = new(1, 1);
+    static readonly CircleShape _pattern = new(1, 1);
 
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
         if (!Usable(frame, out float r)) return;
-        Pattern.Radius = U.ToMetresLength(r);
-        Pattern.Position = frame.ToBody(Offset);
-        into.Add(Pattern);
+        _pattern.Radius = U.ToMetresLength(r);
+        _pattern.Position = frame.ToBody(Offset);
+        into.Add(_pattern);
     }
 
     internal override bool Reshape(ShapeFrame frame)
     {
-        if (fixtures.Count != 1 || fixtures[0].Shape is not CircleShape circle || !Usable(frame, out float r)) return false;
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle || !Usable(frame, out float r)) return false;
         circle.Radius = U.ToMetresLength(r);
         circle.Position = frame.ToBody(Offset);
         if (HasProxies)
@@ -39,7 +39,7 @@ public sealed class CircleCollider : Collider
     /// <summary>The scaled radius, when it and the offset make a circle at all.</summary>
     bool Usable(ShapeFrame frame, out float r)
     {
-        r = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        r = Radius * MathF.Max(MathF.Abs(frame.scale.X), MathF.Abs(frame.scale.Y));
         return r > 0 && float.IsFinite(r) && float.IsFinite(Offset.X) && float.IsFinite(Offset.Y);
     }
 

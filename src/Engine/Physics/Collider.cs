@@ -21,9 +21,9 @@ public abstract class Collider : PhysicsComponent
     static int _nextId;
     internal readonly int Id = Interlocked.Increment(ref _nextId);
 
-    internal bool forceRebuild;
-    internal int queryMark;
-    internal readonly List<Fixture> fixtures = new();
+    internal bool ForceRebuild;
+    internal int QueryMark;
+    internal readonly List<Fixture> Fixtures = new();
     Body _body;
     Body _ownBody;
     Rigidbody _owner;
@@ -40,7 +40,7 @@ public abstract class Collider : PhysicsComponent
     public Rigidbody AttachedRigidbody => _owner;
 
     /// <summary>True while the collider takes part in contacts and queries.</summary>
-    internal bool HasShapes => fixtures.Count > 0;
+    internal bool HasShapes => Fixtures.Count > 0;
 
     internal Body Body => _body;
 
@@ -62,12 +62,12 @@ public abstract class Collider : PhysicsComponent
     /// <summary>Whether a world point (metres) lies inside; open shapes have no inside.</summary>
     internal virtual bool ContainsPoint(AVec worldPoint)
     {
-        for (int i = 0; i < fixtures.Count; i++)
-            if (fixtures[i].TestPoint(ref worldPoint)) return true;
+        for (int i = 0; i < Fixtures.Count; i++)
+            if (Fixtures[i].TestPoint(ref worldPoint)) return true;
         return false;
     }
 
-    static readonly List<Shape> ShapeBuffer = new();
+    static readonly List<Shape> _shapeBuffer = new();
 
     internal void Sync(PhysicsWorld world)
     {
@@ -87,17 +87,17 @@ public abstract class Collider : PhysicsComponent
         int exclusion = owner?.ExclusionMask ?? 0;
         // The library does not look for new pairs when a filter widens, so a changed filter means new shapes.
         bool filterChanged = _builtLayer >= 0 && (GameObject.Layer != _builtLayer || exclusion != _builtExclusion);
-        bool structural = forceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
+        bool structural = ForceRebuild || filterChanged || target != _body || _owner != owner || (_body != null && _body.World == null)
             || Enabled != _builtEnabled || IsTrigger != _builtTrigger || onStatic != _builtOnStatic || Offset != _builtOffset;
         bool geometry = !structural && (!frame.Near(_frame) || GeometryChanged());
         // A shape that only changed size or points is rewritten where it is: new fixtures each frame are garbage.
-        bool reshaped = geometry && Enabled && fixtures.Count > 0 && Reshape(frame);
+        bool reshaped = geometry && Enabled && Fixtures.Count > 0 && Reshape(frame);
         bool rebuild = structural || (geometry && !reshaped);
         if (reshaped)
         {
             _frame = frame;
             RememberGeometry();
-            if (owner != null) owner.massDirty = true;
+            if (owner != null) owner.MassDirty = true;
             // Setting the pose moves the shapes' boxes in the tree and pairs them at once, as new fixtures would be.
             _body.GetTransform(out var xf);
             _body.SetTransform(ref xf.p, _body.Rotation);
@@ -112,41 +112,41 @@ public abstract class Collider : PhysicsComponent
             _builtTrigger = IsTrigger;
             _builtOnStatic = onStatic;
             _builtOffset = Offset;
-            forceRebuild = false;
+            ForceRebuild = false;
             RememberGeometry();
             if (Enabled) CreateFixtures(frame, onStatic);
             _builtLayer = -1;
             _builtMaterial = null;
-            if (owner != null) owner.massDirty = true;
+            if (owner != null) owner.MassDirty = true;
         }
         if (_builtLayer < 0) ApplyFilter(exclusion);
-        if (!ReferenceEquals(material, _builtMaterial) || (fixtures.Count > 0 && (fixtures[0].Friction != material.Friction || fixtures[0].Restitution != material.Bounciness)))
+        if (!ReferenceEquals(material, _builtMaterial) || (Fixtures.Count > 0 && (Fixtures[0].Friction != material.Friction || Fixtures[0].Restitution != material.Bounciness)))
             ApplyMaterial(material);
         bool moved = _ownBody != null && FollowTransform();
-        if ((rebuild || reshaped || moved) && fixtures.Count > 0) world.WakeAround(fixtures);
+        if ((rebuild || reshaped || moved) && Fixtures.Count > 0) world.WakeAround(Fixtures);
     }
 
     void CreateFixtures(ShapeFrame frame, bool onStatic)
     {
-        ShapeBuffer.Clear();
-        try { BuildShapes(frame, onStatic, ShapeBuffer); }
+        _shapeBuffer.Clear();
+        try { BuildShapes(frame, onStatic, _shapeBuffer); }
         catch (Exception e)
         {
             Debug.LogWarning($"Physics: {GetType().Name} on '{GameObject.Name}' has unusable geometry: {e.Message}");
-            ShapeBuffer.Clear();
+            _shapeBuffer.Clear();
         }
-        foreach (var shape in ShapeBuffer)
+        foreach (var shape in _shapeBuffer)
         {
             var f = _body.CreateFixture(shape);
             f.Tag = this;
             f.IsSensor = IsTrigger;
-            fixtures.Add(f);
+            Fixtures.Add(f);
         }
-        ShapeBuffer.Clear();
+        _shapeBuffer.Clear();
         _proxies = null;
     }
 
-    internal void MarkFilterDirty() => forceRebuild = true;
+    internal void MarkFilterDirty() => ForceRebuild = true;
 
     void ApplyFilter(int exclusion)
     {
@@ -155,7 +155,7 @@ public abstract class Collider : PhysicsComponent
         int layer = Math.Clamp(_builtLayer, 0, 31);
         var category = (Category)(1 << layer);
         var collides = (Category)(PhysicsSettings.GetCollisionMask(layer) & ~exclusion);
-        foreach (var f in fixtures)
+        foreach (var f in Fixtures)
         {
             if (f.CollisionCategories != category) f.CollisionCategories = category;
             if (f.CollidesWith != collides) f.CollidesWith = collides;
@@ -165,7 +165,7 @@ public abstract class Collider : PhysicsComponent
     void ApplyMaterial(PhysicsMaterial m)
     {
         _builtMaterial = m;
-        foreach (var f in fixtures) { f.Friction = m.Friction; f.Restitution = m.Bounciness; }
+        foreach (var f in Fixtures) { f.Friction = m.Friction; f.Restitution = m.Bounciness; }
     }
 
     /// <summary>The layer bit this collider was filed under, for query masks.</summary>
@@ -197,7 +197,7 @@ public abstract class Collider : PhysicsComponent
     void DropOwnBody(PhysicsWorld world)
     {
         if (_ownBody == null) return;
-        if (_body == _ownBody) { fixtures.Clear(); _body = null; }
+        if (_body == _ownBody) { Fixtures.Clear(); _body = null; }
         if (_ownBody.World != null) world.World.Remove(_ownBody);
         _ownBody = null;
     }
@@ -205,32 +205,32 @@ public abstract class Collider : PhysicsComponent
     void RemoveFixtures()
     {
         if (_body != null && _body.World != null)
-            foreach (var f in fixtures) _body.Remove(f);
-        fixtures.Clear();
+            foreach (var f in Fixtures) _body.Remove(f);
+        Fixtures.Clear();
         _proxies = null;
     }
 
     internal void Teardown(PhysicsWorld world)
     {
         RemoveFixtures();
-        if (_owner != null) _owner.massDirty = true;
+        if (_owner != null) _owner.MassDirty = true;
         DropOwnBody(world);
         _body = null;
         _owner = null;
     }
 
     /// <summary>True once the distance proxies of the current shapes are built.</summary>
-    internal bool HasProxies => _proxies != null && _proxies.Length == fixtures.Count;
+    internal bool HasProxies => _proxies != null && _proxies.Length == Fixtures.Count;
 
     /// <summary>Distance proxies per fixture and child, built on first use; the library allocates one per call otherwise.</summary>
     internal ref DistanceProxy Proxy(int fixture, int child)
     {
-        if (_proxies == null || _proxies.Length != fixtures.Count)
+        if (_proxies == null || _proxies.Length != Fixtures.Count)
         {
-            _proxies = new DistanceProxy[fixtures.Count][];
-            for (int i = 0; i < fixtures.Count; i++)
+            _proxies = new DistanceProxy[Fixtures.Count][];
+            for (int i = 0; i < Fixtures.Count; i++)
             {
-                var shape = fixtures[i].Shape;
+                var shape = Fixtures[i].Shape;
                 _proxies[i] = new DistanceProxy[shape.ChildCount];
                 for (int c = 0; c < shape.ChildCount; c++) _proxies[i][c] = new DistanceProxy(shape, c);
             }

@@ -155,7 +155,7 @@ internal sealed class ContactTracker
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.awoken && !b.IsDestroyed) _receivers.Add(b);
+            if (comps[i] is Behaviour b && b.Awoken && !b.IsDestroyed) _receivers.Add(b);
     }
 
     public void Clear()

@@ -35,7 +35,7 @@ public sealed class DistanceJoint : PhysicsComponent
     {
         var own = GetComponent<Rigidbody>();
         var other = ConnectedBody != null && ConnectedBody.Live ? ConnectedBody : null;
-        if (own == null || !own.Live || own.body == null || (ConnectedBody != null && other == null) || (other != null && other.body == null))
+        if (own == null || !own.Live || own.Body == null || (ConnectedBody != null && other == null) || (other != null && other.Body == null))
         {
             Teardown(world);
             return;
@@ -43,7 +43,7 @@ public sealed class DistanceJoint : PhysicsComponent
         var scale = Flat2(Transform.LossyScale);
         var otherScale = other != null ? Flat2(other.Transform.LossyScale) : Vector2.One;
         bool stale = _joint == null || _joint.World == null || _builtOwn != own || _builtConnected != other
-            || _joint.BodyA != own.body || _joint.BodyB != (other?.body ?? world.Ground)
+            || _joint.BodyA != own.Body || _joint.BodyB != (other?.Body ?? world.Ground)
             || Anchor != _builtAnchor || ConnectedAnchor != _builtConnectedAnchor || scale != _builtScale
             || otherScale != _builtConnectedScale || EnableCollision != _builtCollision;
         if (stale)
@@ -51,7 +51,7 @@ public sealed class DistanceJoint : PhysicsComponent
             Teardown(world);
             var anchorA = U.ToWorld(Anchor * scale);
             var anchorB = U.ToWorld(ConnectedAnchor * otherScale);
-            _joint = new AJoint(own.body, other?.body ?? world.Ground, anchorA, anchorB, false) { CollideConnected = EnableCollision };
+            _joint = new AJoint(own.Body, other?.Body ?? world.Ground, anchorA, anchorB, false) { CollideConnected = EnableCollision };
             world.World.Add(_joint);
             _builtOwn = own;
             _builtConnected = other;

@@ -39,16 +39,16 @@ internal sealed class KinematicOverlaps
         {
             var c = colliders[i];
             var body = c.Body;
-            if (c.fixtures.Count == 0 || body == null || body.BodyType != BodyType.Kinematic || !body.Enabled) continue;
+            if (c.Fixtures.Count == 0 || body == null || body.BodyType != BodyType.Kinematic || !body.Enabled) continue;
             _probe = c;
             body.GetTransform(out _probeXf);
-            for (int f = 0; f < c.fixtures.Count; f++)
-                for (int child = 0; child < c.fixtures[f].Shape.ChildCount; child++)
+            for (int f = 0; f < c.Fixtures.Count; f++)
+                for (int child = 0; child < c.Fixtures[f].Shape.ChildCount; child++)
                 {
                     _probeFixture = f;
                     _probeChild = child;
                     // The fixture's stored box lags behind a body placed by code; compute it from the pose.
-                    c.fixtures[f].Shape.ComputeAABB(out var box, ref _probeXf, child);
+                    c.Fixtures[f].Shape.ComputeAABB(out var box, ref _probeXf, child);
                     _world.World.QueryAABB(_report, ref box);
                 }
         }
@@ -58,14 +58,14 @@ internal sealed class KinematicOverlaps
 
     bool Report(Fixture other)
     {
-        var mine = _probe.fixtures[_probeFixture];
+        var mine = _probe.Fixtures[_probeFixture];
         var body = other.Body;
         if (body == mine.Body || body.BodyType == BodyType.Dynamic || !body.Enabled) return true;
         if (!mine.IsSensor && !other.IsSensor) return true;
         if (other.Tag is not Collider b) return true;
         if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
         if (_world.IsIgnored(_probe, b)) return true;
-        int fi = b.fixtures.IndexOf(other);
+        int fi = b.Fixtures.IndexOf(other);
         if (fi < 0) return true;
         var input = new DistanceInput { ProxyA = _probe.Proxy(_probeFixture, _probeChild), TransformA = _probeXf, UseRadii = true };
         body.GetTransform(out input.TransformB);

@@ -6,18 +6,18 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 public abstract class PhysicsComponent : Component
 {
-    internal bool wantsLive;
+    internal bool WantsLive;
     /// <summary>Already in the world's list (set and read by the world).</summary>
-    internal bool listed;
+    internal bool Listed;
 
-    internal bool Live => wantsLive && !destroyed && GameObject != null;
+    internal bool Live => WantsLive && !Destroyed && GameObject != null;
 
     internal override void EngineEnable()
     {
-        wantsLive = true;
+        WantsLive = true;
         PhysicsWorld.Ensure()?.Register(this);
     }
 
-    internal override void EngineDisable() => wantsLive = false;
-    internal override void EngineDestroy() => wantsLive = false;
+    internal override void EngineDisable() => WantsLive = false;
+    internal override void EngineDestroy() => WantsLive = false;
 }

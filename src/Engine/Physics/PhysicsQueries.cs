@@ -123,9 +123,9 @@ internal sealed class PhysicsQueries
         {
             if (c.ContainsPoint(o))
                 return new RaycastHit { Collider = c, Point = origin, Normal = -dir, Distance = 0 };
-            for (int fi = 0; fi < c.fixtures.Count; fi++)
+            for (int fi = 0; fi < c.Fixtures.Count; fi++)
             {
-                var f = c.fixtures[fi];
+                var f = c.Fixtures[fi];
                 for (int ci = 0; ci < f.Shape.ChildCount; ci++)
                 {
                     float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
@@ -150,7 +150,7 @@ internal sealed class PhysicsQueries
     /// </summary>
     float Advance(Collider c, int fi, int ci, AVec o, AVec d, float r, float maxT, out AVec surface, out AVec centre)
     {
-        var shape = c.fixtures[fi].Shape;
+        var shape = c.Fixtures[fi].Shape;
         float skin = shape is CircleShape cs ? cs.Radius : 0;
         var input = new DistanceInput { ProxyA = _point, ProxyB = c.Proxy(fi, ci), UseRadii = false };
         c.Body.GetTransform(out input.TransformB);
@@ -201,8 +201,8 @@ internal sealed class PhysicsQueries
     bool TouchesCircle(Collider c, AVec o, float r)
     {
         if (c.ContainsPoint(o)) return true;
-        for (int fi = 0; fi < c.fixtures.Count; fi++)
-            for (int ci = 0; ci < c.fixtures[fi].Shape.ChildCount; ci++)
+        for (int fi = 0; fi < c.Fixtures.Count; fi++)
+            for (int ci = 0; ci < c.Fixtures[fi].Shape.ChildCount; ci++)
                 if (Advance(c, fi, ci, o, AVec.Zero, r, 0, out _, out _) == 0) return true;
         return false;
     }
@@ -244,9 +244,9 @@ internal sealed class PhysicsQueries
     static bool TouchesBox(Collider c, DistanceProxy box, ATransform pose)
     {
         if (c.ContainsPoint(pose.p)) return true;
-        for (int fi = 0; fi < c.fixtures.Count; fi++)
+        for (int fi = 0; fi < c.Fixtures.Count; fi++)
         {
-            var shape = c.fixtures[fi].Shape;
+            var shape = c.Fixtures[fi].Shape;
             float skin = shape is CircleShape cs ? cs.Radius : 0;
             for (int ci = 0; ci < shape.ChildCount; ci++)
             {
@@ -294,9 +294,9 @@ internal sealed class PhysicsQueries
         // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
         var all = _world.Colliders;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is PolygonCollider p && p.HasInterior && p.queryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
+            if (all[i] is PolygonCollider p && p.HasInterior && p.QueryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
             {
-                p.queryMark = _mark;
+                p.QueryMark = _mark;
                 _candidates.Add(p);
             }
     }
@@ -305,9 +305,9 @@ internal sealed class PhysicsQueries
 
     bool Gather(Fixture f)
     {
-        if (Accept(f, out var c) && c.queryMark != _mark)
+        if (Accept(f, out var c) && c.QueryMark != _mark)
         {
-            c.queryMark = _mark;
+            c.QueryMark = _mark;
             _candidates.Add(c);
         }
         return true;

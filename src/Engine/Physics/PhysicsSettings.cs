@@ -6,14 +6,14 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 public static class PhysicsSettings
 {
-    static readonly int[] Masks = new int[32];
+    static readonly int[] _masks = new int[32];
 
     /// <summary>Acceleration applied to bodies in proportion to their gravity scale, in units/s².</summary>
     public static Vector2 Gravity = new(0, -98.1f);
 
     static PhysicsSettings() => ResetToDefaults();
 
-    public static void resetStatics() => ResetToDefaults();
+    public static void ResetStatics() => ResetToDefaults();
 
     /// <summary>
     /// Every layer meets every layer, except that "EnemiesIgnoreBlocks" passes through "Blocks",
@@ -22,7 +22,7 @@ public static class PhysicsSettings
     /// </summary>
     public static void ResetToDefaults()
     {
-        Array.Fill(Masks, -1);
+        Array.Fill(_masks, -1);
         Gravity = new Vector2(0, -98.1f);
         Ignore("EnemiesIgnoreBlocks", "Blocks");
         foreach (var enemies in new[] { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" })
@@ -38,18 +38,18 @@ public static class PhysicsSettings
     }
 
     /// <summary>Whether objects on the two layers collide (and trigger); symmetric.</summary>
-    public static bool GetLayerCollision(int a, int b) => Valid(a) && Valid(b) && (Masks[a] & (1 << b)) != 0;
+    public static bool GetLayerCollision(int a, int b) => Valid(a) && Valid(b) && (_masks[a] & (1 << b)) != 0;
 
     public static void SetLayerCollision(int a, int b, bool collide)
     {
         if (!Valid(a) || !Valid(b)) { Debug.LogWarning($"Physics: no layer pair ({a}, {b})"); return; }
-        if (collide) { Masks[a] |= 1 << b; Masks[b] |= 1 << a; }
-        else { Masks[a] &= ~(1 << b); Masks[b] &= ~(1 << a); }
+        if (collide) { _masks[a] |= 1 << b; _masks[b] |= 1 << a; }
+        else { _masks[a] &= ~(1 << b); _masks[b] &= ~(1 << a); }
         PhysicsWorld.Existing?.MarkFiltersDirty();
     }
 
     /// <summary>The layers an object on <paramref name="layer"/> collides with, as a bit mask.</summary>
-    public static int GetCollisionMask(int layer) => Valid(layer) ? Masks[layer] : 0;
+    public static int GetCollisionMask(int layer) => Valid(layer) ? _masks[layer] : 0;
 
     static bool Valid(int layer) => layer is >= 0 and < 32;
 }

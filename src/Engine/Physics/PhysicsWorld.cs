@@ -67,8 +67,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     internal void Register(PhysicsComponent p)
     {
-        if (p.listed) return;
-        p.listed = true;
+        if (p.Listed) return;
+        p.Listed = true;
         switch (p)
         {
             case Rigidbody rb: _bodies.Add(rb); break;
@@ -110,7 +110,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
                 continue;
             }
             rb.Teardown(this);
-            rb.listed = false;
+            rb.Listed = false;
             _bodies.RemoveAt(i);
         }
         for (int i = _colliders.Count - 1; i >= 0; i--)
@@ -123,7 +123,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
                 continue;
             }
             c.Teardown(this);
-            c.listed = false;
+            c.Listed = false;
             _colliders.RemoveAt(i);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].FinishMass();
@@ -132,7 +132,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             var j = _joints[i];
             if (j.Live) { j.Sync(this); continue; }
             j.Teardown(this);
-            j.listed = false;
+            j.Listed = false;
             _joints.RemoveAt(i);
         }
     }
@@ -144,9 +144,9 @@ public sealed class PhysicsWorld : IPhysicsStepper
         foreach (var j in _joints) j.Teardown(this);
         foreach (var c in _colliders) c.Teardown(this);
         foreach (var rb in _bodies) rb.Teardown(this);
-        _joints.RemoveAll(j => { if (j.Live) return false; j.listed = false; return true; });
-        _colliders.RemoveAll(c => { if (c.Live) return false; c.listed = false; return true; });
-        _bodies.RemoveAll(b => { if (b.Live) return false; b.listed = false; return true; });
+        _joints.RemoveAll(j => { if (j.Live) return false; j.Listed = false; return true; });
+        _colliders.RemoveAll(c => { if (c.Live) return false; c.Listed = false; return true; });
+        _bodies.RemoveAll(b => { if (b.Live) return false; b.Listed = false; return true; });
         _ignoredPairs.Clear();
     }
 
@@ -156,8 +156,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         bool changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
         if (!changed) return;
         // Existing contacts are only refiltered when a shape is rebuilt.
-        a.forceRebuild = true;
-        b.forceRebuild = true;
+        a.ForceRebuild = true;
+        b.ForceRebuild = true;
     }
 
     internal bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(ContactPair.Key(a, b));

@@ -47,7 +47,7 @@ public sealed class PolygonCollider : Collider
     }
 
     /// <summary>True for a closed edge loop, whose inside only our own test knows.</summary>
-    internal bool HasInterior => _loop != null && fixtures.Count > 0;
+    internal bool HasInterior => _loop != null && Fixtures.Count > 0;
 
     /// <summary>Whether the loop's bounds, carried by the body's pose, touch a world box.</summary>
     internal bool InteriorOverlaps(AABB box)

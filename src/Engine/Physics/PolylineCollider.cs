@@ -16,30 +16,30 @@ public sealed class PolylineCollider : Collider
     /// <summary>Points in the object's local space, map units.</summary>
     public Vector2[] Points = Array.Empty<Vector2>();
 
-    static readonly List<AVec> Scratch = new();
+    static readonly List<AVec> _scratch = new();
     PointsSnapshot _built;
 
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
-        if (!BodyPoints(frame, Scratch)) return;
-        into.Add(new ChainShape(new Vertices(Scratch), createLoop: false));
+        if (!BodyPoints(frame, _scratch)) return;
+        into.Add(new ChainShape(new Vertices(_scratch), createLoop: false));
     }
 
     internal override bool Reshape(ShapeFrame frame)
     {
-        if (fixtures.Count != 1 || fixtures[0].Shape is not ChainShape chain) return false;
-        if (!BodyPoints(frame, Scratch) || Scratch.Count != chain.Vertices.Count) return false;
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not ChainShape chain) return false;
+        if (!BodyPoints(frame, _scratch) || _scratch.Count != chain.Vertices.Count) return false;
         var vertices = chain.Vertices;
         bool proxies = HasProxies;
-        for (int i = 0; i < Scratch.Count; i++)
+        for (int i = 0; i < _scratch.Count; i++)
         {
-            var p = Scratch[i];
+            var p = _scratch[i];
             if (vertices[i] == p) continue;
             vertices[i] = p;
             if (!proxies) continue;
             // Each segment's distance proxy holds its own copy of the segment's two ends.
             if (i > 0) DistanceProxyFields.Vertices(ref Proxy(0, i - 1))[1] = p;
-            if (i < Scratch.Count - 1) DistanceProxyFields.Vertices(ref Proxy(0, i))[0] = p;
+            if (i < _scratch.Count - 1) DistanceProxyFields.Vertices(ref Proxy(0, i))[0] = p;
         }
         return true;
     }

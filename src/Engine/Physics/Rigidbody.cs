@@ -27,8 +27,8 @@ public sealed class Rigidbody : PhysicsComponent
     public int ExclusionMask;
     public PhysicsMaterial Material;
 
-    internal Body body;
-    internal bool massDirty;
+    internal Body Body;
+    internal bool MassDirty;
     Vector2 _velocity;
     float _angularVelocity;
     Vector2 _pendingForce;
@@ -43,27 +43,27 @@ public sealed class Rigidbody : PhysicsComponent
     /// <summary>Linear velocity in units per second.</summary>
     public Vector2 Velocity
     {
-        get => body != null ? U.ToMap(body.LinearVelocity) : _velocity;
+        get => Body != null ? U.ToMap(Body.LinearVelocity) : _velocity;
         set
         {
             _velocity = value;
-            if (body != null) body.LinearVelocity = U.ToWorld(value);
+            if (Body != null) Body.LinearVelocity = U.ToWorld(value);
         }
     }
 
     /// <summary>Angular velocity in degrees per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
-        get => body != null ? body.AngularVelocity * U.RadToDeg : _angularVelocity;
+        get => Body != null ? Body.AngularVelocity * U.RadToDeg : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (body != null) body.AngularVelocity = value * U.DegToRad;
+            if (Body != null) Body.AngularVelocity = value * U.DegToRad;
         }
     }
 
     /// <summary>The body's position in map units (the object's position until the body exists).</summary>
-    public Vector2 Position => body != null ? U.ToMap(body.Position) : Flat(Transform.Position);
+    public Vector2 Position => Body != null ? U.ToMap(Body.Position) : Flat(Transform.Position);
 
     /// <summary>The world point of a point given in this object's local coordinates.</summary>
     public Vector2 GetWorldPoint(Vector2 local) => Flat(Transform.TransformPoint(new Vector3(local, 0)));
@@ -71,7 +71,7 @@ public sealed class Rigidbody : PhysicsComponent
     /// <summary>Adds a force (mass × units/s²) for the next physics step.</summary>
     public void AddForce(Vector2 force)
     {
-        if (body != null) body.ApplyForce(U.ToWorld(force));
+        if (Body != null) Body.ApplyForce(U.ToWorld(force));
         else _pendingForce += force;
     }
 
@@ -80,37 +80,37 @@ public sealed class Rigidbody : PhysicsComponent
 
     internal Body EnsureBody(PhysicsWorld world)
     {
-        if (body != null && body.World != null) return body;
+        if (Body != null && Body.World != null) return Body;
         var t = Transform;
-        body = world.World.CreateBody(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad, ToLibrary(BodyType));
-        body.Tag = this;
-        body.IgnoreGravity = true;
+        Body = world.World.CreateBody(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad, ToLibrary(BodyType));
+        Body.Tag = this;
+        Body.IgnoreGravity = true;
         _appliedType = BodyType;
         _pinned = Flat(t.Position);
         ApplySettings();
-        body.LinearVelocity = U.ToWorld(_velocity);
-        body.AngularVelocity = _angularVelocity * U.DegToRad;
-        if (_pendingForce != Vector2.Zero) { body.ApplyForce(U.ToWorld(_pendingForce)); _pendingForce = Vector2.Zero; }
+        Body.LinearVelocity = U.ToWorld(_velocity);
+        Body.AngularVelocity = _angularVelocity * U.DegToRad;
+        if (_pendingForce != Vector2.Zero) { Body.ApplyForce(U.ToWorld(_pendingForce)); _pendingForce = Vector2.Zero; }
         RememberPose();
-        massDirty = true;
-        return body;
+        MassDirty = true;
+        return Body;
     }
 
     /// <summary>Pushes changed fields and moves made by game code into the body.</summary>
     internal void Sync()
     {
-        if (body == null) return;
+        if (Body == null) return;
         if (_appliedType != BodyType)
         {
             // Turning kinematic freezes the body where it is: it stops being moved by what it carried.
-            if (BodyType != RigidbodyType.Dynamic) { body.LinearVelocity = AVec.Zero; body.AngularVelocity = 0; }
-            body.BodyType = ToLibrary(BodyType);
+            if (BodyType != RigidbodyType.Dynamic) { Body.LinearVelocity = AVec.Zero; Body.AngularVelocity = 0; }
+            Body.BodyType = ToLibrary(BodyType);
             _appliedType = BodyType;
-            massDirty = true;
+            MassDirty = true;
         }
         ApplySettings();
         // A mass set after the body exists (a behaviour's start) counts from the next step too.
-        if (Mass != _appliedMass) massDirty = true;
+        if (Mass != _appliedMass) MassDirty = true;
         var t = Transform;
         if (_pendingMove is Vector2 move)
         {
@@ -119,7 +119,7 @@ public sealed class Rigidbody : PhysicsComponent
         }
         if (t.Position != _writtenPosition || t.Rotation != _writtenRotation)
         {
-            body.SetTransform(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad);
+            Body.SetTransform(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad);
             _pinned = Flat(t.Position);
             RememberPose();
         }
@@ -127,55 +127,55 @@ public sealed class Rigidbody : PhysicsComponent
 
     void ApplySettings()
     {
-        if (body.LinearDamping != LinearDamping) body.LinearDamping = LinearDamping;
-        if (body.AngularDamping != AngularDamping) body.AngularDamping = AngularDamping;
-        if (body.FixedRotation != FreezeRotation) body.FixedRotation = FreezeRotation;
-        if (body.SleepingAllowed == NeverSleep) body.SleepingAllowed = !NeverSleep;
-        if (body.Enabled != Simulated) body.Enabled = Simulated;
+        if (Body.LinearDamping != LinearDamping) Body.LinearDamping = LinearDamping;
+        if (Body.AngularDamping != AngularDamping) Body.AngularDamping = AngularDamping;
+        if (Body.FixedRotation != FreezeRotation) Body.FixedRotation = FreezeRotation;
+        if (Body.SleepingAllowed == NeverSleep) Body.SleepingAllowed = !NeverSleep;
+        if (Body.Enabled != Simulated) Body.Enabled = Simulated;
     }
 
     /// <summary>Sets mass from <see cref="Mass"/> once the colliders are attached, keeping inertia in proportion.</summary>
     internal void FinishMass()
     {
-        if (!massDirty || body == null) return;
-        massDirty = false;
+        if (!MassDirty || Body == null) return;
+        MassDirty = false;
         _appliedMass = Mass;
-        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || Mass <= 0) return;
-        float natural = body.Mass;
+        if (Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || Mass <= 0) return;
+        float natural = Body.Mass;
         if (natural > 0)
         {
             float density = Mass / natural;
-            foreach (var f in body.FixtureList) f.Shape.Density *= density;
-            body.ResetMassData();
+            foreach (var f in Body.FixtureList) f.Shape.Density *= density;
+            Body.ResetMassData();
         }
-        else body.Mass = Mass;
+        else Body.Mass = Mass;
     }
 
     internal void BeforeStep()
     {
-        if (body == null || !Simulated || BodyType != RigidbodyType.Dynamic) return;
-        if (FreezePosition) { body.LinearVelocity = AVec.Zero; return; }
-        if (GravityScale != 0) body.ApplyForce(U.ToWorld(PhysicsSettings.Gravity * (GravityScale * body.Mass)));
+        if (Body == null || !Simulated || BodyType != RigidbodyType.Dynamic) return;
+        if (FreezePosition) { Body.LinearVelocity = AVec.Zero; return; }
+        if (GravityScale != 0) Body.ApplyForce(U.ToWorld(PhysicsSettings.Gravity * (GravityScale * Body.Mass)));
     }
 
     /// <summary>Moves the object to where the step left the body.</summary>
     internal void AfterStep()
     {
-        if (body == null || BodyType == RigidbodyType.Static || !Simulated) return;
+        if (Body == null || BodyType == RigidbodyType.Static || !Simulated) return;
         if (FreezePosition)
         {
-            body.SetTransform(U.ToWorld(_pinned), body.Rotation);
-            body.LinearVelocity = AVec.Zero;
+            Body.SetTransform(U.ToWorld(_pinned), Body.Rotation);
+            Body.LinearVelocity = AVec.Zero;
         }
         var t = Transform;
-        var p = U.ToMap(body.Position);
+        var p = U.ToMap(Body.Position);
         t.Position = new Vector3(p, t.Position.Z);
-        if (!FreezeRotation) t.Rotation = body.Rotation * U.RadToDeg;
+        if (!FreezeRotation) t.Rotation = Body.Rotation * U.RadToDeg;
         RememberPose();
     }
 
     /// <summary>True when the object's world pose is no longer the one last written to or from the body.</summary>
-    internal bool MovedSinceWritten => body != null && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation);
+    internal bool MovedSinceWritten => Body != null && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation);
 
     void RememberPose()
     {
@@ -185,11 +185,11 @@ public sealed class Rigidbody : PhysicsComponent
 
     internal void Teardown(PhysicsWorld world)
     {
-        if (body == null) return;
-        _velocity = U.ToMap(body.LinearVelocity);
-        _angularVelocity = body.AngularVelocity * U.RadToDeg;
-        if (body.World != null) world.World.Remove(body);
-        body = null;
+        if (Body == null) return;
+        _velocity = U.ToMap(Body.LinearVelocity);
+        _angularVelocity = Body.AngularVelocity * U.RadToDeg;
+        if (Body.World != null) world.World.Remove(Body);
+        Body = null;
     }
 
     internal static nkast.Aether.Physics2D.Dynamics.BodyType ToLibrary(RigidbodyType t) => t switch

@@ -8,30 +8,30 @@ namespace Gemfield.Engine.Platform;
 /// </summary>
 public static class Input
 {
-    static readonly InputState Previous = new();
-    static readonly InputState Current = new();
-    static readonly Queue<InputEvent> Pending = new();
-    static readonly StringBuilder Typed = new();
-    static readonly HashSet<Key> PressedThisFrame = new();
+    static readonly InputState _previous = new();
+    static readonly InputState _current = new();
+    static readonly Queue<InputEvent> _pending = new();
+    static readonly StringBuilder _typed = new();
+    static readonly HashSet<Key> _pressedThisFrame = new();
     // Keys held by posted events (input scripts) stay held until released, whatever the devices report.
-    static readonly HashSet<Key> PostedHeld = new();
+    static readonly HashSet<Key> _postedHeld = new();
     static bool _downEdge, _upEdge;
     static string _typedThisFrame = "";
 
     /// <summary>The pointer position in pixels, y up.</summary>
-    public static Vector2 MousePosition => Current.PointerPosition;
-    public static bool GetMouseButton(int button) => button == 0 && Current.PointerDown;
+    public static Vector2 MousePosition => _current.PointerPosition;
+    public static bool GetMouseButton(int button) => button == 0 && _current.PointerDown;
     public static bool GetMouseButtonDown(int button) => button == 0 && _downEdge;
     public static bool GetMouseButtonUp(int button) => button == 0 && _upEdge;
 
-    public static bool GetKey(Key key) => Current.KeysHeld.Contains(key);
-    public static bool GetKeyDown(Key key) => PressedThisFrame.Contains(key);
-    public static bool GetKeyUp(Key key) => Previous.KeysHeld.Contains(key) && !Current.KeysHeld.Contains(key) && !PressedThisFrame.Contains(key);
+    public static bool GetKey(Key key) => _current.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+    public static bool GetKeyUp(Key key) => _previous.KeysHeld.Contains(key) && !_current.KeysHeld.Contains(key) && !_pressedThisFrame.Contains(key);
 
-    public static bool GetButton(GamepadButton b) => Current.ButtonsHeld.Contains(b);
-    public static bool GetButtonDown(GamepadButton b) => Current.ButtonsHeld.Contains(b) && !Previous.ButtonsHeld.Contains(b);
-    public static Vector2 LeftStick => Current.LeftStick;
-    public static bool GamepadConnected => Current.GamepadConnected;
+    public static bool GetButton(GamepadButton b) => _current.ButtonsHeld.Contains(b);
+    public static bool GetButtonDown(GamepadButton b) => _current.ButtonsHeld.Contains(b) && !_previous.ButtonsHeld.Contains(b);
+    public static Vector2 LeftStick => _current.LeftStick;
+    public static bool GamepadConnected => _current.GamepadConnected;
 
     /// <summary>Text typed this frame (for text fields).</summary>
     public static string TypedText => _typedThisFrame;
@@ -44,54 +44,54 @@ public static class Input
     public static InputState Devices { get; } = new();
 
     /// <summary>Queues a discrete event (from the input script or a device callback).</summary>
-    public static void Post(InputEvent e) { lock (Pending) Pending.Enqueue(e); }
+    public static void Post(InputEvent e) { lock (_pending) _pending.Enqueue(e); }
 
     /// <summary>Step 1 of a frame: takes the device state and the queued events.</summary>
     public static void BeginFrame()
     {
-        Previous.CopyFrom(Current);
-        Current.CopyFrom(Devices);
-        Current.KeysHeld.UnionWith(PostedHeld);
-        PressedThisFrame.Clear();
-        Typed.Clear();
+        _previous.CopyFrom(_current);
+        _current.CopyFrom(Devices);
+        _current.KeysHeld.UnionWith(_postedHeld);
+        _pressedThisFrame.Clear();
+        _typed.Clear();
         _scroll = 0;
         bool pressed = false, released = false;
-        lock (Pending)
+        lock (_pending)
         {
-            while (Pending.Count > 0)
+            while (_pending.Count > 0)
             {
-                var e = Pending.Peek();
+                var e = _pending.Peek();
                 // A press and its release in one frame would cancel out: leave the rest for the next frame.
-                if (e.Kind == InputEventKind.PointerUp && pressed) break;
-                if (e.Kind == InputEventKind.PointerDown && released) break;
-                Pending.Dequeue();
-                switch (e.Kind)
+                if (e.kind == InputEventKind.PointerUp && pressed) break;
+                if (e.kind == InputEventKind.PointerDown && released) break;
+                _pending.Dequeue();
+                switch (e.kind)
                 {
-                    case InputEventKind.PointerDown: Current.PointerDown = true; Current.PointerPosition = e.Position; pressed = true; break;
-                    case InputEventKind.PointerMove: Current.PointerPosition = e.Position; break;
-                    case InputEventKind.PointerUp: Current.PointerPosition = e.Position; Current.PointerDown = false; released = true; break;
-                    case InputEventKind.Key: PressedThisFrame.Add(e.Key); break;
-                    case InputEventKind.KeyDown: Current.KeysHeld.Add(e.Key); PostedHeld.Add(e.Key); break;
-                    case InputEventKind.KeyUp: Current.KeysHeld.Remove(e.Key); PostedHeld.Remove(e.Key); break;
-                    case InputEventKind.Text: Typed.Append(e.Text); break;
-                    case InputEventKind.Scroll: _scroll += e.Position.Y; break;
+                    case InputEventKind.PointerDown: _current.PointerDown = true; _current.PointerPosition = e.position; pressed = true; break;
+                    case InputEventKind.PointerMove: _current.PointerPosition = e.position; break;
+                    case InputEventKind.PointerUp: _current.PointerPosition = e.position; _current.PointerDown = false; released = true; break;
+                    case InputEventKind.Key: _pressedThisFrame.Add(e.key); break;
+                    case InputEventKind.KeyDown: _current.KeysHeld.Add(e.key); _postedHeld.Add(e.key); break;
+                    case InputEventKind.KeyUp: _current.KeysHeld.Remove(e.key); _postedHeld.Remove(e.key); break;
+                    case InputEventKind.Text: _typed.Append(e.text); break;
+                    case InputEventKind.Scroll: _scroll += e.position.Y; break;
                 }
             }
         }
         // Scripted pointer state persists into the device state so later frames keep holding.
-        Devices.PointerDown = Current.PointerDown;
-        Devices.PointerPosition = Current.PointerPosition;
-        foreach (var k in Current.KeysHeld) if (!Previous.KeysHeld.Contains(k)) PressedThisFrame.Add(k);
-        _downEdge = Current.PointerDown && !Previous.PointerDown;
-        _upEdge = !Current.PointerDown && Previous.PointerDown;
-        _typedThisFrame = Typed.Length == 0 ? "" : Typed.ToString();
+        Devices.PointerDown = _current.PointerDown;
+        Devices.PointerPosition = _current.PointerPosition;
+        foreach (var k in _current.KeysHeld) if (!_previous.KeysHeld.Contains(k)) _pressedThisFrame.Add(k);
+        _downEdge = _current.PointerDown && !_previous.PointerDown;
+        _upEdge = !_current.PointerDown && _previous.PointerDown;
+        _typedThisFrame = _typed.Length == 0 ? "" : _typed.ToString();
     }
 
     public static void Reset()
     {
-        lock (Pending) Pending.Clear();
-        PostedHeld.Clear();
-        Previous.CopyFrom(new InputState()); Current.CopyFrom(new InputState()); Devices.CopyFrom(new InputState());
-        PressedThisFrame.Clear(); _scroll = 0; _downEdge = _upEdge = false; _typedThisFrame = "";
+        lock (_pending) _pending.Clear();
+        _postedHeld.Clear();
+        _previous.CopyFrom(new InputState()); _current.CopyFrom(new InputState()); Devices.CopyFrom(new InputState());
+        _pressedThisFrame.Clear(); _scroll = 0; _downEdge = _upEdge = false; _typedThisFrame = "";
     }
 }

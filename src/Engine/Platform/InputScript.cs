@@ -14,9 +14,9 @@ namespace Gemfield.Engine.Platform;
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line, UI.UiSelector? Click = null)
+    public readonly record struct Entry(double time, int frame, InputEvent Event, int line, UI.UiSelector? click = null)
     {
-        public bool ByFrame => Frame > 0;
+        public bool ByFrame => frame > 0;
     }
 
     readonly List<Entry> _entries;
@@ -84,20 +84,20 @@ public sealed class InputScript
                     list.Add(new Entry(time, frame, default, i + 1, selector));
                     break;
                 }
-                case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
-                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
-                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
+                case "key": Add(time, new InputEvent(InputEventKind.Key, key: KeyName(parts, i))); break;
+                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, key: KeyName(parts, i))); break;
+                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, key: KeyName(parts, i))); break;
                 case "type":
                 {
                     int at = line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length;
-                    Add(time, new InputEvent(InputEventKind.Text, Text: line[at..].TrimStart()));
+                    Add(time, new InputEvent(InputEventKind.Text, text: line[at..].TrimStart()));
                     break;
                 }
                 default: throw Fail(i, $"unknown event '{parts[1]}'");
             }
         }
         // Stable: events at the same moment keep the order they were written in.
-        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.Frame : 0).ThenBy(x => x.e.Time).ThenBy(x => x.idx).Select(x => x.e).ToList();
+        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.frame : 0).ThenBy(x => x.e.time).ThenBy(x => x.idx).Select(x => x.e).ToList();
         return new InputScript(ordered);
     }
 
@@ -108,7 +108,7 @@ public sealed class InputScript
         for (int i = _next; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
+            bool due = e.ByFrame ? frame >= e.frame : unscaledTime >= e.time - 1e-9;
             if (!due) continue;
             Post(e);
             if (i == _next) _next++;
@@ -124,10 +124,10 @@ public sealed class InputScript
 
     void Post(Entry e)
     {
-        if (e.Click is not { } selector) { Input.Post(e.Event); return; }
+        if (e.click is not { } selector) { Input.Post(e.Event); return; }
         if (!selector.TryFindOnScreen(out var pixel))
         {
-            var why = $"input script line {e.Line}: click {selector} matches no element on screen";
+            var why = $"input script line {e.line}: click {selector} matches no element on screen";
             _errors.Add(why);
             Debug.LogError(why);
             return;

@@ -8,7 +8,7 @@ namespace Gemfield.Engine.Platform;
 /// </summary>
 public sealed class WebRequest : Wait, IDisposable
 {
-    static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    static readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = true, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -59,7 +59,7 @@ public sealed class WebRequest : Wait, IDisposable
         {
             if (TimeoutSeconds > 0) _cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
             using var msg = new HttpRequestMessage(Method == "HEAD" ? HttpMethod.Head : HttpMethod.Get, uri);
-            using var resp = await Client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            using var resp = await _client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
             StatusCode = (int)resp.StatusCode;
             foreach (var h in resp.Headers) _headers[h.Key] = string.Join(",", h.Value);
             foreach (var h in resp.Content.Headers) _headers[h.Key] = string.Join(",", h.Value);

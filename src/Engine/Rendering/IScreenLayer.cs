@@ -15,10 +15,10 @@ public interface IScreenLayer
 /// <summary>The layers the host draws over the world, in order.</summary>
 public static class ScreenLayers
 {
-    static readonly List<IScreenLayer> Layers = new();
+    static readonly List<IScreenLayer> _layers = new();
 
-    public static void Add(IScreenLayer layer) { if (!Layers.Contains(layer)) { Layers.Add(layer); Layers.Sort((a, b) => a.Order.CompareTo(b.Order)); } }
-    public static void Remove(IScreenLayer layer) => Layers.Remove(layer);
-    public static IReadOnlyList<IScreenLayer> All => Layers;
-    internal static void Clear() => Layers.Clear();
+    public static void Add(IScreenLayer layer) { if (!_layers.Contains(layer)) { _layers.Add(layer); _layers.Sort((a, b) => a.Order.CompareTo(b.Order)); } }
+    public static void Remove(IScreenLayer layer) => _layers.Remove(layer);
+    public static IReadOnlyList<IScreenLayer> All => _layers;
+    internal static void Clear() => _layers.Clear();
 }

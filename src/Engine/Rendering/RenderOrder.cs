@@ -26,7 +26,7 @@ public sealed class RenderOrder
         }
     }
 
-    static readonly KeyComparer Comparer = new();
+    static readonly KeyComparer _comparer = new();
     SortKey[] _keys = new SortKey[64];
     Renderer[] _items = new Renderer[64];
     int _count;
@@ -52,7 +52,7 @@ public sealed class RenderOrder
             _keys[_count] = new SortKey(r.SortingLayer, r.SortingOrder, float.IsNaN(z) ? 0 : z, i);
             _items[_count++] = r;
         }
-        Array.Sort(_keys, _items, 0, _count, Comparer);
+        Array.Sort(_keys, _items, 0, _count, _comparer);
         return Sorted;
     }
 }

@@ -21,11 +21,11 @@ public sealed class Panel
     bool _styleDirty = true, _layoutDirty = true, _repaint = true, _fullRepaint = true;
     FontAsset _firstFont;
 
-    public VisualElement visualTree { get; }
-    public PanelSettings settings { get; private set; }
-    public IReadOnlyList<StyleSheet> styleSheets => _sheets;
+    public VisualElement VisualTree { get; }
+    public PanelSettings Settings { get; private set; }
+    public IReadOnlyList<StyleSheet> StyleSheets => _sheets;
 
-    static readonly TextSettings NoFonts = new();
+    static readonly TextSettings _noFonts = new();
     bool _toldNoFonts;
 
     /// <summary>The fonts text is drawn with; without any in the settings, the system's default face.</summary>
@@ -33,9 +33,9 @@ public sealed class Panel
     {
         get
         {
-            if (settings.textSettings != null) return settings.textSettings;
+            if (Settings.TextSettings != null) return Settings.TextSettings;
             if (!_toldNoFonts) { _toldNoFonts = true; Debug.LogWarning("UI: panel settings have no text settings; text is drawn in the default face"); }
-            return NoFonts;
+            return _noFonts;
         }
     }
 
@@ -53,18 +53,18 @@ public sealed class Panel
 
     public Panel(PanelSettings settings = null)
     {
-        this.settings = settings ?? new PanelSettings();
+        this.Settings = settings ?? new PanelSettings();
         _events = new EventDispatcher(this);
         // Not "root": layouts name their own top element so, and a query or a #root rule must find that one.
-        visualTree = new VisualElement { name = "panel-root", pickingMode = PickingMode.Ignore };
-        visualTree.AddToClassList("root");
-        visualTree.Attach(this);
+        VisualTree = new VisualElement { Name = "panel-root", PickingMode = PickingMode.Ignore };
+        VisualTree.AddToClassList("root");
+        VisualTree.Attach(this);
     }
 
     /// <summary>Takes other settings (none: the defaults): text measures and draws anew, the scale follows at the next size.</summary>
     internal void UseSettings(PanelSettings s)
     {
-        settings = s ?? new PanelSettings();
+        Settings = s ?? new PanelSettings();
         _toldNoFonts = false;
         MarkLayoutDirty();
         _fullRepaint = true;
@@ -85,7 +85,7 @@ public sealed class Panel
     /// <summary>Sets the root size from a pixel size: scale by the reference size, layout in UI units.</summary>
     public void SetPixelSize(int width, int height)
     {
-        float scale = settings.ScaleFor(width, height);
+        float scale = Settings.ScaleFor(width, height);
         float w = width / scale, h = height / scale;
         if (w == Width && h == Height && scale == Scale) return;
         Width = w; Height = h; Scale = scale;
@@ -130,15 +130,15 @@ public sealed class Panel
         {
             _styleDirty = false;
             ClearInlineDirty();
-            _resolver.ResolveTree(visualTree, _sheets, _transitions, TimeMs);
+            _resolver.ResolveTree(VisualTree, _sheets, _transitions, TimeMs);
         }
         else if (_inlineDirty.Count > 0) RestyleInline();
         if (_layoutDirty)
         {
             _layoutDirty = false;
             _geometryBefore.Clear();
-            Snapshot(visualTree);
-            FlexLayout.Run(visualTree, Width, Height);
+            Snapshot(VisualTree);
+            FlexLayout.Run(VisualTree, Width, Height);
             SendGeometryChanges();
         }
     }
@@ -150,7 +150,7 @@ public sealed class Panel
             var e = _inlineDirty[i];
             e.InlineDirty = false;
             // One that left the panel since is restyled when it joins one again.
-            if (e.panel != this) continue;
+            if (e.Panel != this) continue;
             if (_resolver.RestyleInline(e, _sheets, _transitions, TimeMs)) _layoutDirty = true;
         }
         _inlineDirty.Clear();
@@ -166,16 +166,16 @@ public sealed class Panel
 
     void Snapshot(VisualElement e)
     {
-        _geometryBefore.Add((e, e.layout));
-        for (int i = 0; i < e.childCount; i++) Snapshot(e[i]);
+        _geometryBefore.Add((e, e.Layout));
+        for (int i = 0; i < e.ChildCount; i++) Snapshot(e[i]);
     }
 
     void SendGeometryChanges()
     {
         foreach (var (e, old) in _geometryBefore)
         {
-            if (e.panel != this || e.layout == old || e.Callbacks.IsEmpty) continue;
-            _events.Send(new GeometryChangedEvent { oldRect = old, newRect = e.layout }, e);
+            if (e.Panel != this || e.Layout == old || e.Callbacks.IsEmpty) continue;
+            _events.Send(new GeometryChangedEvent { OldRect = old, NewRect = e.Layout }, e);
         }
         _geometryBefore.Clear();
     }
@@ -206,7 +206,7 @@ public sealed class Panel
     public void KeyDown(Key key, char character = '\0', bool ctrl = false, bool shift = false) => _events.KeyDown(key, character, ctrl, shift);
     public void Send(EventBase evt, VisualElement target) => _events.Send(evt, target);
 
-    public VisualElement Pick(Vector2 position) { ValidateLayout(); return Picking.Pick(visualTree, position); }
+    public VisualElement Pick(Vector2 position) { ValidateLayout(); return Picking.Pick(VisualTree, position); }
 
     public VisualElement Focused => _events.Focused;
     internal void SetFocus(VisualElement e) => _events.SetFocus(e);

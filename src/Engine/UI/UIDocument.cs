@@ -13,36 +13,36 @@ public class UIDocument : Behaviour, IScreenLayer
     Panel _panel;
     Vector2 _lastPointer = new(float.NaN, float.NaN);
     bool _pointerDown;
-    static readonly Key[] Keys = Enum.GetValues<Key>();
+    static readonly Key[] _keys = Enum.GetValues<Key>();
 
     /// <summary>Higher orders draw on top (the platform's full-screen screens use high values).</summary>
-    public int sortingOrder;
+    public int SortingOrder;
     PanelSettings _panelSettings;
 
     /// <summary>Fonts and reference size; set before or after the panel is first used, the panel follows.</summary>
-    public PanelSettings panelSettings
+    public PanelSettings PanelSettings
     {
         get => _panelSettings;
         set { _panelSettings = value; _panel?.UseSettings(value); }
     }
 
-    public int Order => sortingOrder;
-    public Panel panel => _panel ??= new Panel(_panelSettings);
-    public VisualElement rootVisualElement => panel.visualTree;
+    public int Order => SortingOrder;
+    public Panel Panel => _panel ??= new Panel(_panelSettings);
+    public VisualElement RootVisualElement => Panel.VisualTree;
 
     /// <summary>Builds the layout file's elements under the root and attaches its style sheets.</summary>
     public void LoadLayout(string path)
     {
         var layout = UIAssets.LoadLayout(path);
         if (layout == null) { Debug.LogWarning($"UI: layout '{path}' not found"); return; }
-        layout.CloneTree(rootVisualElement, panel);
+        layout.CloneTree(RootVisualElement, Panel);
     }
 
     public void AddStyleSheet(string path)
     {
         var sheet = UIAssets.LoadStyleSheet(path);
         if (sheet == null) { Debug.LogWarning($"UI: style sheet '{path}' not found"); return; }
-        panel.AddStyleSheet(sheet);
+        Panel.AddStyleSheet(sheet);
     }
 
     protected override void OnEnable() => ScreenLayers.Add(this);
@@ -57,7 +57,7 @@ public class UIDocument : Behaviour, IScreenLayer
 
     protected override void Update()
     {
-        var p = panel;
+        var p = Panel;
         p.SetPixelSize(Screen.Width, Screen.Height);
         p.ValidateLayout();
         ReadPointer(p);
@@ -99,12 +99,12 @@ public class UIDocument : Behaviour, IScreenLayer
     {
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        foreach (var k in Keys)
+        foreach (var k in _keys)
             if (k != Key.None && Input.GetKeyDown(k)) p.KeyDown(k, '\0', ctrl, shift);
         var typed = Input.TypedText;
         for (int i = 0; i < typed.Length; i++)
             if (!char.IsControl(typed[i])) p.KeyDown(Key.None, typed[i], ctrl, shift);
     }
 
-    public Texture2D Render(int width, int height) => Enabled ? panel.Render(width, height) : null;
+    public Texture2D Render(int width, int height) => Enabled ? Panel.Render(width, height) : null;
 }

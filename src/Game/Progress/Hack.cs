@@ -108,8 +108,8 @@ public sealed class Hack : Behaviour
 
     void CompleatMap(int n)
     {
-        if (n == -1) for (int level = 1; level <= MenuController.NumLevels; level++) Data.setLevelStars(level, 3);
-        else Data.setLevelStars(n, 3);
+        if (n == -1) for (int level = 1; level <= MenuController.NumLevels; level++) Data.SetLevelStars(level, 3);
+        else Data.SetLevelStars(n, 3);
         ReloadMenu();
     }
 

@@ -5,56 +5,56 @@ namespace brenmoor.Audio2D;
 /// <summary>Plays sounds through the Android sound-pool plug-in: register once, then play by id.</summary>
 public class AudioAndroid2D : IAudio2D
 {
-    public AndroidActivity activityContext;
-    public AudioBypass audioBypassInstance;
-    public Dictionary<string, int> soundIdDic = new();
+    public AndroidActivity ActivityContext;
+    public AudioBypass AudioBypassInstance;
+    public Dictionary<string, int> SoundIdDic = new();
 
-    public void initialize()
+    public void Initialize()
     {
-        soundIdDic = new Dictionary<string, int>();
-        activityContext = AndroidActivity.Current;
-        audioBypassInstance = AudioBypass.createInstance(activityContext);
+        SoundIdDic = new Dictionary<string, int>();
+        ActivityContext = AndroidActivity.Current;
+        AudioBypassInstance = AudioBypass.CreateInstance(ActivityContext);
     }
 
-    public void loadSound(string path)
+    public void LoadSound(string path)
     {
-        if (!soundIdDic.ContainsKey(path)) register(path);
+        if (!SoundIdDic.ContainsKey(path)) Register(path);
     }
 
-    void register(string path)
+    void Register(string path)
     {
-        if (audioBypassInstance != null) soundIdDic[path] = audioBypassInstance.register(path);
+        if (AudioBypassInstance != null) SoundIdDic[path] = AudioBypassInstance.Register(path);
     }
 
-    public void play(string path, float volume)
+    public void Play(string path, float volume)
     {
-        if (!soundIdDic.ContainsKey(path))
+        if (!SoundIdDic.ContainsKey(path))
         {
             Debug.LogWarning("Playind sound not loaded: " + path);
-            register(path);
+            Register(path);
         }
-        if (soundIdDic.TryGetValue(path, out int id)) playId(id, volume);
+        if (SoundIdDic.TryGetValue(path, out int id)) PlayId(id, volume);
     }
 
-    void playId(int id, float volume)
+    void PlayId(int id, float volume)
     {
-        if (audioBypassInstance == null) return;
-        if (audioBypassInstance.play(id, volume, volume, 1, 0, 1.0f) == -1)
+        if (AudioBypassInstance == null) return;
+        if (AudioBypassInstance.Play(id, volume, volume, 1, 0, 1.0f) == -1)
             Debug.LogWarning("PlaySound id=" + id + " failed");
     }
 
-    public void destroy()
+    public void Destroy()
     {
-        if (audioBypassInstance == null) return;
+        if (AudioBypassInstance == null) return;
         Debug.Log("Shutting down SoundPool");
-        audioBypassInstance.destroy();
-        audioBypassInstance = null;
+        AudioBypassInstance.Destroy();
+        AudioBypassInstance = null;
     }
 
-    public void clear()
+    public void Clear()
     {
         Debug.Log("Shutting down SoundPool");
-        audioBypassInstance?.destroy();
-        initialize();
+        AudioBypassInstance?.Destroy();
+        Initialize();
     }
 }

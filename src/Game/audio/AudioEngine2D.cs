@@ -6,43 +6,43 @@ namespace brenmoor.Audio2D;
 /// </summary>
 public class AudioEngine2D : IAudio2D
 {
-    public const string FOLDER = "StreamingAssets";
+    public const string Folder = "StreamingAssets";
 
     /// <summary>File name → its clip, or null once a load failed.</summary>
-    public readonly Dictionary<string, AudioClip> soundClipDic = new();
+    public readonly Dictionary<string, AudioClip> SoundClipDic = new();
 
-    public void initialize() => soundClipDic.Clear();
+    public void Initialize() => SoundClipDic.Clear();
 
-    public void destroy() { }
+    public void Destroy() { }
 
-    public void clear() => soundClipDic.Clear();
+    public void Clear() => SoundClipDic.Clear();
 
-    public void loadSound(string path)
+    public void LoadSound(string path)
     {
-        if (!soundClipDic.ContainsKey(path)) soundClipDic[path] = loadClip(path);
+        if (!SoundClipDic.ContainsKey(path)) SoundClipDic[path] = LoadClip(path);
     }
 
-    public void play(string path, float volume)
+    public void Play(string path, float volume)
     {
-        if (!soundClipDic.ContainsKey(path))
+        if (!SoundClipDic.ContainsKey(path))
         {
             Debug.Log("Playind sound not loaded: " + path);
-            loadSound(path);
+            LoadSound(path);
         }
-        var clip = soundClipDic[path];
-        if (clip != null) playClip(clip, volume);
+        var clip = SoundClipDic[path];
+        if (clip != null) PlayClip(clip, volume);
     }
 
-    static AudioClip loadClip(string fileName)
+    static AudioClip LoadClip(string fileName)
     {
-        var name = FOLDER + "/" + Path.GetFileNameWithoutExtension(fileName);
+        var name = Folder + "/" + Path.GetFileNameWithoutExtension(fileName);
         var clip = Resources.FindFile(name, Path.GetExtension(fileName)) == null ? null : Resources.Load<AudioClip>(name);
         if (clip == null)
-            Debug.LogWarning("Error loading sound " + fileName + ": " + Path.Combine(Resources.Root, FOLDER, fileName) + " is missing or not a readable WAV file");
+            Debug.LogWarning("Error loading sound " + fileName + ": " + Path.Combine(Resources.Root, Folder, fileName) + " is missing or not a readable WAV file");
         return clip;
     }
 
-    static void playClip(AudioClip clip, float volume)
+    static void PlayClip(AudioClip clip, float volume)
     {
         bool paused = Time.Scale == 0;
         if (paused) Time.Scale = 1;

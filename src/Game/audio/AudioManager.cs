@@ -6,60 +6,60 @@ namespace brenmoor.Audio2D;
 /// </summary>
 public class AudioManager : Behaviour
 {
-    public static AudioManager instance;
+    public static AudioManager Instance;
 
     /// <summary>Makes the back-end; the desktop plays WAV clips through the engine.</summary>
-    public static Func<IAudio2D> createBackend = () => new AudioEngine2D();
+    public static Func<IAudio2D> CreateBackend = () => new AudioEngine2D();
 
-    public IAudio2D audio2D;
-    public readonly Dictionary<string, float> clipsToPlay = new();
+    public IAudio2D Audio2D;
+    public readonly Dictionary<string, float> ClipsToPlay = new();
     readonly List<string> _order = new();
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        instance = null;
-        createBackend = () => new AudioEngine2D();
+        Instance = null;
+        CreateBackend = () => new AudioEngine2D();
     }
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        Instance = this;
         Transform.SetParent(null);
         DontDestroyOnLoad(GameObject);
-        audio2D = createBackend();
-        audio2D.initialize();
+        Audio2D = CreateBackend();
+        Audio2D.Initialize();
     }
 
     public static void LoadSound(string path)
     {
-        if (named(path)) instance?.audio2D.loadSound(path);
+        if (Named(path)) Instance?.Audio2D.LoadSound(path);
     }
 
     public static void Play(string path, float volume)
     {
-        var m = instance;
-        if (m == null || !named(path)) return;
-        if (m.clipsToPlay.TryGetValue(path, out float held)) m.clipsToPlay[path] = SumVolumes(held, volume);
+        var m = Instance;
+        if (m == null || !Named(path)) return;
+        if (m.ClipsToPlay.TryGetValue(path, out float held)) m.ClipsToPlay[path] = SumVolumes(held, volume);
         else
         {
-            m.clipsToPlay[path] = volume;
+            m.ClipsToPlay[path] = volume;
             m._order.Add(path);
         }
     }
 
-    static bool named(string path)
+    static bool Named(string path)
     {
         if (path != null) return true;
         Debug.LogWarning("AudioManager: a sound without a file name is skipped");
         return false;
     }
 
-    public static void Clear() => instance?.audio2D.clear();
+    public static void Clear() => Instance?.Audio2D.Clear();
 
     public static float SumVolumes(float volume0, float volume1)
     {
@@ -69,16 +69,16 @@ public class AudioManager : Behaviour
 
     protected override void LateUpdate()
     {
-        if (clipsToPlay.Count == 0) return;
-        for (int i = 0; i < _order.Count; i++) audio2D.play(_order[i], clipsToPlay[_order[i]]);
-        clipsToPlay.Clear();
+        if (ClipsToPlay.Count == 0) return;
+        for (int i = 0; i < _order.Count; i++) Audio2D.Play(_order[i], ClipsToPlay[_order[i]]);
+        ClipsToPlay.Clear();
         _order.Clear();
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        audio2D?.destroy();
+        if (Instance != this) return;
+        Instance = null;
+        Audio2D?.Destroy();
     }
 }

@@ -3,15 +3,15 @@ public class MusicPlayer : Behaviour
 {
     protected override void OnEnable()
     {
-        apply();
-        GameSettings.musicChanged += apply;
+        Apply();
+        GameSettings.MusicChanged += Apply;
     }
 
-    protected override void OnDisable() => GameSettings.musicChanged -= apply;
+    protected override void OnDisable() => GameSettings.MusicChanged -= Apply;
 
-    void apply()
+    void Apply()
     {
         var source = GetComponent<AudioSource>();
-        if (source != null) source.Mute = !GameSettings.musicOn;
+        if (source != null) source.Mute = !GameSettings.MusicOn;
     }
 }

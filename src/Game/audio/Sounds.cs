@@ -5,32 +5,39 @@ public static class Sounds
 {
     public enum ESound
     {
-        none = -1,
-        akua, bacterium, birdHouse, bubble, bulletDead, butterfly, cannon, cannonShoot, cell, cellReplicate,
-        eye, ferro, ghost, laser, octopus, owlDead, pill, rayUpgrade, pinki, red, rockDead, saw, skewerDead,
-        skewerShoot, slimeBoss, spine, win, pop,
+        None = -1,
+        Akua, Bacterium, BirdHouse, Bubble, BulletDead, Butterfly, Cannon, CannonShoot, Cell, CellReplicate,
+        Eye, Ferro, Ghost, Laser, Octopus, OwlDead, Pill, RayUpgrade, Pinki, Red, RockDead, Saw, SkewerDead,
+        SkewerShoot, SlimeBoss, Spine, Win, Pop,
     }
 
-    public static readonly IReadOnlyDictionary<ESound, string> audioPath = buildPaths();
+    public static readonly IReadOnlyDictionary<ESound, string> AudioPath = BuildPaths();
 
-    static Dictionary<ESound, string> buildPaths()
+    static Dictionary<ESound, string> BuildPaths()
     {
         var map = new Dictionary<ESound, string>();
         foreach (var s in Enum.GetValues<ESound>())
-            if (s != ESound.none) map[s] = s + ".wav";
+            if (s != ESound.None) map[s] = FileName(s);
         return map;
     }
 
-    public static void loadSound(ESound sound)
+    /// <summary>The sound files keep the camelCase names the sounds had first ("birdHouse.wav").</summary>
+    static string FileName(ESound sound)
     {
-        if (audioPath.TryGetValue(sound, out var file)) AudioManager.LoadSound(file);
+        string name = sound.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..] + ".wav";
     }
 
-    public static void playSound(ESound sound) => playSound(sound, 1);
-
-    public static void playSound(ESound sound, float volume)
+    public static void LoadSound(ESound sound)
     {
-        if (!GameSettings.soundOn) return;
-        if (audioPath.TryGetValue(sound, out var file)) AudioManager.Play(file, volume);
+        if (AudioPath.TryGetValue(sound, out var file)) AudioManager.LoadSound(file);
+    }
+
+    public static void PlaySound(ESound sound) => PlaySound(sound, 1);
+
+    public static void PlaySound(ESound sound, float volume)
+    {
+        if (!GameSettings.SoundOn) return;
+        if (AudioPath.TryGetValue(sound, out var file)) AudioManager.Play(file, volume);
     }
 }

@@ -4,11 +4,11 @@
 /// </summary>
 public static class ContentRegistry
 {
-    public static void registerAll()
+    public static void RegisterAll()
     {
         ImageLoader.Register();
         WavReader.Register();
-        Resources.RegisterGenerator<Sprite>(WallpaperStore.sprite);
-        Resources.RegisterGenerator<Texture2D>(WallpaperStore.texture);
+        Resources.RegisterGenerator<Sprite>(WallpaperStore.Sprite);
+        Resources.RegisterGenerator<Texture2D>(WallpaperStore.Texture);
     }
 }

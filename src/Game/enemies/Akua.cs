@@ -1,24 +1,24 @@
 /// <summary>Spins once a second and leaves a trail of bubbles that slow the hero down.</summary>
 public class Akua : Behaviour
 {
-    public float intervalCreateBubble = 0.3f;
-    public Template bubblePrefab;
-    public Vector3 angle;
-    public float timeToCreateBubble;
+    public float IntervalCreateBubble = 0.3f;
+    public Template BubblePrefab;
+    public Vector3 Angle;
+    public float TimeToCreateBubble;
 
     protected override void Start()
     {
-        angle = Vector3.Zero;
-        timeToCreateBubble = Time.Now + intervalCreateBubble;
+        Angle = Vector3.Zero;
+        TimeToCreateBubble = Time.Now + IntervalCreateBubble;
     }
 
     protected override void Update()
     {
-        angle.Z += Time.Delta * 360;
-        Transform.LocalRotation = angle.Z;
-        if (Time.Now < timeToCreateBubble) return;
+        Angle.Z += Time.Delta * 360;
+        Transform.LocalRotation = Angle.Z;
+        if (Time.Now < TimeToCreateBubble) return;
         // Bubbles sit outside the enemies container: they never hold up the level's end.
-        bubblePrefab?.Instantiate(Transform.Position);
-        timeToCreateBubble += intervalCreateBubble;
+        BubblePrefab?.Instantiate(Transform.Position);
+        TimeToCreateBubble += IntervalCreateBubble;
     }
 }

@@ -7,14 +7,14 @@ public struct BlockWatch
 {
     int _seen;
 
-    public void begin() => _seen = Blocks.instance?.blockCount ?? 0;
+    public void Begin() => _seen = Blocks.Instance?.BlockCount ?? 0;
 
     /// <summary>True once per new block when the point lies inside a block.</summary>
-    public bool capturedNow(Vector3 position)
+    public bool CapturedNow(Vector3 position)
     {
-        int count = Blocks.instance?.blockCount ?? 0;
+        int count = Blocks.Instance?.BlockCount ?? 0;
         if (count == _seen) return false;
         _seen = count;
-        return Enemy.insideBlock(position);
+        return Enemy.InsideBlock(position);
     }
 }

@@ -1,26 +1,26 @@
 /// <summary>A short-lived bubble: the road that touches it is slowed, never killed.</summary>
 public class Bubble : Enemy
 {
-    public float lifeTime = 3;
-    public float dieTime;
+    public float LifeTime = 3;
+    public float DieTime;
 
     protected override void Start()
     {
         base.Start();
-        dieTime = Time.Now + lifeTime;
-        ignoreEnemies(body);
+        DieTime = Time.Now + LifeTime;
+        IgnoreEnemies(Body);
     }
 
     protected override void Update()
     {
         base.Update();
-        if (Time.Now > dieTime) Destroy(GameObject);
+        if (Time.Now > DieTime) Destroy(GameObject);
     }
 
-    protected override void touched(Collider other)
+    protected override void Touched(Collider other)
     {
-        SlowController.slow();
+        SlowController.Slow();
         Destroy(GameObject);
-        if (soundWhenDestroy != Sounds.ESound.none) Sounds.playSound(soundWhenDestroy);
+        if (SoundWhenDestroy != Sounds.ESound.None) Sounds.PlaySound(SoundWhenDestroy);
     }
 }

@@ -1,31 +1,31 @@
 /// <summary>
-/// The shared rhythm of the enemies that fire bullets: an idle spell, a <see cref="ShootTimer.SHOOT_DELAY"/>-second
-/// wind-up (the animator's "shoot" trigger) and the shot, which each kind makes in <see cref="fire"/>.
+/// The shared rhythm of the enemies that fire bullets: an idle spell, a <see cref="ShootTimer.ShootDelay"/>-second
+/// wind-up (the animator's "shoot" trigger) and the shot, which each kind makes in <see cref="Fire"/>.
 /// </summary>
 public abstract class BulletShooter : Behaviour
 {
-    public const float SHOOT_DELAY = ShootTimer.SHOOT_DELAY;
-    public const string SHOOT_TRIGGER = "shoot";
+    public const float ShootDelay = ShootTimer.ShootDelay;
+    public const string ShootTrigger = "shoot";
 
-    public float shootInterval = 8;
-    public Animator animator;
-    public Template bulletPrefab;
-    protected readonly ShootTimer timer = new();
+    public float ShootInterval = 8;
+    public Animator Animator;
+    public Template BulletPrefab;
+    protected readonly ShootTimer Timer = new();
 
-    public float nextShoot { get => timer.nextShoot; set => timer.nextShoot = value; }
-    public bool waiting { get => timer.waiting; set => timer.waiting = value; }
+    public float NextShoot { get => Timer.NextShoot; set => Timer.NextShoot = value; }
+    public bool Waiting { get => Timer.Waiting; set => Timer.Waiting = value; }
 
     /// <summary>The sound of a shot, loaded at start.</summary>
-    protected virtual Sounds.ESound shootSound => Sounds.ESound.skewerShoot;
+    protected virtual Sounds.ESound ShootSound => Sounds.ESound.SkewerShoot;
     /// <summary>Whether the wind-up plays the animator's trigger.</summary>
-    protected virtual bool animatedWindUp => true;
+    protected virtual bool AnimatedWindUp => true;
 
     protected override void Awake()
     {
-        animator = GetComponentInChildren<Animator>();
+        Animator = GetComponentInChildren<Animator>();
     }
 
-    protected static Template load(string path)
+    protected static Template Load(string path)
     {
         var t = Resources.Load<Template>(path);
         if (t == null) Debug.LogWarning($"Enemies: missing bullet template '{path}', this shooter stays silent");
@@ -34,41 +34,41 @@ public abstract class BulletShooter : Behaviour
 
     protected override void Start()
     {
-        timer.shootInterval = shootInterval;
-        float played = timer.begin(Time.Now);
-        if (played > 0 && animatedWindUp && animator != null)
+        Timer.ShootInterval = ShootInterval;
+        float played = Timer.Begin(Time.Now);
+        if (played > 0 && AnimatedWindUp && Animator != null)
         {
             // The wind-up looks as if it had begun before the level did.
-            animator.SetTrigger(SHOOT_TRIGGER);
-            animator.Evaluate();
-            animator.Advance(played);
+            Animator.SetTrigger(ShootTrigger);
+            Animator.Evaluate();
+            Animator.Advance(played);
         }
-        Sounds.loadSound(shootSound);
+        Sounds.LoadSound(ShootSound);
     }
 
     protected override void Update()
     {
-        switch (timer.tick(Time.Now))
+        switch (Timer.Tick(Time.Now))
         {
-            case ShootEvent.windUp:
-                if (animatedWindUp) animator?.SetTrigger(SHOOT_TRIGGER);
+            case ShootEvent.WindUp:
+                if (AnimatedWindUp) Animator?.SetTrigger(ShootTrigger);
                 break;
-            case ShootEvent.fire:
-                Sounds.playSound(shootSound);
-                fire();
+            case ShootEvent.Fire:
+                Sounds.PlaySound(ShootSound);
+                Fire();
                 break;
         }
     }
 
-    protected abstract void fire();
+    protected abstract void Fire();
 
     /// <summary>Fires one bullet from an offset of the shooter's frame, both turned by its own rotation unless the direction is already a world one.</summary>
-    protected void shootFrom(Template prefab, Vector2 offset, Vector2 direction, float bulletScale, bool turnDirection = true)
+    protected void ShootFrom(Template prefab, Vector2 offset, Vector2 direction, float bulletScale, bool turnDirection = true)
     {
         float a = Transform.LocalRotation * MathF.PI / 180;
         float s = Transform.LocalScale.X;
         var p = Transform.Position;
-        var o = Util.rotate(offset, a) * s;
-        Bullet.shoot(prefab, new Vector3(p.X + o.X, p.Y + o.Y, p.Z), turnDirection ? Util.rotate(direction, a) : direction, bulletScale);
+        var o = Util.Rotate(offset, a) * s;
+        Bullet.Shoot(prefab, new Vector3(p.X + o.X, p.Y + o.Y, p.Z), turnDirection ? Util.Rotate(direction, a) : direction, bulletScale);
     }
 }

@@ -1,34 +1,34 @@
 /// <summary>Flaps its wings through three sprites; it passes through other enemies.</summary>
 public class Butterfly : Behaviour
 {
-    public SpriteRenderer spriteRenderer;
-    public Sprite sprite1, sprite2, sprite3;
-    public float TIME_CHENGE_SPRITE = 0.1f;
-    public float nextTimeChangeSprite;
-    public int state;
+    public SpriteRenderer SpriteRenderer;
+    public Sprite Sprite1, Sprite2, Sprite3;
+    public float TimeChengeSprite = 0.1f;
+    public float NextTimeChangeSprite;
+    public int State;
     readonly ButterflyFlap _flap = new();
 
     protected override void Start()
     {
-        spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
-        _flap.TIME_CHENGE_SPRITE = TIME_CHENGE_SPRITE;
-        _flap.begin(Time.Now);
-        sync();
-        Enemy.ignoreEnemies(GetComponent<Rigidbody>());
+        SpriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
+        _flap.TimeChengeSprite = TimeChengeSprite;
+        _flap.Begin(Time.Now);
+        Sync();
+        Enemy.IgnoreEnemies(GetComponent<Rigidbody>());
     }
 
     protected override void Update()
     {
-        int frame = _flap.tick(Time.Now);
-        sync();
-        if (frame < 0 || spriteRenderer == null) return;
-        spriteRenderer.Sprite = frame == 0 ? sprite1 : frame == 1 ? sprite2 : sprite3;
+        int frame = _flap.Tick(Time.Now);
+        Sync();
+        if (frame < 0 || SpriteRenderer == null) return;
+        SpriteRenderer.Sprite = frame == 0 ? Sprite1 : frame == 1 ? Sprite2 : Sprite3;
     }
 
-    void sync()
+    void Sync()
     {
-        TIME_CHENGE_SPRITE = _flap.TIME_CHENGE_SPRITE;
-        nextTimeChangeSprite = _flap.nextTimeChangeSprite;
-        state = _flap.state;
+        TimeChengeSprite = _flap.TimeChengeSprite;
+        NextTimeChangeSprite = _flap.NextTimeChangeSprite;
+        State = _flap.State;
     }
 }

@@ -1,15 +1,15 @@
 /// <summary>A fixed cannon whose barrel follows the hero and fires one ball at it after a silent wind-up.</summary>
 public class Cannon : BulletShooter
 {
-    public Transform child;
-    public Vector2 direction;
+    public Transform Child;
+    public Vector2 Direction;
 
-    protected override Sounds.ESound shootSound => Sounds.ESound.cannonShoot;
-    protected override bool animatedWindUp => false;
+    protected override Sounds.ESound ShootSound => Sounds.ESound.CannonShoot;
+    protected override bool AnimatedWindUp => false;
 
     protected override void Awake()
     {
-        child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        Child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {
@@ -17,28 +17,28 @@ public class Cannon : BulletShooter
             body.FreezePosition = true;
             body.FreezeRotation = true;
         }
-        bulletPrefab = load("Prefabs/Enemies/CannonBullet");
-        Sounds.loadSound(Sounds.ESound.cannonShoot);
+        BulletPrefab = Load("Prefabs/Enemies/CannonBullet");
+        Sounds.LoadSound(Sounds.ESound.CannonShoot);
     }
 
     protected override void Update()
     {
-        var hero = Hero.instance;
+        var hero = Hero.Instance;
         if (hero != null)
         {
             var p = Transform.Position;
             var h = hero.Transform.Position;
-            direction = new Vector2(p.X - h.X, h.Y - p.Y);
-            if (child != null) child.LocalRotation = 90 + MathF.Atan2(direction.X, direction.Y) * 180 / MathF.PI;
+            Direction = new Vector2(p.X - h.X, h.Y - p.Y);
+            if (Child != null) Child.LocalRotation = 90 + MathF.Atan2(Direction.X, Direction.Y) * 180 / MathF.PI;
         }
         base.Update();
     }
 
-    protected override void fire()
+    protected override void Fire()
     {
-        direction.X = -direction.X;
-        direction = direction.LengthSquared() > 0 ? Vector2.Normalize(direction) : Vector2.UnitY;
+        Direction.X = -Direction.X;
+        Direction = Direction.LengthSquared() > 0 ? Vector2.Normalize(Direction) : Vector2.UnitY;
         // The aim is already in world terms; only the muzzle offset turns with the cannon.
-        shootFrom(bulletPrefab, 2 * direction, direction, Transform.LocalScale.X / 30, turnDirection: false);
+        ShootFrom(BulletPrefab, 2 * Direction, Direction, Transform.LocalScale.X / 30, turnDirection: false);
     }
 }

@@ -1,32 +1,32 @@
-/// <summary>Copies itself until the level holds <see cref="MAX_CELLS"/> cells, and refills at once when one dies.</summary>
+/// <summary>Copies itself until the level holds <see cref="MaxCellsInLevel"/> cells, and refills at once when one dies.</summary>
 public class Cell : Behaviour
 {
-    public int maxCells = 6;
+    public int MaxCells = 6;
 
-    public static int MAX_CELLS;
-    public static int numCells;
+    public static int MaxCellsInLevel;
+    public static int NumCells;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        MAX_CELLS = 0;
-        numCells = 0;
+        MaxCellsInLevel = 0;
+        NumCells = 0;
     }
 
-    protected override void Awake() => numCells++;
+    protected override void Awake() => NumCells++;
 
-    protected override void OnDestroy() => numCells--;
+    protected override void OnDestroy() => NumCells--;
 
     protected override void Start()
     {
-        MAX_CELLS = maxCells;
-        Sounds.loadSound(Sounds.ESound.cellReplicate);
+        MaxCellsInLevel = MaxCells;
+        Sounds.LoadSound(Sounds.ESound.CellReplicate);
     }
 
     protected override void Update()
     {
-        if (numCells >= MAX_CELLS || (GameController.instance != null && GameController.instance.finish != 0)) return;
+        if (NumCells >= MaxCellsInLevel || (GameController.Instance != null && GameController.Instance.Finish != 0)) return;
         var p = Transform.Position;
         GameObject.Instantiate(GameObject, p, Transform.Rotation, Transform.Parent);
-        Sounds.playSound(Sounds.ESound.cellReplicate);
+        Sounds.PlaySound(Sounds.ESound.CellReplicate);
     }
 }

@@ -4,16 +4,16 @@
 /// </summary>
 public static class EnemyLayers
 {
-    public const int ENEMY_TRIGGERS = 14;
-    public const string ENEMY_TRIGGERS_NAME = "EnemyTriggers";
+    public const int EnemyTriggers = 14;
+    public const string EnemyTriggersName = "EnemyTriggers";
 
-    public static void resetStatics() => define();
+    public static void ResetStatics() => Define();
 
-    public static void define()
+    public static void Define()
     {
-        Layers.Define(ENEMY_TRIGGERS, ENEMY_TRIGGERS_NAME);
+        Layers.Define(EnemyTriggers, EnemyTriggersName);
         int edges = Layers.NameToLayer("Edges");
-        for (int layer = 0; layer < 32; layer++) PhysicsSettings.SetLayerCollision(ENEMY_TRIGGERS, layer, layer == edges);
+        for (int layer = 0; layer < 32; layer++) PhysicsSettings.SetLayerCollision(EnemyTriggers, layer, layer == edges);
         // Only the triggers answer the road: a solid collider there would count every touch twice.
         foreach (var name in new[] { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" })
             PhysicsSettings.SetLayerCollision(Layers.NameToLayer(name), edges, false);

@@ -1,49 +1,49 @@
 /// <summary>A node of the eye: while active it draws a beam to the eye that kills the hero where it crosses the road.</summary>
 public class Energy : Behaviour
 {
-    public GameObject eye;
-    public float timeActive = 3;
-    public float timeDisable;
-    public LineRenderer lineRenderer;
+    public GameObject Eye;
+    public float TimeActive = 3;
+    public float TimeDisable;
+    public LineRenderer LineRenderer;
     int _edgesMask;
 
     protected override void Awake()
     {
-        if (eye == null) eye = GetComponentInParent<Eye>()?.GameObject;
+        if (Eye == null) Eye = GetComponentInParent<Eye>()?.GameObject;
     }
 
     protected override void Start()
     {
-        lineRenderer ??= GetComponentInChildren<LineRenderer>(true);
-        if (lineRenderer != null) lineRenderer.Enabled = false;
+        LineRenderer ??= GetComponentInChildren<LineRenderer>(true);
+        if (LineRenderer != null) LineRenderer.Enabled = false;
         _edgesMask = Layers.GetMask("Edges");
-        Sounds.loadSound(Sounds.ESound.eye);
+        Sounds.LoadSound(Sounds.ESound.Eye);
     }
 
-    public void activate()
+    public void Activate()
     {
-        if (lineRenderer == null) return;
-        lineRenderer.Enabled = true;
-        timeDisable = Time.Now + timeActive;
+        if (LineRenderer == null) return;
+        LineRenderer.Enabled = true;
+        TimeDisable = Time.Now + TimeActive;
         Update();
     }
 
-    public void deactivate()
+    public void Deactivate()
     {
-        if (lineRenderer != null) lineRenderer.Enabled = false;
+        if (LineRenderer != null) LineRenderer.Enabled = false;
     }
 
     protected override void Update()
     {
-        if (lineRenderer == null || !lineRenderer.Enabled) return;
-        if (Time.Now > timeDisable || eye == null)
+        if (LineRenderer == null || !LineRenderer.Enabled) return;
+        if (Time.Now > TimeDisable || Eye == null)
         {
-            deactivate();
+            Deactivate();
             return;
         }
         var from = Transform.Position;
-        var to = eye.Transform.Position;
-        var ends = lineRenderer.Positions;
+        var to = Eye.Transform.Position;
+        var ends = LineRenderer.Positions;
         if (ends.Count != 2) { ends.Clear(); ends.Add(from); ends.Add(to); }
         else { ends[0] = from; ends[1] = to; }
         var start = new Vector2(from.X, from.Y);
@@ -52,8 +52,8 @@ public class Energy : Behaviour
         if (length <= 0) return;
         if (Physics.Raycast(start, towards / length, length, _edgesMask))
         {
-            Sounds.playSound(Sounds.ESound.eye);
-            Hero.instance?.dead();
+            Sounds.PlaySound(Sounds.ESound.Eye);
+            Hero.Instance?.Dead();
         }
     }
 }

@@ -1,45 +1,45 @@
 /// <summary>Fires beams from its energy nodes in turn; a node that was captured is skipped after a shorter wait.</summary>
 public class Eye : Behaviour
 {
-    public const float SHOOT_DELAY = 0;
-    const float SKIP_WAIT = 0.65f;
+    public const float ShootDelay = 0;
+    const float SkipWait = 0.65f;
 
-    public float shootInterval = 8;
-    public Energy[] energies = Array.Empty<Energy>();
-    public float nextShoot;
-    public bool waiting = true;
-    public int count;
+    public float ShootInterval = 8;
+    public Energy[] Energies = Array.Empty<Energy>();
+    public float NextShoot;
+    public bool Waiting = true;
+    public int Count;
 
     /// <summary>A layout that names no nodes gets the eye's own child nodes, in their order.</summary>
     protected override void Awake()
     {
-        if (energies == null || energies.Length == 0) energies = GetComponentsInChildren<Energy>(true);
+        if (Energies == null || Energies.Length == 0) Energies = GetComponentsInChildren<Energy>(true);
     }
 
     protected override void Update()
     {
-        if (nextShoot > Time.Now) return;
-        if (waiting)
+        if (NextShoot > Time.Now) return;
+        if (Waiting)
         {
-            nextShoot = Time.Now + SHOOT_DELAY;
-            waiting = false;
+            NextShoot = Time.Now + ShootDelay;
+            Waiting = false;
             return;
         }
-        fire();
-        waiting = true;
+        Fire();
+        Waiting = true;
     }
 
-    void fire()
+    void Fire()
     {
-        if (energies.Length == 0) return;
-        count = (count + 1) % energies.Length;
-        var target = energies[count];
+        if (Energies.Length == 0) return;
+        Count = (Count + 1) % Energies.Length;
+        var target = Energies[Count];
         if (target == null)
         {
-            nextShoot = Time.Now + SKIP_WAIT * shootInterval;
+            NextShoot = Time.Now + SkipWait * ShootInterval;
             return;
         }
-        target.activate();
-        nextShoot = Time.Now + shootInterval;
+        target.Activate();
+        NextShoot = Time.Now + ShootInterval;
     }
 }

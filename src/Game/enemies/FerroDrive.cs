@@ -4,25 +4,25 @@
 /// </summary>
 public sealed class FerroDrive
 {
-    const float BRAKE_DISTANCE = 100, MAX_PULL = 180, STALL_SPEED = 10, TURN_GRACE = 1;
+    const float BrakeDistance = 100, MaxPull = 180, StallSpeed = 10, TurnGrace = 1;
 
-    public bool right;
+    public bool Right;
     /// <summary>Game time of the last turn.</summary>
-    public float directionTime;
+    public float DirectionTime;
 
     /// <summary>The horizontal force for this frame, given the wall's x ahead, the ferro's x and x velocity.</summary>
-    public float drive(float now, float wallX, float x, float velocityX, float speed)
+    public float Drive(float now, float wallX, float x, float velocityX, float speed)
     {
-        float g = MathF.Abs(wallX - x) - BRAKE_DISTANCE;
+        float g = MathF.Abs(wallX - x) - BrakeDistance;
         bool turn = false;
-        if (now - directionTime > TURN_GRACE)
-            turn = right ? velocityX < STALL_SPEED || g < 0 : g < 0 || velocityX > -STALL_SPEED;
+        if (now - DirectionTime > TurnGrace)
+            turn = Right ? velocityX < StallSpeed || g < 0 : g < 0 || velocityX > -StallSpeed;
         if (turn)
         {
-            right = !right;
-            directionTime = now;
+            Right = !Right;
+            DirectionTime = now;
         }
-        else g = MathF.Min(g, MAX_PULL);
-        return g * speed * (right ? 1 : -1);
+        else g = MathF.Min(g, MaxPull);
+        return g * speed * (Right ? 1 : -1);
     }
 }

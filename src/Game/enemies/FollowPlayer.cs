@@ -1,33 +1,33 @@
 /// <summary>Pulled towards the hero, with its speed capped.</summary>
 public class FollowPlayer : Behaviour
 {
-    public float speed = 1;
-    public float force;
-    public float maxSpeed;
+    public float Speed = 1;
+    public float Force;
+    public float MaxSpeed;
     Rigidbody _body;
 
     protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
-        maxSpeed = speed * 100;
-        force = speed * 50;
+        MaxSpeed = Speed * 100;
+        Force = Speed * 50;
     }
 
     protected override void FixedUpdate()
     {
-        var hero = Hero.instance;
+        var hero = Hero.Instance;
         if (_body == null || hero == null) return;
         var h = hero.Transform.Position;
         var p = Transform.Position;
         var towards = new Vector2(h.X - p.X, h.Y - p.Y);
         if (towards.LengthSquared() == 0) return;
-        _body.AddForce(force * Vector2.Normalize(towards) * FrameRate.forceScale);
+        _body.AddForce(Force * Vector2.Normalize(towards) * FrameRate.ForceScale);
     }
 
     protected override void Update()
     {
         if (_body == null) return;
-        var v = EnemySpeed.capped(_body.Velocity, maxSpeed);
+        var v = EnemySpeed.Capped(_body.Velocity, MaxSpeed);
         if (v != _body.Velocity) _body.Velocity = v;
     }
 }

@@ -1,27 +1,27 @@
 /// <summary>The growy's breathing size; walls press its largest size down, freedom lets it regrow.</summary>
 public sealed class GrowyPulse
 {
-    const float SQUEEZE_PER_SECOND = 8;
+    const float SqueezePerSecond = 8;
 
-    public float minSize = 30, maxSize = 80, speed = 1;
-    public float currentMaxSize, time;
+    public float MinSize = 30, MaxSize = 80, Speed = 1;
+    public float CurrentMaxSize, Time;
 
-    public void begin()
+    public void Begin()
     {
-        time = Random.Range(-1f, 1f);
-        speed += Random.Range(-0.05f, 0.05f);
-        currentMaxSize = maxSize;
+        Time = Random.Range(-1f, 1f);
+        Speed += Random.Range(-0.05f, 0.05f);
+        CurrentMaxSize = MaxSize;
     }
 
     /// <summary>The size for this frame; the largest size then regrows by one unit per second.</summary>
-    public float step(float frameDuration)
+    public float Step(float frameDuration)
     {
-        time += frameDuration * speed;
-        float size = minSize + (MathF.Sin(time) + 1) * (currentMaxSize - minSize) * 0.5f;
-        currentMaxSize = MathF.Min(currentMaxSize + frameDuration, maxSize);
+        Time += frameDuration * Speed;
+        float size = MinSize + (MathF.Sin(Time) + 1) * (CurrentMaxSize - MinSize) * 0.5f;
+        CurrentMaxSize = MathF.Min(CurrentMaxSize + frameDuration, MaxSize);
         return size;
     }
 
     /// <summary>One physics step pressed against a block.</summary>
-    public void squeeze(float stepDuration) => currentMaxSize -= SQUEEZE_PER_SECOND * stepDuration;
+    public void Squeeze(float stepDuration) => CurrentMaxSize -= SqueezePerSecond * stepDuration;
 }

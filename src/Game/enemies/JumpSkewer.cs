@@ -1,7 +1,7 @@
 /// <summary>Fires three spikes upwards and sideways; its spikes keep their size whatever the shooter's.</summary>
 public class JumpSkewer : BulletShooter
 {
-    static readonly (Vector2 offset, Vector2 direction)[] Spikes =
+    static readonly (Vector2 offset, Vector2 direction)[] _spikes =
     {
         (new(-1.2f, 0.2f), new(-1, 0.35f)), (new(0.1f, 1.1f), new(-0.1f, 1)), (new(1.25f, 0.1f), new(1, 0.3f)),
     };
@@ -9,13 +9,13 @@ public class JumpSkewer : BulletShooter
     protected override void Awake()
     {
         base.Awake();
-        bulletPrefab = load("Prefabs/Enemies/JumpSkewerBullet");
+        BulletPrefab = Load("Prefabs/Enemies/JumpSkewerBullet");
     }
 
-    protected override void fire()
+    protected override void Fire()
     {
-        foreach (var (offset, direction) in Spikes) shootFrom(bulletPrefab, offset, direction, 1);
+        foreach (var (offset, direction) in _spikes) ShootFrom(BulletPrefab, offset, direction, 1);
     }
 
-    public void heroDie() => timer.park();
+    public void HeroDie() => Timer.Park();
 }

@@ -1,37 +1,37 @@
 /// <summary>A spark that runs out along the laser's beam, fading in and out, and jumps back to run again.</summary>
 public class LaserParticle : Behaviour
 {
-    public float lifeTime = 0.5f;
+    public float LifeTime = 0.5f;
     /// <summary>Beam length until start, then the speed in the laser's local units per second.</summary>
-    public float distance = 100;
-    public Vector3 pos;
-    public float time;
-    public Vector3 startPos;
-    public Color c;
-    public SpriteRenderer spriteRenderer;
+    public float Distance = 100;
+    public Vector3 Pos;
+    public float Time;
+    public Vector3 StartPos;
+    public Color C;
+    public SpriteRenderer SpriteRenderer;
 
     protected override void Start()
     {
-        spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
-        pos = Transform.LocalPosition;
-        startPos = pos;
+        SpriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
+        Pos = Transform.LocalPosition;
+        StartPos = Pos;
         // Local units of the laser, whose scale is 30 map units.
-        distance = distance / 30 / lifeTime;
-        c = spriteRenderer != null ? spriteRenderer.Color : Color.White;
-        c.A = 0;
-        if (spriteRenderer != null) spriteRenderer.Color = c;
+        Distance = Distance / 30 / LifeTime;
+        C = SpriteRenderer != null ? SpriteRenderer.Color : Color.White;
+        C.A = 0;
+        if (SpriteRenderer != null) SpriteRenderer.Color = C;
     }
 
     protected override void Update()
     {
-        time += Time.Delta;
-        pos.X += distance * Time.Delta;
-        if (time > lifeTime)
+        Time += Gemfield.Engine.Time.Delta;
+        Pos.X += Distance * Gemfield.Engine.Time.Delta;
+        if (Time > LifeTime)
         {
-            time -= lifeTime;
-            pos.X -= lifeTime * distance;
+            Time -= LifeTime;
+            Pos.X -= LifeTime * Distance;
         }
-        Transform.LocalPosition = pos;
-        if (spriteRenderer != null) spriteRenderer.Color = LaserBeam.particleColour(c, time, lifeTime);
+        Transform.LocalPosition = Pos;
+        if (SpriteRenderer != null) SpriteRenderer.Color = LaserBeam.ParticleColour(C, Time, LifeTime);
     }
 }

@@ -1,7 +1,7 @@
-/// <summary>Keeps a moving body from creeping: below <see cref="minVelocity"/> it is sped back up along its way.</summary>
+/// <summary>Keeps a moving body from creeping: below <see cref="Minimum"/> it is sped back up along its way.</summary>
 public class MinVelocity : Behaviour
 {
-    public float minVelocity = 50;
+    [DataName("minVelocity")] public float Minimum = 50;
     Rigidbody _body;
 
     protected override void Awake() => _body = GetComponent<Rigidbody>();
@@ -9,7 +9,7 @@ public class MinVelocity : Behaviour
     protected override void Update()
     {
         if (_body == null) return;
-        var v = EnemySpeed.atLeast(_body.Velocity, minVelocity);
+        var v = EnemySpeed.AtLeast(_body.Velocity, Minimum);
         if (v != _body.Velocity) _body.Velocity = v;
     }
 }

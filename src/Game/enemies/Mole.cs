@@ -4,98 +4,98 @@
 /// </summary>
 public class Mole : Behaviour
 {
-    public enum EState { hide = 0, show1 = 1, show2 = 2, active = 3 }
+    public enum EState { Hide = 0, Show1 = 1, Show2 = 2, Active = 3 }
 
-    public const float TIME_SHOW_BODY = 0.5f;
-    const float CLEARANCE = 40;
+    public const float TimeShowBody = 0.5f;
+    const float Clearance = 40;
 
-    public float timeShowSand = 3;
-    public float timeActive = 5;
-    public SpriteRenderer sand, body, hands;
-    public Enemy enemy;
-    public EState state;
-    public float time;
-    public int blocksLayer;
-    public float finalTimeActive;
+    public float TimeShowSand = 3;
+    public float TimeActive = 5;
+    public SpriteRenderer Sand, Body, Hands;
+    public Enemy Enemy;
+    public EState State;
+    public float Time;
+    public int BlocksLayer;
+    public float FinalTimeActive;
     Dictionary<EState, Action> _steps;
 
     protected override void Start()
     {
-        _steps = new Dictionary<EState, Action> { [EState.hide] = hide, [EState.show1] = show1, [EState.show2] = show2, [EState.active] = active };
-        state = EState.active;
+        _steps = new Dictionary<EState, Action> { [EState.Hide] = Hide, [EState.Show1] = Show1, [EState.Show2] = Show2, [EState.Active] = Active };
+        State = EState.Active;
         float r = Random.Range(-1f, 1f);
-        finalTimeActive = timeActive + r;
-        time = Random.Range(0, timeActive + r);
-        blocksLayer = Layers.GetMask("Blocks", "Enemies");
-        enemy = GetComponent<Enemy>();
+        FinalTimeActive = TimeActive + r;
+        Time = Random.Range(0, TimeActive + r);
+        BlocksLayer = Layers.GetMask("Blocks", "Enemies");
+        Enemy = GetComponent<Enemy>();
     }
 
     protected override void Update()
     {
-        time += Time.Delta;
-        _steps[state]();
+        Time += Gemfield.Engine.Time.Delta;
+        _steps[State]();
     }
 
-    void hide()
+    void Hide()
     {
-        var fade = new Color(1, 1, 1, 1 - time);
-        setColour(sand, fade); setColour(body, fade); setColour(hands, fade);
-        if (time <= 1) return;
-        if (enemy != null) enemy.Enabled = false;
+        var fade = new Color(1, 1, 1, 1 - Time);
+        SetColour(Sand, fade); SetColour(Body, fade); SetColour(Hands, fade);
+        if (Time <= 1) return;
+        if (Enemy != null) Enemy.Enabled = false;
         var candidate = new Vector2(Random.Range(-225, 225), Random.Range(-450, 452));
         Transform.Position = new Vector3(candidate.X, candidate.Y, 0);
-        if (!isFree(candidate)) return;
-        state = EState.show1;
-        time = 0;
+        if (!IsFree(candidate)) return;
+        State = EState.Show1;
+        Time = 0;
     }
 
-    bool isFree(Vector2 point)
+    bool IsFree(Vector2 point)
     {
         // The mole's own colliders do not count against the place it has just jumped to; when one of them
         // is the first found, the others still have to be looked at.
-        var hit = Physics.OverlapCircle(point, CLEARANCE, blocksLayer);
+        var hit = Physics.OverlapCircle(point, Clearance, BlocksLayer);
         if (hit == null) return true;
-        if (!isOwn(hit)) return false;
-        foreach (var other in Physics.OverlapCircleAll(point, CLEARANCE, blocksLayer))
-            if (!isOwn(other)) return false;
+        if (!IsOwn(hit)) return false;
+        foreach (var other in Physics.OverlapCircleAll(point, Clearance, BlocksLayer))
+            if (!IsOwn(other)) return false;
         return true;
     }
 
-    bool isOwn(Collider c) => c.AttachedRigidbody?.GameObject == GameObject || c.GameObject == GameObject;
+    bool IsOwn(Collider c) => c.AttachedRigidbody?.GameObject == GameObject || c.GameObject == GameObject;
 
-    void show1()
+    void Show1()
     {
-        if (sand != null) { var c = sand.Color; c.A = time / timeShowSand; sand.Color = c; }
-        if (time <= timeShowSand) return;
-        state = EState.show2;
-        time = 0;
-        if (enemy != null) enemy.Enabled = true;
+        if (Sand != null) { var c = Sand.Color; c.A = Time / TimeShowSand; Sand.Color = c; }
+        if (Time <= TimeShowSand) return;
+        State = EState.Show2;
+        Time = 0;
+        if (Enemy != null) Enemy.Enabled = true;
     }
 
-    void show2()
+    void Show2()
     {
-        if (body != null) { var c = body.Color; c.A = time * 2; body.Color = c; }
-        if (time <= TIME_SHOW_BODY) return;
-        state = EState.active;
-        time = 0;
-        setColour(hands, Color.White);
+        if (Body != null) { var c = Body.Color; c.A = Time * 2; Body.Color = c; }
+        if (Time <= TimeShowBody) return;
+        State = EState.Active;
+        Time = 0;
+        SetColour(Hands, Color.White);
     }
 
-    void active()
+    void Active()
     {
-        if (time <= finalTimeActive) return;
-        state = EState.hide;
-        time = 0;
-        finalTimeActive = timeActive + Random.Range(-1f, 1f);
+        if (Time <= FinalTimeActive) return;
+        State = EState.Hide;
+        Time = 0;
+        FinalTimeActive = TimeActive + Random.Range(-1f, 1f);
     }
 
     /// <summary>Whatever stays on the mole is a touch for its enemy rules, so standing still on it kills too.</summary>
     protected override void OnTriggerStay(Collider other)
     {
-        enemy?.touch(other);
+        Enemy?.Touch(other);
     }
 
-    static void setColour(SpriteRenderer r, Color c)
+    static void SetColour(SpriteRenderer r, Color c)
     {
         if (r != null) r.Color = c;
     }

@@ -1,35 +1,35 @@
 /// <summary>Orbits a point that runs round an ellipse about the field's middle; it passes through blocks and enemies.</summary>
 public class PhantomMovement : Behaviour
 {
-    public const float ELLIPSOID_DIST_X = PhantomOrbit.ELLIPSOID_DIST_X;
-    public const float ELLIPSOID_DIST_Y = PhantomOrbit.ELLIPSOID_DIST_Y;
+    public const float EllipsoidDistX = PhantomOrbit.EllipsoidDistX;
+    public const float EllipsoidDistY = PhantomOrbit.EllipsoidDistY;
 
-    public float speed = 1;
-    public float speedEllipsoid = 1;
-    public float minDist = 100;
-    public float maxDist = 200;
-    public float incDis = 10;
+    public float Speed = 1;
+    public float SpeedEllipsoid = 1;
+    public float MinDist = 100;
+    public float MaxDist = 200;
+    public float IncDis = 10;
     PhantomOrbit _orbit;
 
-    public float angle => _orbit?.angle ?? 0;
-    public float dist => _orbit?.dist ?? 0;
-    public bool isIncrementingDis => _orbit?.isIncrementingDis ?? false;
-    public float ellipsoidAngle => _orbit?.ellipsoidAngle ?? 0;
+    public float Angle => _orbit?.Angle ?? 0;
+    public float Dist => _orbit?.Dist ?? 0;
+    public bool IsIncrementingDis => _orbit?.IsIncrementingDis ?? false;
+    public float EllipsoidAngle => _orbit?.EllipsoidAngle ?? 0;
 
     protected override void Start()
     {
         var body = GetComponent<Rigidbody>();
         if (body != null) body.ExclusionMask |= Layers.GetMask("Enemies", "EnemiesIgnoreBlocks");
-        _orbit = new PhantomOrbit { speed = speed, speedEllipsoid = speedEllipsoid, minDist = minDist, maxDist = maxDist, incDis = incDis };
+        _orbit = new PhantomOrbit { Speed = Speed, SpeedEllipsoid = SpeedEllipsoid, MinDist = MinDist, MaxDist = MaxDist, IncDis = IncDis };
         var p = Transform.Position;
-        _orbit.begin(new Vector2(p.X, p.Y));
+        _orbit.Begin(new Vector2(p.X, p.Y));
     }
 
-    public Vector2 ellipsodalMovement() => _orbit.ellipsodalMovement(Time.Delta);
+    public Vector2 EllipsodalMovement() => _orbit.EllipsodalMovement(Time.Delta);
 
     protected override void Update()
     {
-        var next = _orbit.step(Time.Delta);
+        var next = _orbit.Step(Time.Delta);
         Transform.Position = new Vector3(next.X, next.Y, Transform.Position.Z);
     }
 }

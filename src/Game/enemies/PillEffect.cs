@@ -1,94 +1,94 @@
 /// <summary>
-/// The pill's protection: for up to <see cref="LIFE_TIME"/> seconds the road flashes and the next enemy
+/// The pill's protection: for up to <see cref="MaxLifeTime"/> seconds the road flashes and the next enemy
 /// or bullet that touches it is absorbed instead of killing the hero.
 /// </summary>
 public class PillEffect : Behaviour
 {
-    public const float LIFE_TIME = 8;
-    public const string LOOP_CLIP = "Audio/pillEffect";
+    public const float MaxLifeTime = 8;
+    public const string LoopClip = "Audio/pillEffect";
 
     /// <summary>The running effect; set exactly while it is active.</summary>
-    public static PillEffect instance;
+    public static PillEffect Instance;
 
-    public float timeDead;
-    public DrawRoad drawRoad;
-    public AudioSource audioSource;
+    public float TimeDead;
+    public DrawRoad DrawRoad;
+    public AudioSource AudioSource;
     readonly PillFlash _flash = new();
     bool _finished;
 
-    public float colorTime => _flash.colorTime;
-    public float lifeTime => _flash.lifeTime;
+    public float ColorTime => _flash.ColorTime;
+    public float LifeTime => _flash.LifeTime;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        instance = null;
-        hookSpeedEffects();
+        Instance = null;
+        HookSpeedEffects();
     }
 
     // The speed effects ask whether the pill runs without knowing this class; their own reset clears the
     // question, so it is asked again whenever an effect starts.
-    static void hookSpeedEffects() => SlowController.pillActive = isActive;
+    static void HookSpeedEffects() => SlowController.PillActive = IsActive;
 
-    static bool isActive() => instance != null;
+    static bool IsActive() => Instance != null;
 
-    public static void startPillEffect()
+    public static void StartPillEffect()
     {
-        hookSpeedEffects();
-        var host = GameController.instance?.GameObject;
+        HookSpeedEffects();
+        var host = GameController.Instance?.GameObject;
         if (host == null) return;
-        Sounds.playSound(Sounds.ESound.pill);
+        Sounds.PlaySound(Sounds.ESound.Pill);
         // An effect that has just ended stays on the object until the frame is over; it is not restarted.
-        var effect = instance != null && instance.GameObject == host ? instance : null;
-        if (effect != null) effect.restart();
+        var effect = Instance != null && Instance.GameObject == host ? Instance : null;
+        if (effect != null) effect.Restart();
         else host.AddComponent<PillEffect>();
     }
 
-    public static void finishEffect()
+    public static void FinishEffect()
     {
-        var effect = instance;
+        var effect = Instance;
         if (effect == null) return;
-        if (effect.drawRoad != null) effect.drawRoad.roadColor = PillFlash.Road;
-        effect.audioSource?.Stop();
+        if (effect.DrawRoad != null) effect.DrawRoad.RoadColor = PillFlash.Road;
+        effect.AudioSource?.Stop();
         effect._finished = true;
-        instance = null;
+        Instance = null;
         Destroy(effect);
     }
 
     protected override void Awake()
     {
-        instance = this;
-        audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        var clip = Resources.Load<AudioClip>(LOOP_CLIP);
-        if (clip == null) Debug.LogWarning($"PillEffect: no clip '{LOOP_CLIP}', the effect runs silent");
-        audioSource.Clip = clip;
+        Instance = this;
+        AudioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        var clip = Resources.Load<AudioClip>(LoopClip);
+        if (clip == null) Debug.LogWarning($"PillEffect: no clip '{LoopClip}', the effect runs silent");
+        AudioSource.Clip = clip;
     }
 
-    protected override void Start() => restart();
+    protected override void Start() => Restart();
 
-    void restart()
+    void Restart()
     {
-        timeDead = Time.Now + LIFE_TIME;
-        drawRoad = Camera.Main?.GetComponent<DrawRoad>();
-        _flash.restart();
-        audioSource.Loop = true;
+        TimeDead = Time.Now + MaxLifeTime;
+        DrawRoad = Camera.Main?.GetComponent<DrawRoad>();
+        _flash.Restart();
+        AudioSource.Loop = true;
         // Read once: switching sound on mid-effect leaves this loop muted.
-        audioSource.Mute = !GameSettings.soundOn;
-        if (audioSource.Clip != null) audioSource.Play();
-        Sounds.loadSound(Sounds.ESound.pill);
-        if (SlowController.instance != null) Destroy(SlowController.instance);
-        SlowController.instance = null;
+        AudioSource.Mute = !GameSettings.SoundOn;
+        if (AudioSource.Clip != null) AudioSource.Play();
+        Sounds.LoadSound(Sounds.ESound.Pill);
+        if (SlowController.Instance != null) Destroy(SlowController.Instance);
+        SlowController.Instance = null;
     }
 
     protected override void Update()
     {
         if (_finished) return;
-        var colour = _flash.step(Time.Delta);
-        if (drawRoad != null) drawRoad.roadColor = colour;
-        if (Time.Now > timeDead) finishEffect();
+        var colour = _flash.Step(Time.Delta);
+        if (DrawRoad != null) DrawRoad.RoadColor = colour;
+        if (Time.Now > TimeDead) FinishEffect();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 }

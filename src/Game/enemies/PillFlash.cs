@@ -5,18 +5,18 @@ public sealed class PillFlash
     public static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f, 1);
     public static readonly Color Road = new(1, 0, 0, 1);
 
-    public float colorTime;
-    public float lifeTime;
+    public float ColorTime;
+    public float LifeTime;
 
-    public void restart() { colorTime = 0; lifeTime = 0; }
+    public void Restart() { ColorTime = 0; LifeTime = 0; }
 
     /// <summary>Advances by a frame and returns the road colour for it.</summary>
-    public Color step(float frameDuration)
+    public Color Step(float frameDuration)
     {
-        lifeTime += frameDuration;
-        colorTime += frameDuration * (1 + 0.5f * lifeTime);
-        if (colorTime > 2) colorTime -= 2;
-        float a = Math.Clamp(colorTime < 1 ? colorTime : 2 - colorTime, 0, 1);
+        LifeTime += frameDuration;
+        ColorTime += frameDuration * (1 + 0.5f * LifeTime);
+        if (ColorTime > 2) ColorTime -= 2;
+        float a = Math.Clamp(ColorTime < 1 ? ColorTime : 2 - ColorTime, 0, 1);
         return Color.Lerp(Dark, Yellow, a);
     }
 }

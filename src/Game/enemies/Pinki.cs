@@ -1,26 +1,26 @@
 /// <summary>The head of a tail of slimes; once the pill breaks the tail, the whole chain is breakable for that road.</summary>
 public class Pinki : Enemy
 {
-    public int numTiles = 5;
-    public Template slimePrefab;
-    public List<Slime> tiles = new();
-    public bool canKillInThisRoad;
-    public SpriteRenderer spriteRenderer;
-    public float t;
+    public int NumTiles = 5;
+    public Template SlimePrefab;
+    public List<Slime> Tiles = new();
+    public bool CanKillInThisRoad;
+    public SpriteRenderer SpriteRenderer;
+    public float T;
 
     protected override void Start()
     {
         base.Start();
-        spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
-        tiles = new List<Slime>();
-        if (slimePrefab == null) return;
+        SpriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
+        Tiles = new List<Slime>();
+        if (SlimePrefab == null) return;
         float s = Transform.LocalScale.X;
-        var previous = body;
+        var previous = Body;
         Slime previousSlime = null;
         var p = Transform.Position;
-        for (int i = 0; i < numTiles; i++)
+        for (int i = 0; i < NumTiles; i++)
         {
-            var go = slimePrefab.Instantiate(new Vector3(p.X + 0.01f * (i + 1), p.Y - 0.01f * (i + 1), p.Z + 1), null, Transform.Parent);
+            var go = SlimePrefab.Instantiate(new Vector3(p.X + 0.01f * (i + 1), p.Y - 0.01f * (i + 1), p.Z + 1), null, Transform.Parent);
             go.Transform.LocalScale = new Vector3(2 * s, 2 * s, 1);
             var joint = go.GetComponent<DistanceJoint>();
             if (joint != null)
@@ -31,9 +31,9 @@ public class Pinki : Enemy
             var slime = go.GetComponent<Slime>();
             if (slime != null)
             {
-                slime.pinki = this;
-                if (previousSlime != null) previousSlime.child = slime;
-                tiles.Add(slime);
+                slime.Pinki = this;
+                if (previousSlime != null) previousSlime.Child = slime;
+                Tiles.Add(slime);
             }
             previousSlime = slime;
             previous = go.GetComponent<Rigidbody>();
@@ -43,35 +43,35 @@ public class Pinki : Enemy
     protected override void Update()
     {
         base.Update();
-        Slime.blink(ref canKillInThisRoad, ref t, spriteRenderer);
+        Slime.Blink(ref CanKillInThisRoad, ref T, SpriteRenderer);
     }
 
-    protected override void touched(Collider other)
+    protected override void Touched(Collider other)
     {
-        if (PillEffect.instance != null || canKillInThisRoad)
+        if (PillEffect.Instance != null || CanKillInThisRoad)
         {
             SendMessage("destroy");
-            PillEffect.finishEffect();
+            PillEffect.FinishEffect();
             return;
         }
-        killHero(other);
+        KillHero(other);
     }
 
-    public void childsCanDestroyInThisRoad()
+    public void ChildsCanDestroyInThisRoad()
     {
-        canKillInThisRoad = true;
-        foreach (var slime in tiles)
-            if (slime != null) slime.canKillInThisRoad = true;
+        CanKillInThisRoad = true;
+        foreach (var slime in Tiles)
+            if (slime != null) slime.CanKillInThisRoad = true;
     }
 
-    public override void destroy()
+    public override void Destroy()
     {
-        foreach (var slime in tiles)
+        foreach (var slime in Tiles)
         {
             if (slime == null) continue;
             slime.Transform.SetParent(null);
             Destroy(slime.GameObject);
         }
-        base.destroy();
+        base.Destroy();
     }
 }

@@ -1,38 +1,38 @@
 /// <summary>The speed-up pickup: the hero's road speed jumps for the current road.</summary>
 public class RayUpgrade : Behaviour
 {
-    public int blockLayer;
+    public int BlockLayer;
     bool _taken;
     BlockWatch _blocks;
 
-    protected override void Awake() => blockLayer = Layers.NameToLayer("Blocks");
+    protected override void Awake() => BlockLayer = Layers.NameToLayer("Blocks");
 
     protected override void Start()
     {
-        Sounds.loadSound(Sounds.ESound.rayUpgrade);
-        _blocks.begin();
+        Sounds.LoadSound(Sounds.ESound.RayUpgrade);
+        _blocks.Begin();
     }
 
     protected override void Update()
     {
-        if (_blocks.capturedNow(Transform.Position)) takeRay();
+        if (_blocks.CapturedNow(Transform.Position)) TakeRay();
     }
 
-    protected override void OnTriggerEnter(Collider other) => takeRay();
+    protected override void OnTriggerEnter(Collider other) => TakeRay();
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (collision.GameObject?.Layer == blockLayer && Enemy.insideBlock(Transform.Position)) takeRay();
+        if (collision.GameObject?.Layer == BlockLayer && Enemy.InsideBlock(Transform.Position)) TakeRay();
     }
 
-    public void takeRay()
+    public void TakeRay()
     {
         if (_taken) return;
         _taken = true;
-        SlowController.fast();
-        Sounds.playSound(Sounds.ESound.rayUpgrade);
+        SlowController.Fast();
+        Sounds.PlaySound(Sounds.ESound.RayUpgrade);
         Transform.SetParent(null);
         Destroy(GameObject);
-        GameController.checkFinishLevel();
+        GameController.CheckFinishLevel();
     }
 }

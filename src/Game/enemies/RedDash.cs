@@ -1,24 +1,24 @@
 /// <summary>
 /// How the red enemy judges a dash: a direction whose free path is shorter than
-/// <see cref="distanceAllowed"/> is refused and lowers the demand; a long one is taken and raises it.
+/// <see cref="DistanceAllowed"/> is refused and lowers the demand; a long one is taken and raises it.
 /// </summary>
 public sealed class RedDash
 {
-    public const int START_DISTANCE = 500;
-    const int REFUSE_STEP = 10, ACCEPT_STEP = 30;
+    public const int StartDistance = 500;
+    const int RefuseStep = 10, AcceptStep = 30;
 
-    public int distanceAllowed = START_DISTANCE;
+    public int DistanceAllowed = StartDistance;
 
     /// <summary>True when the dash is taken. <paramref name="freeDistance"/> is null when nothing lies ahead.</summary>
-    public bool accept(float? freeDistance)
+    public bool Accept(float? freeDistance)
     {
         if (freeDistance is not { } d) return true;
-        if (d < distanceAllowed)
+        if (d < DistanceAllowed)
         {
-            distanceAllowed -= REFUSE_STEP;
+            DistanceAllowed -= RefuseStep;
             return false;
         }
-        distanceAllowed += ACCEPT_STEP;
+        DistanceAllowed += AcceptStep;
         return true;
     }
 }

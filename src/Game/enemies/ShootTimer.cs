@@ -1,53 +1,53 @@
 /// <summary>What the two-phase shooting timer asks of its shooter on a frame.</summary>
-public enum ShootEvent { none, windUp, fire }
+public enum ShootEvent { None, WindUp, Fire }
 
 /// <summary>
-/// The rhythm of the bullet shooters: idle (<see cref="waiting"/>) until the wind-up starts, then
-/// <see cref="SHOOT_DELAY"/> seconds of wind-up until the shot, then idle for the interval plus jitter.
+/// The rhythm of the bullet shooters: idle (<see cref="Waiting"/>) until the wind-up starts, then
+/// <see cref="ShootDelay"/> seconds of wind-up until the shot, then idle for the interval plus jitter.
 /// </summary>
 public sealed class ShootTimer
 {
-    public const float SHOOT_DELAY = 3;
-    const float JITTER = 0.5f;
+    public const float ShootDelay = 3;
+    const float Jitter = 0.5f;
 
-    public float shootInterval = 8;
+    public float ShootInterval = 8;
     /// <summary>Game time of the next event.</summary>
-    public float nextShoot;
+    public float NextShoot;
     /// <summary>True: the next event starts the wind-up; false: it fires.</summary>
-    public bool waiting = true;
+    public bool Waiting = true;
 
     /// <summary>
     /// Places the first event at random so shooters do not fire together. Returns how many seconds of
     /// wind-up already count as played (0 when the first wind-up is still to come).
     /// </summary>
-    public float begin(float now)
+    public float Begin(float now)
     {
-        float r = Random.Range(-SHOOT_DELAY, shootInterval);
+        float r = Random.Range(-ShootDelay, ShootInterval);
         if (r < 0)
         {
-            waiting = false;
-            nextShoot = now + r + SHOOT_DELAY;
+            Waiting = false;
+            NextShoot = now + r + ShootDelay;
             return -r;
         }
-        waiting = true;
-        nextShoot = now + r;
+        Waiting = true;
+        NextShoot = now + r;
         return 0;
     }
 
-    public ShootEvent tick(float now)
+    public ShootEvent Tick(float now)
     {
-        if (nextShoot > now) return ShootEvent.none;
-        if (waiting)
+        if (NextShoot > now) return ShootEvent.None;
+        if (Waiting)
         {
-            nextShoot = now + SHOOT_DELAY;
-            waiting = false;
-            return ShootEvent.windUp;
+            NextShoot = now + ShootDelay;
+            Waiting = false;
+            return ShootEvent.WindUp;
         }
-        nextShoot = now + shootInterval + Random.Range(-JITTER, JITTER);
-        waiting = true;
-        return ShootEvent.fire;
+        NextShoot = now + ShootInterval + Random.Range(-Jitter, Jitter);
+        Waiting = true;
+        return ShootEvent.Fire;
     }
 
     /// <summary>Never fires again (the hero is dead).</summary>
-    public void park() => nextShoot = float.PositiveInfinity;
+    public void Park() => NextShoot = float.PositiveInfinity;
 }

@@ -1,30 +1,30 @@
 /// <summary>A segment of a pinki's tail. Removing one removes the rest of the tail behind it.</summary>
 public class Slime : Enemy
 {
-    const float BLINK_SPEED = 3;
+    const float BlinkSpeed = 3;
 
-    public bool canKillInThisRoad;
-    public Pinki pinki;
-    public Slime child;
-    public SpriteRenderer spriteRenderer;
-    public float t;
+    public bool CanKillInThisRoad;
+    public Pinki Pinki;
+    public Slime Child;
+    public SpriteRenderer SpriteRenderer;
+    public float T;
 
     protected override void Start()
     {
         base.Start();
-        spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
+        SpriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
     }
 
     // Tail segments have no speed limits: only the blink.
-    protected override void Update() => blink(ref canKillInThisRoad, ref t, spriteRenderer);
+    protected override void Update() => Blink(ref CanKillInThisRoad, ref T, SpriteRenderer);
 
     /// <summary>While breakable and a road is drawn the piece blinks; the road's end makes it whole again.</summary>
-    internal static void blink(ref bool canKill, ref float t, SpriteRenderer sprite)
+    internal static void Blink(ref bool canKill, ref float t, SpriteRenderer sprite)
     {
         if (!canKill) return;
-        if (Movement.instance != null && Movement.instance.newRoad)
+        if (Movement.Instance != null && Movement.Instance.NewRoad)
         {
-            t += Time.Delta * BLINK_SPEED;
+            t += Time.Delta * BlinkSpeed;
             if (t > 2) t -= 2;
             float b = t < 1 ? t : 2 - t;
             if (sprite != null) sprite.Color = new Color(b, b, b, 1);
@@ -34,24 +34,24 @@ public class Slime : Enemy
         if (sprite != null) sprite.Color = Color.White;
     }
 
-    protected override void touched(Collider other)
+    protected override void Touched(Collider other)
     {
-        if (PillEffect.instance != null || canKillInThisRoad)
+        if (PillEffect.Instance != null || CanKillInThisRoad)
         {
             SendMessage("destroy");
-            PillEffect.finishEffect();
-            pinki?.childsCanDestroyInThisRoad();
+            PillEffect.FinishEffect();
+            Pinki?.ChildsCanDestroyInThisRoad();
             return;
         }
-        killHero(other);
+        KillHero(other);
     }
 
     protected override void OnDestroy()
     {
-        if (child != null)
+        if (Child != null)
         {
-            child.Transform.SetParent(null);
-            Destroy(child.GameObject);
+            Child.Transform.SetParent(null);
+            Destroy(Child.GameObject);
         }
     }
 }

@@ -1,14 +1,14 @@
 /// <summary>The slime boss gives part of its size to every child it sheds, and never goes below the smallest size.</summary>
 public static class SlimeBossShrink
 {
-    public const float MIN_SCALE = 30;
+    public const float MinScale = 30;
 
     /// <summary>True while the boss is big enough to shed a child.</summary>
-    public static bool canShed(float scale) => scale > MIN_SCALE;
+    public static bool CanShed(float scale) => scale > MinScale;
 
-    public static float afterShedding(float scale, int loseScalePerChild) => MathF.Max(MIN_SCALE, scale - loseScalePerChild);
+    public static float AfterShedding(float scale, int loseScalePerChild) => MathF.Max(MinScale, scale - loseScalePerChild);
 
     /// <summary>Local scale for the pulse phase a in [0, 1]: wide when a is high, tall when it is low.</summary>
-    public static Vector3 pulse(float scale, float a) =>
+    public static Vector3 Pulse(float scale, float a) =>
         new(scale + (a - 0.5f) * scale * 0.25f, scale + (1.5f - a) * scale * 0.25f, 1);
 }

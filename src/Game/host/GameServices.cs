@@ -5,15 +5,15 @@ public static class GameServices
 
     public static void Install(Runtime runtime)
     {
-        FrameRate.applyTargetFrameRate();
+        FrameRate.ApplyTargetFrameRate();
         PhysicsWorld.Install(runtime);
         // The game's own layer rules go on top of the physics defaults for every run.
-        EnemyLayers.define();
+        EnemyLayers.Define();
         // Loaders and generators are process-wide; a second run in the same process keeps them.
         if (_resourcesRegistered) return;
         _resourcesRegistered = true;
-        ContentRegistry.registerAll();
-        EnemySprites.registerAll();
+        ContentRegistry.RegisterAll();
+        EnemySprites.RegisterAll();
     }
 
     /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>

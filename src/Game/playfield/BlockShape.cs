@@ -1,5 +1,5 @@
 /// <summary>The polygon of one block, kept beside its collider for exact grid queries.</summary>
 public sealed class BlockShape : Component
 {
-    public List<Point> points = new();
+    public List<Point> Points = new();
 }

@@ -3,16 +3,16 @@ public static class CoverMaterial
 {
     static bool _registered;
 
-    public static void resetStatics() => _registered = false;
+    public static void ResetStatics() => _registered = false;
 
-    public static void register()
+    public static void Register()
     {
         if (_registered) return;
         _registered = true;
-        Resources.RegisterGenerator(path => path == Hero.COVER_MATERIAL
+        Resources.RegisterGenerator(path => path == Hero.CoverMaterial
             ? new Material("compleate") { UseVertexColors = false, Blend = BlendMode.Alpha }
             : null);
     }
 
-    public static Material get() => Resources.Load<Material>(Hero.COVER_MATERIAL) ?? new Material("compleate") { UseVertexColors = false };
+    public static Material Get() => Resources.Load<Material>(Hero.CoverMaterial) ?? new Material("compleate") { UseVertexColors = false };
 }

@@ -4,12 +4,12 @@
 /// </summary>
 public class DrawRoad : Behaviour
 {
-    public const float ROAD_WIDTH = 2.5f;
-    public const float ROAD_Z = 2;
+    public const float RoadWidth = 2.5f;
+    public const float RoadZ = 2;
 
-    public Material mat;
-    public Movement movement;
-    public Color roadColor = Color.Red;
+    public Material Mat;
+    public Movement Movement;
+    public Color RoadColor = Color.Red;
 
     Camera _camera;
     int _widthPixels;
@@ -20,44 +20,44 @@ public class DrawRoad : Behaviour
     int[] _triangles = new int[96];
     int _vertexCount, _indexCount;
 
-    public int widthPixels => _widthPixels;
-    public Mesh mesh => _mesh;
-    public bool visible => _renderer != null && _renderer.Enabled;
+    public int WidthPixels => _widthPixels;
+    public Mesh Mesh => _mesh;
+    public bool Visible => _renderer != null && _renderer.Enabled;
 
     protected override void Start()
     {
-        movement = Movement.instance;
-        roadColor = Color.Red;
+        Movement = Movement.Instance;
+        RoadColor = Color.Red;
         var road = new GameObject("Road");
-        road.Transform.Position = new Vector3(0, 0, ROAD_Z);
+        road.Transform.Position = new Vector3(0, 0, RoadZ);
         _mesh = new Mesh { Name = "Road", Dynamic = true };
         road.AddComponent<MeshFilter>().Mesh = _mesh;
         _renderer = road.AddComponent<MeshRenderer>();
-        _renderer.Material = mat;
+        _renderer.Material = Mat;
         _renderer.Enabled = false;
     }
 
     protected override void LateUpdate()
     {
-        if (movement == null || _renderer == null) return;
-        _renderer.Enabled = movement.newRoad;
-        if (!movement.newRoad) return;
+        if (Movement == null || _renderer == null) return;
+        _renderer.Enabled = Movement.NewRoad;
+        if (!Movement.NewRoad) return;
 
         _camera = Camera.Main;
         if (_camera == null || _camera.OrthographicSize <= 0) return;
-        _widthPixels = pixelWidth(Screen.Height, _camera.OrthographicSize);
+        _widthPixels = PixelWidth(Screen.Height, _camera.OrthographicSize);
         _vertexCount = 0;
         _indexCount = 0;
 
-        var h = Point.from(movement.Transform.Position);
-        var road = movement.movePoints;
+        var h = Point.From(Movement.Transform.Position);
+        var road = Movement.MovePoints;
         Point previous;
         int first = 0;
-        if (movement.isFirstPointCorner)
+        if (Movement.IsFirstPointCorner)
         {
             var target = road.Count > 0 ? road[0] : h;
-            Point s = movement.startPoint, f = movement.finishPoint;
-            previous = Util.magnitude(f, target) < Util.magnitude(s, target) ? f : s;
+            Point s = Movement.StartPoint, f = Movement.FinishPoint;
+            previous = Util.Magnitude(f, target) < Util.Magnitude(s, target) ? f : s;
         }
         else if (road.Count > 0)
         {
@@ -68,10 +68,10 @@ public class DrawRoad : Behaviour
 
         for (int i = first; i < road.Count; i++)
         {
-            drawLine(previous, road[i]);
+            DrawLine(previous, road[i]);
             previous = road[i];
         }
-        drawLine(previous, h);
+        DrawLine(previous, h);
 
         _mesh.Vertices = _vertices;
         _mesh.Colors = _colors;
@@ -82,15 +82,15 @@ public class DrawRoad : Behaviour
     }
 
     /// <summary>2.5 map units in whole pixels, halves to even, at least one.</summary>
-    public static int pixelWidth(int screenHeight, float orthographicSize) =>
-        Math.Max(1, (int)MathF.Round(screenHeight / (2 * orthographicSize) * ROAD_WIDTH, MidpointRounding.ToEven));
+    public static int PixelWidth(int screenHeight, float orthographicSize) =>
+        Math.Max(1, (int)MathF.Round(screenHeight / (2 * orthographicSize) * RoadWidth, MidpointRounding.ToEven));
 
-    void drawLine(Point p1, Point p2)
+    void DrawLine(Point p1, Point p2)
     {
-        var a = toPixel(p1);
-        var b = toPixel(p2);
+        var a = ToPixel(p1);
+        var b = ToPixel(p2);
         int left, right, bottom, top;
-        if (p1.y == p2.y)
+        if (p1.Y == p2.Y)
         {
             left = Math.Min(a.x, b.x); right = Math.Max(a.x, b.x);
             bottom = top = a.y;
@@ -101,12 +101,12 @@ public class DrawRoad : Behaviour
             bottom = Math.Min(a.y, b.y); top = Math.Max(a.y, b.y);
         }
         int w = _widthPixels, c = w / 2, d = w - c;
-        ensureCapacity(_vertexCount + 4, _indexCount + 6);
+        EnsureCapacity(_vertexCount + 4, _indexCount + 6);
         int v = _vertexCount;
-        addVertex(left - c, bottom - c);
-        addVertex(left - c, top + d);
-        addVertex(right + d, top + d);
-        addVertex(right + d, bottom - c);
+        AddVertex(left - c, bottom - c);
+        AddVertex(left - c, top + d);
+        AddVertex(right + d, top + d);
+        AddVertex(right + d, bottom - c);
         _triangles[_indexCount++] = v;
         _triangles[_indexCount++] = v + 1;
         _triangles[_indexCount++] = v + 2;
@@ -115,23 +115,23 @@ public class DrawRoad : Behaviour
         _triangles[_indexCount++] = v + 3;
     }
 
-    (int x, int y) toPixel(Point p)
+    (int x, int y) ToPixel(Point p)
     {
-        var s = _camera.WorldToScreenPoint(new Vector3(p.x, p.y, 0));
+        var s = _camera.WorldToScreenPoint(new Vector3(p.X, p.Y, 0));
         var rect = _camera.PixelRect;
         return ((int)MathF.Floor(s.X - rect.x), (int)MathF.Floor(s.Y - rect.y));
     }
 
-    void addVertex(int x, int y)
+    void AddVertex(int x, int y)
     {
         var rect = _camera.PixelRect;
         var world = _camera.ScreenToWorldPoint(new Vector2(rect.x + x + 0.25f, rect.y + y + 0.25f));
         _vertices[_vertexCount] = new Vector3(world.X, world.Y, 0);
-        _colors[_vertexCount] = roadColor;
+        _colors[_vertexCount] = RoadColor;
         _vertexCount++;
     }
 
-    void ensureCapacity(int vertices, int indices)
+    void EnsureCapacity(int vertices, int indices)
     {
         if (vertices > _vertices.Length)
         {

@@ -4,96 +4,96 @@
 /// </summary>
 public class FingerControls : Behaviour
 {
-    public const float MOVEMENT_DEFAULT_DELAY = 0.05f;
-    public const float MIN_SWIPE = 30;
-    const float STICK_THRESHOLD = 0.5f;
+    public const float MovementDefaultDelay = 0.05f;
+    public const float MinSwipe = 30;
+    const float StickThreshold = 0.5f;
 
-    public static FingerControls instance;
+    public static FingerControls Instance;
 
-    public bool moving { get; set; }
-    public EDirection direction { get; set; } = EDirection.left;
-    public Transform heroSpriteTransform;
-    public static readonly IReadOnlyDictionary<EDirection, Vector3> dicDirectionAngle = new Dictionary<EDirection, Vector3>
+    public bool Moving { get; set; }
+    public EDirection Direction { get; set; } = EDirection.Left;
+    public Transform HeroSpriteTransform;
+    public static readonly IReadOnlyDictionary<EDirection, Vector3> DicDirectionAngle = new Dictionary<EDirection, Vector3>
     {
-        [EDirection.left] = new(0, 0, 270),
-        [EDirection.up] = new(0, 0, 180),
-        [EDirection.right] = new(0, 0, 90),
-        [EDirection.down] = new(0, 0, 0),
+        [EDirection.Left] = new(0, 0, 270),
+        [EDirection.Up] = new(0, 0, 180),
+        [EDirection.Right] = new(0, 0, 90),
+        [EDirection.Down] = new(0, 0, 0),
     };
-    public Vector2 firstTouch;
-    public bool touching;
-    public float touchTime;
-    public float lastChangeDirection;
-    public float movementDelay = MOVEMENT_DEFAULT_DELAY;
+    public Vector2 FirstTouch;
+    public bool Touching;
+    public float TouchTime;
+    public float LastChangeDirection;
+    public float MovementDelay = MovementDefaultDelay;
     EDirection? _stickDirection;
 
-    public static void resetStatics() => instance = null;
+    public static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     protected override void Update()
     {
         float now = Time.Now;
-        if (now < lastChangeDirection + movementDelay) return;
+        if (now < LastChangeDirection + MovementDelay) return;
 
-        if (!touching && Input.GetMouseButton(0))
+        if (!Touching && Input.GetMouseButton(0))
         {
-            touching = true;
-            firstTouch = Input.MousePosition;
-            touchTime = now;
+            Touching = true;
+            FirstTouch = Input.MousePosition;
+            TouchTime = now;
         }
-        if (touching && !Input.GetMouseButton(0)) judgeSwipe(Input.MousePosition, now);
-        readKeysAndPad(now);
+        if (Touching && !Input.GetMouseButton(0)) JudgeSwipe(Input.MousePosition, now);
+        ReadKeysAndPad(now);
 
-        if (heroSpriteTransform != null) heroSpriteTransform.LocalRotation = dicDirectionAngle[direction].Z;
+        if (HeroSpriteTransform != null) HeroSpriteTransform.LocalRotation = DicDirectionAngle[Direction].Z;
     }
 
-    void judgeSwipe(Vector2 position, float now)
+    void JudgeSwipe(Vector2 position, float now)
     {
         float s = Camera.Main != null ? Camera.Main.OrthographicSize : 0;
-        float H = Math.Max(1, Screen.Height);
-        float dx = (position.X - firstTouch.X) * 2 * s / H;
-        float dy = (position.Y - firstTouch.Y) * 2 * s / H;
-        touching = false;
-        float t = now - touchTime + 1.5f;
-        if (Math.Abs(dx) > MIN_SWIPE && Math.Abs(dx) > Math.Abs(dy) * t) accept(dx > 0 ? EDirection.right : EDirection.left, now);
-        else if (Math.Abs(dy) > MIN_SWIPE && Math.Abs(dy) > Math.Abs(dx) * t) accept(dy > 0 ? EDirection.up : EDirection.down, now);
-        else moving = false;
+        float h = Math.Max(1, Screen.Height);
+        float dx = (position.X - FirstTouch.X) * 2 * s / h;
+        float dy = (position.Y - FirstTouch.Y) * 2 * s / h;
+        Touching = false;
+        float t = now - TouchTime + 1.5f;
+        if (Math.Abs(dx) > MinSwipe && Math.Abs(dx) > Math.Abs(dy) * t) Accept(dx > 0 ? EDirection.Right : EDirection.Left, now);
+        else if (Math.Abs(dy) > MinSwipe && Math.Abs(dy) > Math.Abs(dx) * t) Accept(dy > 0 ? EDirection.Up : EDirection.Down, now);
+        else Moving = false;
     }
 
-    void accept(EDirection d, float now)
+    void Accept(EDirection d, float now)
     {
-        moving = true;
-        direction = d;
-        lastChangeDirection = now;
+        Moving = true;
+        Direction = d;
+        LastChangeDirection = now;
     }
 
-    void readKeysAndPad(float now)
+    void ReadKeysAndPad(float now)
     {
-        if (pressed(Key.Left, Key.A, GamepadButton.DPadLeft)) accept(EDirection.left, now);
-        else if (pressed(Key.Right, Key.D, GamepadButton.DPadRight)) accept(EDirection.right, now);
-        else if (pressed(Key.Up, Key.W, GamepadButton.DPadUp)) accept(EDirection.up, now);
-        else if (pressed(Key.Down, Key.S, GamepadButton.DPadDown)) accept(EDirection.down, now);
-        else if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.A)) moving = false;
+        if (Pressed(Key.Left, Key.A, GamepadButton.DPadLeft)) Accept(EDirection.Left, now);
+        else if (Pressed(Key.Right, Key.D, GamepadButton.DPadRight)) Accept(EDirection.Right, now);
+        else if (Pressed(Key.Up, Key.W, GamepadButton.DPadUp)) Accept(EDirection.Up, now);
+        else if (Pressed(Key.Down, Key.S, GamepadButton.DPadDown)) Accept(EDirection.Down, now);
+        else if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.A)) Moving = false;
 
         // The stick acts once each time it is pushed past the threshold in a new direction.
-        var stick = stickDirection(Input.LeftStick);
-        if (stick != null && stick != _stickDirection) accept(stick.Value, now);
+        var stick = StickDirection(Input.LeftStick);
+        if (stick != null && stick != _stickDirection) Accept(stick.Value, now);
         _stickDirection = stick;
     }
 
-    static bool pressed(Key arrow, Key letter, GamepadButton pad) =>
+    static bool Pressed(Key arrow, Key letter, GamepadButton pad) =>
         Input.GetKeyDown(arrow) || Input.GetKeyDown(letter) || Input.GetButtonDown(pad);
 
-    static EDirection? stickDirection(Vector2 v)
+    static EDirection? StickDirection(Vector2 v)
     {
-        if (Math.Max(Math.Abs(v.X), Math.Abs(v.Y)) < STICK_THRESHOLD) return null;
-        if (Math.Abs(v.X) >= Math.Abs(v.Y)) return v.X > 0 ? EDirection.right : EDirection.left;
-        return v.Y > 0 ? EDirection.up : EDirection.down;
+        if (Math.Max(Math.Abs(v.X), Math.Abs(v.Y)) < StickThreshold) return null;
+        if (Math.Abs(v.X) >= Math.Abs(v.Y)) return v.X > 0 ? EDirection.Right : EDirection.Left;
+        return v.Y > 0 ? EDirection.Up : EDirection.Down;
     }
 }

@@ -7,67 +7,67 @@ using System.Collections;
 /// </summary>
 public class GameController : Behaviour
 {
-    public const float WIN_MENU_DELAY = 3.0f;
-    public const float VIDEO_DELAY = 0.4f;
-    public const float VIDEO_END_DELAY = 0.2f;
-    public const float VIDEO_TIMEOUT_MARGIN = 3.0f;
-    public const int CAMERA_MARGIN = 10;
-    public const int SKIP_TAPS = 2;
+    public const float WinMenuDelay = 3.0f;
+    public const float VideoDelay = 0.4f;
+    public const float VideoEndDelay = 0.2f;
+    public const float VideoTimeoutMargin = 3.0f;
+    public const int CameraMargin = 10;
+    public const int SkipTaps = 2;
 
-    public static GameController instance;
+    public static GameController Instance;
 
-    public Material fluzzyPictureMaterial;
-    public SpriteRenderer wallpaper;
-    public GameObject enemies { get; private set; }
-    public int finish { get; private set; }
+    public Material FluzzyPictureMaterial;
+    public SpriteRenderer Wallpaper;
+    public GameObject Enemies { get; private set; }
+    public int Finish { get; private set; }
 
     (int w, int h) _fittedScreenSize;
     SafeRect _fittedSafeArea;
     bool _skipPressStarted;
     int _skipTaps;
 
-    public static void resetStatics() => instance = null;
+    public static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
-        instance = this;
-        finish = 0;
-        fitCamera();
+        Instance = this;
+        Finish = 0;
+        FitCamera();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     protected override void Start()
     {
-        int level = Data.LEVEL_SELECTED;
-        Data.DIFFICULTY_SELECTED = playableDifficulty(level, Data.getLevelSelectedDifficulty());
-        int difficulty = Data.DIFFICULTY_SELECTED;
+        int level = Data.LevelSelected;
+        Data.DifficultySelected = PlayableDifficulty(level, Data.GetLevelSelectedDifficulty());
+        int difficulty = Data.DifficultySelected;
 
-        enemies = instantiateLayout(layoutPath(level, difficulty));
+        Enemies = InstantiateLayout(LayoutPath(level, difficulty));
 
         var picture = Resources.Load<Sprite>(string.Format("Wallpapers/{0}", level));
-        if (wallpaper != null)
+        if (Wallpaper != null)
         {
-            if (picture != null) wallpaper.Sprite = picture;
-            fitWallpaper();
+            if (picture != null) Wallpaper.Sprite = picture;
+            FitWallpaper();
         }
 
         var blurred = Resources.Load<Texture2D>(string.Format("Wallpapers/{0}b", level));
-        if (blurred != null && fluzzyPictureMaterial != null) fluzzyPictureMaterial.SetTexture(Material.MainTex, blurred);
+        if (blurred != null && FluzzyPictureMaterial != null) FluzzyPictureMaterial.SetTexture(Material.MainTex, blurred);
 
-        if (level == 1 && difficulty == 0) Tutorial.enableTutorial();
+        if (level == 1 && difficulty == 0) Tutorial.EnableTutorial();
         Prefs.SetInt("LAST_LEVEL_PLAYED", level);
-        Sounds.loadSound(Sounds.ESound.win);
+        Sounds.LoadSound(Sounds.ESound.Win);
     }
 
     /// <summary>
     /// A stored value outside 0..2 already loads the hard layout; playing it as hard keeps the stars
     /// earned (difficulty + 1) within one to three and gives the overlays a difficulty they know.
     /// </summary>
-    static int playableDifficulty(int level, int stored)
+    static int PlayableDifficulty(int level, int stored)
     {
         if (stored >= 0 && stored <= 2) return stored;
         Debug.LogWarning($"GameController: level {level} has the stored difficulty {stored}, outside 0..2; playing it as hard");
@@ -78,7 +78,7 @@ public class GameController : Behaviour
     /// A layout file that reads as JSON but has the wrong shape fails while it is built; the level then
     /// plays without enemies, like one without a layout, and the rest of the start still runs.
     /// </summary>
-    static GameObject instantiateLayout(string path)
+    static GameObject InstantiateLayout(string path)
     {
         var layout = Resources.Load<Template>(path);
         if (layout == null) return null;
@@ -90,44 +90,44 @@ public class GameController : Behaviour
         }
     }
 
-    public static string layoutPath(int level, int difficulty) =>
+    public static string LayoutPath(int level, int difficulty) =>
         "Prefabs/Levels/" + level + (difficulty == 0 ? "a" : difficulty == 1 ? "b" : "c");
 
-    void fitWallpaper()
+    void FitWallpaper()
     {
-        var sprite = wallpaper.Sprite;
+        var sprite = Wallpaper.Sprite;
         if (sprite == null) return;
         var size = sprite.Bounds.extents * 2;
         if (size.X <= 0 || size.Y <= 0) return;
-        wallpaper.Transform.LocalScale = new Vector3(2 * Movement.MAP_X / size.X, 2 * Movement.MAP_Y / size.Y, 1);
+        Wallpaper.Transform.LocalScale = new Vector3(2 * Movement.MapX / size.X, 2 * Movement.MapY / size.Y, 1);
     }
 
     /// <summary>Fits the field plus the margin into the safe area and centres the field in it.</summary>
-    public void fitCamera()
+    public void FitCamera()
     {
-        int W = Screen.Width, H = Screen.Height;
+        int w = Screen.Width, h = Screen.Height;
         var safe = Screen.SafeArea;
         var camera = Camera.Main;
-        if (W <= 0 || H <= 0 || safe.Width <= 0 || safe.Height <= 0 || camera == null) return;
-        _fittedScreenSize = (W, H);
+        if (w <= 0 || h <= 0 || safe.width <= 0 || safe.height <= 0 || camera == null) return;
+        _fittedScreenSize = (w, h);
         _fittedSafeArea = safe;
-        float size = Math.Max(H * (float)(Movement.MAP_Y + CAMERA_MARGIN) / safe.Height, H * (float)(Movement.MAP_X + CAMERA_MARGIN) / safe.Width);
+        float size = Math.Max(h * (float)(Movement.MapY + CameraMargin) / safe.height, h * (float)(Movement.MapX + CameraMargin) / safe.width);
         camera.OrthographicSize = size;
-        float u = 2 * size / H;
+        float u = 2 * size / h;
         var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(-(safe.X + safe.Width / 2 - W / 2f) * u, -(safe.Y + safe.Height / 2 - H / 2f) * u, p.Z);
+        camera.Transform.Position = new Vector3(-(safe.x + safe.width / 2 - w / 2f) * u, -(safe.y + safe.height / 2 - h / 2f) * u, p.Z);
     }
 
     protected override void Update()
     {
-        if (Screen.Width != _fittedScreenSize.w || Screen.Height != _fittedScreenSize.h || Screen.SafeArea != _fittedSafeArea) fitCamera();
-        if (Util.clickBackButton()) backButton();
-        checkSkipToWinMenu();
+        if (Screen.Width != _fittedScreenSize.w || Screen.Height != _fittedScreenSize.h || Screen.SafeArea != _fittedSafeArea) FitCamera();
+        if (Util.ClickBackButton()) BackButton();
+        CheckSkipToWinMenu();
     }
 
-    void checkSkipToWinMenu()
+    void CheckSkipToWinMenu()
     {
-        if (finish != 1)
+        if (Finish != 1)
         {
             _skipTaps = 0;
             _skipPressStarted = false;
@@ -139,54 +139,54 @@ public class GameController : Behaviour
         {
             _skipPressStarted = false;
             _skipTaps++;
-            if (_skipTaps >= SKIP_TAPS && finish == 1) showWinMenu();
+            if (_skipTaps >= SkipTaps && Finish == 1) ShowWinMenu();
         }
     }
 
-    void showWinMenu()
+    void ShowWinMenu()
     {
         WinMenu.Show();
-        finish = 2;
+        Finish = 2;
     }
 
-    public void backButton()
+    public void BackButton()
     {
         WinMenu.Hide();
         RestartMenu.Hide();
         Runtime.Current.Scenes.Load(0);
     }
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
         // Once the hero is dead the death card decides; a pickup leaving in the same step does not win.
-        if (finish != 0 || (Hero.instance != null && Hero.instance.isDead)) return;
-        finish = 1;
-        Data.setLevelStars(Data.DIFFICULTY_SELECTED + 1);
-        if (Movement.instance != null) Movement.instance.Enabled = false;
-        if (Hero.instance != null) Hero.instance.spriteIsMoving = false;
-        var cover = Hero.instance?.pictureMeshFilter;
+        if (Finish != 0 || (Hero.Instance != null && Hero.Instance.IsDead)) return;
+        Finish = 1;
+        Data.SetLevelStars(Data.DifficultySelected + 1);
+        if (Movement.Instance != null) Movement.Instance.Enabled = false;
+        if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
+        var cover = Hero.Instance?.PictureMeshFilter;
         if (cover != null) cover.SetActive(false);
         // The win sweep takes the enemies without their destroy step; pickups stay where they are.
-        if (enemies != null)
-            for (int i = enemies.Transform.ChildCount - 1; i >= 0; i--)
+        if (Enemies != null)
+            for (int i = Enemies.Transform.ChildCount - 1; i >= 0; i--)
             {
-                var child = enemies.Transform.GetChild(i).GameObject;
+                var child = Enemies.Transform.GetChild(i).GameObject;
                 if (child.GetComponent<Enemy>() != null) DestroyImmediate(child);
             }
-        Sounds.playSound(Sounds.ESound.win);
-        StartRoutine(winSequence());
+        Sounds.PlaySound(Sounds.ESound.Win);
+        StartRoutine(WinSequence());
     }
 
-    IEnumerator winSequence()
+    IEnumerator WinSequence()
     {
-        yield return new WaitSeconds(WIN_MENU_DELAY);
-        if (finish == 1) showWinMenu();
+        yield return new WaitSeconds(WinMenuDelay);
+        if (Finish == 1) ShowWinMenu();
     }
 
-    public static void checkFinishLevel()
+    public static void CheckFinishLevel()
     {
-        var c = instance;
-        if (c == null || c.enemies == null) return;
-        if (c.enemies.Transform.ChildCount == 0) c.levelCompleted();
+        var c = Instance;
+        if (c == null || c.Enemies == null) return;
+        if (c.Enemies.Transform.ChildCount == 0) c.LevelCompleted();
     }
 }

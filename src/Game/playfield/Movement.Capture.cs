@@ -1,139 +1,139 @@
 /// <summary>Closing the road: the two polygons, their cleaning, the choice of the captured part.</summary>
 public partial class Movement
 {
-    public void finishRoad(int k)
+    public void FinishRoad(int k)
     {
-        goingBack = false;
-        if (edgeCollider != null) edgeCollider.Enabled = false;
-        roundCurrentPosition();
-        var E = heroPoint;
-        int n = mapPoints.Count;
-        int i = currentPosition;
-        bool endsOnCorner = E == mapPoints[k] || E == mapPoints[(k + 1) % n];
+        GoingBack = false;
+        if (EdgeCollider != null) EdgeCollider.Enabled = false;
+        RoundCurrentPosition();
+        var e = HeroPoint;
+        int n = MapPoints.Count;
+        int i = CurrentPosition;
+        bool endsOnCorner = e == MapPoints[k] || e == MapPoints[(k + 1) % n];
 
-        movePoints.Add(E);
-        int m = movePoints.Count;
-        isMoving = false;
-        newRoad = false;
-        swipeMoving = false;
+        MovePoints.Add(e);
+        int m = MovePoints.Count;
+        IsMoving = false;
+        NewRoad = false;
+        SwipeMoving = false;
 
         bool r;
         if (k != i) r = true;
-        else if (isFirstPointCorner) r = startCorner != startPoint;
-        else r = Util.distance(startPoint, movePoints[0]) >= Util.distance(startPoint, E);
+        else if (IsFirstPointCorner) r = StartCorner != StartPoint;
+        else r = Util.Distance(StartPoint, MovePoints[0]) >= Util.Distance(StartPoint, e);
 
-        var A = new List<Point>(n + m);
+        var a = new List<Point>(n + m);
         int g = 0;
         int idx = (i + 1) % n;
         do
         {
-            A.Add(mapPoints[idx]);
+            a.Add(MapPoints[idx]);
             g++;
             idx = (idx + 1) % n;
         } while (idx != (k + 1) % n);
-        if (r) for (int j = m - 1; j >= 0; j--) A.Add(movePoints[j]);
-        else A.AddRange(movePoints);
+        if (r) for (int j = m - 1; j >= 0; j--) a.Add(MovePoints[j]);
+        else a.AddRange(MovePoints);
         int heroA = r ? g : g - 1 + m;
 
-        var B = new List<Point>(n + m);
-        B.AddRange(movePoints);
-        for (idx = (k + 1) % n; idx != (i + 1) % n; idx = (idx + 1) % n) B.Add(mapPoints[idx]);
+        var b = new List<Point>(n + m);
+        b.AddRange(MovePoints);
+        for (idx = (k + 1) % n; idx != (i + 1) % n; idx = (idx + 1) % n) b.Add(MapPoints[idx]);
         int heroB = m - 1;
 
         int removedA = -1, removedB = -1;
-        if (endsOnCorner || A.Count % 2 == 0)
+        if (endsOnCorner || a.Count % 2 == 0)
         {
-            removedA = removePointsInRect(A);
-            removedB = removePointsInRect(B);
+            removedA = RemovePointsInRect(a);
+            removedB = RemovePointsInRect(b);
         }
 
-        float areaB = Util.trianglesArea(B, Triangulator.getTriangles(B));
-        float rest = remainingArea - areaB;
+        float areaB = Util.TrianglesArea(b, Triangulator.GetTriangles(b));
+        float rest = RemainingArea - areaB;
         List<Point> remaining, captured;
         int heroIndex, removedRemaining;
         if (areaB > rest)
         {
-            remaining = B; captured = A;
-            remainingArea -= rest;
+            remaining = b; captured = a;
+            RemainingArea -= rest;
             heroIndex = heroB; removedRemaining = removedB;
         }
         else
         {
-            remaining = A; captured = B;
-            remainingArea = rest;
+            remaining = a; captured = b;
+            RemainingArea = rest;
             heroIndex = heroA; removedRemaining = removedA;
         }
 
-        mapPoints = remaining;
-        currentPosition = heroIndex;
+        MapPoints = remaining;
+        CurrentPosition = heroIndex;
         if (removedA != -1 && removedRemaining != -1)
-            currentPosition = (removedRemaining + remaining.Count - 1) % remaining.Count;
-        keepOutlineClockwise();
-        keepHeroOnItsSegment(E);
+            CurrentPosition = (removedRemaining + remaining.Count - 1) % remaining.Count;
+        KeepOutlineClockwise();
+        KeepHeroOnItsSegment(e);
 
-        if (Hero.instance != null) Hero.instance.finishRoad(captured);
+        if (Hero.Instance != null) Hero.Instance.FinishRoad(captured);
         else
         {
             // The captured part must stay solid for the road and the enemies even without a cover to cut.
             Debug.LogWarning("Movement: no hero to rebuild the field cover; the block is made without it");
-            Blocks.instance?.makeBlock(captured);
+            Blocks.Instance?.MakeBlock(captured);
         }
-        if (100 + (remainingArea / -580000f) * 100 >= 85 && GameController.instance != null)
-            GameController.instance.levelCompleted();
-        Sounds.playSound(Sounds.ESound.pop);
+        if (100 + (RemainingArea / -580000f) * 100 >= 85 && GameController.Instance != null)
+            GameController.Instance.LevelCompleted();
+        Sounds.PlaySound(Sounds.ESound.Pop);
     }
 
     /// <summary>
     /// A pocket cut from one segment can leave the road-first polygon counter-clockwise as the
     /// outline; every right-hand test assumes clockwise, so turn it round, keeping the hero's segment.
     /// </summary>
-    void keepOutlineClockwise()
+    void KeepOutlineClockwise()
     {
-        int n = mapPoints.Count;
-        if (n < 3 || signedArea2(mapPoints) <= 0) return;
-        mapPoints.Reverse();
+        int n = MapPoints.Count;
+        if (n < 3 || SignedArea2(MapPoints) <= 0) return;
+        MapPoints.Reverse();
         // Old segment c (corner c to c + 1) is new segment n − 2 − c.
-        currentPosition = ((n - 2 - currentPosition) % n + n) % n;
+        CurrentPosition = ((n - 2 - CurrentPosition) % n + n) % n;
     }
 
     /// <summary>The hero index can miss after cleaning; fall back to the first segment that holds the hero.</summary>
-    void keepHeroOnItsSegment(Point hero)
+    void KeepHeroOnItsSegment(Point hero)
     {
-        int n = mapPoints.Count;
+        int n = MapPoints.Count;
         if (n == 0) return;
-        if (currentPosition >= 0 && currentPosition < n
-            && Util.isInSegment(hero, mapPoints[currentPosition], mapPoints[(currentPosition + 1) % n])) return;
-        int k = outlineSegmentHolding(hero);
-        if (k >= 0) currentPosition = k;
-        else currentPosition = ((currentPosition % n) + n) % n;
+        if (CurrentPosition >= 0 && CurrentPosition < n
+            && Util.IsInSegment(hero, MapPoints[CurrentPosition], MapPoints[(CurrentPosition + 1) % n])) return;
+        int k = OutlineSegmentHolding(hero);
+        if (k >= 0) CurrentPosition = k;
+        else CurrentPosition = ((CurrentPosition % n) + n) % n;
     }
 
     /// <summary>Twice the signed shoelace area: negative for clockwise with y up.</summary>
-    public static long signedArea2(IReadOnlyList<Point> p)
+    public static long SignedArea2(IReadOnlyList<Point> p)
     {
         long sum = 0;
         for (int j = 0, n = p.Count; j < n; j++)
         {
             var a = p[j];
             var b = p[(j + 1) % n];
-            sum += (long)a.x * b.y - (long)b.x * a.y;
+            sum += (long)a.X * b.Y - (long)b.X * a.Y;
         }
         return sum;
     }
 
     /// <summary>Removes straight-line and duplicate corners until the count is even; the last index removed, or −1.</summary>
-    public static int removePointsInRect(List<Point> P)
+    public static int RemovePointsInRect(List<Point> p)
     {
         while (true)
         {
-            int count = P.Count;
+            int count = p.Count;
             if (count < 2) return -1;
-            bool b = Util.isHorizontal(P[count - 1], P[0]);
+            bool b = Util.IsHorizontal(p[count - 1], p[0]);
             int index = -1;
             for (int j = 1; j < count; j++)
             {
-                bool h = Util.isHorizontal(P[j - 1], P[j]);
-                if (h == b || P[j - 1] == P[j])
+                bool h = Util.IsHorizontal(p[j - 1], p[j]);
+                if (h == b || p[j - 1] == p[j])
                 {
                     index = j - 1;
                     break;
@@ -142,13 +142,13 @@ public partial class Movement
             }
             if (index < 0)
             {
-                bool lastEdge = Util.isHorizontal(P[count - 2], P[count - 1]);
-                bool closing = Util.isHorizontal(P[count - 1], P[0]);
-                if (lastEdge != closing && P[count - 1] != P[0]) return -1;
+                bool lastEdge = Util.IsHorizontal(p[count - 2], p[count - 1]);
+                bool closing = Util.IsHorizontal(p[count - 1], p[0]);
+                if (lastEdge != closing && p[count - 1] != p[0]) return -1;
                 index = count - 1;
             }
-            P.RemoveAt(index);
-            if (P.Count % 2 == 0) return index;
+            p.RemoveAt(index);
+            if (p.Count % 2 == 0) return index;
         }
     }
 }

@@ -1,127 +1,127 @@
 /// <summary>Drawing the road: turns, retracting, the step toward the outline and self-crossing.</summary>
 public partial class Movement
 {
-    void checkNewDirectionInNewRoad()
+    void CheckNewDirectionInNewRoad()
     {
-        var d = swipe.direction;
-        goingBack = false;
-        var p = heroPoint;
-        currentDirection = d;
-        var reference = movePoints.Count > 0 ? Util.last(movePoints) : finishPoint;
-        isMoving = true;
+        var d = Swipe.Direction;
+        GoingBack = false;
+        var p = HeroPoint;
+        CurrentDirection = d;
+        var reference = MovePoints.Count > 0 ? Util.Last(MovePoints) : FinishPoint;
+        IsMoving = true;
 
-        bool legHorizontal = reference.y == p.y;
-        if (Util.isHorizontal(d) != legHorizontal)
+        bool legHorizontal = reference.Y == p.Y;
+        if (Util.IsHorizontal(d) != legHorizontal)
         {
-            roundCurrentPosition();
-            movePoints.Add(heroPoint);
+            RoundCurrentPosition();
+            MovePoints.Add(HeroPoint);
         }
         else
         {
-            goingBack = d switch
+            GoingBack = d switch
             {
-                EDirection.left => reference.x < p.x,
-                EDirection.up => p.y < reference.y,
-                EDirection.right => p.x < reference.x,
-                _ => reference.y < p.y,
+                EDirection.Left => reference.X < p.X,
+                EDirection.Up => p.Y < reference.Y,
+                EDirection.Right => p.X < reference.X,
+                _ => reference.Y < p.Y,
             };
         }
-        rebuildEdgeCollider();
-        setSpriteMoving(true);
+        RebuildEdgeCollider();
+        SetSpriteMoving(true);
     }
 
-    void rebuildEdgeCollider()
+    void RebuildEdgeCollider()
     {
-        if (edgeCollider == null) return;
-        int first = isFirstPointCorner ? 1 : 0;
-        var pts = new Vector2[first + movePoints.Count + 1];
-        if (isFirstPointCorner) pts[0] = startCorner.toVector2();
-        for (int i = 0; i < movePoints.Count; i++) pts[first + i] = movePoints[i].toVector2();
+        if (EdgeCollider == null) return;
+        int first = IsFirstPointCorner ? 1 : 0;
+        var pts = new Vector2[first + MovePoints.Count + 1];
+        if (IsFirstPointCorner) pts[0] = StartCorner.ToVector2();
+        for (int i = 0; i < MovePoints.Count; i++) pts[first + i] = MovePoints[i].ToVector2();
         pts[^1] = new Vector2(Transform.Position.X, Transform.Position.Y);
-        edgeCollider.Points = pts;
+        EdgeCollider.Points = pts;
     }
 
-    bool hasCornerToReturnTo => movePoints.Count > 1 || movePoints.Count > 0 && isFirstPointCorner;
+    bool HasCornerToReturnTo => MovePoints.Count > 1 || MovePoints.Count > 0 && IsFirstPointCorner;
 
-    void updateMovementNewRoad(bool snap)
+    void UpdateMovementNewRoad(bool snap)
     {
-        var p = heroPoint;
+        var p = HeroPoint;
         Point t;
-        if (snap) t = new Point(Util.round(p.x), Util.round(p.y));
+        if (snap) t = new Point(Util.Round(p.X), Util.Round(p.Y));
         else
         {
-            int step = getStep();
+            int step = GetStep();
             if (step == 0) return;
-            t = new Point(p.x + step * Util.dicXdir[currentDirection], p.y + step * Util.dicYdir[currentDirection]);
+            t = new Point(p.X + step * Util.DicXdir[CurrentDirection], p.Y + step * Util.DicYdir[CurrentDirection]);
         }
 
-        if (goingBack && hasCornerToReturnTo && Util.isInSegment(Util.last(movePoints), p, t))
+        if (GoingBack && HasCornerToReturnTo && Util.IsInSegment(Util.Last(MovePoints), p, t))
         {
-            setPosition(Util.last(movePoints).toVector2());
-            movePoints.RemoveAt(movePoints.Count - 1);
-            isMoving = false;
-            swipeMoving = false;
-            goingBack = false;
-            rebuildEdgeCollider();
+            SetPosition(Util.Last(MovePoints).ToVector2());
+            MovePoints.RemoveAt(MovePoints.Count - 1);
+            IsMoving = false;
+            SwipeMoving = false;
+            GoingBack = false;
+            RebuildEdgeCollider();
             return;
         }
 
-        var s = movePoints.Count > 0 ? Util.last(movePoints) : startCorner;
+        var s = MovePoints.Count > 0 ? Util.Last(MovePoints) : StartCorner;
         int reached;
         Point hit;
-        if (goingBack && !hasCornerToReturnTo && Util.isInSegment(s, p, t))
+        if (GoingBack && !HasCornerToReturnTo && Util.IsInSegment(s, p, t))
         {
             // Running the first leg back to the road's start: close the road there (an empty capture)
             // instead of asking the blocks, whose edge the leg now runs along or starts in.
             hit = s;
-            reached = outlineSegmentHolding(s);
+            reached = OutlineSegmentHolding(s);
         }
-        else reached = rectIsOutsideMap(s, t, out hit);
+        else reached = RectIsOutsideMap(s, t, out hit);
 
-        Transform.Position = new Vector3(hit.x, hit.y, 0);
+        Transform.Position = new Vector3(hit.X, hit.Y, 0);
         // Moved in place: the collider sees the change without a new array each frame.
-        if (edgeCollider != null && edgeCollider.Points.Length > 0) edgeCollider.Points[^1] = t.toVector2();
+        if (EdgeCollider != null && EdgeCollider.Points.Length > 0) EdgeCollider.Points[^1] = t.ToVector2();
 
-        if (checkEdgeCollider())
+        if (CheckEdgeCollider())
         {
-            if (Hero.instance != null) Hero.instance.dead();
+            if (Hero.Instance != null) Hero.Instance.Dead();
             Enabled = false;
             return;
         }
-        if (reached >= 0) finishRoad(reached);
+        if (reached >= 0) FinishRoad(reached);
     }
 
     /// <summary>The outline segment the leg from s to t reaches, or −1 with <paramref name="hit"/> = t.</summary>
-    int rectIsOutsideMap(Point s, Point t, out Point hit)
+    int RectIsOutsideMap(Point s, Point t, out Point hit)
     {
         hit = t;
         var from = s;
-        if (s.x != t.x) from.x += Math.Sign(t.x - s.x);
-        else if (s.y != t.y) from.y += Math.Sign(t.y - s.y);
-        if (!BlockQuery.linecast(from, t, out var contact)) return -1;
-        var snapped = new Point(Util.round(contact.x), Util.round(contact.y));
-        int k = outlineSegmentHolding(snapped);
+        if (s.X != t.X) from.X += Math.Sign(t.X - s.X);
+        else if (s.Y != t.Y) from.Y += Math.Sign(t.Y - s.Y);
+        if (!BlockQuery.Linecast(from, t, out var contact)) return -1;
+        var snapped = new Point(Util.Round(contact.X), Util.Round(contact.Y));
+        int k = OutlineSegmentHolding(snapped);
         if (k >= 0) hit = snapped;
         return k;
     }
 
-    public int outlineSegmentHolding(Point p)
+    public int OutlineSegmentHolding(Point p)
     {
-        int n = mapPoints.Count;
+        int n = MapPoints.Count;
         for (int i = 0; i < n; i++)
-            if (Util.isInSegment(p, mapPoints[i], mapPoints[(i + 1) % n])) return i;
+            if (Util.IsInSegment(p, MapPoints[i], MapPoints[(i + 1) % n])) return i;
         return -1;
     }
 
-    bool checkEdgeCollider()
+    bool CheckEdgeCollider()
     {
-        int m = movePoints.Count;
+        int m = MovePoints.Count;
         if (m == 0) return false;
-        var a = movePoints[m - 1];
-        var h = heroPoint;
-        if (isFirstPointCorner && m % 2 == 1 && m > 1 && Util.collision(startCorner, movePoints[0], a, h)) return true;
+        var a = MovePoints[m - 1];
+        var h = HeroPoint;
+        if (IsFirstPointCorner && m % 2 == 1 && m > 1 && Util.Collision(StartCorner, MovePoints[0], a, h)) return true;
         for (int k = m % 2; k < m - 2; k += 2)
-            if (Util.collision(movePoints[k], movePoints[k + 1], a, h)) return true;
+            if (Util.Collision(MovePoints[k], MovePoints[k + 1], a, h)) return true;
         return false;
     }
 }

@@ -4,204 +4,204 @@
 /// </summary>
 public partial class Movement : Behaviour
 {
-    public const int MAP_X = 290;
-    public const int MAP_Y = 500;
-    public const int ROUND_POINTS = 10;
-    public const int TOTAL_AREA = 580000;
-    public const float NORMAL_SPEED = 300;
+    public const int MapX = 290;
+    public const int MapY = 500;
+    public const int RoundPoints = 10;
+    public const int TotalArea = 580000;
+    public const float NormalSpeed = 300;
 
-    public float speed { get; set; } = NORMAL_SPEED;
-    public float stepRemainder;
-    public bool isMoving { get; set; }
-    public EDirection currentDirection;
-    public bool newRoad;
-    public List<Point> mapPoints = new();
-    public List<Point> movePoints = new();
-    public int currentPosition;
-    public float remainingArea;
-    public bool isFirstPointCorner;
-    public PolylineCollider edgeCollider;
-    public static Movement instance;
-    public Point startCorner;
-    public bool goingBack;
-    public int blocksLayerToRaycast;
+    public float Speed { get; set; } = NormalSpeed;
+    public float StepRemainder;
+    public bool IsMoving { get; set; }
+    public EDirection CurrentDirection;
+    public bool NewRoad;
+    public List<Point> MapPoints = new();
+    public List<Point> MovePoints = new();
+    public int CurrentPosition;
+    public float RemainingArea;
+    public bool IsFirstPointCorner;
+    public PolylineCollider EdgeCollider;
+    public static Movement Instance;
+    public Point StartCorner;
+    public bool GoingBack;
+    public int BlocksLayerToRaycast;
 
-    public Point startPoint => mapPoints[currentPosition];
-    public Point finishPoint => mapPoints[(currentPosition + 1) % mapPoints.Count];
-    public Point previousPoint => mapPoints[(currentPosition + mapPoints.Count - 1) % mapPoints.Count];
-    public Point nextPoint => mapPoints[(currentPosition + 2) % mapPoints.Count];
+    public Point StartPoint => MapPoints[CurrentPosition];
+    public Point FinishPoint => MapPoints[(CurrentPosition + 1) % MapPoints.Count];
+    public Point PreviousPoint => MapPoints[(CurrentPosition + MapPoints.Count - 1) % MapPoints.Count];
+    public Point NextPoint => MapPoints[(CurrentPosition + 2) % MapPoints.Count];
 
-    public static void resetStatics() => instance = null;
+    public static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
-        instance = this;
-        mapPoints = new List<Point> { new(-MAP_X, -MAP_Y), new(-MAP_X, MAP_Y), new(MAP_X, MAP_Y), new(MAP_X, -MAP_Y) };
-        currentPosition = 0;
-        remainingArea = TOTAL_AREA;
-        speed = NORMAL_SPEED;
-        blocksLayerToRaycast = Layers.GetMask("Blocks");
-        edgeCollider ??= GetComponent<PolylineCollider>();
-        Sounds.loadSound(Sounds.ESound.pop);
+        Instance = this;
+        MapPoints = new List<Point> { new(-MapX, -MapY), new(-MapX, MapY), new(MapX, MapY), new(MapX, -MapY) };
+        CurrentPosition = 0;
+        RemainingArea = TotalArea;
+        Speed = NormalSpeed;
+        BlocksLayerToRaycast = Layers.GetMask("Blocks");
+        EdgeCollider ??= GetComponent<PolylineCollider>();
+        Sounds.LoadSound(Sounds.ESound.Pop);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     protected override void Update()
     {
-        checkChangeDirection();
-        if (Enabled) updateMovement(false);
+        CheckChangeDirection();
+        if (Enabled) UpdateMovement(false);
     }
 
-    static FingerControls swipe => FingerControls.instance;
+    static FingerControls Swipe => FingerControls.Instance;
 
-    bool swipeMoving
+    bool SwipeMoving
     {
-        get => swipe != null && swipe.moving;
-        set { if (swipe != null) swipe.moving = value; }
+        get => Swipe != null && Swipe.Moving;
+        set { if (Swipe != null) Swipe.Moving = value; }
     }
 
-    Point heroPoint => Point.from(Transform.Position);
+    Point HeroPoint => Point.From(Transform.Position);
 
-    void setPosition(Vector2 p) => Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
+    void SetPosition(Vector2 p) => Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
 
-    void setSpriteMoving(bool moving)
+    void SetSpriteMoving(bool moving)
     {
-        if (Hero.instance != null) Hero.instance.spriteIsMoving = moving;
+        if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = moving;
     }
 
-    void checkChangeDirection()
+    void CheckChangeDirection()
     {
-        if (!isDirectionChanged()) return;
-        updateMovement(true);
-        if (!Enabled || !swipeMoving) return;
-        if (newRoad) checkNewDirectionInNewRoad();
-        else checkNewDirectionInMapRoad();
+        if (!IsDirectionChanged()) return;
+        UpdateMovement(true);
+        if (!Enabled || !SwipeMoving) return;
+        if (NewRoad) CheckNewDirectionInNewRoad();
+        else CheckNewDirectionInMapRoad();
     }
 
-    bool isDirectionChanged()
+    bool IsDirectionChanged()
     {
-        if (isMoving)
+        if (IsMoving)
         {
-            if (swipeMoving) return swipe.direction != currentDirection;
-            stopMovement();
+            if (SwipeMoving) return Swipe.Direction != CurrentDirection;
+            StopMovement();
             return false;
         }
-        setSpriteMoving(swipeMoving);
-        return swipeMoving;
+        SetSpriteMoving(SwipeMoving);
+        return SwipeMoving;
     }
 
-    void updateMovement(bool snap)
+    void UpdateMovement(bool snap)
     {
-        if (!isMoving) return;
-        if (newRoad) updateMovementNewRoad(snap);
-        else updateMovementMap(snap);
+        if (!IsMoving) return;
+        if (NewRoad) UpdateMovementNewRoad(snap);
+        else UpdateMovementMap(snap);
     }
 
-    int getStep()
+    int GetStep()
     {
-        float total = stepRemainder + Time.Delta * speed;
+        float total = StepRemainder + Time.Delta * Speed;
         int step = (int)total;
-        stepRemainder = total - step;
+        StepRemainder = total - step;
         return step;
     }
 
-    public static Vector2 roundPosition(Vector2 p) => new(Util.round(p.X), Util.round(p.Y));
+    public static Vector2 RoundPosition(Vector2 p) => new(Util.Round(p.X), Util.Round(p.Y));
 
-    public void roundCurrentPosition()
+    public void RoundCurrentPosition()
     {
         var p = Transform.Position;
-        Transform.Position = new Vector3(Util.round(p.X), Util.round(p.Y), p.Z);
+        Transform.Position = new Vector3(Util.Round(p.X), Util.Round(p.Y), p.Z);
     }
 
-    static Vector2 unit(EDirection d) => new(Util.dicXdir[d], Util.dicYdir[d]);
+    static Vector2 Unit(EDirection d) => new(Util.DicXdir[d], Util.DicYdir[d]);
 
-    void updateMovementMap(bool snap)
+    void UpdateMovementMap(bool snap)
     {
         var pos = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var next = snap ? roundPosition(pos) : pos + getStep() * unit(currentDirection);
-        Point s = startPoint, f = finishPoint;
-        if (!Util.isInSegment(next, s, f))
+        var next = snap ? RoundPosition(pos) : pos + GetStep() * Unit(CurrentDirection);
+        Point s = StartPoint, f = FinishPoint;
+        if (!Util.IsInSegment(next, s, f))
         {
-            isMoving = false;
-            swipeMoving = false;
-            switch (currentDirection)
+            IsMoving = false;
+            SwipeMoving = false;
+            switch (CurrentDirection)
             {
-                case EDirection.left: next.X = Math.Min(s.x, f.x); break;
-                case EDirection.right: next.X = Math.Max(s.x, f.x); break;
-                case EDirection.up: next.Y = Math.Max(s.y, f.y); break;
-                case EDirection.down: next.Y = Math.Min(s.y, f.y); break;
+                case EDirection.Left: next.X = Math.Min(s.X, f.X); break;
+                case EDirection.Right: next.X = Math.Max(s.X, f.X); break;
+                case EDirection.Up: next.Y = Math.Max(s.Y, f.Y); break;
+                case EDirection.Down: next.Y = Math.Min(s.Y, f.Y); break;
             }
         }
-        setPosition(next);
+        SetPosition(next);
     }
 
-    void checkNewDirectionInMapRoad()
+    void CheckNewDirectionInMapRoad()
     {
-        var d = swipe.direction;
-        roundCurrentPosition();
-        isMoving = false;
-        currentDirection = d;
+        var d = Swipe.Direction;
+        RoundCurrentPosition();
+        IsMoving = false;
+        CurrentDirection = d;
         // Each pass either settles or moves to a neighbouring segment, at most once each way.
         for (int pass = 0; pass < 3; pass++)
         {
-            var p = heroPoint;
-            bool parallel = Util.isHorizontal(d) == Util.isHorizontal(startPoint, finishPoint);
+            var p = HeroPoint;
+            bool parallel = Util.IsHorizontal(d) == Util.IsHorizontal(StartPoint, FinishPoint);
             if (parallel)
             {
-                if (!Util.isInSegment(p, startPoint, finishPoint)) break;
-                var ahead = new Point(p.x + Util.dicXdir[d], p.y + Util.dicYdir[d]);
-                bool inside = Util.isInSegment(ahead, startPoint, finishPoint);
-                var (a1, a2) = p != finishPoint ? (previousPoint, startPoint) : (finishPoint, nextPoint);
-                if (Util.isInSegmentRight(d, a1, a2) && !inside) startNewRoad(true);
-                else isMoving = true;
+                if (!Util.IsInSegment(p, StartPoint, FinishPoint)) break;
+                var ahead = new Point(p.X + Util.DicXdir[d], p.Y + Util.DicYdir[d]);
+                bool inside = Util.IsInSegment(ahead, StartPoint, FinishPoint);
+                var (a1, a2) = p != FinishPoint ? (PreviousPoint, StartPoint) : (FinishPoint, NextPoint);
+                if (Util.IsInSegmentRight(d, a1, a2) && !inside) StartNewRoad(true);
+                else IsMoving = true;
                 break;
             }
-            int n = mapPoints.Count;
-            if (Util.isInSegment(p, finishPoint, nextPoint))
+            int n = MapPoints.Count;
+            if (Util.IsInSegment(p, FinishPoint, NextPoint))
             {
-                currentPosition = (currentPosition + 1) % n;
-                isMoving = true;
+                CurrentPosition = (CurrentPosition + 1) % n;
+                IsMoving = true;
                 continue;
             }
-            if (Util.isInSegment(p, startPoint, previousPoint))
+            if (Util.IsInSegment(p, StartPoint, PreviousPoint))
             {
-                currentPosition = (currentPosition + n - 1) % n;
-                isMoving = true;
+                CurrentPosition = (CurrentPosition + n - 1) % n;
+                IsMoving = true;
                 continue;
             }
-            if (Util.isInSegmentRight(d, startPoint, finishPoint)) startNewRoad(false);
+            if (Util.IsInSegmentRight(d, StartPoint, FinishPoint)) StartNewRoad(false);
             break;
         }
-        setSpriteMoving(isMoving);
+        SetSpriteMoving(IsMoving);
     }
 
-    void startNewRoad(bool corner)
+    void StartNewRoad(bool corner)
     {
-        roundCurrentPosition();
-        var p = heroPoint;
-        isFirstPointCorner = corner;
-        movePoints = new List<Point>();
-        if (corner) startCorner = p;
-        else movePoints.Add(p);
-        newRoad = true;
-        isMoving = true;
-        if (edgeCollider != null)
+        RoundCurrentPosition();
+        var p = HeroPoint;
+        IsFirstPointCorner = corner;
+        MovePoints = new List<Point>();
+        if (corner) StartCorner = p;
+        else MovePoints.Add(p);
+        NewRoad = true;
+        IsMoving = true;
+        if (EdgeCollider != null)
         {
-            edgeCollider.Enabled = true;
-            edgeCollider.Points = new[] { p.toVector2(), p.toVector2() };
+            EdgeCollider.Enabled = true;
+            EdgeCollider.Points = new[] { p.ToVector2(), p.ToVector2() };
         }
-        setSpriteMoving(true);
+        SetSpriteMoving(true);
     }
 
-    void stopMovement()
+    void StopMovement()
     {
-        isMoving = false;
-        setSpriteMoving(false);
-        if (newRoad) updateMovementNewRoad(true);
-        else roundCurrentPosition();
+        IsMoving = false;
+        SetSpriteMoving(false);
+        if (NewRoad) UpdateMovementNewRoad(true);
+        else RoundCurrentPosition();
     }
 }

@@ -2,35 +2,35 @@ using Gemfield.Game.Ui.Overlays;
 /// <summary>Publishes the playfield's state in the run's dump while the game scene is loaded.</summary>
 public class PlayfieldDump : Behaviour
 {
-    public const string SECTION = "playfield";
+    public const string Section = "playfield";
 
-    protected override void Awake() => DumpSections.Register(SECTION, produce);
+    protected override void Awake() => DumpSections.Register(Section, Produce);
 
-    protected override void OnDestroy() => DumpSections.Unregister(SECTION);
+    protected override void OnDestroy() => DumpSections.Unregister(Section);
 
-    static object produce()
+    static object Produce()
     {
-        var m = Movement.instance;
-        var controller = GameController.instance;
+        var m = Movement.Instance;
+        var controller = GameController.Instance;
         var camera = Camera.Main;
         var road = camera?.GetComponent<DrawRoad>();
         var pos = m != null ? m.Transform.Position : Vector3.Zero;
-        var color = road != null ? road.roadColor : Color.Red;
+        var color = road != null ? road.RoadColor : Color.Red;
         return new Dictionary<string, object>
         {
             ["hero"] = new Dictionary<string, object> { ["x"] = pos.X, ["y"] = pos.Y },
-            ["currentPosition"] = m?.currentPosition ?? 0,
-            ["mapPoints"] = pairs(m?.mapPoints),
-            ["movePoints"] = pairs(m?.movePoints),
-            ["isFirstPointCorner"] = m?.isFirstPointCorner ?? false,
-            ["newRoad"] = m?.newRoad ?? false,
-            ["isMoving"] = m?.isMoving ?? false,
-            ["speed"] = m?.speed ?? 0,
-            ["remainingArea"] = m?.remainingArea ?? 0,
+            ["currentPosition"] = m?.CurrentPosition ?? 0,
+            ["mapPoints"] = Pairs(m?.MapPoints),
+            ["movePoints"] = Pairs(m?.MovePoints),
+            ["isFirstPointCorner"] = m?.IsFirstPointCorner ?? false,
+            ["newRoad"] = m?.NewRoad ?? false,
+            ["isMoving"] = m?.IsMoving ?? false,
+            ["speed"] = m?.Speed ?? 0,
+            ["remainingArea"] = m?.RemainingArea ?? 0,
             ["movementEnabled"] = m != null && m.Enabled,
-            ["finish"] = controller?.finish ?? 0,
-            ["heroDead"] = Hero.instance?.isDead ?? false,
-            ["blocks"] = Blocks.instance?.blockCount ?? 0,
+            ["finish"] = controller?.Finish ?? 0,
+            ["heroDead"] = Hero.Instance?.IsDead ?? false,
+            ["blocks"] = Blocks.Instance?.BlockCount ?? 0,
             ["roadColor"] = new[] { color.R, color.G, color.B, color.A },
             ["camera"] = new Dictionary<string, object>
             {
@@ -42,11 +42,11 @@ public class PlayfieldDump : Behaviour
         };
     }
 
-    static int[][] pairs(List<Point> points)
+    static int[][] Pairs(List<Point> points)
     {
         if (points == null) return Array.Empty<int[]>();
         var result = new int[points.Count][];
-        for (int i = 0; i < result.Length; i++) result[i] = new[] { points[i].x, points[i].y };
+        for (int i = 0; i < result.Length; i++) result[i] = new[] { points[i].X, points[i].Y };
         return result;
     }
 }

@@ -4,76 +4,76 @@
 /// </summary>
 public class SlowController : Behaviour
 {
-    public const float SLOW_SPEED = 60;
-    public const float FAST_SPEED = 600;
-    public const float EASE_PER_SECOND = 50;
-    const float DELAY_DISTANCE = 15;
+    public const float SlowSpeed = 60;
+    public const float FastSpeed = 600;
+    public const float EasePerSecond = 50;
+    const float DelayDistance = 15;
 
-    public static SlowController instance;
-    public DrawRoad drawRoad;
-    public bool isSlow;
+    public static SlowController Instance;
+    public DrawRoad DrawRoad;
+    public bool IsSlow;
     bool _ending;
 
     /// <summary>True while the pill effect runs; the speed effects yield to it.</summary>
-    public static Func<bool> pillActive = () => false;
+    public static Func<bool> PillActive = () => false;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        instance = null;
-        pillActive = () => false;
+        Instance = null;
+        PillActive = () => false;
     }
 
-    public static void slow()
+    public static void Slow()
     {
-        var movement = Movement.instance;
-        if (movement == null || movement.speed > Movement.NORMAL_SPEED || pillActive()) return;
-        begin(true, SLOW_SPEED);
+        var movement = Movement.Instance;
+        if (movement == null || movement.Speed > Movement.NormalSpeed || PillActive()) return;
+        Begin(true, SlowSpeed);
     }
 
-    public static void fast()
+    public static void Fast()
     {
-        if (Movement.instance == null || pillActive()) return;
-        begin(false, FAST_SPEED);
+        if (Movement.Instance == null || PillActive()) return;
+        Begin(false, FastSpeed);
     }
 
-    static void begin(bool slowDown, float speed)
+    static void Begin(bool slowDown, float speed)
     {
-        var host = GameController.instance?.GameObject;
+        var host = GameController.Instance?.GameObject;
         if (host == null) return;
-        if (instance == null) instance = host.AddComponent<SlowController>();
-        instance.isSlow = slowDown;
-        instance._ending = false;
-        Movement.instance.speed = speed;
-        if (FingerControls.instance != null) FingerControls.instance.movementDelay = DELAY_DISTANCE / speed;
+        if (Instance == null) Instance = host.AddComponent<SlowController>();
+        Instance.IsSlow = slowDown;
+        Instance._ending = false;
+        Movement.Instance.Speed = speed;
+        if (FingerControls.Instance != null) FingerControls.Instance.MovementDelay = DelayDistance / speed;
     }
 
-    protected override void Start() => drawRoad = Camera.Main?.GetComponent<DrawRoad>();
+    protected override void Start() => DrawRoad = Camera.Main?.GetComponent<DrawRoad>();
 
     protected override void Update()
     {
-        var movement = Movement.instance;
+        var movement = Movement.Instance;
         if (_ending) return;
-        if (movement == null || !movement.newRoad)
+        if (movement == null || !movement.NewRoad)
         {
-            end();
+            End();
             return;
         }
-        float speed = movement.speed + (isSlow ? 1 : -1) * EASE_PER_SECOND * Time.Delta;
-        if (isSlow ? speed > Movement.NORMAL_SPEED : speed < Movement.NORMAL_SPEED)
+        float speed = movement.Speed + (IsSlow ? 1 : -1) * EasePerSecond * Time.Delta;
+        if (IsSlow ? speed > Movement.NormalSpeed : speed < Movement.NormalSpeed)
         {
-            speed = Movement.NORMAL_SPEED;
-            end();
+            speed = Movement.NormalSpeed;
+            End();
         }
-        movement.speed = speed;
-        if (FingerControls.instance != null) FingerControls.instance.movementDelay = DELAY_DISTANCE / speed;
-        if (drawRoad != null)
+        movement.Speed = speed;
+        if (FingerControls.Instance != null) FingerControls.Instance.MovementDelay = DelayDistance / speed;
+        if (DrawRoad != null)
         {
-            float t = Math.Clamp(speed / Movement.NORMAL_SPEED, 0, 1);
-            drawRoad.roadColor = new Color(t, 0, 1 - t, 1);
+            float t = Math.Clamp(speed / Movement.NormalSpeed, 0, 1);
+            DrawRoad.RoadColor = new Color(t, 0, 1 - t, 1);
         }
     }
 
-    void end()
+    void End()
     {
         _ending = true;
         Destroy(this);
@@ -81,9 +81,9 @@ public class SlowController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
-        if (Movement.instance != null) Movement.instance.speed = Movement.NORMAL_SPEED;
-        if (FingerControls.instance != null) FingerControls.instance.movementDelay = FingerControls.MOVEMENT_DEFAULT_DELAY;
-        if (!pillActive() && drawRoad != null) drawRoad.roadColor = Color.Red;
+        if (Instance == this) Instance = null;
+        if (Movement.Instance != null) Movement.Instance.Speed = Movement.NormalSpeed;
+        if (FingerControls.Instance != null) FingerControls.Instance.MovementDelay = FingerControls.MovementDefaultDelay;
+        if (!PillActive() && DrawRoad != null) DrawRoad.RoadColor = Color.Red;
     }
 }

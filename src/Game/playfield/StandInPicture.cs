@@ -4,38 +4,38 @@
 /// </summary>
 public static class StandInPicture
 {
-    public const int WIDTH = 58;
-    public const int HEIGHT = 100;
+    public const int Width = 58;
+    public const int Height = 100;
 
-    public static Texture2D picture(int level)
+    public static Texture2D Picture(int level)
     {
-        var tex = new Texture2D(WIDTH, HEIGHT) { Name = "stand-in picture " + level };
+        var tex = new Texture2D(Width, Height) { Name = "stand-in picture " + level };
         float hue = (level * 0.137f) % 1f;
-        for (int y = 0; y < HEIGHT; y++)
-            for (int x = 0; x < WIDTH; x++)
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
             {
                 bool stripe = ((x + y) / 6) % 2 == 0;
-                float light = 0.45f + 0.4f * y / HEIGHT + (stripe ? 0.1f : 0);
-                tex.SetPixel(x, y, fromHue(hue, light));
+                float light = 0.45f + 0.4f * y / Height + (stripe ? 0.1f : 0);
+                tex.SetPixel(x, y, FromHue(hue, light));
             }
         tex.Apply();
         return tex;
     }
 
-    public static Texture2D blurred(int level)
+    public static Texture2D Blurred(int level)
     {
-        var tex = new Texture2D(WIDTH, HEIGHT) { Name = "stand-in blurred picture " + level };
+        var tex = new Texture2D(Width, Height) { Name = "stand-in blurred picture " + level };
         float hue = (level * 0.137f) % 1f;
-        for (int y = 0; y < HEIGHT; y++)
-            for (int x = 0; x < WIDTH; x++)
-                tex.SetPixel(x, y, fromHue(hue, 0.2f + 0.15f * y / HEIGHT));
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                tex.SetPixel(x, y, FromHue(hue, 0.2f + 0.15f * y / Height));
         tex.Apply();
         return tex;
     }
 
-    public static Sprite sprite(int level) => new(picture(level)) { Name = "stand-in " + level };
+    public static Sprite Sprite(int level) => new(Picture(level)) { Name = "stand-in " + level };
 
-    static Color fromHue(float hue, float light)
+    static Color FromHue(float hue, float light)
     {
         float r = 0.5f + 0.5f * MathF.Cos(MathF.Tau * hue);
         float g = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (hue - 1 / 3f));

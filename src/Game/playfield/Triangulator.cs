@@ -1,38 +1,38 @@
 /// <summary>Ear clipping of a simple polygon on the integer grid; the result is clockwise triangles (y up).</summary>
 public sealed class Triangulator
 {
-    readonly IReadOnlyList<Point> m_points;
+    readonly IReadOnlyList<Point> _points;
 
-    public Triangulator(IReadOnlyList<Point> points) { m_points = points; }
+    public Triangulator(IReadOnlyList<Point> points) { _points = points; }
 
-    public static int[] getTriangles(IReadOnlyList<Point> points) => new Triangulator(points).Triangulate();
+    public static int[] GetTriangles(IReadOnlyList<Point> points) => new Triangulator(points).Triangulate();
 
     public int[] Triangulate()
     {
         var indices = new List<int>();
-        int n = m_points.Count;
+        int n = _points.Count;
         if (n < 3) return indices.ToArray();
 
-        var V = new int[n];
-        if (Area() > 0) for (int i = 0; i < n; i++) V[i] = i;
-        else for (int i = 0; i < n; i++) V[i] = n - 1 - i;
+        var order = new int[n];
+        if (Area() > 0) for (int i = 0; i < n; i++) order[i] = i;
+        else for (int i = 0; i < n; i++) order[i] = n - 1 - i;
 
         int nv = n;
         int count = 2 * nv;
         for (int v = nv - 1; nv > 2;)
         {
-            // A polygon that is not simple runs out of ears; keep what was found.
+            // a polygon that is not simple runs out of ears; keep what was found.
             if (count-- <= 0) break;
 
             int u = v >= nv ? 0 : v;
             v = u + 1 >= nv ? 0 : u + 1;
             int w = v + 1 >= nv ? 0 : v + 1;
 
-            if (!Snip(u, v, w, nv, V)) continue;
-            indices.Add(V[u]);
-            indices.Add(V[v]);
-            indices.Add(V[w]);
-            for (int s = v, t = v + 1; t < nv; s++, t++) V[s] = V[t];
+            if (!Snip(u, v, w, nv, order)) continue;
+            indices.Add(order[u]);
+            indices.Add(order[v]);
+            indices.Add(order[w]);
+            for (int s = v, t = v + 1; t < nv; s++, t++) order[s] = order[t];
             nv--;
             count = 2 * nv;
         }
@@ -43,34 +43,34 @@ public sealed class Triangulator
 
     float Area()
     {
-        int n = m_points.Count;
+        int n = _points.Count;
         float a = 0;
         for (int p = n - 1, q = 0; q < n; p = q++)
-            a += (float)((long)m_points[p].x * m_points[q].y - (long)m_points[q].x * m_points[p].y);
+            a += (float)((long)_points[p].X * _points[q].Y - (long)_points[q].X * _points[p].Y);
         return a * 0.5f;
     }
 
-    bool Snip(int u, int v, int w, int n, int[] V)
+    bool Snip(int u, int v, int w, int n, int[] order)
     {
-        Point A = m_points[V[u]], B = m_points[V[v]], C = m_points[V[w]];
-        float cross = (float)((long)(B.x - A.x) * (C.y - A.y) - (long)(B.y - A.y) * (C.x - A.x));
+        Point a = _points[order[u]], b = _points[order[v]], c = _points[order[w]];
+        float cross = (float)((long)(b.X - a.X) * (c.Y - a.Y) - (long)(b.Y - a.Y) * (c.X - a.X));
         if (cross <= float.Epsilon) return false;
         for (int p = 0; p < n; p++)
         {
             if (p == u || p == v || p == w) continue;
-            if (InsideTriangle(A, B, C, m_points[V[p]])) return false;
+            if (InsideTriangle(a, b, c, _points[order[p]])) return false;
         }
         return true;
     }
 
-    static bool InsideTriangle(Point A, Point B, Point C, Point P)
+    static bool InsideTriangle(Point a, Point b, Point c, Point p)
     {
-        float ax = C.x - B.x, ay = C.y - B.y;
-        float bx = A.x - C.x, by = A.y - C.y;
-        float cx = B.x - A.x, cy = B.y - A.y;
-        float apx = P.x - A.x, apy = P.y - A.y;
-        float bpx = P.x - B.x, bpy = P.y - B.y;
-        float cpx = P.x - C.x, cpy = P.y - C.y;
+        float ax = c.X - b.X, ay = c.Y - b.Y;
+        float bx = a.X - c.X, by = a.Y - c.Y;
+        float cx = b.X - a.X, cy = b.Y - a.Y;
+        float apx = p.X - a.X, apy = p.Y - a.Y;
+        float bpx = p.X - b.X, bpy = p.Y - b.Y;
+        float cpx = p.X - c.X, cpy = p.Y - c.Y;
         float aCROSSbp = ax * bpy - ay * bpx;
         float cCROSSap = cx * apy - cy * apx;
         float bCROSScp = bx * cpy - by * cpx;

@@ -1,67 +1,67 @@
 /// <summary>The swipe hint of the first level: plays when the hero has stood still for a while.</summary>
 public class Tutorial : Behaviour
 {
-    public const string PREFAB = "Prefabs/Tutorial";
+    public const string Prefab = "Prefabs/Tutorial";
 
-    public float timeToShowTutorial = 6;
-    public float timeWhitoutMoving;
-    public Animator animator;
-    public Movement movement;
+    public float TimeToShowTutorial = 6;
+    public float TimeWhitoutMoving;
+    public Animator Animator;
+    public Movement Movement;
     /// <summary>The trigger last sent ("show" or "showLeft"), and how often the hint played.</summary>
-    public string lastTrigger;
-    public int timesShown;
+    public string LastTrigger;
+    public int TimesShown;
 
-    public static Tutorial enableTutorial()
+    public static Tutorial EnableTutorial()
     {
-        var template = Resources.Load<Template>(PREFAB);
+        var template = Resources.Load<Template>(Prefab);
         GameObject hint = null;
         if (template != null)
         {
             try { hint = template.Instantiate(); }
             catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or InvalidCastException or ArgumentException)
             {
-                Debug.LogWarning($"Tutorial: {PREFAB} could not be built ({e.Message}); showing the built-in hint");
+                Debug.LogWarning($"Tutorial: {Prefab} could not be built ({e.Message}); showing the built-in hint");
             }
         }
-        hint ??= TutorialHint.template().Instantiate();
+        hint ??= TutorialHint.Build().Instantiate();
         return hint?.GetComponentInChildren<Tutorial>();
     }
 
     protected override void Start()
     {
-        movement ??= Movement.instance;
-        animator ??= GetComponent<Animator>();
+        Movement ??= Movement.Instance;
+        Animator ??= GetComponent<Animator>();
     }
 
     protected override void Update()
     {
-        if (movement == null) return;
-        if (movement.isMoving)
+        if (Movement == null) return;
+        if (Movement.IsMoving)
         {
-            timeWhitoutMoving = 0;
-            timeToShowTutorial += Time.Delta;
+            TimeWhitoutMoving = 0;
+            TimeToShowTutorial += Time.Delta;
             return;
         }
-        timeWhitoutMoving += Time.Delta;
-        if (timeToShowTutorial < timeWhitoutMoving)
+        TimeWhitoutMoving += Time.Delta;
+        if (TimeToShowTutorial < TimeWhitoutMoving)
         {
-            play(trigger());
-            timeWhitoutMoving = -2;
+            Play(Trigger());
+            TimeWhitoutMoving = -2;
         }
     }
 
-    string trigger()
+    string Trigger()
     {
-        Point s = movement.startPoint, f = movement.finishPoint;
-        if (Util.isHorizontal(s, f))
-            return Point.from(movement.Transform.Position).x == Math.Max(s.x, f.x) ? "showLeft" : "show";
-        return f.y < s.y ? "showLeft" : "show";
+        Point s = Movement.StartPoint, f = Movement.FinishPoint;
+        if (Util.IsHorizontal(s, f))
+            return Point.From(Movement.Transform.Position).X == Math.Max(s.X, f.X) ? "showLeft" : "show";
+        return f.Y < s.Y ? "showLeft" : "show";
     }
 
-    void play(string name)
+    void Play(string name)
     {
-        lastTrigger = name;
-        timesShown++;
-        animator?.SetTrigger(name);
+        LastTrigger = name;
+        TimesShown++;
+        Animator?.SetTrigger(name);
     }
 }

@@ -1,106 +1,106 @@
 /// <summary>Grid helpers: segments, sides, distances, areas, rotation and the back key.</summary>
 public static class Util
 {
-    public static readonly IReadOnlyDictionary<EDirection, EDirection> oppositeDirecction = new Dictionary<EDirection, EDirection>
+    public static readonly IReadOnlyDictionary<EDirection, EDirection> OppositeDirecction = new Dictionary<EDirection, EDirection>
     {
-        [EDirection.left] = EDirection.right,
-        [EDirection.up] = EDirection.down,
-        [EDirection.right] = EDirection.left,
-        [EDirection.down] = EDirection.up,
+        [EDirection.Left] = EDirection.Right,
+        [EDirection.Up] = EDirection.Down,
+        [EDirection.Right] = EDirection.Left,
+        [EDirection.Down] = EDirection.Up,
     };
 
-    public static readonly IReadOnlyDictionary<EDirection, int> dicXdir = new Dictionary<EDirection, int>
+    public static readonly IReadOnlyDictionary<EDirection, int> DicXdir = new Dictionary<EDirection, int>
     {
-        [EDirection.left] = -1, [EDirection.up] = 0, [EDirection.right] = 1, [EDirection.down] = 0,
+        [EDirection.Left] = -1, [EDirection.Up] = 0, [EDirection.Right] = 1, [EDirection.Down] = 0,
     };
 
-    public static readonly IReadOnlyDictionary<EDirection, int> dicYdir = new Dictionary<EDirection, int>
+    public static readonly IReadOnlyDictionary<EDirection, int> DicYdir = new Dictionary<EDirection, int>
     {
-        [EDirection.left] = 0, [EDirection.up] = 1, [EDirection.right] = 0, [EDirection.down] = -1,
+        [EDirection.Left] = 0, [EDirection.Up] = 1, [EDirection.Right] = 0, [EDirection.Down] = -1,
     };
 
-    public static float lastBackButtonClick;
+    public static float LastBackButtonClick;
 
-    public static void resetStatics() => lastBackButtonClick = 0;
+    public static void ResetStatics() => LastBackButtonClick = 0;
 
-    public static bool isHorizontal(EDirection d) => ((int)d & ~2) == 0;
+    public static bool IsHorizontal(EDirection d) => ((int)d & ~2) == 0;
 
-    public static bool isHorizontal(Point p1, Point p2) => p1.y == p2.y;
+    public static bool IsHorizontal(Point p1, Point p2) => p1.Y == p2.Y;
 
-    public static bool isInSegment(Point p, Point p1, Point p2)
+    public static bool IsInSegment(Point p, Point p1, Point p2)
     {
-        if (p1.y == p2.y)
-            return p.y == p1.y && Math.Min(p1.x, p2.x) <= p.x && p.x <= Math.Max(p1.x, p2.x);
-        return p.x == p1.x && Math.Min(p1.y, p2.y) <= p.y && p.y <= Math.Max(p1.y, p2.y);
+        if (p1.Y == p2.Y)
+            return p.Y == p1.Y && Math.Min(p1.X, p2.X) <= p.X && p.X <= Math.Max(p1.X, p2.X);
+        return p.X == p1.X && Math.Min(p1.Y, p2.Y) <= p.Y && p.Y <= Math.Max(p1.Y, p2.Y);
     }
 
-    public static bool isInSegment(Vector2 p, Point p1, Point p2) => isInSegment(new Point((int)p.X, (int)p.Y), p1, p2);
+    public static bool IsInSegment(Vector2 p, Point p1, Point p2) => IsInSegment(new Point((int)p.X, (int)p.Y), p1, p2);
 
-    public static bool isInSegmentRight(EDirection d, Point p1, Point p2)
+    public static bool IsInSegmentRight(EDirection d, Point p1, Point p2)
     {
         EDirection right;
-        if (p1.y == p2.y) right = p1.x > p2.x ? EDirection.up : EDirection.down;
-        else right = p1.y < p2.y ? EDirection.right : EDirection.left;
+        if (p1.Y == p2.Y) right = p1.X > p2.X ? EDirection.Up : EDirection.Down;
+        else right = p1.Y < p2.Y ? EDirection.Right : EDirection.Left;
         return d == right;
     }
 
-    public static bool collision(Point l1p1, Point l1p2, Point l2p1, Point l2p2)
+    public static bool Collision(Point l1p1, Point l1p2, Point l2p1, Point l2p2)
     {
-        bool v1 = l1p1.x == l1p2.x, v2 = l2p1.x == l2p2.x;
+        bool v1 = l1p1.X == l1p2.X, v2 = l2p1.X == l2p2.X;
         if (v1 == v2) return false;
         var (va, vb, ha, hb) = v1 ? (l1p1, l1p2, l2p1, l2p2) : (l2p1, l2p2, l1p1, l1p2);
-        return Math.Min(ha.x, hb.x) <= va.x && va.x <= Math.Max(ha.x, hb.x)
-            && Math.Min(va.y, vb.y) <= ha.y && ha.y <= Math.Max(va.y, vb.y);
+        return Math.Min(ha.X, hb.X) <= va.X && va.X <= Math.Max(ha.X, hb.X)
+            && Math.Min(va.Y, vb.Y) <= ha.Y && ha.Y <= Math.Max(va.Y, vb.Y);
     }
 
-    public static int distance(Point p1, Point p2) => p1.y == p2.y ? Math.Abs(p1.x - p2.x) : Math.Abs(p1.y - p2.y);
+    public static int Distance(Point p1, Point p2) => p1.Y == p2.Y ? Math.Abs(p1.X - p2.X) : Math.Abs(p1.Y - p2.Y);
 
-    public static int magnitude(Point p1, Point p2) => distance(p1, p2);
+    public static int Magnitude(Point p1, Point p2) => Distance(p1, p2);
 
-    public static float distanceDiagonals(Vector2 a, Vector2 b) => Vector2.Distance(a, b);
+    public static float DistanceDiagonals(Vector2 a, Vector2 b) => Vector2.Distance(a, b);
 
     /// <summary>
     /// Exact area from the integer cross product: the value Heron's formula has in exact arithmetic,
     /// without its float cancellation on thin triangles.
     /// </summary>
-    public static float triangleArea(Point a, Point b, Point c)
+    public static float TriangleArea(Point a, Point b, Point c)
     {
-        long cross = (long)(b.x - a.x) * (c.y - a.y) - (long)(b.y - a.y) * (c.x - a.x);
+        long cross = (long)(b.X - a.X) * (c.Y - a.Y) - (long)(b.Y - a.Y) * (c.X - a.X);
         return (float)(Math.Abs(cross) * 0.5);
     }
 
-    public static float trianglesArea(IReadOnlyList<Point> points, int[] indices)
+    public static float TrianglesArea(IReadOnlyList<Point> points, int[] indices)
     {
         double sum = 0;
         for (int i = 0; i + 2 < indices.Length; i += 3)
-            sum += triangleArea(points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
+            sum += TriangleArea(points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
         return (float)sum;
     }
 
-    public static Vector2[] pointsToVector2Array(IReadOnlyList<Point> points)
+    public static Vector2[] PointsToVector2Array(IReadOnlyList<Point> points)
     {
         var result = new Vector2[points.Count];
-        for (int i = 0; i < result.Length; i++) result[i] = points[i].toVector2();
+        for (int i = 0; i < result.Length; i++) result[i] = points[i].ToVector2();
         return result;
     }
 
-    public static Vector2 rotate(Vector2 v, float angle)
+    public static Vector2 Rotate(Vector2 v, float angle)
     {
         float c = MathF.Cos(angle), s = MathF.Sin(angle);
         return new Vector2(c * v.X - s * v.Y, c * v.Y + s * v.X);
     }
 
-    public static Point last(IReadOnlyList<Point> points) => points[points.Count - 1];
+    public static Point Last(IReadOnlyList<Point> points) => points[points.Count - 1];
 
     /// <summary>Nearest multiple of 10, halves to even.</summary>
-    public static int round(float v) => 10 * (int)MathF.Round(v / 10f, MidpointRounding.ToEven);
+    public static int Round(float v) => 10 * (int)MathF.Round(v / 10f, MidpointRounding.ToEven);
 
     /// <summary>True once per frame in which the back key (Escape) went down.</summary>
-    public static bool clickBackButton()
+    public static bool ClickBackButton()
     {
         if (!Input.GetKeyDown(Key.Escape)) return false;
-        if (lastBackButtonClick == Time.Now) return false;
-        lastBackButtonClick = Time.Now;
+        if (LastBackButtonClick == Time.Now) return false;
+        LastBackButtonClick = Time.Now;
         return true;
     }
 }

@@ -1,15 +1,15 @@
 /// <summary>The fixed frame rate, and the factors that scale amounts tuned for 30 frames per second.</summary>
 public static class FrameRate
 {
-    public const int TARGET_FPS = 60;
-    const float ORIGINAL_FPS = 30.0f;
+    public const int TargetFps = 60;
+    const float OriginalFps = 30.0f;
 
-    public static float perOriginalFrame => Time.Delta * ORIGINAL_FPS;
-    public static float forceScale => Time.FixedDelta * ORIGINAL_FPS;
+    public static float PerOriginalFrame => Time.Delta * OriginalFps;
+    public static float ForceScale => Time.FixedDelta * OriginalFps;
 
-    public static void applyTargetFrameRate()
+    public static void ApplyTargetFrameRate()
     {
         Time.VSync = false;
-        Time.TargetFrameRate = TARGET_FPS;
+        Time.TargetFrameRate = TargetFps;
     }
 }

@@ -1,31 +1,31 @@
 /// <summary>The music and sound switches, read from and written to the preference store each time.</summary>
 public static class GameSettings
 {
-    public const string MUSIC_KEY = "MUSIC_ON";
-    public const string SOUND_KEY = "SOUND_ON";
+    public const string MusicKey = "MUSIC_ON";
+    public const string SoundKey = "SOUND_ON";
 
-    public static event Action musicChanged;
-    public static event Action soundChanged;
+    public static event Action MusicChanged;
+    public static event Action SoundChanged;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        musicChanged = null;
-        soundChanged = null;
+        MusicChanged = null;
+        SoundChanged = null;
     }
 
-    public static bool musicOn
+    public static bool MusicOn
     {
-        get => Prefs.GetInt(MUSIC_KEY, 1) == 1;
-        set { if (write(MUSIC_KEY, musicOn, value)) musicChanged?.Invoke(); }
+        get => Prefs.GetInt(MusicKey, 1) == 1;
+        set { if (Write(MusicKey, MusicOn, value)) MusicChanged?.Invoke(); }
     }
 
-    public static bool soundOn
+    public static bool SoundOn
     {
-        get => Prefs.GetInt(SOUND_KEY, 1) == 1;
-        set { if (write(SOUND_KEY, soundOn, value)) soundChanged?.Invoke(); }
+        get => Prefs.GetInt(SoundKey, 1) == 1;
+        set { if (Write(SoundKey, SoundOn, value)) SoundChanged?.Invoke(); }
     }
 
-    static bool write(string key, bool current, bool value)
+    static bool Write(string key, bool current, bool value)
     {
         if (current == value) return false;
         Prefs.SetInt(key, value ? 1 : 0);

@@ -3,15 +3,15 @@ using System.Globalization;
 /// <summary>The built-in text table in seven languages and the current language choice.</summary>
 public static class Localization
 {
-    public const string PREFS_KEY = "LANGUAGE";
+    public const string PrefsKey = "LANGUAGE";
 
-    public static event Action languageChanged;
+    public static event Action LanguageChanged;
 
-    public static Language language { get; private set; }
+    public static Language Language { get; private set; }
 
-    public static readonly string[] LANGUAGE_NAMES = { "English", "Español", "Français", "Deutsch", "Português", "中文", "日本語" };
+    public static readonly string[] LanguageNames = { "English", "Español", "Français", "Deutsch", "Português", "中文", "日本語" };
 
-    public static readonly Dictionary<string, string[]> TEXTS = new(StringComparer.Ordinal)
+    public static readonly Dictionary<string, string[]> Texts = new(StringComparer.Ordinal)
     {
         ["world_1"] = new[] { "Emerald Forest", "Bosque Esmeralda", "Forêt d'Émeraude", "Smaragdwald", "Floresta Esmeralda", "翡翠森林", "翠玉の森" },
         ["world_2"] = new[] { "Ruby Volcano", "Volcán Rubí", "Volcan de Rubis", "Rubinvulkan", "Vulcão Rubi", "红玉火山", "紅玉の火山" },
@@ -45,19 +45,19 @@ public static class Localization
         ["hard"] = new[] { "Hard", "Difícil", "Difficile", "Schwer", "Difícil", "困难", "むずかしい" },
     };
 
-    static Localization() { language = savedLanguage(); }
+    static Localization() { Language = SavedLanguage(); }
 
-    public static string get(string key)
+    public static string Get(string key)
     {
-        if (key != null && TEXTS.TryGetValue(key, out var row)) return row[(int)language];
+        if (key != null && Texts.TryGetValue(key, out var row)) return row[(int)Language];
         Debug.LogWarning("Localization: falta el texto " + key);
         return key;
     }
 
     /// <summary>The text of <paramref name="key"/> as a composite format ("{0}" is the first argument).</summary>
-    public static string get(string key, params object[] args)
+    public static string Get(string key, params object[] args)
     {
-        var format = get(key);
+        var format = Get(key);
         try { return string.Format(CultureInfo.InvariantCulture, format, args ?? Array.Empty<object>()); }
         catch (FormatException)
         {
@@ -66,40 +66,40 @@ public static class Localization
         }
     }
 
-    public static void setLanguage(Language newLanguage)
+    public static void SetLanguage(Language newLanguage)
     {
-        if (newLanguage == language) return;
+        if (newLanguage == Language) return;
         // A value outside the table would break every lookup from then on.
-        if (!isValid((int)newLanguage))
+        if (!IsValid((int)newLanguage))
         {
-            Debug.LogWarning($"Localization: language {(int)newLanguage} is not in the table; keeping {language}");
+            Debug.LogWarning($"Localization: language {(int)newLanguage} is not in the table; keeping {Language}");
             return;
         }
-        language = newLanguage;
-        Prefs.SetInt(PREFS_KEY, (int)newLanguage);
+        Language = newLanguage;
+        Prefs.SetInt(PrefsKey, (int)newLanguage);
         Prefs.Save();
-        languageChanged?.Invoke();
+        LanguageChanged?.Invoke();
     }
 
     /// <summary>
     /// The stored choice, else the system language's mapping. A stored number outside the enum, or a
     /// value that is not a number (a hand-edited or corrupt file), falls back to the system's.
     /// </summary>
-    public static Language savedLanguage()
+    public static Language SavedLanguage()
     {
-        if (!Prefs.HasKey(PREFS_KEY)) return fromSystemLanguage();
-        int stored = Prefs.GetInt(PREFS_KEY, -1);
-        if (isValid(stored)) return (Language)stored;
-        string shown = Prefs.GetString(PREFS_KEY, null) ?? stored.ToString();
+        if (!Prefs.HasKey(PrefsKey)) return FromSystemLanguage();
+        int stored = Prefs.GetInt(PrefsKey, -1);
+        if (IsValid(stored)) return (Language)stored;
+        string shown = Prefs.GetString(PrefsKey, null) ?? stored.ToString();
         Debug.LogWarning($"Localization: stored language '{shown}' is not valid; following the system language");
-        return fromSystemLanguage();
+        return FromSystemLanguage();
     }
 
-    /// <summary>The platform's system language (--lang overrides it) through <see cref="fromLanguageCode"/>.</summary>
-    public static Language fromSystemLanguage() => fromLanguageCode(App.SystemLanguage);
+    /// <summary>The platform's system language (--lang overrides it) through <see cref="FromLanguageCode"/>.</summary>
+    public static Language FromSystemLanguage() => FromLanguageCode(App.SystemLanguage);
 
     /// <summary>Maps a two-letter language code: Basque and Catalan read Spanish, every Chinese script reads Chinese.</summary>
-    public static Language fromLanguageCode(string code)
+    public static Language FromLanguageCode(string code)
     {
         return (code ?? "").ToLowerInvariant() switch
         {
@@ -113,11 +113,11 @@ public static class Localization
         };
     }
 
-    static bool isValid(int value) => value is >= (int)Language.English and <= (int)Language.Japanese;
+    static bool IsValid(int value) => value is >= (int)Language.English and <= (int)Language.Japanese;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        languageChanged = null;
-        language = savedLanguage();
+        LanguageChanged = null;
+        Language = SavedLanguage();
     }
 }

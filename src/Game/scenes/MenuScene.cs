@@ -5,15 +5,15 @@ using Gemfield.Game.Ui.Menu;
 /// <summary>Assembles the "menu" scene: the level-select menu's document and controller, and the cheat console.</summary>
 public static class MenuScene
 {
-    public static void build(Scene scene)
+    public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
-        AudioScene.addAudio();
-        IconTypes.register();
+        AudioScene.AddAudio();
+        IconTypes.Register();
         var menu = new GameObject("menu");
         var document = menu.AddComponent<UIDocument>();
-        document.panelSettings = GameFonts.panelSettings();
+        document.PanelSettings = GameFonts.PanelSettings();
         document.LoadLayout("Layouts/menu");
         menu.AddComponent<MenuController>();
         menu.AddComponent<Hack>();

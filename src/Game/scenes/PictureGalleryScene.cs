@@ -1,9 +1,9 @@
 /// <summary>Assembles the "picture-gallery" review scene: every level's picture on one contact sheet.</summary>
 public static class PictureGalleryScene
 {
-    public static void build(Scene scene)
+    public static void Build(Scene scene)
     {
-        var sheet = ContactSheet.render();
+        var sheet = ContactSheet.Render();
         sheet.Name = "contact sheet";
         var camera = new GameObject("Main Camera");
         var cam = camera.AddComponent<Camera>();

@@ -3,9 +3,9 @@ public static class SceneCatalog
 {
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register("menu", MenuScene.build);
-        scenes.Register("game", GameScene.build);
-        scenes.Register("picture-gallery", PictureGalleryScene.build);
-        scenes.Register("ui-gallery", UiGalleryScene.build);
+        scenes.Register("menu", MenuScene.Build);
+        scenes.Register("game", GameScene.Build);
+        scenes.Register("picture-gallery", PictureGalleryScene.Build);
+        scenes.Register("ui-gallery", UiGalleryScene.Build);
     }
 }

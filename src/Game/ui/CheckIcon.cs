@@ -3,13 +3,13 @@ using Gemfield.Engine.UI;
 /// <summary>A stroked tick.</summary>
 public class CheckIcon : UIIcon
 {
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float m = min(r);
+        float m = Min(r);
         var c = r.Center;
-        p.lineWidth = 0.16f * m;
-        p.lineCap = LineCap.Round;
-        p.lineJoin = LineJoin.Round;
+        p.LineWidth = 0.16f * m;
+        p.LineCap = LineCap.Round;
+        p.LineJoin = LineJoin.Round;
         p.BeginPath();
         p.MoveTo(new Vector2(c.X - 0.3f * m, c.Y + 0.02f * m));
         p.LineTo(new Vector2(c.X - 0.08f * m, c.Y + 0.24f * m));

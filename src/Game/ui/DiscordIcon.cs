@@ -6,13 +6,13 @@ using Gemfield.Engine.UI;
 /// </summary>
 public class DiscordIcon : UIIcon
 {
-    public const float ASPECT = 1.3194271f;
+    public const float Aspect = 1.3194271f;
 
     /// <summary>
     /// Width 1, height 1, y down: the silhouette (200 points) and the eyes (42 each), sampled
     /// evenly along the published 127.14 × 96.36 outline by tools/icons/discord_contours.py.
     /// </summary>
-    public static readonly float[][] CONTOURS =
+    public static readonly float[][] Contours =
     {
         new float[]
         {
@@ -62,13 +62,13 @@ public class DiscordIcon : UIIcon
         },
     };
 
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float w = Math.Min(r.Width, r.Height * ASPECT), h = w / ASPECT;
+        float w = Math.Min(r.width, r.height * Aspect), h = w / Aspect;
         var c = r.Center;
         float left = c.X - w / 2, top = c.Y - h / 2;
         p.BeginPath();
-        foreach (var contour in CONTOURS)
+        foreach (var contour in Contours)
         {
             for (int i = 0; i < contour.Length; i += 2)
             {

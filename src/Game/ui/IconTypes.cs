@@ -3,7 +3,7 @@ using Gemfield.Engine.UI;
 /// <summary>Lets layout files name the icons (&lt;StarIcon /&gt;, &lt;ChevronIcon /&gt;, ...).</summary>
 public static class IconTypes
 {
-    public static void register()
+    public static void Register()
     {
         ElementTypes.Register(nameof(StarIcon), () => new StarIcon());
         ElementTypes.Register(nameof(LockIcon), () => new LockIcon());

@@ -3,12 +3,12 @@ using Gemfield.Engine.UI;
 /// <summary>A padlock: a stroked shackle over a body filled even-odd so the keyhole stays open.</summary>
 public class LockIcon : UIIcon
 {
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float m = min(r);
+        float m = Min(r);
         var c = r.Center;
-        p.lineWidth = 0.11f * m;
-        p.lineCap = LineCap.Round;
+        p.LineWidth = 0.11f * m;
+        p.LineCap = LineCap.Round;
         p.BeginPath();
         p.MoveTo(new Vector2(c.X - 0.22f * m, c.Y - 0.02f * m));
         p.LineTo(new Vector2(c.X - 0.22f * m, c.Y - 0.08f * m));
@@ -17,7 +17,7 @@ public class LockIcon : UIIcon
         p.Stroke();
 
         p.BeginPath();
-        roundedRect(p, new Rect(c.X - 0.36f * m, c.Y - 0.04f * m, 0.72f * m, 0.52f * m), 0.1f * m);
+        RoundedRect(p, new Rect(c.X - 0.36f * m, c.Y - 0.04f * m, 0.72f * m, 0.52f * m), 0.1f * m);
         p.MoveTo(new Vector2(c.X + 0.065f * m, c.Y + 0.19f * m));
         p.Arc(new Vector2(c.X, c.Y + 0.19f * m), 0.065f * m, 0, 360, ArcDirection.Clockwise);
         p.ClosePath();

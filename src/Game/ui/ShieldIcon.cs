@@ -3,28 +3,28 @@ using Gemfield.Engine.UI;
 /// <summary>An outlined shield with a tick inside.</summary>
 public class ShieldIcon : UIIcon
 {
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float m = min(r);
+        float m = Min(r);
         var c = r.Center;
         float left = c.X - m / 2, top = c.Y - m / 2;
-        Vector2 uv(float u, float v) => new(left + u * m, top + v * m);
-        p.lineWidth = 0.1f * m;
-        p.lineJoin = LineJoin.Round;
-        p.lineCap = LineCap.Round;
+        Vector2 Uv(float u, float v) => new(left + u * m, top + v * m);
+        p.LineWidth = 0.1f * m;
+        p.LineJoin = LineJoin.Round;
+        p.LineCap = LineCap.Round;
         p.BeginPath();
-        p.MoveTo(uv(0.5f, 0.1f));
-        p.LineTo(uv(0.85f, 0.22f));
-        p.LineTo(uv(0.85f, 0.48f));
-        p.QuadraticCurveTo(uv(0.84f, 0.78f), uv(0.5f, 0.92f));
-        p.QuadraticCurveTo(uv(0.16f, 0.78f), uv(0.15f, 0.48f));
-        p.LineTo(uv(0.15f, 0.22f));
+        p.MoveTo(Uv(0.5f, 0.1f));
+        p.LineTo(Uv(0.85f, 0.22f));
+        p.LineTo(Uv(0.85f, 0.48f));
+        p.QuadraticCurveTo(Uv(0.84f, 0.78f), Uv(0.5f, 0.92f));
+        p.QuadraticCurveTo(Uv(0.16f, 0.78f), Uv(0.15f, 0.48f));
+        p.LineTo(Uv(0.15f, 0.22f));
         p.ClosePath();
         p.Stroke();
         p.BeginPath();
-        p.MoveTo(uv(0.35f, 0.5f));
-        p.LineTo(uv(0.46f, 0.61f));
-        p.LineTo(uv(0.66f, 0.39f));
+        p.MoveTo(Uv(0.35f, 0.5f));
+        p.LineTo(Uv(0.46f, 0.61f));
+        p.LineTo(Uv(0.66f, 0.39f));
         p.Stroke();
     }
 }

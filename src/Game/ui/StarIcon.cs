@@ -3,14 +3,14 @@ using Gemfield.Engine.UI;
 /// <summary>A five-pointed star, filled and outlined with round joins so its points look soft.</summary>
 public class StarIcon : UIIcon
 {
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float m = min(r);
+        float m = Min(r);
         float w = m / 2 * 0.22f;
         float outer = m / 2 - w / 2, inner = outer / 2;
         var c = r.Center + new Vector2(0, 0.06f * outer);
-        p.lineWidth = w;
-        p.lineJoin = LineJoin.Round;
+        p.LineWidth = w;
+        p.LineJoin = LineJoin.Round;
         p.BeginPath();
         for (int i = 0; i < 10; i++)
         {

@@ -8,27 +8,27 @@ public abstract class UIIcon : VisualElement
 {
     protected UIIcon()
     {
-        pickingMode = PickingMode.Ignore;
-        generateVisualContent += onGenerateVisualContent;
+        PickingMode = PickingMode.Ignore;
+        GenerateVisualContent += OnGenerateVisualContent;
     }
 
-    void onGenerateVisualContent(MeshGenerationContext mgc)
+    void OnGenerateVisualContent(MeshGenerationContext mgc)
     {
-        var r = contentRect;
+        var r = ContentRect;
         // Before the first layout the box is NaN wide: treat it like an empty box.
-        if (!(r.Width > 0) || !(r.Height > 0)) return;
-        var p = mgc.painter2D;
-        p.fillColor = resolvedStyle.Color;
-        p.strokeColor = resolvedStyle.Color;
-        draw(p, r);
+        if (!(r.width > 0) || !(r.height > 0)) return;
+        var p = mgc.Painter2D;
+        p.FillColor = ResolvedStyle.Color;
+        p.StrokeColor = ResolvedStyle.Color;
+        Draw(p, r);
     }
 
-    public abstract void draw(Painter2D p, Rect r);
+    public abstract void Draw(Painter2D p, Rect r);
 
     /// <summary>Adds a closed rounded-rectangle subpath with tangent arcs at the corners.</summary>
-    public static void roundedRect(Painter2D p, Rect r, float radius)
+    public static void RoundedRect(Painter2D p, Rect r, float radius)
     {
-        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        float x = r.x, y = r.y, w = r.width, h = r.height;
         p.MoveTo(new Vector2(x + radius, y));
         p.LineTo(new Vector2(x + w - radius, y));
         p.ArcTo(new Vector2(x + w, y), new Vector2(x + w, y + radius), radius);
@@ -41,5 +41,5 @@ public abstract class UIIcon : VisualElement
         p.ClosePath();
     }
 
-    protected static float min(Rect r) => Math.Min(r.Width, r.Height);
+    protected static float Min(Rect r) => Math.Min(r.width, r.height);
 }

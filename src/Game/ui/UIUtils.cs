@@ -4,7 +4,7 @@ using Gemfield.Engine.UI;
 public static class UIUtils
 {
     /// <summary>Accent colours of worlds 1 to 4 as red, green, blue, alpha bytes.</summary>
-    public static readonly byte[][] WORLD_ACCENTS =
+    public static readonly byte[][] WorldAccents =
     {
         new byte[] { 140, 235, 79, 255 },
         new byte[] { 255, 85, 96, 255 },
@@ -12,40 +12,40 @@ public static class UIUtils
         new byte[] { 255, 221, 51, 255 },
     };
 
-    public static int worldIndex(int level) => level >= 2 ? (level - 1) / 20 : 0;
+    public static int WorldIndex(int level) => level >= 2 ? (level - 1) / 20 : 0;
 
-    public static string worldClass(int level) => "world-" + (worldIndex(level) + 1);
+    public static string WorldClass(int level) => "world-" + (WorldIndex(level) + 1);
 
-    public static Color worldAccent(int level)
+    public static Color WorldAccent(int level)
     {
-        var a = WORLD_ACCENTS[Math.Min(worldIndex(level), 3)];
+        var a = WorldAccents[Math.Min(WorldIndex(level), 3)];
         return Color.FromBytes(a[0], a[1], a[2], a[3]);
     }
 
     /// <summary>Pads <paramref name="target"/> so its content stays inside the screen's safe area while <paramref name="root"/> covers the screen.</summary>
-    public static void applySafeArea(VisualElement root, VisualElement target)
+    public static void ApplySafeArea(VisualElement root, VisualElement target)
     {
         if (root == null || target == null) return;
-        if (Screen.Width <= 0 || float.IsNaN(root.layout.Width)) return;
+        if (Screen.Width <= 0 || float.IsNaN(root.Layout.width)) return;
         var safe = Screen.SafeArea;
-        float scale = root.layout.Width / Screen.Width;
-        target.style.PaddingTop = scale * (Screen.Height - (safe.Y + safe.Height));
-        target.style.PaddingBottom = scale * safe.Y;
-        target.style.PaddingLeft = scale * safe.X;
-        target.style.PaddingRight = scale * (Screen.Width - (safe.X + safe.Width));
+        float scale = root.Layout.width / Screen.Width;
+        target.Style.PaddingTop = scale * (Screen.Height - (safe.y + safe.height));
+        target.Style.PaddingBottom = scale * safe.y;
+        target.Style.PaddingLeft = scale * safe.x;
+        target.Style.PaddingRight = scale * (Screen.Width - (safe.x + safe.width));
     }
 
     /// <summary>Puts the fonts whose names contain "JP" first in Japanese and last in every other language.</summary>
-    public static void applyLanguageFonts(PanelSettings panelSettings)
+    public static void ApplyLanguageFonts(PanelSettings panelSettings)
     {
-        var fonts = panelSettings?.textSettings?.fallbackFontAssets;
+        var fonts = panelSettings?.TextSettings?.FallbackFontAssets;
         if (fonts == null) return;
-        bool japaneseFirst = Localization.language == Language.Japanese;
-        int priority(FontAsset font) => font == null
+        bool japaneseFirst = Localization.Language == Language.Japanese;
+        int Priority(FontAsset font) => font == null
             ? (japaneseFirst ? 1 : 0)
-            : (japaneseFirst != font.name.Contains("JP", StringComparison.Ordinal) ? 1 : 0);
+            : (japaneseFirst != font.Name.Contains("JP", StringComparison.Ordinal) ? 1 : 0);
         // A stable sort keeps the regular/bold order the caller gave within each group.
-        var sorted = fonts.OrderBy(priority).ToList();
+        var sorted = fonts.OrderBy(Priority).ToList();
         fonts.Clear();
         fonts.AddRange(sorted);
     }

@@ -3,37 +3,37 @@ using Gemfield.Engine.UI;
 /// <summary>A spider web: straight spokes and rings that sag towards the centre between them.</summary>
 public class WebDecoration : UIIcon
 {
-    public const int SPOKES = 12;
-    public const int RINGS = 7;
+    public const int Spokes = 12;
+    public const int Rings = 7;
 
-    public static Vector2 spokeDirection(int k)
+    public static Vector2 SpokeDirection(int k)
     {
-        float a = (k * 360f / SPOKES + 8) * MathF.PI / 180;
+        float a = (k * 360f / Spokes + 8) * MathF.PI / 180;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    public override void draw(Painter2D p, Rect r)
+    public override void Draw(Painter2D p, Rect r)
     {
-        float R = min(r) / 2;
+        float radius = Min(r) / 2;
         var c = r.Center;
-        p.lineWidth = Math.Max(R * 0.007f, 1.5f);
-        p.lineCap = LineCap.Round;
+        p.LineWidth = Math.Max(radius * 0.007f, 1.5f);
+        p.LineCap = LineCap.Round;
         p.BeginPath();
-        for (int k = 0; k < SPOKES; k++)
+        for (int k = 0; k < Spokes; k++)
         {
             p.MoveTo(c);
-            p.LineTo(c + R * spokeDirection(k));
+            p.LineTo(c + radius * SpokeDirection(k));
         }
         p.Stroke();
-        for (int j = 1; j <= RINGS; j++)
+        for (int j = 1; j <= Rings; j++)
         {
-            float rho = R * j / 7.4f;
+            float rho = radius * j / 7.4f;
             p.BeginPath();
-            p.MoveTo(c + rho * spokeDirection(0));
-            for (int k = 1; k <= SPOKES; k++)
+            p.MoveTo(c + rho * SpokeDirection(0));
+            for (int k = 1; k <= Spokes; k++)
             {
-                var control = c + 0.86f * rho * Vector2.Normalize(spokeDirection(k - 1) + spokeDirection(k));
-                p.QuadraticCurveTo(control, c + rho * spokeDirection(k));
+                var control = c + 0.86f * rho * Vector2.Normalize(SpokeDirection(k - 1) + SpokeDirection(k));
+                p.QuadraticCurveTo(control, c + rho * SpokeDirection(k));
             }
             p.Stroke();
         }

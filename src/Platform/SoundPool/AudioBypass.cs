@@ -2,8 +2,8 @@ namespace Gemfield.Platform.SoundPool;
 
 /// <summary>
 /// Stand-in for the Android sound-pool plug-in (com.faddensoft.androidaudiobypass.AudioBypass).
-/// It answers the four calls as the plug-in does: <see cref="register"/> hands out an id at once and
-/// "loads" the file (a sound whose file is missing or empty never becomes playable), <see cref="play"/>
+/// It answers the four calls as the plug-in does: <see cref="Register"/> hands out an id at once and
+/// "loads" the file (a sound whose file is missing or empty never becomes playable), <see cref="Play"/>
 /// returns a stream id or −1, and a pool of <see cref="MaxStreams"/> streams drops the oldest when full.
 /// Nothing reaches a sound device; every accepted play is recorded in <see cref="Plays"/>.
 /// </summary>
@@ -11,7 +11,7 @@ public sealed class AudioBypass
 {
     public const int MaxStreams = 8;
 
-    public readonly record struct Playback(int SoundId, string File, float LeftVolume, float RightVolume, int Priority, int Loop, float Rate, int StreamId);
+    public readonly record struct Playback(int soundId, string file, float leftVolume, float rightVolume, int priority, int loop, float rate, int streamId);
 
     readonly AndroidActivity _activity;
     readonly Dictionary<int, string> _files = new();
@@ -26,9 +26,9 @@ public sealed class AudioBypass
 
     AudioBypass(AndroidActivity activity) { _activity = activity; }
 
-    public static AudioBypass createInstance(AndroidActivity activity) => activity == null ? null : new AudioBypass(activity);
+    public static AudioBypass CreateInstance(AndroidActivity activity) => activity == null ? null : new AudioBypass(activity);
 
-    public int register(string fileName)
+    public int Register(string fileName)
     {
         int id = _nextSound++;
         _files[id] = fileName;
@@ -36,7 +36,7 @@ public sealed class AudioBypass
         return id;
     }
 
-    public int play(int soundId, float leftVolume, float rightVolume, int priority, int loop, float rate)
+    public int Play(int soundId, float leftVolume, float rightVolume, int priority, int loop, float rate)
     {
         if (Destroyed || !_loaded.Contains(soundId)) return -1;
         if (_streams.Count >= MaxStreams) _streams.Dequeue();
@@ -46,7 +46,7 @@ public sealed class AudioBypass
         return stream;
     }
 
-    public void destroy()
+    public void Destroy()
     {
         Destroyed = true;
         _loaded.Clear();

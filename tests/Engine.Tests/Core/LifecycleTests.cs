@@ -205,8 +205,8 @@ public class LifecycleTests
     /// <summary>Moves its sibling to the root when it goes, as a chain link that lets the next one fall.</summary>
     sealed class ReleasesNext : Behaviour
     {
-        public GameObject next;
-        protected override void OnDestroy() => next?.Transform.SetParent(null);
+        public GameObject Next;
+        protected override void OnDestroy() => Next?.Transform.SetParent(null);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public class LifecycleTests
             var second = new GameObject("second");
             first.Transform.SetParent(container.Transform, false);
             second.Transform.SetParent(container.Transform, false);
-            first.AddComponent<ReleasesNext>().next = second;
+            first.AddComponent<ReleasesNext>().Next = second;
         });
         rt.Scenes.Register("two", _ => new GameObject("fresh"));
         rt.Scenes.LoadImmediately("one");

@@ -2,11 +2,11 @@ namespace Gemfield.Engine.Tests.Core;
 
 public class MessageTests
 {
-    sealed class A : Behaviour { public int Hits; public object Arg; void destroy() => Hits++; void heroDie(object arg) { Arg = arg; } }
-    class B : Behaviour { public int Hits; protected virtual void destroy() => Hits++; }
-    sealed class C : B { public int Own; protected override void destroy() { Own++; base.destroy(); } }
+    sealed class A : Behaviour { public int Hits; public object Arg; void Destroy() => Hits++; void HeroDie(object arg) { Arg = arg; } }
+    class B : Behaviour { public int Hits; protected virtual void Destroy() => Hits++; }
+    sealed class C : B { public int Own; protected override void Destroy() { Own++; base.Destroy(); } }
     sealed class Silent : Behaviour { }
-    sealed class Typed : Behaviour { public int Got = -1; void heroDie(int lives) => Got = lives; }
+    sealed class Typed : Behaviour { public int Got = -1; void HeroDie(int lives) => Got = lives; }
 
     [Fact]
     public void MessageReachesEveryComponentWithTheMethodOnceUsingTheMostDerivedOverride()

@@ -3,8 +3,8 @@ namespace Gemfield.Engine.Tests.Core;
 public static class CountingSingleton
 {
     public static int Resets;
-    public static object instance = new();
-    static void resetStatics() { Resets++; instance = null; }
+    public static object Instance = new();
+    static void ResetStatics() { Resets++; Instance = null; }
 }
 
 public class StaticsTests
@@ -14,13 +14,13 @@ public class StaticsTests
     {
         Statics.ForgetRun();
         CountingSingleton.Resets = 0;
-        CountingSingleton.instance = new object();
+        CountingSingleton.Instance = new object();
         var asm = typeof(StaticsTests).Assembly;
         Assert.True(Statics.ResetOnce(asm) >= 1);
-        Assert.Null(CountingSingleton.instance);
-        CountingSingleton.instance = "kept";
+        Assert.Null(CountingSingleton.Instance);
+        CountingSingleton.Instance = "kept";
         Assert.Equal(0, Statics.ResetOnce(asm));
         Assert.Equal(1, CountingSingleton.Resets);
-        Assert.Equal("kept", CountingSingleton.instance);
+        Assert.Equal("kept", CountingSingleton.Instance);
     }
 }

@@ -1,22 +1,22 @@
 namespace Gemfield.Engine.Tests.Core;
 
-public enum Mood { calm, angry }
+public enum Mood { Calm, Angry }
 
 public sealed class Walker : Behaviour
 {
-    public int velocity;
-    public float maxVelocity = 300;
-    public Mood mood;
-    public Vector2 direction;
-    public List<int> steps = new();
-    public Transform eye;
-    public GameObject outside;
-    public int awakeVelocity = -1;
-    public int counter;
+    public int Velocity;
+    public float MaxVelocity = 300;
+    public Mood Mood;
+    public Vector2 Direction;
+    public List<int> Steps = new();
+    public Transform Eye;
+    public GameObject Outside;
+    public int AwakeVelocity = -1;
+    public int Counter;
     int _privateState = 7;
     public int PrivateState => _privateState;
     public void Bump() => _privateState++;
-    protected override void Awake() => awakeVelocity = velocity;
+    protected override void Awake() => AwakeVelocity = Velocity;
 }
 
 public class TemplateTests
@@ -38,11 +38,11 @@ public class TemplateTests
         var go = t.Instantiate();
         var w = go.GetComponent<Walker>();
         Assert.Equal(("Rock", 9), (go.Name, go.Layer));
-        Assert.Equal(60, w.awakeVelocity);
-        Assert.Equal(Mood.angry, w.mood);
-        Assert.Equal(new Vector2(1, -1), w.direction);
-        Assert.Equal(new[] { 1, 2, 3 }, w.steps);
-        Assert.Same(go.Transform.Find("Eye"), w.eye);
+        Assert.Equal(60, w.AwakeVelocity);
+        Assert.Equal(Mood.Angry, w.Mood);
+        Assert.Equal(new Vector2(1, -1), w.Direction);
+        Assert.Equal(new[] { 1, 2, 3 }, w.Steps);
+        Assert.Same(go.Transform.Find("Eye"), w.Eye);
         Assert.Equal(new Vector3(2), go.Transform.LocalScale);
 
         var second = t.Instantiate(new Vector3(1, 2, 3));
@@ -65,9 +65,9 @@ public class TemplateTests
             """);
         var level = layout.Instantiate();
         var w = level.Transform.GetChild(0).GetComponent<Walker>();
-        Assert.Equal(90, w.velocity);
-        Assert.Equal(90, w.awakeVelocity);
-        Assert.Equal(Mood.angry, w.mood);
+        Assert.Equal(90, w.Velocity);
+        Assert.Equal(90, w.AwakeVelocity);
+        Assert.Equal(Mood.Angry, w.Mood);
         Assert.Equal(new Vector3(-100, 0, 0), w.Transform.LocalPosition);
         Assert.Contains(Debug.Recent, l => l.text.Contains("Prefabs/Missing"));
         Resources.RestoreRegistrations(savedRegistrations);
@@ -105,7 +105,7 @@ public class TemplateTests
                               { "type": "NoSuchComponent" } ] }
             """).Instantiate();
         var w = go.GetComponent<Walker>();
-        Assert.Equal((0, 5f), (w.velocity, w.maxVelocity));
+        Assert.Equal((0, 5f), (w.Velocity, w.MaxVelocity));
         Assert.Contains(Debug.Recent, l => l.text.Contains("nope"));
         Assert.Contains(Debug.Recent, l => l.text.Contains("NoSuchComponent"));
     }
@@ -117,29 +117,29 @@ public class TemplateTests
         var outside = new GameObject("outside");
         var go = Template.Parse("Prefabs/Rock", Json).Instantiate();
         var w = go.GetComponent<Walker>();
-        w.counter = 5;
-        w.outside = outside;
+        w.Counter = 5;
+        w.Outside = outside;
         w.Bump();
         go.Transform.Position = new Vector3(3, 4, 0);
 
         var copy = GameObject.Instantiate(go);
         var cw = copy.GetComponent<Walker>();
-        Assert.Equal(5, cw.counter);
+        Assert.Equal(5, cw.Counter);
         Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
-        Assert.Same(copy.Transform.Find("Eye"), cw.eye);
-        Assert.Same(outside, cw.outside);
-        Assert.NotSame(w.steps, cw.steps);
-        Assert.Equal(w.steps, cw.steps);
+        Assert.Same(copy.Transform.Find("Eye"), cw.Eye);
+        Assert.Same(outside, cw.Outside);
+        Assert.NotSame(w.Steps, cw.Steps);
+        Assert.Equal(w.Steps, cw.Steps);
         // Private state that is not marked for copying starts fresh, as on a new object.
         Assert.Equal(7, cw.PrivateState);
-        Assert.Equal(60, cw.awakeVelocity);
+        Assert.Equal(60, cw.AwakeVelocity);
     }
 }
 
 public sealed class Tinted : Component
 {
-    public Color tint;
-    public Color[] palette;
+    public Color Tint;
+    public Color[] Palette;
 }
 
 public class ColourFieldTests
@@ -153,11 +153,11 @@ public class ColourFieldTests
                 "tint": "#FF000080", "palette": [ [0, 1, 0], { "R": 0, "G": 0, "B": 1, "A": 0.5 }, "#fff" ] } } ] }
             """).Instantiate();
         var t = go.GetComponent<Tinted>();
-        Assert.Equal(new Color(1, 0, 0, 128 / 255f), t.tint);
-        Assert.Equal(new[] { new Color(0, 1, 0), new Color(0, 0, 1, 0.5f), Color.White }, t.palette);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), t.Tint);
+        Assert.Equal(new[] { new Color(0, 1, 0), new Color(0, 0, 1, 0.5f), Color.White }, t.Palette);
 
         var bad = Template.Parse("Prefabs/Bad", """{ "components": [ { "type": "Tinted", "fields": { "tint": "reddish" } } ] }""").Instantiate();
-        Assert.Equal(default, bad.GetComponent<Tinted>().tint);
+        Assert.Equal(default, bad.GetComponent<Tinted>().Tint);
         Assert.Contains(Debug.Recent, l => l.text.Contains("reddish"));
     }
 }

@@ -17,15 +17,15 @@ public class DesktopWindowTests
 
     /// <summary>The saved picture stays in the temp folder so it can be looked at after a run.</summary>
     // Named per process: two test runs on one machine must not delete each other's picture.
-    static readonly string ShotPath = Path.Combine(Path.GetTempPath(), $"gemfield-desktop-demo-{Environment.ProcessId}.png");
+    static readonly string _shotPath = Path.Combine(Path.GetTempPath(), $"gemfield-desktop-demo-{Environment.ProcessId}.png");
 
     [DisplayFact]
     public void WindowRunsTheDemoSceneAndSavesItsLastFrame()
     {
         var runtime = new Runtime();
-        File.Delete(ShotPath);
+        File.Delete(_shotPath);
         AllocationProbe.Bytes.Clear();
-        var options = new HostOptions { Width = 540, Height = 960, Frames = 90, FixedFrameTime = 1.0 / 60, ScreenshotPath = ShotPath };
+        var options = new HostOptions { Width = 540, Height = 960, Frames = 90, FixedFrameTime = 1.0 / 60, ScreenshotPath = _shotPath };
         void Startup()
         {
             DemoScene.Build();
@@ -43,7 +43,7 @@ public class DesktopWindowTests
         // A second window would crash the native backend; the host refuses it instead.
         Assert.False(new DesktopHost(options, new Runtime(), Startup).Run());
 
-        using var shot = SKBitmap.Decode(ShotPath);
+        using var shot = SKBitmap.Decode(_shotPath);
         Assert.NotNull(shot);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
 

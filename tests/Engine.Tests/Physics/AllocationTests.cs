@@ -71,6 +71,6 @@ public class AllocationTests
         {
             for (int i = 0; i < 20; i++) Ask(i);
         }));
-        Assert.Equal(SteadyAllocation.WINDOWS * 20 * 6, found);
+        Assert.Equal(SteadyAllocation.Windows * 20 * 6, found);
     }
 }

@@ -4,7 +4,7 @@ using Physics = Gemfield.Engine.Physics.Physics;
 
 public class QueryTests
 {
-    static readonly int Blocks = Layers.GetMask("Blocks");
+    static readonly int _blocks = Layers.GetMask("Blocks");
     const float Unlimited = float.PositiveInfinity;
 
     public static TheoryData<string, float, float, float, float, float, bool, float, float, float> Rays => new()
@@ -28,7 +28,7 @@ public class QueryTests
     {
         var scene = new PhysicsScene();
         var block = scene.Block(PhysicsScene.LBlock);
-        var h = Physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), length, Blocks);
+        var h = Physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), length, _blocks);
         Assert.True(hit == (bool)h, name);
         if (!hit) return;
         Assert.Same(block, h.Collider);
@@ -43,16 +43,16 @@ public class QueryTests
         var scene = new PhysicsScene();
         scene.Runtime.Frame(0.02f);
         var block = scene.Block(PhysicsScene.LBlock);
-        Assert.Same(block, Physics.Linecast(new Vector2(-10, 10), new Vector2(10, 10), Blocks).Collider);
+        Assert.Same(block, Physics.Linecast(new Vector2(-10, 10), new Vector2(10, 10), _blocks).Collider);
         Assert.False(Physics.Linecast(new Vector2(-10, 10), new Vector2(10, 10), Layers.GetMask("Enemies")));
 
         // Moving the block's object moves its collider before the next query.
         block.Transform.Position = new Vector3(1000, 0, 0);
-        Assert.False(Physics.Linecast(new Vector2(-10, 10), new Vector2(10, 10), Blocks));
-        Assert.Same(block, Physics.Raycast(new Vector2(1025, 25), Vector2.UnitX, 1, Blocks).Collider);
+        Assert.False(Physics.Linecast(new Vector2(-10, 10), new Vector2(10, 10), _blocks));
+        Assert.Same(block, Physics.Raycast(new Vector2(1025, 25), Vector2.UnitX, 1, _blocks).Collider);
 
         block.Enabled = false;
-        Assert.False(Physics.Raycast(new Vector2(1025, 25), Vector2.UnitX, 1, Blocks));
+        Assert.False(Physics.Raycast(new Vector2(1025, 25), Vector2.UnitX, 1, _blocks));
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public class QueryTests
     {
         var scene = new PhysicsScene();
         var frame = scene.Block(PhysicsScene.FieldFrame);
-        Assert.False(Physics.Raycast(Vector2.Zero, Vector2.UnitX, 1, Blocks));
-        Assert.False(Physics.Raycast(new Vector2(-289, -499), Vector2.UnitX, 1, Blocks));
-        Assert.Same(frame, Physics.Raycast(new Vector2(-295, 0), Vector2.UnitX, 1, Blocks).Collider);
-        var right = Physics.Raycast(Vector2.Zero, Vector2.UnitX, Unlimited, Blocks);
+        Assert.False(Physics.Raycast(Vector2.Zero, Vector2.UnitX, 1, _blocks));
+        Assert.False(Physics.Raycast(new Vector2(-289, -499), Vector2.UnitX, 1, _blocks));
+        Assert.Same(frame, Physics.Raycast(new Vector2(-295, 0), Vector2.UnitX, 1, _blocks).Collider);
+        var right = Physics.Raycast(Vector2.Zero, Vector2.UnitX, Unlimited, _blocks);
         Assert.Equal(290, right.Distance, 2);
-        Assert.Same(frame, Physics.Raycast(new Vector2(-295, -505), Vector2.UnitY, 1, Blocks).Collider);
+        Assert.Same(frame, Physics.Raycast(new Vector2(-295, -505), Vector2.UnitY, 1, _blocks).Collider);
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public class QueryTests
         scene.Block(PhysicsScene.LBlock, new Vector2(200, 0));
         var enemy = scene.Ball(new Vector2(400, 25), 10, Vector2.Zero);
 
-        Assert.Equal(2, Physics.RaycastCount(new Vector2(25, 25), Vector2.UnitX, Unlimited, Blocks));
-        Assert.Equal(1, Physics.RaycastCount(new Vector2(25, 25), Vector2.UnitX, 150, Blocks));
-        var all = Physics.RaycastAll(new Vector2(25, 25), Vector2.UnitX, Unlimited, Blocks | Layers.GetMask("Enemies"));
+        Assert.Equal(2, Physics.RaycastCount(new Vector2(25, 25), Vector2.UnitX, Unlimited, _blocks));
+        Assert.Equal(1, Physics.RaycastCount(new Vector2(25, 25), Vector2.UnitX, 150, _blocks));
+        var all = Physics.RaycastAll(new Vector2(25, 25), Vector2.UnitX, Unlimited, _blocks | Layers.GetMask("Enemies"));
         Assert.Equal(new[] { 0f, 175f, 365f }, all.Select(h => MathF.Round(h.Distance, 2)).ToArray());
         Assert.Same(enemy.GetComponent<CircleCollider>(), all[2].Collider);
         Assert.Same(enemy, all[2].Rigidbody);
@@ -107,7 +107,7 @@ public class QueryTests
         post.Transform.Position = new Vector3(150, -100, 0);
         post.AddComponent<CircleCollider>().Radius = 10;
 
-        var h = Physics.CircleCast(new Vector2(ox, oy), radius, new Vector2(dx, dy), length, Blocks);
+        var h = Physics.CircleCast(new Vector2(ox, oy), radius, new Vector2(dx, dy), length, _blocks);
         Assert.True(hit == (bool)h, name);
         if (!hit) return;
         Assert.Equal(distance, h.Distance, 2);
@@ -119,13 +119,13 @@ public class QueryTests
     {
         var scene = new PhysicsScene();
         var block = scene.Block(PhysicsScene.LBlock);
-        Assert.Null(Physics.OverlapCircle(new Vector2(75, 75), 20, Blocks));
-        Assert.Same(block, Physics.OverlapCircle(new Vector2(75, 75), 26, Blocks));
-        Assert.Same(block, Physics.OverlapCircle(new Vector2(25, 25), 1, Blocks));
+        Assert.Null(Physics.OverlapCircle(new Vector2(75, 75), 20, _blocks));
+        Assert.Same(block, Physics.OverlapCircle(new Vector2(75, 75), 26, _blocks));
+        Assert.Same(block, Physics.OverlapCircle(new Vector2(25, 25), 1, _blocks));
         Assert.Null(Physics.OverlapCircle(new Vector2(25, 25), 1, Layers.GetMask("Enemies")));
-        Assert.Null(Physics.OverlapBox(new Vector2(75, 75), new Vector2(40, 40), 0, Blocks));
-        Assert.Same(block, Physics.OverlapBox(new Vector2(75, 75), new Vector2(40, 40), 45, Blocks));
-        Assert.Same(block, Physics.OverlapBox(new Vector2(-10, 50), new Vector2(30, 10), 0, Blocks));
+        Assert.Null(Physics.OverlapBox(new Vector2(75, 75), new Vector2(40, 40), 0, _blocks));
+        Assert.Same(block, Physics.OverlapBox(new Vector2(75, 75), new Vector2(40, 40), 45, _blocks));
+        Assert.Same(block, Physics.OverlapBox(new Vector2(-10, 50), new Vector2(30, 10), 0, _blocks));
     }
 
     [Fact]
@@ -135,12 +135,12 @@ public class QueryTests
         var block = scene.Block(PhysicsScene.LBlock);
         var ball = scene.Ball(new Vector2(75, 75), 5, Vector2.Zero).GetComponent<CircleCollider>();
         var far = scene.Ball(new Vector2(300, 300), 5, Vector2.Zero).GetComponent<CircleCollider>();
-        int both = Blocks | Layers.GetMask("Enemies");
+        int both = _blocks | Layers.GetMask("Enemies");
 
         Assert.Equal(new Collider[] { block, ball }, Physics.OverlapCircleAll(new Vector2(75, 75), 26, both).OrderBy(c => c == ball));
         Assert.Equal(new Collider[] { ball }, Physics.OverlapCircleAll(new Vector2(75, 75), 20, both));
         Assert.Equal(new Collider[] { block, ball }, Physics.OverlapBoxAll(new Vector2(75, 75), new Vector2(40, 40), 45, both).OrderBy(c => c == ball));
-        Assert.Equal(new Collider[] { block }, Physics.OverlapBoxAll(new Vector2(75, 75), new Vector2(40, 40), 45, Blocks));
+        Assert.Equal(new Collider[] { block }, Physics.OverlapBoxAll(new Vector2(75, 75), new Vector2(40, 40), 45, _blocks));
         Assert.Empty(Physics.OverlapBoxAll(new Vector2(200, 200), new Vector2(10, 10), 0, both));
         Assert.DoesNotContain(far, Physics.OverlapCircleAll(new Vector2(75, 75), 100, both));
     }

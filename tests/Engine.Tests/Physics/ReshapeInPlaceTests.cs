@@ -8,8 +8,8 @@ using Physics = Gemfield.Engine.Physics.Physics;
 /// </summary>
 public class ReshapeInPlaceTests
 {
-    static readonly int Edges = Layers.GetMask("Edges");
-    static readonly int Enemies = Layers.GetMask("Enemies");
+    static readonly int _edges = Layers.GetMask("Edges");
+    static readonly int _enemies = Layers.GetMask("Enemies");
 
     static PolylineCollider Road(params Vector2[] points)
     {
@@ -31,26 +31,26 @@ public class ReshapeInPlaceTests
         var road = Road(new(-100, 0), new(0, 0), new(0, 50));
         scene.Steps(2);
         // Queries near every segment build the cached distance proxies before the move.
-        Assert.Same(road, Physics.OverlapCircle(new Vector2(0, 40), 2, Edges));
-        Assert.Same(road, Physics.OverlapCircle(new Vector2(-50, 0), 2, Edges));
+        Assert.Same(road, Physics.OverlapCircle(new Vector2(0, 40), 2, _edges));
+        Assert.Same(road, Physics.OverlapCircle(new Vector2(-50, 0), 2, _edges));
         Assert.Empty(rec.Log);
 
         road.Points[2] = new Vector2(0, -50);
         scene.Steps(1);
-        Assert.Null(Physics.OverlapCircle(new Vector2(0, 40), 2, Edges));
-        Assert.Same(road, Physics.OverlapCircle(new Vector2(0, -45), 2, Edges));
-        Assert.Equal(-50, Physics.Raycast(new Vector2(-20, -50), Vector2.UnitX, 40, Edges).Point.Y, 2);
+        Assert.Null(Physics.OverlapCircle(new Vector2(0, 40), 2, _edges));
+        Assert.Same(road, Physics.OverlapCircle(new Vector2(0, -45), 2, _edges));
+        Assert.Equal(-50, Physics.Raycast(new Vector2(-20, -50), Vector2.UnitX, 40, _edges).Point.Y, 2);
         Assert.Equal(1, rec.Count("trigger-enter:road"));
 
         road.Points[0] = new Vector2(-100, 30);
         scene.Steps(1);
-        Assert.Null(Physics.OverlapCircle(new Vector2(-50, 0), 2, Edges));
-        Assert.Same(road, Physics.OverlapCircle(new Vector2(-50, 15), 2, Edges));
+        Assert.Null(Physics.OverlapCircle(new Vector2(-50, 0), 2, _edges));
+        Assert.Same(road, Physics.OverlapCircle(new Vector2(-50, 15), 2, _edges));
 
         // A new corner changes the number of segments: the shape is built afresh and still found.
         road.Points = new[] { new Vector2(-100, 30), new Vector2(0, 0), new Vector2(0, -50), new Vector2(80, -50) };
         scene.Steps(1);
-        Assert.Same(road, Physics.OverlapCircle(new Vector2(60, -50), 2, Edges));
+        Assert.Same(road, Physics.OverlapCircle(new Vector2(60, -50), 2, _edges));
         Assert.Equal(1, rec.Count("trigger-enter:road"));
         Assert.Equal(0, rec.Count("trigger-exit:road"));
     }
@@ -68,7 +68,7 @@ public class ReshapeInPlaceTests
         {
             road.Points[^1] = end + new Vector2(i % 2, 0);
             scene.Steps(1);
-            Physics.OverlapCircle(end, 3, Edges);
+            Physics.OverlapCircle(end, 3, _edges);
         }
 
         SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
@@ -77,10 +77,10 @@ public class ReshapeInPlaceTests
             {
                 road.Points[^1] = end + new Vector2(i % 2, 0);
                 scene.World.Sync();
-                Physics.OverlapCircle(end, 3, Edges);
+                Physics.OverlapCircle(end, 3, _edges);
             }
         }));
-        Assert.Same(road, Physics.OverlapCircle(end + new Vector2(1, 0), 0.5f, Edges));
+        Assert.Same(road, Physics.OverlapCircle(end + new Vector2(1, 0), 0.5f, _edges));
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public class ReshapeInPlaceTests
         blob.GameObject.Transform.LocalScale = new Vector3(20, 20, 1);
         var rec = blob.GameObject.AddComponent<ContactRecorder>();
         scene.Steps(2);
-        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(265, 0), 1, Enemies));
-        Assert.Null(Physics.OverlapCircle(new Vector2(275, 0), 1, Enemies));
+        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(265, 0), 1, _enemies));
+        Assert.Null(Physics.OverlapCircle(new Vector2(275, 0), 1, _enemies));
         Assert.Empty(rec.Log);
 
         // Radius 50 reaches past the frame's inner edge at x = 290.
@@ -102,7 +102,7 @@ public class ReshapeInPlaceTests
             blob.GameObject.Transform.LocalScale = new Vector3(size / 2f, size / 2f, 1);
             scene.Steps(1);
         }
-        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(blob.Transform.Position.X + 52, blob.Transform.Position.Y), 3, Enemies));
+        Assert.Same(blob.GetComponent<CircleCollider>(), Physics.OverlapCircle(new Vector2(blob.Transform.Position.X + 52, blob.Transform.Position.Y), 3, _enemies));
         Assert.Equal(1, rec.Count("enter:frame"));
         Assert.True(blob.Transform.Position.X < 250, $"the wall pushed the grown blob away, at {blob.Transform.Position.X}");
     }
@@ -121,7 +121,7 @@ public class ReshapeInPlaceTests
         {
             Scale(10 + i % 2);
             scene.Steps(1);
-            Physics.OverlapCircle(right, 2, Enemies);
+            Physics.OverlapCircle(right, 2, _enemies);
         }
 
         SteadyAllocation.AssertNone(() => SteadyAllocation.Of(() =>
@@ -130,14 +130,14 @@ public class ReshapeInPlaceTests
             {
                 Scale(10 + i % 2);
                 scene.World.Sync();
-                Physics.OverlapCircle(right, 2, Enemies);
+                Physics.OverlapCircle(right, 2, _enemies);
             }
         }));
         Scale(11);
-        Assert.Same(circle, Physics.OverlapCircle(right, 2, Enemies));
-        Assert.Null(Physics.OverlapCircle(left, 2, Enemies));
+        Assert.Same(circle, Physics.OverlapCircle(right, 2, _enemies));
+        Assert.Null(Physics.OverlapCircle(left, 2, _enemies));
         Scale(10);
-        Assert.Same(circle, Physics.OverlapCircle(left, 2, Enemies));
-        Assert.Null(Physics.OverlapCircle(right, 2, Enemies));
+        Assert.Same(circle, Physics.OverlapCircle(left, 2, _enemies));
+        Assert.Null(Physics.OverlapCircle(right, 2, _enemies));
     }
 }

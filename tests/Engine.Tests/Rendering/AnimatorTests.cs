@@ -2,8 +2,8 @@ namespace Gemfield.Engine.Tests.Rendering;
 
 public class AnimatorTests
 {
-    static readonly Texture2D Sheet = new(8, 2);
-    static Sprite Frame(int i) => new(Sheet, (i, 0, 1, 1), new Vector2(0.5f)) { Name = "f" + i };
+    static readonly Texture2D _sheet = new(8, 2);
+    static Sprite Frame(int i) => new(_sheet, (i, 0, 1, 1), new Vector2(0.5f)) { Name = "f" + i };
 
     static AnimatorState State(string name, int first, int count, float rate = 10, bool loop = true, string next = "") =>
         new() { Name = name, Frames = Enumerable.Range(first, count).Select(Frame).ToList(), FrameRate = rate, Loop = loop, Next = next };

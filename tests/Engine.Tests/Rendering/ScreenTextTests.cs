@@ -13,7 +13,7 @@ public class ScreenTextTests
     }
 
     [Fact]
-    public void DrawsTheTextInsideItsBoxOnly_InStraightAlphaColour()
+    public void DrawsTheTextInsideItsBoxOnlyInStraightAlphaColour()
     {
         var label = new ScreenText { Text = "fps:60", Color = Color.Red, FontSize = 14 };
         var t = label.Render(200, 100);

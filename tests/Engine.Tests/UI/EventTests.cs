@@ -6,9 +6,9 @@ public class EventTests
 {
     // root > outer (0,0 200x200) > inner (50,50 100x100) > icon (picking ignored, covers inner)
     readonly Panel _panel = new();
-    readonly VisualElement _outer = new() { name = "outer" };
-    readonly VisualElement _inner = new() { name = "inner" };
-    readonly VisualElement _icon = new() { name = "icon", pickingMode = PickingMode.Ignore };
+    readonly VisualElement _outer = new() { Name = "outer" };
+    readonly VisualElement _inner = new() { Name = "inner" };
+    readonly VisualElement _icon = new() { Name = "icon", PickingMode = PickingMode.Ignore };
     readonly List<string> _log = new();
 
     public EventTests()
@@ -16,7 +16,7 @@ public class EventTests
         _panel.AddStyleSheet(StyleSheet.Parse(@"#outer { width: 200px; height: 200px; }
             #inner { position: absolute; left: 50px; top: 50px; width: 100px; height: 100px; }
             #icon { flex-grow: 1; }"));
-        _panel.visualTree.Add(_outer);
+        _panel.VisualTree.Add(_outer);
         _outer.Add(_inner);
         _inner.Add(_icon);
         _panel.Update(0);
@@ -24,8 +24,8 @@ public class EventTests
 
     void Record<T>(VisualElement e) where T : EventBase
     {
-        e.RegisterCallback<T>(evt => _log.Add($"{e.name}:{typeof(T).Name.Replace("Event", "")}:{evt.propagationPhase}"), TrickleDown.TrickleDown);
-        e.RegisterCallback<T>(evt => _log.Add($"{e.name}:{typeof(T).Name.Replace("Event", "")}:{evt.propagationPhase}"));
+        e.RegisterCallback<T>(evt => _log.Add($"{e.Name}:{typeof(T).Name.Replace("Event", "")}:{evt.PropagationPhase}"), TrickleDown.TrickleDown);
+        e.RegisterCallback<T>(evt => _log.Add($"{e.Name}:{typeof(T).Name.Replace("Event", "")}:{evt.PropagationPhase}"));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class EventTests
         Assert.Same(_outer, _panel.Pick(new Vector2(10, 10)));
         Assert.Null(_panel.Pick(new Vector2(300, 300)));
         // Moved 100 right: the old spot now hits outer, the new one inner.
-        _inner.style.Translate = new Vector2(100, 0);
+        _inner.Style.Translate = new Vector2(100, 0);
         _panel.Update(1);
         Assert.Same(_outer, _panel.Pick(new Vector2(60, 60)));
         Assert.Same(_inner, _panel.Pick(new Vector2(160, 60)));
@@ -65,10 +65,10 @@ public class EventTests
     [Fact]
     public void HiddenOverflowClipsPickingToTheParent()
     {
-        _inner.style.Translate = new Vector2(120, 0);
+        _inner.Style.Translate = new Vector2(120, 0);
         _panel.Update(1);
         Assert.Same(_inner, _panel.Pick(new Vector2(250, 60)));
-        _outer.style.Set("overflow", "hidden");
+        _outer.Style.Set("overflow", "hidden");
         _panel.Update(2);
         Assert.Null(_panel.Pick(new Vector2(250, 60)));
         Assert.Same(_inner, _panel.Pick(new Vector2(180, 60)));
@@ -95,14 +95,14 @@ public class EventTests
     public void AnEventSentFromACallbackLeavesTheOuterPropagationAlone()
     {
         // A click on inner that moves the focus to a field elsewhere still bubbles through inner's ancestors only.
-        var field = new TextField { name = "field" };
-        var holder = new VisualElement { name = "holder" };
+        var field = new TextField { Name = "field" };
+        var holder = new VisualElement { Name = "holder" };
         holder.Add(field);
-        _panel.visualTree.Add(holder);
+        _panel.VisualTree.Add(holder);
         _panel.Update(1);
         var seen = new List<string>();
         _inner.RegisterCallback<ClickEvent>(_ => field.Focus());
-        _outer.RegisterCallback<ClickEvent>(e => seen.Add($"outer:{e.currentTarget.name}:{e.target.name}"));
+        _outer.RegisterCallback<ClickEvent>(e => seen.Add($"outer:{e.CurrentTarget.Name}:{e.Target.Name}"));
         holder.RegisterCallback<ClickEvent>(_ => seen.Add("holder"));
         _panel.PointerDown(new Vector2(60, 60)); _panel.PointerUp(new Vector2(60, 60));
         Assert.Same(field, _panel.Focused);
@@ -129,7 +129,7 @@ public class EventTests
     public void CapturedPointerEventsGoToTheCaptorUntilReleased()
     {
         var targets = new List<string>();
-        _panel.visualTree.RegisterCallback<PointerMoveEvent>(e => targets.Add(e.target.name), TrickleDown.TrickleDown);
+        _panel.VisualTree.RegisterCallback<PointerMoveEvent>(e => targets.Add(e.Target.Name), TrickleDown.TrickleDown);
         _inner.RegisterCallback<PointerDownEvent>(_ => _inner.CapturePointer(0));
         int lost = 0;
         _inner.RegisterCallback<PointerCaptureOutEvent>(_ => lost++);
@@ -168,8 +168,8 @@ public class EventTests
     public void GeometryChangedReportsTheNewRectangleOnce()
     {
         var seen = new List<Rect>();
-        _inner.RegisterCallback<GeometryChangedEvent>(e => seen.Add(e.newRect));
-        _inner.style.Width = 120;
+        _inner.RegisterCallback<GeometryChangedEvent>(e => seen.Add(e.NewRect));
+        _inner.Style.Width = 120;
         _panel.Update(1);
         _panel.Update(2);
         Assert.Equal(new[] { new Rect(50, 50, 120, 100) }, seen);
@@ -178,14 +178,14 @@ public class EventTests
     [Fact]
     public void TextFieldTakesFocusTypingEditingKeysAndSelectAll()
     {
-        var field = new TextField { name = "field" };
-        field.style.Width = 100; field.style.Height = 30;
-        _panel.visualTree.Add(field);
+        var field = new TextField { Name = "field" };
+        field.Style.Width = 100; field.Style.Height = 30;
+        _panel.VisualTree.Add(field);
         _panel.Update(1);
         var changes = new List<string>();
-        field.RegisterCallback<ChangeEvent<string>>(e => changes.Add(e.newValue));
+        field.RegisterCallback<ChangeEvent<string>>(e => changes.Add(e.NewValue));
         var keys = new List<Key>();
-        field.RegisterCallback<KeyDownEvent>(e => keys.Add(e.keyCode));
+        field.RegisterCallback<KeyDownEvent>(e => keys.Add(e.KeyCode));
 
         _panel.PointerDown(new Vector2(5, 205)); _panel.PointerUp(new Vector2(5, 205));
         Assert.Same(field, _panel.Focused);
@@ -193,18 +193,18 @@ public class EventTests
         _panel.KeyDown(Key.Left);
         _panel.KeyDown(Key.Backspace);
         _panel.KeyDown(Key.None, 'X');
-        Assert.Equal("aXc", field.value);
-        Assert.Equal(2, field.caretIndex);
+        Assert.Equal("aXc", field.Value);
+        Assert.Equal(2, field.CaretIndex);
         _panel.KeyDown(Key.A, '\0', ctrl: true);
         _panel.KeyDown(Key.None, 'z');
-        Assert.Equal("z", field.value);
+        Assert.Equal("z", field.Value);
         Assert.Equal(new[] { "a", "ab", "abc", "ac", "aXc", "", "z" }, changes);
         Assert.Contains(Key.Backspace, keys);
 
         _panel.PointerDown(new Vector2(400, 400));
         Assert.Null(_panel.Focused);
         _panel.KeyDown(Key.None, 'q');
-        Assert.Equal("z", field.value);
+        Assert.Equal("z", field.Value);
     }
 
     [Theory]
@@ -213,26 +213,26 @@ public class EventTests
     [InlineData(3, "abc")]
     public void TextFieldLengthLimitCutsValuesAndTyping(int maxLength, string expected)
     {
-        var field = new TextField { maxLength = maxLength, value = "ab" };
-        _panel.visualTree.Add(field);
+        var field = new TextField { MaxLength = maxLength, Value = "ab" };
+        _panel.VisualTree.Add(field);
         field.Focus();
-        field.value = "abc";
+        field.Value = "abc";
         _panel.KeyDown(Key.End);
         _panel.KeyDown(Key.None, 'd');
-        Assert.Equal(expected, field.value);
+        Assert.Equal(expected, field.Value);
     }
 
     [Fact]
     public void AnElementTakenOutAndPutBackIsNoLongerHoveredPressedOrFocused()
     {
         var field = new TextField();
-        field.style.Width = 100; field.style.Height = 30;
-        _panel.visualTree.Add(field);
+        field.Style.Width = 100; field.Style.Height = 30;
+        _panel.VisualTree.Add(field);
         _panel.Update(1);
         _panel.PointerDown(new Vector2(5, 205));
         Assert.Equal(PseudoStates.Hover | PseudoStates.Active | PseudoStates.Focus, field.PseudoStates);
         field.RemoveFromHierarchy();
-        _panel.visualTree.Add(field);
+        _panel.VisualTree.Add(field);
         Assert.Equal((PseudoStates)0, field.PseudoStates);
         Assert.Null(_panel.Focused);
     }
@@ -241,22 +241,22 @@ public class EventTests
     public void CharactersBeyondTheBasicPlaneAreTypedMovedOverAndDeletedWhole()
     {
         var field = new TextField();
-        field.style.Width = 100; field.style.Height = 30;
-        _panel.visualTree.Add(field);
+        field.Style.Width = 100; field.Style.Height = 30;
+        _panel.VisualTree.Add(field);
         field.Focus();
         foreach (var c in "a\U0001F600b") _panel.KeyDown(Key.None, c);
         _panel.KeyDown(Key.Left);
         _panel.KeyDown(Key.Left);
-        Assert.Equal(1, field.caretIndex);
+        Assert.Equal(1, field.CaretIndex);
         _panel.KeyDown(Key.Delete);
-        Assert.Equal("ab", field.value);
-        field.value = "\U0001F600";
+        Assert.Equal("ab", field.Value);
+        field.Value = "\U0001F600";
         _panel.KeyDown(Key.End);
         _panel.KeyDown(Key.Backspace);
-        Assert.Equal("", field.value);
+        Assert.Equal("", field.Value);
 
         // A half pair set from code still lays out and paints.
-        field.value = "x\uD83D";
+        field.Value = "x\uD83D";
         _panel.Update(1);
         Assert.NotNull(_panel.Render(540, 960));
     }
@@ -264,8 +264,8 @@ public class EventTests
     [Fact]
     public void AnEventSentFromACallbackDoesNotDerailTheOneInFlight()
     {
-        var other = new VisualElement { name = "other", focusable = true };
-        _panel.visualTree.Add(other);
+        var other = new VisualElement { Name = "other", Focusable = true };
+        _panel.VisualTree.Add(other);
         Record<PointerDownEvent>(_outer);
         Record<PointerDownEvent>(other);
         // Focusing another element sends its own event while the press is still bubbling.

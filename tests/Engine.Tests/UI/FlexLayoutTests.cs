@@ -9,12 +9,12 @@ public class FlexLayoutTests
         var panel = new Panel();
         panel.SetPixelSize(540, 960);
         panel.AddStyleSheet(StyleSheet.Parse(css));
-        box = new VisualElement { name = "box" };
+        box = new VisualElement { Name = "box" };
         box.AddToClassList("box");
-        panel.visualTree.Add(box);
+        panel.VisualTree.Add(box);
         foreach (var c in childClasses)
         {
-            var child = new VisualElement { name = c };
+            var child = new VisualElement { Name = c };
             foreach (var cls in c.Split(' ')) child.AddToClassList(cls);
             box.Add(child);
         }
@@ -31,9 +31,9 @@ public class FlexLayoutTests
                     .a { width: 50px; } .b { flex-grow: 1; flex-basis: 20px; } .c { flex-grow: 3; margin-left: 4px; }",
             out var box, "a", "b", "c");
         // Content box 270 wide: 50 + 20 + 0 + 4 margin + 2 gaps of 10 = 94, leaving 176 split 1:3.
-        Assert.Equal(R(15, 15, 50, 70), box[0].layout);
-        Assert.Equal(R(75, 15, 64, 70), box[1].layout);
-        Assert.Equal(R(153, 15, 132, 70), box[2].layout);
+        Assert.Equal(R(15, 15, 50, 70), box[0].Layout);
+        Assert.Equal(R(75, 15, 64, 70), box[1].Layout);
+        Assert.Equal(R(153, 15, 132, 70), box[2].Layout);
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public class FlexLayoutTests
         PanelWith(@".box { width: 200px; height: 200px; justify-content: center; align-items: center; }
                     .a { width: 40px; height: 20px; } .b { width: 60px; height: 30px; align-self: flex-end; margin-right: 5px; }",
             out var box, "a", "b");
-        Assert.Equal(R(80, 75, 40, 20), box[0].layout);
-        Assert.Equal(R(135, 95, 60, 30), box[1].layout);
+        Assert.Equal(R(80, 75, 40, 20), box[0].Layout);
+        Assert.Equal(R(135, 95, 60, 30), box[1].Layout);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class FlexLayoutTests
     {
         PanelWith($".box {{ flex-direction: row; width: 240px; height: 10px; justify-content: {justify}; }} .i {{ width: 30px; }}",
             out var box, "i", "i", "i");
-        Assert.Equal(new[] { x0, x1, x2 }, box.Children.Select(c => c.layout.X));
+        Assert.Equal(new[] { x0, x1, x2 }, box.Children.Select(c => c.Layout.x));
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public class FlexLayoutTests
                     .a { width: 100px; } .b { width: 50px; min-width: 45px; }",
             out var box, "a", "b");
         // 50 over: b would shrink by 50/150 of it (16.7) but stops at 45.
-        Assert.Equal(66.67f, box[0].layout.Width, 2);
-        Assert.Equal(45, box[1].layout.Width);
+        Assert.Equal(66.67f, box[0].Layout.width, 2);
+        Assert.Equal(45, box[1].Layout.width);
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public class FlexLayoutTests
         var panel = PanelWith(@".box { flex-direction: row; flex-wrap: wrap; width: 100px; row-gap: 4px; column-gap: 10px; }
                     .i { width: 40px; height: 20px; } .tall { height: 30px; }",
             out var box, "i", "i tall", "i");
-        Assert.Equal(R(0, 0, 40, 20), box[0].layout);
-        Assert.Equal(R(50, 0, 40, 30), box[1].layout);
-        Assert.Equal(R(0, 34, 40, 20), box[2].layout);
-        Assert.Equal(54, box.layout.Height);
+        Assert.Equal(R(0, 0, 40, 20), box[0].Layout);
+        Assert.Equal(R(50, 0, 40, 30), box[1].Layout);
+        Assert.Equal(R(0, 34, 40, 20), box[2].Layout);
+        Assert.Equal(54, box.Layout.height);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public class FlexLayoutTests
                     .abs { position: absolute; right: 10px; bottom: 10px; width: 30px; height: 20px; }
                     .fill { position: absolute; left: 0; right: 0; top: 5px; height: 10px; }",
             out var box, "pct", "gone", "abs", "fill");
-        Assert.Equal(R(22, 22, 178, 25.6f), box[0].layout);
-        Assert.Equal(0, box[1].layout.Height);
-        Assert.Equal(R(358, 268, 30, 20), box[2].layout);
-        Assert.Equal(R(2, 7, 396, 10), box[3].layout);
+        Assert.Equal(R(22, 22, 178, 25.6f), box[0].Layout);
+        Assert.Equal(0, box[1].Layout.height);
+        Assert.Equal(R(358, 268, 30, 20), box[2].Layout);
+        Assert.Equal(R(2, 7, 396, 10), box[3].Layout);
     }
 
     [Theory]
@@ -109,8 +109,8 @@ public class FlexLayoutTests
     {
         PanelWith($".box {{ flex-direction: row; width: 200px; height: 100px; }} .i {{ width: 40px; height: 20px; }} .moved {{ {offsets} }}",
             out var box, "i moved", "i");
-        Assert.Equal(R(dx, dy, 40, 20), box[0].layout);
-        Assert.Equal(R(40, 0, 40, 20), box[1].layout);
+        Assert.Equal(R(dx, dy, 40, 20), box[0].Layout);
+        Assert.Equal(R(40, 0, 40, 20), box[1].Layout);
     }
 
     [Fact]
@@ -119,15 +119,15 @@ public class FlexLayoutTests
         var panel = new Panel();
         panel.SetPixelSize(1080, 1920);
         var e = new VisualElement();
-        e.style.Set("padding", "5px");
+        e.Style.Set("padding", "5px");
         var child = new VisualElement();
-        child.style.Height = 30;
+        child.Style.Height = 30;
         e.Add(child);
-        panel.visualTree.Add(e);
+        panel.VisualTree.Add(e);
         panel.Update(0);
         Assert.Equal(2, panel.Scale);
-        Assert.Equal(R(0, 0, 540, 960), panel.visualTree.layout);
-        Assert.Equal(40, e.layout.Height);
-        Assert.Equal(R(5, 5, 530, 30), child.layout);
+        Assert.Equal(R(0, 0, 540, 960), panel.VisualTree.Layout);
+        Assert.Equal(40, e.Layout.height);
+        Assert.Equal(R(5, 5, 530, 30), child.Layout);
     }
 }

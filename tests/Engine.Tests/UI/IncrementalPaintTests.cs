@@ -24,9 +24,9 @@ public class IncrementalPaintTests
 
     static (Panel panel, List<VisualElement> cards, VisualElement clip) Build()
     {
-        var panel = new Panel(new PanelSettings { textSettings = new TextSettings() });
+        var panel = new Panel(new PanelSettings { TextSettings = new TextSettings() });
         panel.AddStyleSheet(StyleSheet.Parse(Css));
-        var page = Add(panel.visualTree, new VisualElement(), "page");
+        var page = Add(panel.VisualTree, new VisualElement(), "page");
         var clip = Add(page, new VisualElement(), "clip");
         var cards = new List<VisualElement>();
         for (int i = 0; i < 12; i++)
@@ -35,15 +35,15 @@ public class IncrementalPaintTests
             Add(card, new Label((i + 1).ToString()));
             var dot = Add(card, new VisualElement(), "dot");
             // Vector content that reaches well outside its box.
-            dot.generateVisualContent = ctx =>
+            dot.GenerateVisualContent = ctx =>
             {
-                var p = ctx.painter2D;
-                p.strokeColor = Color.White; p.lineWidth = 3;
+                var p = ctx.Painter2D;
+                p.StrokeColor = Color.White; p.LineWidth = 3;
                 p.MoveTo(new(8, 8)); p.LineTo(new(40, -20)); p.Stroke();
             };
             cards.Add(card);
         }
-        Add(page, new TextField { name = "field", value = "typed" }, "field");
+        Add(page, new TextField { Name = "field", Value = "typed" }, "field");
         return (panel, cards, clip);
     }
 
@@ -75,12 +75,12 @@ public class IncrementalPaintTests
         { "translation far from the others", (cards, _) => { cards[0].AddToClassList("card--moved"); cards[11].AddToClassList("card--moved"); } },
         { "a clipped child scaled past its clip", (cards, _) => cards[1].AddToClassList("card--selected") },
         { "the clip opening", (_, clip) => { clip.AddToClassList("clip--open"); clip.Q(className: "card").AddToClassList("card--moved"); } },
-        { "a parent's opacity", (cards, _) => cards[4].parent.AddToClassList("page--dim") },
-        { "text", (cards, _) => ((Label)cards[6][0]).text = "a much longer label" },
+        { "a parent's opacity", (cards, _) => cards[4].Parent.AddToClassList("page--dim") },
+        { "text", (cards, _) => ((Label)cards[6][0]).Text = "a much longer label" },
         { "a removed element", (cards, _) => cards[9].RemoveFromHierarchy() },
         { "an added element", (cards, _) => Add(cards[10], new VisualElement(), "dot") },
-        { "a focused text field's caret", (cards, _) => cards[0].panel.visualTree.Q<TextField>("field").Focus() },
-        { "a text field's value running past its box", (cards, _) => cards[0].panel.visualTree.Q<TextField>("field").value = "typed well past the end of the box" },
+        { "a focused text field's caret", (cards, _) => cards[0].Panel.VisualTree.Q<TextField>("field").Focus() },
+        { "a text field's value running past its box", (cards, _) => cards[0].Panel.VisualTree.Q<TextField>("field").Value = "typed well past the end of the box" },
     };
 
     [Theory]
@@ -110,27 +110,27 @@ public class IncrementalPaintTests
     /// </summary>
     static void Animate(List<VisualElement> cards, int frame)
     {
-        var root = cards[0].panel.visualTree;
+        var root = cards[0].Panel.VisualTree;
         var floater = root.Q("floater");
         if (floater == null)
         {
-            floater = Add(root, new VisualElement { name = "floater" }, "dot");
-            floater.style.Position = Position.Absolute;
-            floater.style.Left = 150;
-            floater.style.Top = 40;
+            floater = Add(root, new VisualElement { Name = "floater" }, "dot");
+            floater.Style.Position = Position.Absolute;
+            floater.Style.Left = 150;
+            floater.Style.Top = 40;
         }
         for (int i = 0; i < cards.Count; i += 2)
         {
             float phase = frame * 0.7f + i;
             var dot = cards[i][1];
-            dot.style.Translate = new Vector2(MathF.Sin(phase) * 21.3f, MathF.Cos(phase) * 17.7f);
-            dot.style.Opacity = 0.5f + 0.45f * MathF.Sin(phase * 1.7f);
+            dot.Style.Translate = new Vector2(MathF.Sin(phase) * 21.3f, MathF.Cos(phase) * 17.7f);
+            dot.Style.Opacity = 0.5f + 0.45f * MathF.Sin(phase * 1.7f);
         }
-        cards[1].style.Translate = new Vector2(frame * 7.3f, frame * -2.1f);
-        cards[5].style.Translate = new Vector2(frame * 9.7f, frame * 3.3f);
-        cards[5].style.Opacity = 1 - frame * 0.09f;
-        floater.style.Translate = new Vector2(frame * 31.1f, frame * 23.9f);
-        floater.style.Opacity = 0.3f + frame * 0.07f;
+        cards[1].Style.Translate = new Vector2(frame * 7.3f, frame * -2.1f);
+        cards[5].Style.Translate = new Vector2(frame * 9.7f, frame * 3.3f);
+        cards[5].Style.Opacity = 1 - frame * 0.09f;
+        floater.Style.Translate = new Vector2(frame * 31.1f, frame * 23.9f);
+        floater.Style.Opacity = 0.3f + frame * 0.07f;
     }
 
     [Theory]
@@ -158,8 +158,8 @@ public class IncrementalPaintTests
         var tex = panel.Render(540, 960);
         // Scribble over the texture: pixels outside the changed ones must stay as they are, even
         // between two changes far apart.
-        var between = cards[7].worldBound;
-        int fx = (int)between.X + 5, fy = (int)between.Y + 5;
+        var between = cards[7].WorldBound;
+        int fx = (int)between.x + 5, fy = (int)between.y + 5;
         tex.SetPixel(fx, fy, Color.Red);
         cards[2].AddToClassList("card--outlined");
         cards[11].AddToClassList("card--outlined");
@@ -167,7 +167,7 @@ public class IncrementalPaintTests
         panel.Render(540, 960);
         Assert.True(panel.RepaintedLastRender);
         Assert.Equal(Color.Red, tex.GetPixel(fx, fy));
-        var border = tex.GetPixel((int)cards[11].worldBound.X + 1, (int)cards[11].worldBound.Y + 20);
+        var border = tex.GetPixel((int)cards[11].WorldBound.x + 1, (int)cards[11].WorldBound.y + 20);
         Assert.True(border.R > 0.9f && border.G < 0.5f, $"the far card's new border is missing: {border}");
         // A class that changes nothing painted leaves the texture alone.
         int version = tex.Version;

@@ -26,10 +26,10 @@ public class InlineStyleTests
         panel.AddStyleSheet(StyleSheet.Parse(".row { flex-direction: row; } .cell { width: 40px; height: 30px; }"));
         var row = new VisualElement();
         row.AddToClassList("row");
-        panel.visualTree.Add(row);
+        panel.VisualTree.Add(row);
         for (int i = 0; i < 3; i++)
         {
-            var cell = new VisualElement { name = "cell" + i };
+            var cell = new VisualElement { Name = "cell" + i };
             cell.AddToClassList("cell");
             row.Add(cell);
         }
@@ -54,10 +54,10 @@ public class InlineStyleTests
         _ = what;
         var (panel, row, measured) = Row();
         int before = measured.Measures;
-        change(row[0].style);
+        change(row[0].Style);
         panel.Update(16);
-        Assert.Equal(nextX, row[1].layout.X);
-        Assert.Equal(nextX + 40, row[2].layout.X);
+        Assert.Equal(nextX, row[1].Layout.x);
+        Assert.Equal(nextX + 40, row[2].Layout.x);
         Assert.True(measured.Measures > before, "layout did not run again");
     }
 
@@ -65,11 +65,11 @@ public class InlineStyleTests
     public void AnOffsetMovesTheElementItselfAndLeavesTheOthers()
     {
         var (panel, row, _) = Row();
-        row[1].style.Left = 15;
-        row[1].style.Top = 5;
+        row[1].Style.Left = 15;
+        row[1].Style.Top = 5;
         panel.Update(16);
-        Assert.Equal(new Rect(55, 5, 40, 30), row[1].layout);
-        Assert.Equal(80, row[2].layout.X);
+        Assert.Equal(new Rect(55, 5, 40, 30), row[1].Layout);
+        Assert.Equal(80, row[2].Layout.x);
     }
 
     [Fact]
@@ -80,50 +80,50 @@ public class InlineStyleTests
         int before = measured.Measures;
         for (int frame = 1; frame <= 5; frame++)
         {
-            row[0].style.Translate = new Vector2(frame * 3, frame);
-            row[0].style.Opacity = 1 - frame * 0.1f;
-            row[1].style.BackgroundColor = new Color(frame * 0.1f, 0, 0, 1);
-            row[2].style.Rotate = frame * 5;
-            row[2].style.Scale = new Vector2(1 + frame * 0.05f, 1);
-            measured.style.Color = Color.Red;
+            row[0].Style.Translate = new Vector2(frame * 3, frame);
+            row[0].Style.Opacity = 1 - frame * 0.1f;
+            row[1].Style.BackgroundColor = new Color(frame * 0.1f, 0, 0, 1);
+            row[2].Style.Rotate = frame * 5;
+            row[2].Style.Scale = new Vector2(1 + frame * 0.05f, 1);
+            measured.Style.Color = Color.Red;
             panel.Update(frame * 16);
             panel.Render(540, 960);
             Assert.True(panel.RepaintedLastRender);
         }
         Assert.Equal(before, measured.Measures);
-        Assert.Equal(new Vector2(15, 5), new Vector2(row[0].resolvedStyle.TranslateX, row[0].resolvedStyle.TranslateY));
-        Assert.Equal(0.5f, row[0].resolvedStyle.Opacity, 4);
-        Assert.Equal(40, row[1].layout.X);
+        Assert.Equal(new Vector2(15, 5), new Vector2(row[0].ResolvedStyle.TranslateX, row[0].ResolvedStyle.TranslateY));
+        Assert.Equal(0.5f, row[0].ResolvedStyle.Opacity, 4);
+        Assert.Equal(40, row[1].Layout.x);
     }
 
     [Fact]
     public void InheritedInlineChangesReachTheDescendants()
     {
-        var panel = new Panel(new PanelSettings { textSettings = new TextSettings() });
+        var panel = new Panel(new PanelSettings { TextSettings = new TextSettings() });
         panel.SetPixelSize(540, 960);
         var outer = new VisualElement();
         var middle = new VisualElement();
         var label = new Label("words");
-        panel.visualTree.Add(outer);
+        panel.VisualTree.Add(outer);
         outer.Add(middle);
         middle.Add(label);
         panel.Update(0);
-        float height = label.layout.Height;
+        float height = label.Layout.height;
 
-        outer.style.Color = Color.Red;
-        outer.style.FontSize = 40;
+        outer.Style.Color = Color.Red;
+        outer.Style.FontSize = 40;
         panel.Update(16);
-        Assert.Equal(Color.Red, label.resolvedStyle.Color);
-        Assert.Equal(40, label.resolvedStyle.FontSize);
-        Assert.True(label.layout.Height > height, "the label did not grow with its inherited font size");
+        Assert.Equal(Color.Red, label.ResolvedStyle.Color);
+        Assert.Equal(40, label.ResolvedStyle.FontSize);
+        Assert.True(label.Layout.height > height, "the label did not grow with its inherited font size");
 
         // A descendant's own declaration wins over what it inherits, and keeps winning.
-        middle.style.Color = Color.Blue;
+        middle.Style.Color = Color.Blue;
         panel.Update(32);
-        outer.style.Color = Color.Green;
+        outer.Style.Color = Color.Green;
         panel.Update(48);
-        Assert.Equal(Color.Blue, label.resolvedStyle.Color);
-        Assert.Equal(Color.Green, outer.resolvedStyle.Color);
+        Assert.Equal(Color.Blue, label.ResolvedStyle.Color);
+        Assert.Equal(Color.Green, outer.ResolvedStyle.Color);
     }
 
     [Fact]
@@ -131,21 +131,21 @@ public class InlineStyleTests
     {
         var (first, row, _) = Row();
         var cell = row[0];
-        cell.style.Opacity = 0.3f;
+        cell.Style.Opacity = 0.3f;
         // Taken out before its panel restyled it: that panel's list still holds it.
         cell.RemoveFromHierarchy();
 
         var (second, otherRow, _) = Row();
         otherRow.Add(cell);
         second.Update(16);
-        Assert.Equal(0.3f, cell.resolvedStyle.Opacity, 4);
+        Assert.Equal(0.3f, cell.ResolvedStyle.Opacity, 4);
         // Later changes still restyle it in its new panel.
-        cell.style.Opacity = 0.8f;
-        cell.style.Width = 90;
+        cell.Style.Opacity = 0.8f;
+        cell.Style.Width = 90;
         second.Update(32);
         first.Update(32);
-        Assert.Equal(0.8f, cell.resolvedStyle.Opacity, 4);
-        Assert.Equal(90, cell.layout.Width);
+        Assert.Equal(0.8f, cell.ResolvedStyle.Opacity, 4);
+        Assert.Equal(90, cell.Layout.width);
     }
 
     [Fact]
@@ -153,17 +153,17 @@ public class InlineStyleTests
     {
         var (panel, row, _) = Row();
         var cell = row[0];
-        cell.style.TransitionProperty = new[] { "translate", "opacity" };
-        cell.style.TransitionDuration = new[] { 0.1f };
-        cell.style.TransitionTimingFunction = new[] { EasingFunction.Linear };
+        cell.Style.TransitionProperty = new[] { "translate", "opacity" };
+        cell.Style.TransitionDuration = new[] { 0.1f };
+        cell.Style.TransitionTimingFunction = new[] { EasingFunction.Linear };
         panel.Update(0);
-        cell.style.Translate = new Vector2(100, 0);
-        cell.style.Opacity = 0;
+        cell.Style.Translate = new Vector2(100, 0);
+        cell.Style.Opacity = 0;
         panel.Update(0);
         panel.Update(50);
-        Assert.Equal(50, cell.resolvedStyle.TranslateX, 1);
-        Assert.Equal(0.5f, cell.resolvedStyle.Opacity, 2);
+        Assert.Equal(50, cell.ResolvedStyle.TranslateX, 1);
+        Assert.Equal(0.5f, cell.ResolvedStyle.Opacity, 2);
         panel.Update(100);
-        Assert.Equal(100, cell.resolvedStyle.TranslateX, 1);
+        Assert.Equal(100, cell.ResolvedStyle.TranslateX, 1);
     }
 }

@@ -15,18 +15,18 @@ public class LayoutFileTests
             </VisualElement>
           </ui>", "test");
         var panel = new Panel();
-        layout.CloneTree(panel.visualTree, panel);
+        layout.CloneTree(panel.VisualTree, panel);
         panel.Update(0);
-        var pages = panel.visualTree.Q("pages");
+        var pages = panel.VisualTree.Q("pages");
         Assert.Equal(new[] { "pager", "world-1" }, pages.GetClasses());
-        Assert.Equal(270, pages.layout.Width);
-        Assert.Equal((Length)4, pages.resolvedStyle.PaddingLeft);
-        var title = panel.visualTree.Q<Label>("title");
-        Assert.Equal(("Hello", PickingMode.Ignore), (title.text, title.pickingMode));
-        Assert.Equal("ABC", panel.visualTree.Q<TextField>().value);
-        Assert.IsType<VisualElement>(panel.visualTree.Q("odd"));
-        Assert.Same(title, panel.visualTree.Q(className: "title"));
-        Assert.Equal(2, panel.visualTree.Query<Label>().Count);
+        Assert.Equal(270, pages.Layout.width);
+        Assert.Equal((Length)4, pages.ResolvedStyle.PaddingLeft);
+        var title = panel.VisualTree.Q<Label>("title");
+        Assert.Equal(("Hello", PickingMode.Ignore), (title.Text, title.PickingMode));
+        Assert.Equal("ABC", panel.VisualTree.Q<TextField>().Value);
+        Assert.IsType<VisualElement>(panel.VisualTree.Q("odd"));
+        Assert.Same(title, panel.VisualTree.Q(className: "title"));
+        Assert.Equal(2, panel.VisualTree.Query<Label>().Count);
         Assert.Contains(Debug.Recent, l => l.text.Contains("Sparkle"));
     }
 
@@ -38,13 +38,13 @@ public class LayoutFileTests
           </ui>", "test");
         var panel = new Panel();
         panel.AddStyleSheet(StyleSheet.Parse("#root { padding: 10px; }"));
-        layout.CloneTree(panel.visualTree, panel);
+        layout.CloneTree(panel.VisualTree, panel);
         panel.Update(0);
-        var root = panel.visualTree.Q("root");
-        Assert.NotSame(panel.visualTree, root);
-        Assert.Same(panel.visualTree[0], root);
+        var root = panel.VisualTree.Q("root");
+        Assert.NotSame(panel.VisualTree, root);
+        Assert.Same(panel.VisualTree[0], root);
         // Only the layout's element is padded, so its content starts 10 in, not 20.
-        Assert.Equal(10, root.Q("safe-area").worldBound.X);
+        Assert.Equal(10, root.Q("safe-area").WorldBound.x);
     }
 
     [Theory]
@@ -55,8 +55,8 @@ public class LayoutFileTests
         ElementTypes.Register("NullMaker", () => null);
         ElementTypes.Register("FailingMaker", () => throw new InvalidOperationException("no"));
         var panel = new Panel();
-        LayoutAsset.Parse($"<ui><{type} name='x' class='c' /></ui>", "test").CloneTree(panel.visualTree, panel);
-        var x = panel.visualTree.Q("x");
+        LayoutAsset.Parse($"<ui><{type} name='x' class='c' /></ui>", "test").CloneTree(panel.VisualTree, panel);
+        var x = panel.VisualTree.Q("x");
         Assert.IsType<VisualElement>(x);
         Assert.True(x.ClassListContains("c"));
         Assert.Contains(Debug.Recent, l => l.text.Contains(type) && l.text.Contains(logged));
@@ -67,8 +67,8 @@ public class LayoutFileTests
     {
         var layout = LayoutAsset.Parse("<ui><VisualElement name='x'>", "broken");
         var panel = new Panel();
-        layout.CloneTree(panel.visualTree, panel);
-        Assert.Equal(0, panel.visualTree.childCount);
+        layout.CloneTree(panel.VisualTree, panel);
+        Assert.Equal(0, panel.VisualTree.ChildCount);
         Assert.Contains(Debug.Recent, l => l.text.Contains("broken"));
     }
 
@@ -86,9 +86,9 @@ public class LayoutFileTests
             Resources.Root = root;
             Resources.ClearCache();
             var panel = new Panel();
-            UIAssets.LoadLayout("Layouts/menu").CloneTree(panel.visualTree, panel);
+            UIAssets.LoadLayout("Layouts/menu").CloneTree(panel.VisualTree, panel);
             panel.Update(0);
-            Assert.Equal(33, panel.visualTree.Q("t").resolvedStyle.FontSize);
+            Assert.Equal(33, panel.VisualTree.Q("t").ResolvedStyle.FontSize);
         }
         finally
         {

@@ -6,13 +6,13 @@ public class ManipulatorTests
 {
     // root > card (0,0 100x100) > face (picking ignored)
     readonly Panel _panel = new();
-    readonly VisualElement _card = new() { name = "card" };
+    readonly VisualElement _card = new() { Name = "card" };
 
     public ManipulatorTests()
     {
-        _card.style.Width = 100; _card.style.Height = 100;
-        _card.Add(new VisualElement { name = "face", pickingMode = PickingMode.Ignore });
-        _panel.visualTree.Add(_card);
+        _card.Style.Width = 100; _card.Style.Height = 100;
+        _card.Add(new VisualElement { Name = "face", PickingMode = PickingMode.Ignore });
+        _panel.VisualTree.Add(_card);
         _panel.Update(0);
     }
 
@@ -20,35 +20,35 @@ public class ManipulatorTests
     sealed class Press : PointerManipulator
     {
         public readonly List<string> Log = new();
-        int _pointer = PointerId.invalidPointerId;
+        int _pointer = PointerId.InvalidPointerId;
 
-        public Press() { activators.Add(new ManipulatorActivationFilter { button = MouseButton.LeftMouse }); }
+        public Press() { Activators.Add(new ManipulatorActivationFilter { Button = MouseButton.LeftMouse }); }
 
         protected override void RegisterCallbacksOnTarget()
         {
-            target.RegisterCallback<PointerDownEvent>(Down);
-            target.RegisterCallback<PointerUpEvent>(Up);
+            Target.RegisterCallback<PointerDownEvent>(Down);
+            Target.RegisterCallback<PointerUpEvent>(Up);
         }
 
         protected override void UnregisterCallbacksFromTarget()
         {
-            target.UnregisterCallback<PointerDownEvent>(Down);
-            target.UnregisterCallback<PointerUpEvent>(Up);
-            _pointer = PointerId.invalidPointerId;
+            Target.UnregisterCallback<PointerDownEvent>(Down);
+            Target.UnregisterCallback<PointerUpEvent>(Up);
+            _pointer = PointerId.InvalidPointerId;
             Log.Add("removed");
         }
 
         void Down(PointerDownEvent e)
         {
-            if (!CanStartManipulation(e)) { Log.Add($"ignored {e.button}"); return; }
-            _pointer = e.pointerId;
+            if (!CanStartManipulation(e)) { Log.Add($"ignored {e.Button}"); return; }
+            _pointer = e.PointerId;
             Log.Add("down");
         }
 
         void Up(PointerUpEvent e)
         {
-            if (e.pointerId != _pointer || !CanStopManipulation(e)) return;
-            _pointer = PointerId.invalidPointerId;
+            if (e.PointerId != _pointer || !CanStopManipulation(e)) return;
+            _pointer = PointerId.InvalidPointerId;
             Log.Add("tap");
         }
     }
@@ -58,12 +58,12 @@ public class ManipulatorTests
     {
         var press = new Press();
         _card.AddManipulator(press);
-        Assert.Same(_card, press.target);
+        Assert.Same(_card, press.Target);
         _panel.PointerDown(new Vector2(50, 50), button: 1); _panel.PointerUp(new Vector2(50, 50), button: 1);
         _panel.PointerDown(new Vector2(50, 50)); _panel.PointerUp(new Vector2(50, 50));
 
         _card.RemoveManipulator(press);
-        Assert.Null(press.target);
+        Assert.Null(press.Target);
         _panel.PointerDown(new Vector2(50, 50)); _panel.PointerUp(new Vector2(50, 50));
         // Removing it from an element it is not on changes nothing.
         new VisualElement().RemoveManipulator(press);
@@ -74,7 +74,7 @@ public class ManipulatorTests
     public void MovesTellWhetherAButtonIsStillDown()
     {
         var seen = new List<int>();
-        _card.RegisterCallback<PointerMoveEvent>(e => seen.Add(e.pressedButtons));
+        _card.RegisterCallback<PointerMoveEvent>(e => seen.Add(e.PressedButtons));
         _panel.PointerMove(new Vector2(10, 10));
         _panel.PointerDown(new Vector2(10, 10));
         _panel.PointerMove(new Vector2(20, 10));

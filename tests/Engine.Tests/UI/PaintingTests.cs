@@ -30,16 +30,16 @@ public class PaintingTests
     {
         var panel = new Panel();
         var e = new VisualElement();
-        e.style.Width = 100; e.style.Height = 100;
-        e.generateVisualContent = ctx =>
+        e.Style.Width = 100; e.Style.Height = 100;
+        e.GenerateVisualContent = ctx =>
         {
-            var p = ctx.painter2D;
-            p.fillColor = Color.Red;
+            var p = ctx.Painter2D;
+            p.FillColor = Color.Red;
             p.MoveTo(new(10, 10)); p.LineTo(new(90, 10)); p.LineTo(new(90, 90)); p.LineTo(new(10, 90)); p.ClosePath();
             p.MoveTo(new(30, 30)); p.LineTo(new(70, 30)); p.LineTo(new(70, 70)); p.LineTo(new(30, 70)); p.ClosePath();
             p.Fill(FillRule.OddEven);
         };
-        panel.visualTree.Add(e);
+        panel.VisualTree.Add(e);
         var tex = panel.Render(540, 960);
         Assert.Equal(Color.Red, tex.GetPixel(20, 20));
         Assert.Equal(0, tex.GetPixel(50, 50).A);
@@ -52,7 +52,7 @@ public class PaintingTests
         panel.AddStyleSheet(StyleSheet.Parse(".box { width: 50px; height: 50px; background-color: #0000ff; } .on { background-color: #ff0000; }"));
         var box = new VisualElement();
         box.AddToClassList("box");
-        panel.visualTree.Add(box);
+        panel.VisualTree.Add(box);
         var first = panel.Render(540, 960);
         int version = first.Version;
         panel.Update(10);
@@ -76,13 +76,13 @@ public class PaintingTests
         red.Fill(Color.Red);
         Resources.RegisterGenerator(path => path == "Tests/ui-blue" ? Blue() : null);
         var panel = new Panel();
-        var image = new Image { image = red };
-        image.style.Width = 40; image.style.Height = 40;
+        var image = new Image { Texture = red };
+        image.Style.Width = 40; image.Style.Height = 40;
         var background = new VisualElement();
-        background.style.Height = 20;
-        background.style.BackgroundImage = "Tests/ui-blue";
-        panel.visualTree.Add(image);
-        panel.visualTree.Add(background);
+        background.Style.Height = 20;
+        background.Style.BackgroundImage = "Tests/ui-blue";
+        panel.VisualTree.Add(image);
+        panel.VisualTree.Add(background);
         var tex = panel.Render(540, 960);
         // 2:1 in a square box: letterboxed to rows 10..30.
         Assert.Equal(Color.Red, tex.GetPixel(20, 20));
@@ -130,11 +130,11 @@ public class PaintingTests
     static VisualElement Box(Panel panel, string color, string extra)
     {
         var e = new VisualElement();
-        e.style.Set("height", "10px");
-        e.style.Set("background-color", color);
+        e.Style.Set("height", "10px");
+        e.Style.Set("background-color", color);
         foreach (var d in extra.Split(';', StringSplitOptions.RemoveEmptyEntries))
-            e.style.Set(d.Split(':')[0], d.Split(':')[1]);
-        panel.visualTree.Add(e);
+            e.Style.Set(d.Split(':')[0], d.Split(':')[1]);
+        panel.VisualTree.Add(e);
         return e;
     }
 
@@ -150,36 +150,36 @@ public class PaintingTests
 
         var panel = new Panel();
         var back = new VisualElement();
-        back.style.Width = 100; back.style.Height = 100;
-        back.style.BackgroundTexture = gradient;
+        back.Style.Width = 100; back.Style.Height = 100;
+        back.Style.BackgroundTexture = gradient;
         var body = new VisualElement();
-        body.style.Width = 40; body.style.Height = 40;
-        body.style.BackgroundSprite = frame;
-        panel.visualTree.Add(back);
-        panel.visualTree.Add(body);
+        body.Style.Width = 40; body.Style.Height = 40;
+        body.Style.BackgroundSprite = frame;
+        panel.VisualTree.Add(back);
+        panel.VisualTree.Add(body);
         var tex = panel.Render(540, 960);
         Assert.Equal(Color.Red, tex.GetPixel(50, 5));
         Assert.Equal(Color.Blue, tex.GetPixel(50, 95));
         Assert.Equal(Color.Green, tex.GetPixel(20, 120));
 
         // Setting the same frame again is no change; another frame repaints; none clears it.
-        body.style.BackgroundSprite = frame;
+        body.Style.BackgroundSprite = frame;
         panel.Update(10);
         panel.Render(540, 960);
         Assert.False(panel.RepaintedLastRender);
-        body.style.BackgroundSprite = new Sprite(sheet, (0, 0, 1, 1), new Vector2(0.5f));
+        body.Style.BackgroundSprite = new Sprite(sheet, (0, 0, 1, 1), new Vector2(0.5f));
         panel.Update(20);
         Assert.Equal(Color.Red, panel.Render(540, 960).GetPixel(20, 120));
-        body.style.BackgroundSprite = null;
+        body.Style.BackgroundSprite = null;
         panel.Update(30);
         Assert.Equal(0, panel.Render(540, 960).GetPixel(20, 120).A);
 
         // A sheet's image that is not there: the colour still shows, and one line says why.
-        body.style.Set("background-image", "url(\"Wallpapers/none-such\")");
-        body.style.BackgroundColor = Color.Blue;
+        body.Style.Set("background-image", "url(\"Wallpapers/none-such\")");
+        body.Style.BackgroundColor = Color.Blue;
         panel.Update(40);
         Assert.Equal(Color.Blue, panel.Render(540, 960).GetPixel(20, 120));
-        body.style.Width = 41;
+        body.Style.Width = 41;
         panel.Update(50);
         panel.Render(540, 960);
         Assert.Single(Debug.Recent, l => l.text.Contains("'Wallpapers/none-such' not found"));
@@ -194,16 +194,16 @@ public class PaintingTests
         var settings = new PanelSettings();
         switch (broken)
         {
-            case "no text settings": settings.textSettings = null; break;
-            case "no font list": settings.textSettings.fallbackFontAssets = null; break;
-            default: settings.textSettings.fallbackFontAssets.Add(null); break;
+            case "no text settings": settings.TextSettings = null; break;
+            case "no font list": settings.TextSettings.FallbackFontAssets = null; break;
+            default: settings.TextSettings.FallbackFontAssets.Add(null); break;
         }
         var panel = new Panel(settings);
         var label = new Label("World 1");
-        var field = new TextField { value = "abc" };
-        field.style.Width = 100; field.style.Height = 30;
-        panel.visualTree.Add(label);
-        panel.visualTree.Add(field);
+        var field = new TextField { Value = "abc" };
+        field.Style.Width = 100; field.Style.Height = 30;
+        panel.VisualTree.Add(label);
+        panel.VisualTree.Add(field);
         field.Focus();
         field.SelectAll();
         panel.Update(0);

@@ -9,7 +9,7 @@ public class SchedulerTests
 
     public SchedulerTests()
     {
-        _panel.visualTree.Add(_e);
+        _panel.VisualTree.Add(_e);
         _panel.Update(1000);
     }
 
@@ -17,7 +17,7 @@ public class SchedulerTests
     public void RunsOnceAfterTheDelayCountedFromTheNextUpdate()
     {
         int runs = 0;
-        _e.schedule.Execute(() => runs++).StartingIn(100);
+        _e.Schedule.Execute(() => runs++).StartingIn(100);
         _panel.Update(1050);
         _panel.Update(1149);
         Assert.Equal(0, runs);
@@ -30,7 +30,7 @@ public class SchedulerTests
     public void RepeatsEveryIntervalAndPausesAndCancels()
     {
         var times = new List<double>();
-        var item = _e.schedule.Execute(() => times.Add(_panel.TimeMs)).Every(100);
+        var item = _e.Schedule.Execute(() => times.Add(_panel.TimeMs)).Every(100);
         for (double t = 1000; t <= 1350; t += 50) _panel.Update(t);
         Assert.Equal(new double[] { 1000, 1100, 1200, 1300 }, times);
 
@@ -50,13 +50,13 @@ public class SchedulerTests
     {
         var times = new List<double>();
         double start = 1000;
-        _e.schedule.Execute(() => times.Add(_panel.TimeMs)).Every(16).Until(() => _panel.TimeMs - start > 40);
+        _e.Schedule.Execute(() => times.Add(_panel.TimeMs)).Every(16).Until(() => _panel.TimeMs - start > 40);
         for (double t = 1000; t <= 1100; t += 8) _panel.Update(t);
         Assert.Equal(new double[] { 1000, 1016, 1032 }, times);
 
         // A condition that fails ends the work, with a log line.
         int runs = 0;
-        _e.schedule.Execute(() => runs++).Every(10).Until(() => throw new InvalidOperationException("bad stop"));
+        _e.Schedule.Execute(() => runs++).Every(10).Until(() => throw new InvalidOperationException("bad stop"));
         _panel.Update(1200);
         _panel.Update(1300);
         Assert.Equal(0, runs);
@@ -67,7 +67,7 @@ public class SchedulerTests
     public void WorkEndsWhenTheElementLeavesThePanelAndWaitsUntilItJoins()
     {
         int runs = 0;
-        _e.schedule.Execute(() => runs++).Every(10);
+        _e.Schedule.Execute(() => runs++).Every(10);
         _panel.Update(1010);
         _e.RemoveFromHierarchy();
         _panel.Update(1100);
@@ -75,10 +75,10 @@ public class SchedulerTests
 
         var later = new VisualElement();
         int laterRuns = 0;
-        later.schedule.Execute(() => laterRuns++);
+        later.Schedule.Execute(() => laterRuns++);
         _panel.Update(1200);
         Assert.Equal(0, laterRuns);
-        _panel.visualTree.Add(later);
+        _panel.VisualTree.Add(later);
         _panel.Update(1300);
         Assert.Equal(1, laterRuns);
     }
@@ -90,21 +90,21 @@ public class SchedulerTests
         var other = new VisualElement();
         var field = new TextField();
         _e.Add(field);
-        _panel.visualTree.Add(other);
-        _e.schedule.Execute(() => runs++).Every(10);
+        _panel.VisualTree.Add(other);
+        _e.Schedule.Execute(() => runs++).Every(10);
         field.Focus();
         _panel.Update(1000);
         other.Add(_e);
-        _panel.visualTree.Insert(0, other);
+        _panel.VisualTree.Insert(0, other);
         _panel.Update(1010);
         Assert.Equal(2, runs);
         Assert.Same(field, _panel.Focused);
-        Assert.Same(other, _e.parent);
+        Assert.Same(other, _e.Parent);
 
         // Putting an element inside its own child would loop the tree: refused with a log line.
         field.Add(_e);
-        Assert.Same(other, _e.parent);
-        Assert.Same(_e, field.parent);
+        Assert.Same(other, _e.Parent);
+        Assert.Same(_e, field.Parent);
         Assert.Contains(Debug.Recent, l => l.text.Contains("cannot go inside"));
     }
 
@@ -112,13 +112,13 @@ public class SchedulerTests
     public void AFailingActionIsLoggedAndTheRestStillRuns()
     {
         int runs = 0;
-        _e.schedule.Execute(() => throw new InvalidOperationException("boom"));
-        _e.schedule.Execute(() => runs++);
-        var nothing = _e.schedule.Execute(null).StartingIn(5).Every(10);
+        _e.Schedule.Execute(() => throw new InvalidOperationException("boom"));
+        _e.Schedule.Execute(() => runs++);
+        var nothing = _e.Schedule.Execute(null).StartingIn(5).Every(10);
         _panel.Update(1001);
         Assert.Equal(1, runs);
         Assert.Contains(Debug.Recent, l => l.text.Contains("boom"));
-        Assert.True(nothing.isCancelled);
+        Assert.True(nothing.IsCancelled);
         Assert.Contains(Debug.Recent, l => l.text.Contains("nothing to schedule"));
     }
 }

@@ -7,13 +7,13 @@ public class StyleSheetTests
     static (Panel panel, VisualElement outer, VisualElement inner, Label label) Tree()
     {
         var panel = new Panel();
-        var outer = new VisualElement { name = "outer" };
+        var outer = new VisualElement { Name = "outer" };
         outer.AddToClassList("card");
-        var inner = new VisualElement { name = "inner" };
+        var inner = new VisualElement { Name = "inner" };
         inner.AddToClassList("body");
-        var label = new Label("x") { name = "title" };
+        var label = new Label("x") { Name = "title" };
         label.AddToClassList("big");
-        panel.visualTree.Add(outer);
+        panel.VisualTree.Add(outer);
         outer.Add(inner);
         inner.Add(label);
         return (panel, outer, inner, label);
@@ -57,12 +57,12 @@ public class StyleSheetTests
             .big { font-size: 20px; }
             .big { font-size: 22px; }"));
         panel.Update(0);
-        Assert.Equal(Color.Green, label.resolvedStyle.Color);
-        Assert.Equal(30, label.resolvedStyle.FontSize);
+        Assert.Equal(Color.Green, label.ResolvedStyle.Color);
+        Assert.Equal(30, label.ResolvedStyle.FontSize);
 
-        label.style.FontSize = 40;
+        label.Style.FontSize = 40;
         panel.Update(1);
-        Assert.Equal(40, label.resolvedStyle.FontSize);
+        Assert.Equal(40, label.ResolvedStyle.FontSize);
     }
 
     [Fact]
@@ -71,14 +71,14 @@ public class StyleSheetTests
         var (panel, outer, _, label) = Tree();
         panel.AddStyleSheet(StyleSheet.Parse(".card { color: #000000; } .card--on { color: #ffffff; font-weight: bold; }"));
         panel.Update(0);
-        Assert.Equal(Color.Black, label.resolvedStyle.Color);
+        Assert.Equal(Color.Black, label.ResolvedStyle.Color);
         outer.EnableInClassList("card--on", true);
         panel.Update(1);
-        Assert.Equal(Color.White, label.resolvedStyle.Color);
-        Assert.True(label.resolvedStyle.IsBold);
+        Assert.Equal(Color.White, label.ResolvedStyle.Color);
+        Assert.True(label.ResolvedStyle.IsBold);
         outer.ToggleInClassList("card--on");
         panel.Update(2);
-        Assert.Equal(Color.Black, label.resolvedStyle.Color);
+        Assert.Equal(Color.Black, label.ResolvedStyle.Color);
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public class StyleSheetTests
         panel.AddStyleSheet(sheet);
         var e = new VisualElement();
         e.AddToClassList("a");
-        panel.visualTree.Add(e);
+        panel.VisualTree.Add(e);
         panel.Update(0);
-        var s = e.resolvedStyle;
+        var s = e.ResolvedStyle;
         Assert.Equal((Length)1, s.MarginTop);
         Assert.Equal((Length)2, s.MarginRight);
         Assert.Equal((Length)3, s.MarginBottom);
@@ -132,7 +132,7 @@ public class StyleSheetTests
     public void InlineDeclarationsWithoutANameOrValueAreLoggedAndIgnored(string name, string value)
     {
         var e = new VisualElement();
-        Assert.False(e.style.Set(name, value));
+        Assert.False(e.Style.Set(name, value));
         Assert.Contains(Debug.Recent, l => l.text.Contains("bad value"));
     }
 

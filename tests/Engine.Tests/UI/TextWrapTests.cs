@@ -9,7 +9,7 @@ namespace Gemfield.Engine.Tests.UI;
 public class TextWrapTests
 {
     const float Size = 14;
-    static readonly TextSettings Settings = LoadSettings();
+    static readonly TextSettings _settings = LoadSettings();
 
     static TextSettings LoadSettings()
     {
@@ -17,15 +17,15 @@ public class TextWrapTests
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var file = Path.Combine(dir.FullName, "assets", "Fonts", "NotoSansCJKsc-Regular.otf");
-            if (File.Exists(file)) { s.fallbackFontAssets.Add(FontAsset.Load(file, false)); return s; }
+            if (File.Exists(file)) { s.FallbackFontAssets.Add(FontAsset.Load(file, false)); return s; }
         }
         throw new FileNotFoundException("NotoSansCJKsc-Regular.otf not found above " + AppContext.BaseDirectory);
     }
 
     static string Wrapped(string text, float width) =>
-        string.Join("|", TextLayout.Lines(text, Settings, Size, false, null, width).Select(l => l.Text));
+        string.Join("|", TextLayout.Lines(text, _settings, Size, false, null, width).Select(l => l.Text));
 
-    static float W(string text) => TextLayout.FontFor(Settings.fallbackFontAssets[0], Size).MeasureText(text);
+    static float W(string text) => TextLayout.FontFor(_settings.FallbackFontAssets[0], Size).MeasureText(text);
 
     [Theory]
     [InlineData("翡翠森林退出游戏被抓住了", 5, "翡翠森林退|出游戏被抓|住了")]
@@ -48,9 +48,9 @@ public class TextWrapTests
         // A word wider than the box keeps a line of its own rather than being cut.
         Assert.Equal("a|bbbbbbbbbbbb|c", Wrapped("a bbbbbbbbbbbb c", W("a b")));
         // Spaces at a break are dropped from both lines, so alignment ignores them.
-        var lines = TextLayout.Lines("aaaa    aaaa", Settings, Size, false, null, W("aaaa") + 0.5f);
+        var lines = TextLayout.Lines("aaaa    aaaa", _settings, Size, false, null, W("aaaa") + 0.5f);
         Assert.Equal(new[] { "aaaa", "aaaa" }, lines.Select(l => l.Text));
-        Assert.Equal(W("aaaa"), lines[0].Width, 2);
+        Assert.Equal(W("aaaa"), lines[0].width, 2);
         // Hard breaks stay, and each paragraph wraps on its own; unwrapped text keeps its lines.
         Assert.Equal("aaaa|aaaa||aaaa", Wrapped("aaaa aaaa\n\naaaa", W("aaaa") + 0.5f));
         Assert.Equal("aaaa aaaa aaaa", Wrapped("aaaa aaaa aaaa", float.NaN));
@@ -60,14 +60,14 @@ public class TextWrapTests
 
     static (Panel panel, Label label) LabelIn(string css, string text)
     {
-        var panel = new Panel(new PanelSettings { textSettings = Settings });
+        var panel = new Panel(new PanelSettings { TextSettings = _settings });
         panel.AddStyleSheet(StyleSheet.Parse(css));
         var box = new VisualElement();
         box.AddToClassList("box");
         var label = new Label(text);
         label.AddToClassList("text");
         box.Add(label);
-        panel.visualTree.Add(box);
+        panel.VisualTree.Add(box);
         panel.SetPixelSize(540, 960);
         panel.Update(0);
         return (panel, label);
@@ -78,19 +78,19 @@ public class TextWrapTests
     {
         const float line = Size * TextLayout.LineHeight;
         var (_, column) = LabelIn(".box { width: 70px; align-items: flex-start; } .text { font-size: 14px; }", "翡翠森林退出游戏被抓住了");
-        Assert.Equal(new Rect(0, 0, 70, 3 * line), column.layout);
+        Assert.Equal(new Rect(0, 0, 70, 3 * line), column.Layout);
 
         // The row's height comes from the label at the width it shrinks to, next to a fixed 30-unit item.
         var (_, row) = LabelIn(".box { flex-direction: row; width: 100px; align-items: flex-start; } .text { font-size: 14px; flex-shrink: 1; }", "翡翠森林退出游戏被抓住了");
         var fixedItem = new VisualElement();
-        fixedItem.style.Width = 30; fixedItem.style.Height = 10; fixedItem.style.Set("flex-shrink", "0");
-        row.parent.Insert(0, fixedItem);
-        row.panel.Update(1);
-        Assert.Equal(new Rect(30, 0, 70, 3 * line), row.layout);
-        Assert.Equal(3 * line, row.parent.layout.Height);
+        fixedItem.Style.Width = 30; fixedItem.Style.Height = 10; fixedItem.Style.Set("flex-shrink", "0");
+        row.Parent.Insert(0, fixedItem);
+        row.Panel.Update(1);
+        Assert.Equal(new Rect(30, 0, 70, 3 * line), row.Layout);
+        Assert.Equal(3 * line, row.Parent.Layout.height);
 
         var (_, single) = LabelIn(".box { width: 70px; align-items: flex-start; } .text { font-size: 14px; white-space: nowrap; }", "翡翠森林退出游戏被抓住了");
-        Assert.Equal(new Rect(0, 0, 12 * Size, line), single.layout);
+        Assert.Equal(new Rect(0, 0, 12 * Size, line), single.Layout);
     }
 
     [Fact]
@@ -117,12 +117,12 @@ public class TextWrapTests
     [Fact]
     public void NowrapLinesCanEndInAnEllipsisThatFits()
     {
-        var line = TextLayout.Lines("翡翠森林退出游戏", Settings, Size, false)[0];
-        var cut = TextLayout.Ellipsize(line, 4 * Size, Settings, Size, false);
+        var line = TextLayout.Lines("翡翠森林退出游戏", _settings, Size, false)[0];
+        var cut = TextLayout.Ellipsize(line, 4 * Size, _settings, Size, false);
         Assert.Equal("翡翠森" + TextLayout.Ellipsis, cut.Text);
-        Assert.True(cut.Width <= 4 * Size);
-        Assert.Same(line, TextLayout.Ellipsize(line, 8 * Size, Settings, Size, false));
-        Assert.Equal(TextLayout.Ellipsis, TextLayout.Ellipsize(line, 1, Settings, Size, false).Text);
+        Assert.True(cut.width <= 4 * Size);
+        Assert.Same(line, TextLayout.Ellipsize(line, 8 * Size, _settings, Size, false));
+        Assert.Equal(TextLayout.Ellipsis, TextLayout.Ellipsize(line, 1, _settings, Size, false).Text);
 
         // A nowrap label with the ellipsis keeps its ink inside its 4-em box; without it the text runs on.
         int InkRight(string css)

@@ -13,24 +13,24 @@ public class TransitionTests
             .box { opacity: 0; width: 100px; transition: opacity 1s ease-out-cubic, width 200ms linear 100ms; }
             .box--on { opacity: 1; width: 200px; }"));
         _e.AddToClassList("box");
-        _panel.visualTree.Add(_e);
+        _panel.VisualTree.Add(_e);
         _panel.Update(0);
     }
 
     [Fact]
     public void ClassChangeAnimatesWithTheEasingAndEndsOnTheTarget()
     {
-        Assert.Equal(0, _e.resolvedStyle.Opacity);
+        Assert.Equal(0, _e.ResolvedStyle.Opacity);
         _e.AddToClassList("box--on");
         _panel.Update(1000);
-        Assert.Equal(0, _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(0, _e.ResolvedStyle.Opacity, 4);
         _panel.Update(1250);
         // ease-out-cubic at a quarter: 1 - 0.75^3.
-        Assert.Equal(1 - 0.421875f, _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(1 - 0.421875f, _e.ResolvedStyle.Opacity, 4);
         _panel.Update(1500);
-        Assert.Equal(0.875f, _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(0.875f, _e.ResolvedStyle.Opacity, 4);
         _panel.Update(2100);
-        Assert.Equal(1, _e.resolvedStyle.Opacity);
+        Assert.Equal(1, _e.ResolvedStyle.Opacity);
     }
 
     [Fact]
@@ -39,11 +39,11 @@ public class TransitionTests
         _e.AddToClassList("box--on");
         _panel.Update(1000);
         _panel.Update(1100);
-        Assert.Equal(100, _e.layout.Width, 3);
+        Assert.Equal(100, _e.Layout.width, 3);
         _panel.Update(1200);
-        Assert.Equal(150, _e.layout.Width, 3);
+        Assert.Equal(150, _e.Layout.width, 3);
         _panel.Update(1300);
-        Assert.Equal(200, _e.layout.Width, 3);
+        Assert.Equal(200, _e.Layout.width, 3);
     }
 
     [Fact]
@@ -54,52 +54,52 @@ public class TransitionTests
         _panel.Update(1500);
         _e.RemoveFromClassList("box--on");
         _panel.Update(1500);
-        Assert.Equal(0.875f, _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(0.875f, _e.ResolvedStyle.Opacity, 4);
         _panel.Update(2000);
-        Assert.Equal(0.875f * (1 - 0.875f), _e.resolvedStyle.Opacity, 4);
+        Assert.Equal(0.875f * (1 - 0.875f), _e.ResolvedStyle.Opacity, 4);
     }
 
     [Fact]
     public void InlineChangesAnimateAndUnlistedPropertiesSnap()
     {
-        _e.style.Opacity = 0.5f;
-        _e.style.BackgroundColor = Color.Red;
+        _e.Style.Opacity = 0.5f;
+        _e.Style.BackgroundColor = Color.Red;
         _panel.Update(1000);
         _panel.Update(1500);
-        Assert.Equal(0.4375f, _e.resolvedStyle.Opacity, 4);
-        Assert.Equal(Color.Red, _e.resolvedStyle.BackgroundColor);
+        Assert.Equal(0.4375f, _e.ResolvedStyle.Opacity, 4);
+        Assert.Equal(Color.Red, _e.ResolvedStyle.BackgroundColor);
     }
 
     [Fact]
     public void InlineTransitionSnapsWhileDraggedAndEasesFromTheDraggedOffsetOnRelease()
     {
         var strip = new VisualElement();
-        strip.style.TransitionProperty = new[] { "translate" };
-        strip.style.TransitionTimingFunction = new[] { EasingFunction.EaseOutCubic };
-        strip.style.TransitionDuration = new[] { 0f };
-        _panel.visualTree.Add(strip);
+        strip.Style.TransitionProperty = new[] { "translate" };
+        strip.Style.TransitionTimingFunction = new[] { EasingFunction.EaseOutCubic };
+        strip.Style.TransitionDuration = new[] { 0f };
+        _panel.VisualTree.Add(strip);
         _panel.Update(0);
 
         // Following the finger: no animation.
-        strip.style.Translate = new Vector2(-50, 0);
+        strip.Style.Translate = new Vector2(-50, 0);
         _panel.Update(16);
-        Assert.Equal(-50, strip.resolvedStyle.TranslateX);
+        Assert.Equal(-50, strip.ResolvedStyle.TranslateX);
         // Released: snaps to the next page over 0.35 s, ease-out cubic, from where the finger left it.
-        strip.style.TransitionDuration = new[] { 0.35f };
-        strip.style.Translate = new Vector2(-540, 0);
-        strip.style.Opacity = 0.5f;
+        strip.Style.TransitionDuration = new[] { 0.35f };
+        strip.Style.Translate = new Vector2(-540, 0);
+        strip.Style.Opacity = 0.5f;
         _panel.Update(100);
-        Assert.Equal(-50, strip.resolvedStyle.TranslateX);
-        Assert.Equal(0.5f, strip.resolvedStyle.Opacity);
+        Assert.Equal(-50, strip.ResolvedStyle.TranslateX);
+        Assert.Equal(0.5f, strip.ResolvedStyle.Opacity);
         _panel.Update(275);
-        Assert.Equal(-50 - 490 * 0.875f, strip.resolvedStyle.TranslateX, 2);
+        Assert.Equal(-50 - 490 * 0.875f, strip.ResolvedStyle.TranslateX, 2);
         // A new drag mid-snap jumps to the finger without finishing the snap.
-        strip.style.TransitionDuration = new[] { 0f };
-        strip.style.Translate = new Vector2(-300, 0);
+        strip.Style.TransitionDuration = new[] { 0f };
+        strip.Style.Translate = new Vector2(-300, 0);
         _panel.Update(290);
-        Assert.Equal(-300, strip.resolvedStyle.TranslateX);
+        Assert.Equal(-300, strip.ResolvedStyle.TranslateX);
         _panel.Update(600);
-        Assert.Equal(-300, strip.resolvedStyle.TranslateX);
+        Assert.Equal(-300, strip.ResolvedStyle.TranslateX);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class TransitionTests
         var fresh = new VisualElement();
         fresh.AddToClassList("box");
         fresh.AddToClassList("box--on");
-        _panel.visualTree.Add(fresh);
+        _panel.VisualTree.Add(fresh);
         _panel.Update(5000);
-        Assert.Equal(1, fresh.resolvedStyle.Opacity);
+        Assert.Equal(1, fresh.ResolvedStyle.Opacity);
     }
 
     [Theory]

@@ -23,11 +23,11 @@ public class UIDocumentTests : IDisposable
     static (UIDocument document, List<string> clicks) Document(string name, int order, float top, float height)
     {
         var document = new GameObject(name).AddComponent<UIDocument>();
-        document.sortingOrder = order;
-        var box = new VisualElement { name = name };
-        box.style.Position = Position.Absolute;
-        box.style.Top = top; box.style.Left = 0; box.style.Width = 540; box.style.Height = height;
-        document.rootVisualElement.Add(box);
+        document.SortingOrder = order;
+        var box = new VisualElement { Name = name };
+        box.Style.Position = Position.Absolute;
+        box.Style.Top = top; box.Style.Left = 0; box.Style.Width = 540; box.Style.Height = height;
+        document.RootVisualElement.Add(box);
         var clicks = new List<string>();
         box.RegisterCallback<ClickEvent>(_ => clicks.Add(name));
         return (document, clicks);
@@ -67,14 +67,14 @@ public class UIDocumentTests : IDisposable
     {
         var document = new GameObject("doc").AddComponent<UIDocument>();
         var box = new VisualElement();
-        box.style.Width = Length.Percent(100);
-        document.rootVisualElement.Add(box);
+        box.Style.Width = Length.Percent(100);
+        document.RootVisualElement.Add(box);
         var settings = new PanelSettings { ReferenceWidth = 270, ReferenceHeight = 480 };
-        document.panelSettings = settings;
+        document.PanelSettings = settings;
         _runtime.Frame(0.02f);
-        Assert.Same(settings, document.panel.settings);
+        Assert.Same(settings, document.Panel.Settings);
         // 540 x 960 pixels at twice the 270 x 480 reference.
-        Assert.Equal(2, document.panel.Scale);
-        Assert.Equal(270, box.layout.Width);
+        Assert.Equal(2, document.Panel.Scale);
+        Assert.Equal(270, box.Layout.width);
     }
 }

@@ -11,7 +11,7 @@ sealed class FixtureAssets : IDisposable
 
     public string Root { get; }
 
-    public FixtureAssets(string parent, params (string level, string json)[] layouts)
+    public FixtureAssets(string parent, params (string Level, string Json)[] layouts)
     {
         var repo = Gemfield.Game.Tests.ui.RepoAssets.Root();
         Root = Path.Combine(parent, "assets");
@@ -19,7 +19,7 @@ sealed class FixtureAssets : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(repo))
             if (Path.GetFileName(entry) != "Prefabs") Link(entry, Path.Combine(Root, Path.GetFileName(entry)));
         Link(Path.Combine(repo, "Prefabs", "Enemies"), Path.Combine(Root, "Prefabs", "Enemies"));
-        var replaced = layouts.ToDictionary(l => l.level + ".json", l => l.json);
+        var replaced = layouts.ToDictionary(l => l.Level + ".json", l => l.Json);
         foreach (var file in Directory.EnumerateFiles(Path.Combine(repo, "Prefabs", "Levels")))
             if (!replaced.ContainsKey(Path.GetFileName(file))) Link(file, Path.Combine(Root, "Prefabs", "Levels", Path.GetFileName(file)));
         foreach (var (name, json) in replaced) File.WriteAllText(Path.Combine(Root, "Prefabs", "Levels", name), json);

@@ -29,7 +29,7 @@ public class MenuLoopScenarioTests : IDisposable
         var input = Path.Combine(_dir, "input.txt");
         File.WriteAllText(input, script);
         var all = args.Concat(new[] { "--headless", "--assets", _assets.Root, "--input", input }).ToArray();
-        return JsonDocument.Parse(GameDriver.run(all)).RootElement.Clone();
+        return JsonDocument.Parse(GameDriver.Run(all)).RootElement.Clone();
     }
 
     // On the empty level 1: cut the field three times (87.5 % captured), the hero starting on the left edge.

@@ -12,7 +12,7 @@ public class AudioAndroid2DTests : IDisposable
         File.WriteAllBytes(Path.Combine(_dir, "empty.wav"), Array.Empty<byte>());
         AndroidActivity.Current = new AndroidActivity(_dir);
         Debug.Recent.Clear();
-        _audio.initialize();
+        _audio.Initialize();
     }
 
     public void Dispose()
@@ -26,21 +26,21 @@ public class AudioAndroid2DTests : IDisposable
     [Fact]
     public void LoadedSoundPlaysWithBothVolumesOnce()
     {
-        _audio.loadSound("pop.wav");
-        _audio.loadSound("pop.wav");
-        _audio.play("pop.wav", 0.4f);
-        var play = Assert.Single(_audio.audioBypassInstance.Plays);
-        Assert.Equal(new AudioBypass.Playback(_audio.soundIdDic["pop.wav"], "pop.wav", 0.4f, 0.4f, 1, 0, 1f, play.StreamId), play);
-        Assert.Single(_audio.soundIdDic);
+        _audio.LoadSound("pop.wav");
+        _audio.LoadSound("pop.wav");
+        _audio.Play("pop.wav", 0.4f);
+        var play = Assert.Single(_audio.AudioBypassInstance.Plays);
+        Assert.Equal(new AudioBypass.Playback(_audio.SoundIdDic["pop.wav"], "pop.wav", 0.4f, 0.4f, 1, 0, 1f, play.streamId), play);
+        Assert.Single(_audio.SoundIdDic);
         Assert.False(Logged("not loaded"));
     }
 
     [Fact]
     public void UnloadedSoundIsRegisteredOnTheSpotWithAWarning()
     {
-        _audio.play("pop.wav", 1);
+        _audio.Play("pop.wav", 1);
         Assert.True(Logged("Playind sound not loaded: pop.wav"));
-        Assert.Single(_audio.audioBypassInstance.Plays);
+        Assert.Single(_audio.AudioBypassInstance.Plays);
     }
 
     [Theory]
@@ -48,27 +48,27 @@ public class AudioAndroid2DTests : IDisposable
     [InlineData("empty.wav")]
     public void SoundThatCannotPlayIsLoggedAndDropped(string file)
     {
-        _audio.loadSound(file);
-        _audio.play(file, 1);
-        Assert.True(Logged("PlaySound id=" + _audio.soundIdDic[file] + " failed"));
-        Assert.Empty(_audio.audioBypassInstance.Plays);
+        _audio.LoadSound(file);
+        _audio.Play(file, 1);
+        Assert.True(Logged("PlaySound id=" + _audio.SoundIdDic[file] + " failed"));
+        Assert.Empty(_audio.AudioBypassInstance.Plays);
     }
 
     [Fact]
     public void AfterDestroyNothingPlaysAndClearStartsAfresh()
     {
-        _audio.loadSound("pop.wav");
-        var pool = _audio.audioBypassInstance;
-        _audio.destroy();
+        _audio.LoadSound("pop.wav");
+        var pool = _audio.AudioBypassInstance;
+        _audio.Destroy();
         Assert.True(pool.Destroyed);
         Assert.True(Logged("Shutting down SoundPool"));
-        _audio.play("pop.wav", 1);
+        _audio.Play("pop.wav", 1);
         Assert.Empty(pool.Plays);
 
-        _audio.clear();
-        Assert.Empty(_audio.soundIdDic);
-        _audio.play("pop.wav", 1);
-        Assert.Single(_audio.audioBypassInstance.Plays);
+        _audio.Clear();
+        Assert.Empty(_audio.SoundIdDic);
+        _audio.Play("pop.wav", 1);
+        Assert.Single(_audio.AudioBypassInstance.Plays);
     }
 
     [Fact]
@@ -76,10 +76,10 @@ public class AudioAndroid2DTests : IDisposable
     {
         AndroidActivity.Current = null;
         var audio = new AudioAndroid2D();
-        audio.initialize();
-        audio.loadSound("pop.wav");
-        audio.play("pop.wav", 1);
-        Assert.Null(audio.audioBypassInstance);
-        Assert.Empty(audio.soundIdDic);
+        audio.Initialize();
+        audio.LoadSound("pop.wav");
+        audio.Play("pop.wav", 1);
+        Assert.Null(audio.AudioBypassInstance);
+        Assert.Empty(audio.SoundIdDic);
     }
 }

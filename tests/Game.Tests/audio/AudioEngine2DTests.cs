@@ -9,8 +9,8 @@ public class AudioEngine2DTests : IDisposable
 
     sealed class Recorder : IAudioBackend
     {
-        public readonly List<(string clip, float volume, float timeScale)> plays = new();
-        public int Play(AudioClip clip, float volume, bool loop) { plays.Add((clip.Name, volume, Time.Scale)); return plays.Count; }
+        public readonly List<(string clip, float volume, float timeScale)> Plays = new();
+        public int Play(AudioClip clip, float volume, bool loop) { Plays.Add((clip.Name, volume, Time.Scale)); return Plays.Count; }
         public void Stop(int voice) { }
         public void SetPaused(int voice, bool paused) { }
         public void SetVolume(int voice, float volume) { }
@@ -20,8 +20,8 @@ public class AudioEngine2DTests : IDisposable
 
     public AudioEngine2DTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, AudioEngine2D.FOLDER));
-        File.WriteAllText(Path.Combine(_root, AudioEngine2D.FOLDER, "pop.wav"), "test clip");
+        Directory.CreateDirectory(Path.Combine(_root, AudioEngine2D.Folder));
+        File.WriteAllText(Path.Combine(_root, AudioEngine2D.Folder, "pop.wav"), "test clip");
         Resources.Root = _root;
         Resources.ClearCache();
         Resources.RegisterLoader<AudioClip>(new[] { ".wav" }, file =>
@@ -44,11 +44,11 @@ public class AudioEngine2DTests : IDisposable
     public void ClipFromTheStreamingAssetsFolderPlaysEvenWhilePaused()
     {
         var audio = new AudioEngine2D();
-        audio.initialize();
-        audio.loadSound("pop.wav");
+        audio.Initialize();
+        audio.LoadSound("pop.wav");
         Time.Scale = 0;
-        audio.play("pop.wav", 0.6f);
-        Assert.Equal(new[] { ("pop.wav", 0.6f, 1f) }, _device.plays);
+        audio.Play("pop.wav", 0.6f);
+        Assert.Equal(new[] { ("pop.wav", 0.6f, 1f) }, _device.Plays);
         Assert.Equal(0f, Time.Scale);
     }
 
@@ -56,12 +56,12 @@ public class AudioEngine2DTests : IDisposable
     public void MissingFileIsLoggedOnceAndStaysSilent()
     {
         var audio = new AudioEngine2D();
-        audio.initialize();
-        audio.play("win.wav", 1);
-        audio.play("win.wav", 1);
-        Assert.Empty(_device.plays);
+        audio.Initialize();
+        audio.Play("win.wav", 1);
+        audio.Play("win.wav", 1);
+        Assert.Empty(_device.Plays);
         Assert.Single(Debug.Recent, l => l.text.StartsWith("Error loading sound win.wav"));
         Assert.Single(Debug.Recent, l => l.text == "Playind sound not loaded: win.wav");
-        Assert.True(audio.soundClipDic.ContainsKey("win.wav"));
+        Assert.True(audio.SoundClipDic.ContainsKey("win.wav"));
     }
 }

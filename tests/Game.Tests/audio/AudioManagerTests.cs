@@ -8,9 +8,9 @@ public class AudioManagerTests
     public AudioManagerTests()
     {
         Prefs.Store = new PreferenceStore(null);
-        AudioManager.resetStatics();
-        GameSettings.resetStatics();
-        AudioManager.createBackend = () => _audio;
+        AudioManager.ResetStatics();
+        GameSettings.ResetStatics();
+        AudioManager.CreateBackend = () => _audio;
         _runtime = new Runtime();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         _runtime.Frame(0.02);
@@ -29,11 +29,11 @@ public class AudioManagerTests
         AudioManager.Play("win.wav", 1);
         AudioManager.Play("pop.wav", 0.5f);
         _runtime.Frame(0.02);
-        Assert.Equal(new[] { ("pop.wav", 0.75f), ("win.wav", 1f) }, _audio.played);
-        Assert.Empty(AudioManager.instance.clipsToPlay);
+        Assert.Equal(new[] { ("pop.wav", 0.75f), ("win.wav", 1f) }, _audio.Played);
+        Assert.Empty(AudioManager.Instance.ClipsToPlay);
 
         _runtime.Frame(0.02);
-        Assert.Equal(2, _audio.played.Count);
+        Assert.Equal(2, _audio.Played.Count);
     }
 
     [Fact]
@@ -44,54 +44,54 @@ public class AudioManagerTests
         AudioManager.Play(null, 1);
         AudioManager.Play("pop.wav", 1);
         _runtime.Frame(0.02);
-        Assert.Empty(_audio.loaded);
-        Assert.Equal(new[] { ("pop.wav", 1f) }, _audio.played);
+        Assert.Empty(_audio.Loaded);
+        Assert.Equal(new[] { ("pop.wav", 1f) }, _audio.Played);
         Assert.Contains(Debug.Recent.Skip(logs), l => l.level == Debug.Level.Warning && l.text.StartsWith("AudioManager: "));
     }
 
     [Fact]
     public void SecondManagerRemovesItselfAndTheFirstKeepsWorkingAcrossScenes()
     {
-        var first = AudioManager.instance;
+        var first = AudioManager.Instance;
         new GameObject("AudioManager").AddComponent<AudioManager>();
         _runtime.Frame(0.02);
-        Assert.Same(first, AudioManager.instance);
+        Assert.Same(first, AudioManager.Instance);
 
         _runtime.Scenes.Register("next", _ => { });
         _runtime.Scenes.LoadImmediately("next");
-        Assert.Same(first, AudioManager.instance);
+        Assert.Same(first, AudioManager.Instance);
         AudioManager.Play("pop.wav", 1);
         _runtime.Frame(0.02);
-        Assert.Single(_audio.played);
-        Assert.Equal(0, _audio.destroyed);
+        Assert.Single(_audio.Played);
+        Assert.Equal(0, _audio.Destroyed);
     }
 
     [Fact]
     public void CatalogueFollowsTheSoundSwitch()
     {
-        Sounds.playSound(Sounds.ESound.none);
-        Sounds.loadSound(Sounds.ESound.none);
-        GameSettings.soundOn = false;
-        Sounds.loadSound(Sounds.ESound.pill);
-        Sounds.playSound(Sounds.ESound.pill);
+        Sounds.PlaySound(Sounds.ESound.None);
+        Sounds.LoadSound(Sounds.ESound.None);
+        GameSettings.SoundOn = false;
+        Sounds.LoadSound(Sounds.ESound.Pill);
+        Sounds.PlaySound(Sounds.ESound.Pill);
         _runtime.Frame(0.02);
-        Assert.Equal(new[] { "pill.wav" }, _audio.loaded);
-        Assert.Empty(_audio.played);
+        Assert.Equal(new[] { "pill.wav" }, _audio.Loaded);
+        Assert.Empty(_audio.Played);
 
-        GameSettings.soundOn = true;
-        Sounds.playSound(Sounds.ESound.skewerShoot, 0.5f);
-        Sounds.playSound(Sounds.ESound.skewerShoot, 0.5f);
+        GameSettings.SoundOn = true;
+        Sounds.PlaySound(Sounds.ESound.SkewerShoot, 0.5f);
+        Sounds.PlaySound(Sounds.ESound.SkewerShoot, 0.5f);
         _runtime.Frame(0.02);
-        Assert.Equal(new[] { ("skewerShoot.wav", 0.75f) }, _audio.played);
+        Assert.Equal(new[] { ("skewerShoot.wav", 0.75f) }, _audio.Played);
     }
 
     [Fact]
     public void EverySoundHasItsOwnFile()
     {
-        Assert.Equal(28, Sounds.audioPath.Count);
-        Assert.Equal("birdHouse.wav", Sounds.audioPath[Sounds.ESound.birdHouse]);
-        Assert.Equal("pop.wav", Sounds.audioPath[(Sounds.ESound)27]);
-        Assert.Equal(Sounds.audioPath.Count, Sounds.audioPath.Values.Distinct().Count());
+        Assert.Equal(28, Sounds.AudioPath.Count);
+        Assert.Equal("birdHouse.wav", Sounds.AudioPath[Sounds.ESound.BirdHouse]);
+        Assert.Equal("pop.wav", Sounds.AudioPath[(Sounds.ESound)27]);
+        Assert.Equal(Sounds.AudioPath.Count, Sounds.AudioPath.Values.Distinct().Count());
     }
 
     [Fact]
@@ -101,9 +101,9 @@ public class AudioManagerTests
         var source = music.AddComponent<AudioSource>();
         music.AddComponent<MusicPlayer>();
         Assert.False(source.Mute);
-        GameSettings.musicOn = false;
+        GameSettings.MusicOn = false;
         Assert.True(source.Mute);
-        GameSettings.musicOn = true;
+        GameSettings.MusicOn = true;
         Assert.False(source.Mute);
     }
 }

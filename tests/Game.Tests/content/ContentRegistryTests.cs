@@ -8,7 +8,7 @@ public class ContentRegistryTests
         var oldRoot = Resources.Root;
         try
         {
-            ContentRegistry.registerAll();
+            ContentRegistry.RegisterAll();
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, "Gemfield.slnx"))) Resources.Root = Path.Combine(dir.FullName, "assets");
             Resources.ClearCache();

@@ -8,7 +8,7 @@ public class PictureTests
 
     static byte[] Thumb(int level)
     {
-        using var b = WallpaperRenderer.renderBitmap(level, W, H);
+        using var b = WallpaperRenderer.RenderBitmap(level, W, H);
         return b.GetPixelSpan().ToArray();
     }
 
@@ -30,7 +30,7 @@ public class PictureTests
     [Fact]
     public void SameLevelPaintsTheSamePictureAndEveryLevelDiffers()
     {
-        var thumbs = Enumerable.Range(1, PictureComposer.LEVELS).Select(Thumb).ToArray();
+        var thumbs = Enumerable.Range(1, PictureComposer.Levels).Select(Thumb).ToArray();
         Assert.Equal(thumbs[6], Thumb(7));
         for (int a = 0; a < thumbs.Length; a++)
             for (int b = a + 1; b < thumbs.Length; b++)
@@ -43,8 +43,8 @@ public class PictureTests
         var worlds = new[] { (ForestSubjects.All, ForestSecondTen.All), (VolcanoSubjects.All, VolcanoSecondTen.All), (SeaSubjects.All, SeaSecondTen.All), (StormSubjects.All, StormSecondTen.All) };
         foreach (var (firstTen, secondTen) in worlds)
         {
-            var painters = Enumerable.Range(0, PictureComposer.PER_WORLD).Select(i => PictureComposer.subjectFor(i, firstTen, secondTen).Method).ToList();
-            Assert.Equal(PictureComposer.PER_WORLD, painters.Distinct().Count());
+            var painters = Enumerable.Range(0, PictureComposer.PerWorld).Select(i => PictureComposer.SubjectFor(i, firstTen, secondTen).Method).ToList();
+            Assert.Equal(PictureComposer.PerWorld, painters.Distinct().Count());
         }
         Assert.Equal(10, SeaSecondTen.AboveWater.Length);
     }
@@ -69,8 +69,8 @@ public class PictureTests
     [InlineData(58)]
     public void BlurredCopyKeepsTheColoursButLosesTheDetail(int level)
     {
-        var picture = WallpaperRenderer.render(level);
-        var blurred = WallpaperRenderer.blur(picture);
+        var picture = WallpaperRenderer.Render(level);
+        var blurred = WallpaperRenderer.Blur(picture);
         var (sr, sg, sb) = Mean(picture.Pixels);
         var (br, bg, bb) = Mean(blurred.Pixels);
         Assert.InRange(br - sr, -0.03f, 0.03f);
@@ -78,7 +78,7 @@ public class PictureTests
         Assert.InRange(bb - sb, -0.03f, 0.03f);
 
         // Neighbouring pixels of the blurred copy differ far less than those of the picture at the same scale.
-        using var small = WallpaperRenderer.renderBitmap(level, blurred.Width, blurred.Height);
+        using var small = WallpaperRenderer.RenderBitmap(level, blurred.Width, blurred.Height);
         Assert.True(Roughness(blurred.Pixels, blurred.Width) < Roughness(small.GetPixelSpan().ToArray(), small.Width) * 0.5f);
     }
 
@@ -92,14 +92,14 @@ public class PictureTests
     [Fact]
     public void ContactSheetShowsEveryPictureAtItsPlace()
     {
-        var sheet = ContactSheet.render();
-        Assert.Equal((ContactSheet.width, ContactSheet.height), (sheet.Width, sheet.Height));
+        var sheet = ContactSheet.Render();
+        Assert.Equal((ContactSheet.Width, ContactSheet.Height), (sheet.Width, sheet.Height));
         // Thumbnail of level 47 (sea world, second row, seventh column) is painted where the layout puts it.
         int world = 2, i = 46 % 20;
-        int x = ContactSheet.GAP + i % 10 * (ContactSheet.THUMB_WIDTH + ContactSheet.GAP) + ContactSheet.THUMB_WIDTH / 2;
-        int y = ContactSheet.GAP + world * (ContactSheet.LABEL + 2 * (ContactSheet.THUMB_HEIGHT + ContactSheet.GAP)) + ContactSheet.LABEL + i / 10 * (ContactSheet.THUMB_HEIGHT + ContactSheet.GAP) + ContactSheet.THUMB_HEIGHT - 30;
-        using var thumb = WallpaperRenderer.renderBitmap(47, ContactSheet.THUMB_WIDTH, ContactSheet.THUMB_HEIGHT);
-        var expected = thumb.GetPixel(ContactSheet.THUMB_WIDTH / 2, ContactSheet.THUMB_HEIGHT - 30);
+        int x = ContactSheet.Gap + i % 10 * (ContactSheet.ThumbWidth + ContactSheet.Gap) + ContactSheet.ThumbWidth / 2;
+        int y = ContactSheet.Gap + world * (ContactSheet.Label + 2 * (ContactSheet.ThumbHeight + ContactSheet.Gap)) + ContactSheet.Label + i / 10 * (ContactSheet.ThumbHeight + ContactSheet.Gap) + ContactSheet.ThumbHeight - 30;
+        using var thumb = WallpaperRenderer.RenderBitmap(47, ContactSheet.ThumbWidth, ContactSheet.ThumbHeight);
+        var expected = thumb.GetPixel(ContactSheet.ThumbWidth / 2, ContactSheet.ThumbHeight - 30);
         var actual = sheet.GetPixel(x, y);
         Assert.Equal(expected.Red / 255f, actual.R, 2);
         Assert.Equal(expected.Blue / 255f, actual.B, 2);

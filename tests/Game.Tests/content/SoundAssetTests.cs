@@ -4,8 +4,8 @@ namespace Gemfield.Game.Tests.content;
 
 public class SoundAssetTests
 {
-    static readonly string[] EffectNames =
-        Enum.GetValues<Sounds.ESound>().Where(s => s != Sounds.ESound.none).Select(s => s.ToString()).ToArray();
+    static readonly string[] _effectNames =
+        Enum.GetValues<Sounds.ESound>().Where(s => s != Sounds.ESound.None).Select(s => Path.GetFileNameWithoutExtension(Sounds.AudioPath[s])).ToArray();
 
     static string Assets
     {
@@ -23,14 +23,14 @@ public class SoundAssetTests
         return clip;
     }
 
-    public static TheoryData<string> Effects => new(EffectNames);
+    public static TheoryData<string> Effects => new(_effectNames);
 
     [Fact]
     public void TheSynthMakesExactlyTheEffectsTheGameNames()
     {
-        Assert.Equal(EffectNames, EffectCatalog.Names);
+        Assert.Equal(_effectNames, EffectCatalog.Names);
         var shipped = Directory.GetFiles(Path.Combine(Assets, "StreamingAssets"), "*.wav").Select(Path.GetFileNameWithoutExtension).Order();
-        Assert.Equal(EffectNames.Order(), shipped);
+        Assert.Equal(_effectNames.Order(), shipped);
     }
 
     [Theory, MemberData(nameof(Effects))]
@@ -61,7 +61,7 @@ public class SoundAssetTests
     static float Decibels(float ratio) => 20 * MathF.Log10(ratio);
 
     static Dictionary<string, float> EffectLoudness() =>
-        EffectNames.ToDictionary(n => n, n => { var c = Clip($"StreamingAssets/{n}.wav"); return Loudness.Effect(c.Samples, c.SampleRate); });
+        _effectNames.ToDictionary(n => n, n => { var c = Clip($"StreamingAssets/{n}.wav"); return Loudness.Effect(c.Samples, c.SampleRate); });
 
     [Fact]
     public void EffectsAreBalancedAgainstEachOther()

@@ -4,22 +4,22 @@ namespace Gemfield.Game.Tests.content;
 
 public class WallpaperStoreTests : IDisposable
 {
-    static readonly object Once = new();
+    static readonly object _once = new();
     static bool _registered;
     readonly string _dir = Directory.CreateTempSubdirectory("wallpapers").FullName;
     readonly string _oldCache = AppPaths.CacheDir, _oldRoot = Resources.Root;
 
     public WallpaperStoreTests()
     {
-        lock (Once)
+        lock (_once)
         {
-            if (!_registered) ContentRegistry.registerAll();
+            if (!_registered) ContentRegistry.RegisterAll();
             _registered = true;
         }
         AppPaths.CacheDir = Path.Combine(_dir, "cache");
         Resources.Root = Path.Combine(_dir, "assets");
         Resources.ClearCache();
-        WallpaperStore.resetStatics();
+        WallpaperStore.ResetStatics();
     }
 
     public void Dispose()
@@ -27,7 +27,7 @@ public class WallpaperStoreTests : IDisposable
         AppPaths.CacheDir = _oldCache;
         Resources.Root = _oldRoot;
         Resources.ClearCache();
-        WallpaperStore.resetStatics();
+        WallpaperStore.ResetStatics();
         Directory.Delete(_dir, true);
     }
 
@@ -37,7 +37,7 @@ public class WallpaperStoreTests : IDisposable
     [InlineData("Wallpapers/42b", 42, true)]
     public void ParsesPicturePaths(string path, int level, bool blurred)
     {
-        Assert.True(WallpaperStore.tryParse(path, out int l, out bool b));
+        Assert.True(WallpaperStore.TryParse(path, out int l, out bool b));
         Assert.Equal((level, blurred), (l, b));
     }
 
@@ -53,7 +53,7 @@ public class WallpaperStoreTests : IDisposable
     [InlineData(null)]
     public void OtherPathsAreNotOurs(string path)
     {
-        Assert.False(WallpaperStore.tryParse(path, out _, out _));
+        Assert.False(WallpaperStore.TryParse(path, out _, out _));
         Assert.Null(Resources.Load<Sprite>(path));
     }
 
@@ -65,29 +65,29 @@ public class WallpaperStoreTests : IDisposable
         Assert.True(sprite.Texture.Width >= 1160 && sprite.Texture.Height >= 2000);
         Assert.Equal(new Vector2(580, 1000), sprite.Size);
         Assert.True(blurred.Width < sprite.Texture.Width);
-        Assert.True(File.Exists(WallpaperStore.cacheFile(5, false)));
-        Assert.True(File.Exists(WallpaperStore.cacheFile(5, true)));
+        Assert.True(File.Exists(WallpaperStore.CacheFile(5, false)));
+        Assert.True(File.Exists(WallpaperStore.CacheFile(5, true)));
 
         Resources.ClearCache();
-        File.SetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false), new DateTime(2001, 1, 1));
+        File.SetLastWriteTimeUtc(WallpaperStore.CacheFile(5, false), new DateTime(2001, 1, 1));
         var again = Resources.Load<Sprite>("Wallpapers/5");
         Assert.NotSame(sprite.Texture, again.Texture);
         Assert.Equal(sprite.Texture.Pixels, again.Texture.Pixels);
         Assert.Equal(blurred.Pixels, Resources.Load<Texture2D>("Wallpapers/5b").Pixels);
         // Read, not rewritten.
-        Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.cacheFile(5, false)));
+        Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.CacheFile(5, false)));
     }
 
     [Fact]
     public void PaintingALevelAgainWritesTheSameBytes()
     {
         // Level 63 has blurred strokes, the likeliest to differ between the parallel bands of two paintings.
-        WallpaperStore.paint(63);
-        var picture = File.ReadAllBytes(WallpaperStore.cacheFile(63, false));
-        var blurred = File.ReadAllBytes(WallpaperStore.cacheFile(63, true));
-        WallpaperStore.paint(63);
-        Assert.Equal(picture, File.ReadAllBytes(WallpaperStore.cacheFile(63, false)));
-        Assert.Equal(blurred, File.ReadAllBytes(WallpaperStore.cacheFile(63, true)));
+        WallpaperStore.Paint(63);
+        var picture = File.ReadAllBytes(WallpaperStore.CacheFile(63, false));
+        var blurred = File.ReadAllBytes(WallpaperStore.CacheFile(63, true));
+        WallpaperStore.Paint(63);
+        Assert.Equal(picture, File.ReadAllBytes(WallpaperStore.CacheFile(63, false)));
+        Assert.Equal(blurred, File.ReadAllBytes(WallpaperStore.CacheFile(63, true)));
     }
 
     [Theory]
@@ -95,14 +95,14 @@ public class WallpaperStoreTests : IDisposable
     [InlineData(new byte[0])]
     public void CorruptCacheIsRepaintedWithAWarning(byte[] junk)
     {
-        var expected = WallpaperStore.paint(9).picture;
-        File.WriteAllBytes(WallpaperStore.cacheFile(9, false), junk);
+        var expected = WallpaperStore.Paint(9).picture;
+        File.WriteAllBytes(WallpaperStore.CacheFile(9, false), junk);
 
         var texture = Resources.Load<Texture2D>("Wallpapers/9");
 
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
-        Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.cacheFile(9, false))));
+        Assert.NotNull(ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.CacheFile(9, false))));
     }
 
     [Theory]
@@ -110,9 +110,9 @@ public class WallpaperStoreTests : IDisposable
     [InlineData(true)]
     public void TruncatedCacheIsRepaintedWithAWarning(bool blurred)
     {
-        var painted = WallpaperStore.paint(9);
+        var painted = WallpaperStore.Paint(9);
         var expected = blurred ? painted.blurred : painted.picture;
-        var file = WallpaperStore.cacheFile(9, blurred);
+        var file = WallpaperStore.CacheFile(9, blurred);
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
 
@@ -127,24 +127,24 @@ public class WallpaperStoreTests : IDisposable
     [Fact]
     public void WrongSizedCacheFileCountsAsCorrupt()
     {
-        Directory.CreateDirectory(WallpaperStore.cacheDir);
-        WallpaperStore.picture(1); // writes the version stamp
-        File.WriteAllBytes(WallpaperStore.cacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
-        Assert.Equal(WallpaperRenderer.BLUR_WIDTH, WallpaperStore.blurredPicture(3).Width);
+        Directory.CreateDirectory(WallpaperStore.CacheDir);
+        WallpaperStore.Picture(1); // writes the version stamp
+        File.WriteAllBytes(WallpaperStore.CacheFile(3, true), ImageLoader.EncodePng(new Texture2D(4, 4)));
+        Assert.Equal(WallpaperRenderer.BlurWidth, WallpaperStore.BlurredPicture(3).Width);
     }
 
     [Fact]
     public void CacheFromOtherArtIsDropped()
     {
-        Directory.CreateDirectory(WallpaperStore.cacheDir);
-        File.WriteAllText(Path.Combine(WallpaperStore.cacheDir, "art-version"), "old");
-        var stale = new Texture2D(WallpaperRenderer.WIDTH, WallpaperRenderer.HEIGHT);
-        File.WriteAllBytes(WallpaperStore.cacheFile(2, false), ImageLoader.EncodePng(stale));
+        Directory.CreateDirectory(WallpaperStore.CacheDir);
+        File.WriteAllText(Path.Combine(WallpaperStore.CacheDir, "art-version"), "old");
+        var stale = new Texture2D(WallpaperRenderer.Width, WallpaperRenderer.Height);
+        File.WriteAllBytes(WallpaperStore.CacheFile(2, false), ImageLoader.EncodePng(stale));
 
-        var picture = WallpaperStore.picture(2);
+        var picture = WallpaperStore.Picture(2);
 
         Assert.NotEqual(stale.Pixels, picture.Pixels);
-        Assert.Equal(WallpaperStore.ART_VERSION, File.ReadAllText(Path.Combine(WallpaperStore.cacheDir, "art-version")));
+        Assert.Equal(WallpaperStore.ArtVersion, File.ReadAllText(Path.Combine(WallpaperStore.CacheDir, "art-version")));
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public class WallpaperStoreTests : IDisposable
         var sprite = Resources.Load<Sprite>("Wallpapers/12");
 
         Assert.Equal((40, 60), (sprite.Texture.Width, sprite.Texture.Height));
-        Assert.False(File.Exists(WallpaperStore.cacheFile(12, false)));
+        Assert.False(File.Exists(WallpaperStore.CacheFile(12, false)));
         // The field cover is the user's picture blurred, not the painted one's.
         var cover = Resources.Load<Texture2D>("Wallpapers/12b");
         var centre = cover.GetPixel(cover.Width / 2, cover.Height / 2);
@@ -193,7 +193,7 @@ public class WallpaperStoreTests : IDisposable
                 _ => Array.Empty<byte>(),
             });
         }
-        var painted = WallpaperStore.paint(12);
+        var painted = WallpaperStore.Paint(12);
         Resources.ClearCache();
 
         var sprite = Resources.Load<Sprite>("Wallpapers/12");

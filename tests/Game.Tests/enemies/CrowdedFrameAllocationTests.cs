@@ -4,18 +4,18 @@
 /// </summary>
 public class CrowdedFrameAllocationTests
 {
-    static readonly string[] Kinds =
+    static readonly string[] _kinds =
     {
         "Rock", "Spider", "Skewer", "JumpSkewer", "Spine", "Cannon", "Bird", "Butterfly", "Red", "Saw",
         "Ferro", "Bacterium", "Follower", "Growy", "OwlDark", "Akua", "Spring", "SlimeBossChild", "Pinki", "Octopus",
     };
 
-    static int objectCount(Runtime runtime)
+    static int ObjectCount(Runtime runtime)
     {
         int n = 0;
-        void walk(Transform t) { n++; for (int i = 0; i < t.ChildCount; i++) walk(t.GetChild(i)); }
+        void Walk(Transform t) { n++; for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i)); }
         var roots = runtime.Scenes.Active.RootObjects;
-        for (int i = 0; i < roots.Count; i++) walk(roots[i].Transform);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform);
         return n;
     }
 
@@ -24,12 +24,12 @@ public class CrowdedFrameAllocationTests
     {
         var f = new EnemyFixture(91, seed: 11);
         for (int i = 0; i < 40; i++)
-            Resources.Load<Template>("Prefabs/Enemies/" + Kinds[i % Kinds.Length])
-                .Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, f.container);
-        Resources.Load<Template>("Prefabs/Enemies/Cell").Instantiate(new Vector3(0, 0, 0), null, f.container);
-        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(-150, 300, 0), null, f.container);
-        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(150, -300, 0), null, f.container);
-        f.frames(60 * 12);
+            Resources.Load<Template>("Prefabs/Enemies/" + _kinds[i % _kinds.Length])
+                .Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, f.Container);
+        Resources.Load<Template>("Prefabs/Enemies/Cell").Instantiate(new Vector3(0, 0, 0), null, f.Container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(-150, 300, 0), null, f.Container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(150, -300, 0), null, f.Container);
+        f.Frames(60 * 12);
 
         var physics = PhysicsWorld.Existing;
         int quiet = 0, spawning = 0;
@@ -39,10 +39,10 @@ public class CrowdedFrameAllocationTests
             long ours = 0;
             for (int i = 0; i < 200; i++)
             {
-                int count = objectCount(f.runtime);
+                int count = ObjectCount(f.Runtime);
                 long library = physics.LibraryStepBytes;
-                long bytes = SteadyAllocation.Of(() => f.runtime.Frame(EnemyFixture.FRAME)) - (physics.LibraryStepBytes - library);
-                bool changed = objectCount(f.runtime) != count;
+                long bytes = SteadyAllocation.Of(() => f.Runtime.Frame(EnemyFixture.Frame)) - (physics.LibraryStepBytes - library);
+                bool changed = ObjectCount(f.Runtime) != count;
                 if (changed) spawning++;
                 else if (!changedBefore) { quiet++; ours += bytes; }
                 changedBefore = changed;

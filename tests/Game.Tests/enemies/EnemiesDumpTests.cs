@@ -5,10 +5,10 @@ public class EnemiesDumpTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void the_dump_lists_every_child_of_the_container_with_its_kind_state()
+    public void TheDumpListsEveryChildOfTheContainerWithItsKindState()
     {
         var file = Path.Combine(_dir, "dump.json");
-        GameDriver.run("--headless", "--frames", "30", "--seed", "4", "--data-dir", _dir, "--level", "93", "--difficulty", "2", "--dump", file);
+        GameDriver.Run("--headless", "--frames", "30", "--seed", "4", "--data-dir", _dir, "--level", "93", "--difficulty", "2", "--dump", file);
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
         var entries = doc.RootElement.GetProperty("enemies").EnumerateArray().ToList();
         // pinki, its five tail segments, four cells and the pill

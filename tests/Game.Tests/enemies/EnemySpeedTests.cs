@@ -7,18 +7,18 @@ public class EnemySpeedTests
     [InlineData(30, 40, 100, 48, 64)]     // slowed to 50 of a 100 push: raised to exactly 80, direction kept
     [InlineData(30, 40, 0, 30, 40)]       // no push, no minimum
     [InlineData(0, -70, 100, 0, -80)]
-    public void speed_rules(float vx, float vy, int push, float ex, float ey)
+    public void SpeedRules(float vx, float vy, int push, float ex, float ey)
     {
-        var v = EnemySpeed.keptAboveMinimum(EnemySpeed.capped(new Vector2(vx, vy), 300), push);
+        var v = EnemySpeed.KeptAboveMinimum(EnemySpeed.Capped(new Vector2(vx, vy), 300), push);
         Assert.Equal(ex, v.X, 3);
         Assert.Equal(ey, v.Y, 3);
     }
 
     [Fact]
-    public void a_nearly_stopped_body_leaves_at_the_minimum_in_a_random_direction()
+    public void ANearlyStoppedBodyLeavesAtTheMinimumInARandomDirection()
     {
         Random.InitState(7);
-        var directions = Enumerable.Range(0, 4).Select(_ => EnemySpeed.keptAboveMinimum(new Vector2(0.05f, 0.05f), 100)).ToList();
+        var directions = Enumerable.Range(0, 4).Select(_ => EnemySpeed.KeptAboveMinimum(new Vector2(0.05f, 0.05f), 100)).ToList();
         Assert.All(directions, d => Assert.Equal(80, d.Length(), 3));
         // speed² is 0.005 ≤ 0.01, so the old direction (45°) is not kept
         Assert.Contains(directions, d => MathF.Abs(d.X - d.Y) > 1);
@@ -28,8 +28,8 @@ public class EnemySpeedTests
     [InlineData(10, 0, 50, 0)]
     [InlineData(0, 0, 0, 0)]     // at rest stays at rest
     [InlineData(0, 70, 0, 70)]
-    public void min_velocity_raises_moving_bodies_only(float vx, float vy, float ex, float ey)
+    public void MinVelocityRaisesMovingBodiesOnly(float vx, float vy, float ex, float ey)
     {
-        Assert.Equal(new Vector2(ex, ey), EnemySpeed.atLeast(new Vector2(vx, vy), 50));
+        Assert.Equal(new Vector2(ex, ey), EnemySpeed.AtLeast(new Vector2(vx, vy), 50));
     }
 }

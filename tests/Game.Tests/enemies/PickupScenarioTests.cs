@@ -1,71 +1,71 @@
 public class PickupScenarioTests
 {
     [Theory]
-    [InlineData(false, SlowController.FAST_SPEED)]
-    [InlineData(true, Movement.NORMAL_SPEED)]   // collected during the pill, but no speed
-    public void the_speed_up_is_collected_on_the_road_and_speeds_the_hero_unless_the_pill_runs(bool pill, float expectedSpeed)
+    [InlineData(false, SlowController.FastSpeed)]
+    [InlineData(true, Movement.NormalSpeed)]   // collected during the pill, but no speed
+    public void TheSpeedUpIsCollectedOnTheRoadAndSpeedsTheHeroUnlessThePillRuns(bool pill, float expectedSpeed)
     {
         var f = new EnemyFixture(92); // skewer, jumping skewer, spine, cannon, speed-up
-        f.startRoad();
-        if (pill) { PillEffect.startPillEffect(); f.frames(1); }
-        var ray = f.named("RayUpgrade")[0];
+        f.StartRoad();
+        if (pill) { PillEffect.StartPillEffect(); f.Frames(1); }
+        var ray = f.Named("RayUpgrade")[0];
         ray.GetComponent<PointAtraction>().Enabled = false;
-        EnemyFixture.park(ray, -250, 0);
-        f.frames(1);
+        EnemyFixture.Park(ray, -250, 0);
+        f.Frames(1);
         Assert.True(ray.IsDestroyed);
         // The jump decays by 50 a second from the frame it happens.
-        Assert.InRange(Movement.instance.speed, expectedSpeed - 2, expectedSpeed);
+        Assert.InRange(Movement.Instance.Speed, expectedSpeed - 2, expectedSpeed);
     }
 
     [Fact]
-    public void the_pill_loop_stays_muted_when_sound_was_off_at_its_start()
+    public void ThePillLoopStaysMutedWhenSoundWasOffAtItsStart()
     {
         var f = new EnemyFixture(91);
-        GameSettings.soundOn = false;
-        PillEffect.startPillEffect();
-        f.frames(1);
-        GameSettings.soundOn = true;
-        f.frames(10);
-        Assert.True(PillEffect.instance.audioSource.Mute);
-        Assert.True(PillEffect.instance.audioSource.Loop);
+        GameSettings.SoundOn = false;
+        PillEffect.StartPillEffect();
+        f.Frames(1);
+        GameSettings.SoundOn = true;
+        f.Frames(10);
+        Assert.True(PillEffect.Instance.AudioSource.Mute);
+        Assert.True(PillEffect.Instance.AudioSource.Loop);
     }
 
     [Fact]
-    public void a_second_pill_restarts_the_eight_seconds_and_the_flashing()
+    public void ASecondPillRestartsTheEightSecondsAndTheFlashing()
     {
         var f = new EnemyFixture(91);
-        PillEffect.startPillEffect();
-        f.frames(60 * 5);
-        var effect = PillEffect.instance;
-        PillEffect.startPillEffect();
-        f.frames(1);
-        Assert.Same(effect, PillEffect.instance);
-        Assert.InRange(effect.timeDead - Time.Now, 7.9f, 8);
-        f.frames(60 * 7);
-        Assert.NotNull(PillEffect.instance);
-        f.frames(60 * 2);
-        Assert.Null(PillEffect.instance);
-        Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().roadColor);
+        PillEffect.StartPillEffect();
+        f.Frames(60 * 5);
+        var effect = PillEffect.Instance;
+        PillEffect.StartPillEffect();
+        f.Frames(1);
+        Assert.Same(effect, PillEffect.Instance);
+        Assert.InRange(effect.TimeDead - Time.Now, 7.9f, 8);
+        f.Frames(60 * 7);
+        Assert.NotNull(PillEffect.Instance);
+        f.Frames(60 * 2);
+        Assert.Null(PillEffect.Instance);
+        Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().RoadColor);
     }
 
     [Fact]
-    public void pills_taken_right_after_the_effect_ended_start_one_effect_that_ends_cleanly()
+    public void PillsTakenRightAfterTheEffectEndedStartOneEffectThatEndsCleanly()
     {
         var f = new EnemyFixture(91);
-        PillEffect.startPillEffect();
-        f.frames(1);
+        PillEffect.StartPillEffect();
+        f.Frames(1);
         // A touch ends the effect, then two pills are taken before the frame is over.
-        PillEffect.finishEffect();
-        PillEffect.startPillEffect();
-        PillEffect.startPillEffect();
-        f.frames(1);
-        var host = f.controller.GameObject;
+        PillEffect.FinishEffect();
+        PillEffect.StartPillEffect();
+        PillEffect.StartPillEffect();
+        f.Frames(1);
+        var host = f.Controller.GameObject;
         Assert.Single(host.GetComponents<PillEffect>());
-        Assert.Same(host.GetComponent<PillEffect>(), PillEffect.instance);
+        Assert.Same(host.GetComponent<PillEffect>(), PillEffect.Instance);
 
-        f.frames(60 * 9);
-        Assert.Null(PillEffect.instance);
+        f.Frames(60 * 9);
+        Assert.Null(PillEffect.Instance);
         Assert.Empty(host.GetComponents<PillEffect>());
-        Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().roadColor);
+        Assert.Equal(PillFlash.Road, Camera.Main.GetComponent<DrawRoad>().RoadColor);
     }
 }

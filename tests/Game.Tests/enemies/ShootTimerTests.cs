@@ -1,45 +1,45 @@
 public class ShootTimerTests
 {
     [Fact]
-    public void phases_alternate_wind_up_then_fire_three_seconds_later()
+    public void PhasesAlternateWindUpThenFireThreeSecondsLater()
     {
-        var t = new ShootTimer { shootInterval = 8, nextShoot = 10, waiting = true };
-        Assert.Equal(ShootEvent.none, t.tick(9.9f));
-        Assert.Equal(ShootEvent.windUp, t.tick(10));
-        Assert.Equal(13, t.nextShoot);
-        Assert.Equal(ShootEvent.none, t.tick(12.9f));
-        Assert.Equal(ShootEvent.fire, t.tick(13));
-        Assert.InRange(t.nextShoot, 13 + 7.5f, 13 + 8.5f);
-        Assert.True(t.waiting);
+        var t = new ShootTimer { ShootInterval = 8, NextShoot = 10, Waiting = true };
+        Assert.Equal(ShootEvent.None, t.Tick(9.9f));
+        Assert.Equal(ShootEvent.WindUp, t.Tick(10));
+        Assert.Equal(13, t.NextShoot);
+        Assert.Equal(ShootEvent.None, t.Tick(12.9f));
+        Assert.Equal(ShootEvent.Fire, t.Tick(13));
+        Assert.InRange(t.NextShoot, 13 + 7.5f, 13 + 8.5f);
+        Assert.True(t.Waiting);
     }
 
     [Fact]
-    public void a_negative_start_draw_puts_the_first_shot_within_three_seconds_with_the_wind_up_under_way()
+    public void ANegativeStartDrawPutsTheFirstShotWithinThreeSecondsWithTheWindUpUnderWay()
     {
         for (int seed = 0; seed < 200; seed++)
         {
             Random.InitState(seed);
-            var t = new ShootTimer { shootInterval = 8 };
-            float played = t.begin(100);
+            var t = new ShootTimer { ShootInterval = 8 };
+            float played = t.Begin(100);
             if (played > 0)
             {
-                Assert.False(t.waiting);
-                Assert.InRange(t.nextShoot, 100, 103);
-                Assert.Equal(103, t.nextShoot + played, 3);
+                Assert.False(t.Waiting);
+                Assert.InRange(t.NextShoot, 100, 103);
+                Assert.Equal(103, t.NextShoot + played, 3);
             }
             else
             {
-                Assert.True(t.waiting);
-                Assert.InRange(t.nextShoot, 100, 108);
+                Assert.True(t.Waiting);
+                Assert.InRange(t.NextShoot, 100, 108);
             }
         }
     }
 
     [Fact]
-    public void a_parked_timer_never_fires()
+    public void AParkedTimerNeverFires()
     {
-        var t = new ShootTimer { nextShoot = 5, waiting = false };
-        t.park();
-        Assert.Equal(ShootEvent.none, t.tick(1e9f));
+        var t = new ShootTimer { NextShoot = 5, Waiting = false };
+        t.Park();
+        Assert.Equal(ShootEvent.None, t.Tick(1e9f));
     }
 }

@@ -1,62 +1,62 @@
 public class SpawnerScenarioTests
 {
     [Fact]
-    public void cells_fill_up_to_their_limit_and_refill_the_frame_after_losses()
+    public void CellsFillUpToTheirLimitAndRefillTheFrameAfterLosses()
     {
         var f = new EnemyFixture(93, difficulty: 2); // pinki, one cell with maxCells 4, pill
-        f.frames(5);
-        Assert.Equal(4, f.named("Cell").Count);
-        var cells = f.named("Cell");
+        f.Frames(5);
+        Assert.Equal(4, f.Named("Cell").Count);
+        var cells = f.Named("Cell");
         cells[0].SendMessage("destroy");
         cells[1].SendMessage("destroy");
-        f.frames(1);   // removed at the end of this frame
-        Assert.Equal(2, f.named("Cell").Count);
-        f.frames(2);
-        Assert.Equal(4, f.named("Cell").Count);
-        Assert.Equal(4, Cell.numCells);
+        f.Frames(1);   // removed at the end of this frame
+        Assert.Equal(2, f.Named("Cell").Count);
+        f.Frames(2);
+        Assert.Equal(4, f.Named("Cell").Count);
+        Assert.Equal(4, Cell.NumCells);
     }
 
     [Fact]
-    public void the_bird_house_tops_up_one_bird_per_check_and_replaces_a_lost_one_at_the_next()
+    public void TheBirdHouseTopsUpOneBirdPerCheckAndReplacesALostOneAtTheNext()
     {
         var f = new EnemyFixture(93); // bird house (3 birds, a check every 5 s ± 5 %), cell, slime boss
-        var house = f.named("BirdHouse")[0].GetComponent<BirdHouse>();
-        f.runUntil(() => f.named("Bird").Count == 3, 60 * 20);
-        f.frames(60 * 6);
-        Assert.Equal(3, f.named("Bird").Count); // complete flock: no bird at a check
-        f.named("Bird")[0].SendMessage("destroy");
-        float next = house.nextCreateBirdCheck;
-        f.frames(2);
-        Assert.Equal(2, f.named("Bird").Count);
-        f.runUntil(() => Time.Now >= next + 0.05f, 60 * 6);
-        Assert.Equal(3, f.named("Bird").Count);
+        var house = f.Named("BirdHouse")[0].GetComponent<BirdHouse>();
+        f.RunUntil(() => f.Named("Bird").Count == 3, 60 * 20);
+        f.Frames(60 * 6);
+        Assert.Equal(3, f.Named("Bird").Count); // complete flock: no bird at a check
+        f.Named("Bird")[0].SendMessage("destroy");
+        float next = house.NextCreateBirdCheck;
+        f.Frames(2);
+        Assert.Equal(2, f.Named("Bird").Count);
+        f.RunUntil(() => Time.Now >= next + 0.05f, 60 * 6);
+        Assert.Equal(3, f.Named("Bird").Count);
     }
 
     [Fact]
-    public void the_slime_boss_sheds_until_it_has_shrunk_to_thirty_and_then_stops_for_good()
+    public void TheSlimeBossShedsUntilItHasShrunkToThirtyAndThenStopsForGood()
     {
         var f = new EnemyFixture(93); // boss: scale 60, loses 8 per child, at most 4 children
-        var boss = f.named("SlimeBoss")[0].GetComponent<SlimeBoss>();
-        f.frames(10);
-        Assert.Equal(30, boss.scale);
-        Assert.Equal(4, f.named("SlimeBossChild").Count);
-        foreach (var child in f.named("SlimeBossChild")) child.SendMessage("destroy");
-        f.frames(10);
-        Assert.Empty(f.named("SlimeBossChild"));
+        var boss = f.Named("SlimeBoss")[0].GetComponent<SlimeBoss>();
+        f.Frames(10);
+        Assert.Equal(30, boss.Scale);
+        Assert.Equal(4, f.Named("SlimeBossChild").Count);
+        foreach (var child in f.Named("SlimeBossChild")) child.SendMessage("destroy");
+        f.Frames(10);
+        Assert.Empty(f.Named("SlimeBossChild"));
     }
 
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void a_dark_owl_leaves_a_phantom_unless_the_pill_killed_it(bool pill, bool phantom)
+    public void ADarkOwlLeavesAPhantomUnlessThePillKilledIt(bool pill, bool phantom)
     {
         var f = new EnemyFixture(93, difficulty: 1); // akua, dark owl, octopus
-        if (pill) { PillEffect.startPillEffect(); f.frames(1); }
-        var owl = f.named("OwlDark")[0];
+        if (pill) { PillEffect.StartPillEffect(); f.Frames(1); }
+        var owl = f.Named("OwlDark")[0];
         var at = owl.Transform.Position;
         owl.SendMessage("destroy");
-        f.frames(1);
-        var phantoms = f.named("Phantom");
+        f.Frames(1);
+        var phantoms = f.Named("Phantom");
         Assert.Equal(phantom, phantoms.Count == 1);
         if (phantom) Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(phantoms[0].Transform.Position.X, phantoms[0].Transform.Position.Y)) < 10);
     }
@@ -65,51 +65,51 @@ public class SpawnerScenarioTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void a_dark_owl_destroyed_and_captured_in_one_frame_dies_once(bool pill, int phantoms)
+    public void ADarkOwlDestroyedAndCapturedInOneFrameDiesOnce(bool pill, int phantoms)
     {
         var f = new EnemyFixture(93, difficulty: 1);
-        if (pill) PillEffect.startPillEffect();
-        f.frames(1);
-        var owl = f.named("OwlDark")[0];
-        EnemyFixture.park(owl, 0, 0);
+        if (pill) PillEffect.StartPillEffect();
+        f.Frames(1);
+        var owl = f.Named("OwlDark")[0];
+        EnemyFixture.Park(owl, 0, 0);
         owl.SendMessage("destroy");
-        if (pill) PillEffect.finishEffect(); // the touch that used the pill up
-        Blocks.instance.makeBlock(new List<Point> { new(-60, -60), new(-60, 60), new(60, 60), new(60, -60) });
-        f.frames(2);
-        Assert.Equal(phantoms, f.named("Phantom").Count);
+        if (pill) PillEffect.FinishEffect(); // the touch that used the pill up
+        Blocks.Instance.MakeBlock(new List<Point> { new(-60, -60), new(-60, 60), new(60, 60), new(60, -60) });
+        f.Frames(2);
+        Assert.Equal(phantoms, f.Named("Phantom").Count);
     }
 
     [Fact]
-    public void bubbles_touching_the_road_during_the_pill_are_removed_without_slowing_the_hero()
+    public void BubblesTouchingTheRoadDuringThePillAreRemovedWithoutSlowingTheHero()
     {
         var f = new EnemyFixture(93, difficulty: 1);
-        f.startRoad();
-        PillEffect.startPillEffect();
-        f.frames(1);
+        f.StartRoad();
+        PillEffect.StartPillEffect();
+        f.Frames(1);
         var bubble = Resources.Load<Template>("Prefabs/Enemies/Bubble").Instantiate(new Vector3(-250, 0, 0));
-        bubble.GetComponent<Bubble>().velocity = 0;
-        f.frames(3);
+        bubble.GetComponent<Bubble>().Velocity = 0;
+        f.Frames(3);
         Assert.True(bubble.IsDestroyed);
-        Assert.Null(SlowController.instance);
-        Assert.NotNull(PillEffect.instance); // a bubble never uses the pill up
-        Assert.False(Hero.instance.isDead);
+        Assert.Null(SlowController.Instance);
+        Assert.NotNull(PillEffect.Instance); // a bubble never uses the pill up
+        Assert.False(Hero.Instance.IsDead);
     }
 
     [Fact]
-    public void octopus_tentacles_hang_down_and_outward_from_their_anchors()
+    public void OctopusTentaclesHangDownAndOutwardFromTheirAnchors()
     {
         var f = new EnemyFixture(93, difficulty: 1);
-        f.frames(2);
-        var octopus = f.all<Octopus>().First();
+        f.Frames(2);
+        var octopus = f.All<Octopus>().First();
         octopus.GetComponent<Rigidbody>().FreezePosition = true;
         octopus.Transform.Position = Vector3.Zero;
-        f.frames(180);
+        f.Frames(180);
         for (int sample = 0; sample < 6; sample++)
         {
-            f.frames(10);
+            f.Frames(10);
             foreach (var right in new[] { true, false })
             {
-                var first = octopus.tiles.Select(t => t.GetComponent<SlimeOctopus>()).First(s => s.right == right && s.index == 0);
+                var first = octopus.Tiles.Select(t => t.GetComponent<SlimeOctopus>()).First(s => s.Right == right && s.Index == 0);
                 var hang = new Vector2(first.Transform.Position.X, first.Transform.Position.Y) - first.GetComponent<DistanceJoint>().ConnectedAnchorWorld;
                 // Degrees from straight down, positive towards +x: the right tentacle swings to the left.
                 float angle = MathF.Atan2(hang.X, -hang.Y) * 180 / MathF.PI * (right ? -1 : 1);
@@ -120,59 +120,59 @@ public class SpawnerScenarioTests
     }
 
     [Fact]
-    public void removing_the_second_tail_segment_takes_the_rest_of_the_tail_with_it()
+    public void RemovingTheSecondTailSegmentTakesTheRestOfTheTailWithIt()
     {
         var f = new EnemyFixture(93, difficulty: 2);
-        var pinki = f.named("Pinki")[0].GetComponent<Pinki>();
-        f.frames(1);
-        Assert.Equal(5, pinki.tiles.Count(t => t != null));
-        var first = pinki.tiles[0];
-        EngineObject.Destroy(pinki.tiles[1].GameObject);
-        f.frames(3);
-        Assert.Equal(new[] { first }, pinki.tiles.Where(t => t != null));
+        var pinki = f.Named("Pinki")[0].GetComponent<Pinki>();
+        f.Frames(1);
+        Assert.Equal(5, pinki.Tiles.Count(t => t != null));
+        var first = pinki.Tiles[0];
+        EngineObject.Destroy(pinki.Tiles[1].GameObject);
+        f.Frames(3);
+        Assert.Equal(new[] { first }, pinki.Tiles.Where(t => t != null));
         Assert.False(pinki.GameObject.IsDestroyed);
     }
 
     [Fact]
-    public void a_mole_cycles_through_its_states_and_is_harmless_while_under_ground()
+    public void AMoleCyclesThroughItsStatesAndIsHarmlessWhileUnderGround()
     {
         var f = new EnemyFixture(94, difficulty: 1); // mole, spring, red, saw
-        var mole = f.named("Mole")[0].GetComponent<Mole>();
+        var mole = f.Named("Mole")[0].GetComponent<Mole>();
         var enemy = mole.GetComponent<Enemy>();
-        f.frames(1);
-        var seen = new List<Mole.EState> { mole.state };
+        f.Frames(1);
+        var seen = new List<Mole.EState> { mole.State };
         for (int i = 0; i < 60 * 25 && seen.Count < 6; i++)
         {
-            f.frames(1);
-            if (mole.state != seen[^1]) seen.Add(mole.state);
-            if (mole.state == Mole.EState.show1) Assert.False(enemy.Enabled);
-            if (mole.state is Mole.EState.show2 or Mole.EState.active) Assert.True(enemy.Enabled);
+            f.Frames(1);
+            if (mole.State != seen[^1]) seen.Add(mole.State);
+            if (mole.State == Mole.EState.Show1) Assert.False(enemy.Enabled);
+            if (mole.State is Mole.EState.Show2 or Mole.EState.Active) Assert.True(enemy.Enabled);
         }
-        Assert.Equal(new[] { Mole.EState.active, Mole.EState.hide, Mole.EState.show1, Mole.EState.show2, Mole.EState.active, Mole.EState.hide }, seen);
+        Assert.Equal(new[] { Mole.EState.Active, Mole.EState.Hide, Mole.EState.Show1, Mole.EState.Show2, Mole.EState.Active, Mole.EState.Hide }, seen);
     }
 
     [Fact]
-    public void the_pill_breaks_a_tail_and_leaves_the_chain_breakable_for_that_road()
+    public void ThePillBreaksATailAndLeavesTheChainBreakableForThatRoad()
     {
         var f = new EnemyFixture(93, difficulty: 2);
-        var pinki = f.named("Pinki")[0].GetComponent<Pinki>();
-        f.frames(1);
-        f.startRoad();
-        PillEffect.startPillEffect();
-        f.frames(1);
-        var third = pinki.tiles[2].GameObject;
-        EnemyFixture.park(third, -250, 0);
-        f.frames(3);
-        Assert.Null(PillEffect.instance);
-        Assert.Equal(2, pinki.tiles.Count(t => t != null));
-        Assert.True(pinki.canKillInThisRoad);
-        Assert.All(pinki.tiles.Where(t => t != null), t => Assert.True(t.canKillInThisRoad));
+        var pinki = f.Named("Pinki")[0].GetComponent<Pinki>();
+        f.Frames(1);
+        f.StartRoad();
+        PillEffect.StartPillEffect();
+        f.Frames(1);
+        var third = pinki.Tiles[2].GameObject;
+        EnemyFixture.Park(third, -250, 0);
+        f.Frames(3);
+        Assert.Null(PillEffect.Instance);
+        Assert.Equal(2, pinki.Tiles.Count(t => t != null));
+        Assert.True(pinki.CanKillInThisRoad);
+        Assert.All(pinki.Tiles.Where(t => t != null), t => Assert.True(t.CanKillInThisRoad));
 
         // Breakable without a pill now: the head on the road takes the whole chain, and the hero lives.
-        EnemyFixture.park(pinki.GameObject, -250, 0);
-        f.frames(3);
+        EnemyFixture.Park(pinki.GameObject, -250, 0);
+        f.Frames(3);
         Assert.True(pinki.GameObject.IsDestroyed);
-        Assert.Empty(f.named("PinkiTail"));
-        Assert.False(Hero.instance.isDead);
+        Assert.Empty(f.Named("PinkiTail"));
+        Assert.False(Hero.Instance.IsDead);
     }
 }

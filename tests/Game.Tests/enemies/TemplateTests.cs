@@ -5,12 +5,12 @@ public class TemplateTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void every_template_builds_cleanly_and_everything_it_draws_is_visible(string name)
+    public void EveryTemplateBuildsCleanlyAndEverythingItDrawsIsVisible(string name)
     {
         var f = new EnemyFixture(91);
         var go = Resources.Load<Template>("Prefabs/Enemies/" + name).Instantiate(new Vector3(0, 0, 0));
-        f.frames(2);
-        Assert.Empty(f.problems());
+        f.Frames(2);
+        Assert.Empty(f.Problems());
         var sprites = go.GetComponentsInChildren<SpriteRenderer>(true);
         Assert.NotEmpty(sprites);
         Assert.All(sprites, s => Assert.NotNull(s.Sprite));

@@ -12,8 +12,8 @@ public class DriverTests : IDisposable
     {
         var script = Path.Combine(_dir, "input.txt");
         File.WriteAllText(script, "0.2 swipe right\n0.6 tap 100 100\n@50 key Escape\n");
-        string a = GameDriver.run(Args("a", "--input", script));
-        string b = GameDriver.run(Args("b", "--input", script));
+        string a = GameDriver.Run(Args("a", "--input", script));
+        string b = GameDriver.Run(Args("b", "--input", script));
         Assert.Equal(a, b);
         Assert.Contains("\"frame\": 90", a);
         Assert.Contains("\"time\": 1.5", a);
@@ -23,7 +23,7 @@ public class DriverTests : IDisposable
     public void DumpFileIsWrittenAndPrefsAreSaved()
     {
         var dump = Path.Combine(_dir, "out.json");
-        GameDriver.run(Args("c", "--dump", dump, "--level", "4", "--difficulty", "2"));
+        GameDriver.Run(Args("c", "--dump", dump, "--level", "4", "--difficulty", "2"));
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
         var prefs = doc.RootElement.GetProperty("prefs");
         Assert.Equal(2, prefs.GetProperty("LEVEL_4DIFFICULTY").GetInt32());
@@ -35,7 +35,7 @@ public class DriverTests : IDisposable
     {
         var script = Path.Combine(_dir, "bad.txt");
         File.WriteAllText(script, "soon tap\n");
-        string dump = GameDriver.run(Args("d", "--input", script));
+        string dump = GameDriver.Run(Args("d", "--input", script));
         Assert.Contains("\"frame\": 90", dump);
         Assert.Contains(Debug.Recent, l => l.text.Contains("bad time"));
     }

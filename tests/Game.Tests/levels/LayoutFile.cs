@@ -3,7 +3,7 @@ using System.Text.Json;
 /// <summary>A level layout or enemy template read straight from the repository's assets as JSON.</summary>
 static class LayoutFile
 {
-    public const int LEVELS = 80;
+    public const int Levels = 80;
     public static readonly string[] Suffixes = ["a", "b", "c"];
 
     /// <summary>Hand-made layouts outside the game's levels that tests play for the enemies they hold.</summary>
@@ -13,7 +13,7 @@ static class LayoutFile
 
     /// <summary>Every level's three layouts, then the fixtures'.</summary>
     public static IEnumerable<(int level, int difficulty)> All() =>
-        Enumerable.Range(1, LEVELS).Concat(Fixtures).SelectMany(l => Enumerable.Range(0, 3).Select(d => (l, d)));
+        Enumerable.Range(1, Levels).Concat(Fixtures).SelectMany(l => Enumerable.Range(0, 3).Select(d => (l, d)));
 
     public static string PathOf(int level, int difficulty) => Path.Combine(LevelsFolder, level + Suffixes[difficulty] + ".json");
 
@@ -25,15 +25,15 @@ static class LayoutFile
 
     public static JsonElement Layout(int level, int difficulty) => Read(PathOf(level, difficulty));
 
-    static readonly Dictionary<string, JsonElement> Templates = new();
+    static readonly Dictionary<string, JsonElement> _templates = new();
 
     /// <summary>The template a layout entry names ("Prefabs/Enemies/Rock"), or null when there is no such file.</summary>
     public static JsonElement? Template(string resourcePath)
     {
-        if (Templates.TryGetValue(resourcePath, out var known)) return known;
+        if (_templates.TryGetValue(resourcePath, out var known)) return known;
         var file = Path.Combine(AssetLocator.Find(null), resourcePath + ".json");
         if (!File.Exists(file)) return null;
-        return Templates[resourcePath] = Read(file);
+        return _templates[resourcePath] = Read(file);
     }
 
     public static IEnumerable<JsonElement> Children(JsonElement node) =>

@@ -4,13 +4,13 @@ using System.Text.Json;
 /// <summary>Every level's three layouts, read as files: what they name, where they put it, how hard they are.</summary>
 public class LevelLayoutTests
 {
-    const float MAP_X = 290, MAP_Y = 500;
-    const float HERO_X = -290, HERO_Y = 0, HERO_CLEARANCE = 120;
+    const float MapX = 290, MapY = 500;
+    const float HeroX = -290, HeroY = 0, HeroClearance = 120;
 
     static LevelLayoutTests() => _ = typeof(Enemy); // the component lookup scans loaded assemblies
 
     [Fact]
-    public void every_layout_names_existing_templates_components_and_fields_and_has_an_enemy()
+    public void EveryLayoutNamesExistingTemplatesComponentsAndFieldsAndHasAnEnemy()
     {
         var faults = new List<string>();
         foreach (var (level, d) in LayoutFile.All())
@@ -45,13 +45,12 @@ public class LevelLayoutTests
         if (type == null) { yield return $"{layout}: no component type {typeName}"; yield break; }
         if (!comp.TryGetProperty("fields", out var fields)) yield break;
         foreach (var field in fields.EnumerateObject())
-            if (type.GetField(field.Name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance) == null
-                && type.GetProperty(field.Name, BindingFlags.Public | BindingFlags.Instance) == null)
+            if (FieldValues.FindField(type, field.Name) == null)
                 yield return $"{layout}: {typeName} has no field {field.Name}";
     }
 
     [Fact]
-    public void nothing_starts_on_the_outline_near_the_hero_or_on_top_of_another()
+    public void NothingStartsOnTheOutlineNearTheHeroOrOnTopOfAnother()
     {
         var faults = new List<string>();
         foreach (var (level, d) in LayoutFile.All())
@@ -64,8 +63,8 @@ public class LevelLayoutTests
                 var kind = Path.GetFileName(path);
                 var (x, y) = LayoutFile.Position(entry);
                 float r = LayoutFile.Footprint(LayoutFile.Template(path).Value, entry);
-                if (Math.Abs(x) + r >= MAP_X || Math.Abs(y) + r >= MAP_Y) faults.Add($"{name}: {kind} at ({x}, {y}) touches or leaves the outline");
-                if (Distance(x, y, HERO_X, HERO_Y) < HERO_CLEARANCE + r) faults.Add($"{name}: {kind} at ({x}, {y}) is next to the hero's start");
+                if (Math.Abs(x) + r >= MapX || Math.Abs(y) + r >= MapY) faults.Add($"{name}: {kind} at ({x}, {y}) touches or leaves the outline");
+                if (Distance(x, y, HeroX, HeroY) < HeroClearance + r) faults.Add($"{name}: {kind} at ({x}, {y}) is next to the hero's start");
                 foreach (var other in placed)
                     if (Distance(x, y, other.x, other.y) < r + other.r) faults.Add($"{name}: {kind} at ({x}, {y}) overlaps {other.kind} at ({other.x}, {other.y})");
                 placed.Add((kind, x, y, r));
@@ -77,11 +76,11 @@ public class LevelLayoutTests
     static float Distance(float ax, float ay, float bx, float by) => MathF.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 
     [Fact]
-    public void each_difficulty_is_at_least_as_threatening_as_the_one_below()
+    public void EachDifficultyIsAtLeastAsThreateningAsTheOneBelow()
     {
         // The fixtures show different kinds on each difficulty, not a ramp, so only the game's levels count.
         var faults = new List<string>();
-        for (int level = 1; level <= LayoutFile.LEVELS; level++)
+        for (int level = 1; level <= LayoutFile.Levels; level++)
         {
             var threats = Enumerable.Range(0, 3).Select(d => Threat(LayoutFile.Layout(level, d))).ToArray();
             for (int d = 1; d < 3; d++)
@@ -91,8 +90,8 @@ public class LevelLayoutTests
         Assert.Empty(faults);
     }
 
-    static readonly string[] SpeedFields = ["velocity", "maxVelocity", "speed", "rotationSpeed"];
-    static readonly string[] TimerFields = ["shootInterval", "timeCreateBird", "timeShowSand"];
+    static readonly string[] _speedFields = ["velocity", "maxVelocity", "speed", "rotationSpeed"];
+    static readonly string[] _timerFields = ["shootInterval", "timeCreateBird", "timeShowSand"];
 
     /// <summary>
     /// Each enemy counts 1, times how much faster its tuned speeds are and how much shorter its tuned
@@ -116,8 +115,8 @@ public class LevelLayoutTests
                     if (field.Value.ValueKind != JsonValueKind.Number || baseValue.ValueKind != JsonValueKind.Number) continue;
                     double tuned = field.Value.GetDouble(), start = baseValue.GetDouble();
                     if (tuned <= 0 || start <= 0) continue;
-                    if (SpeedFields.Contains(field.Name)) threat *= tuned / start;
-                    else if (TimerFields.Contains(field.Name)) threat *= start / tuned;
+                    if (_speedFields.Contains(field.Name)) threat *= tuned / start;
+                    else if (_timerFields.Contains(field.Name)) threat *= start / tuned;
                 }
             }
             total += threat;

@@ -7,7 +7,7 @@ public class BlockPhysicsTests
         PhysicsWorld.Install(runtime);
         var blocks = new GameObject("Blocks").AddComponent<Blocks>();
         runtime.Frame(0.02);
-        blocks.makeBlock(PlayfieldFixture.P(100, -120, 100, 500, 290, 500, 290, -120).ToList());
+        blocks.MakeBlock(PlayfieldFixture.P(100, -120, 100, 500, 290, 500, 290, -120).ToList());
         runtime.Frame(0.02);
 
         int mask = Layers.GetMask("Blocks");

@@ -2,22 +2,22 @@ public class CaptureTests
 {
     static Point[] P(params int[] xy) => PlayfieldFixture.P(xy);
 
-    static readonly Point[] FIELD = P(-290, -500, -290, 500, 290, 500, 290, -500);
-    static readonly Point[] NOTCHED = P(-290, 0, -290, 500, 290, 500, 290, 200, 100, 200, 100, 0);
+    static readonly Point[] _field = P(-290, -500, -290, 500, 290, 500, 290, -500);
+    static readonly Point[] _notched = P(-290, 0, -290, 500, 290, 500, 290, 200, 100, 200, 100, 0);
 
     public static TheoryData<string, Point[], int, float, Point[], int, Point[], int, float> Closings => new()
     {
         // name, outline, hero segment, remaining before, road, end segment, outline after, segment after, remaining after
-        { "first capture: the lower half goes on a tie", FIELD, 0, 580000,
+        { "first capture: the lower half goes on a tie", _field, 0, 580000,
             P(-290, 0, 290, 0), 2, P(-290, 500, 290, 500, 290, 0, -290, 0), 2, 290000 },
-        { "small pocket on one segment", FIELD, 0, 580000,
+        { "small pocket on one segment", _field, 0, 580000,
             P(-290, 0, -190, 0, -190, 100, -290, 100), 0,
             P(-290, 500, 290, 500, 290, -500, -290, -500, -290, 0, -190, 0, -190, 100, -290, 100), 7, 570000 },
-        { "large pocket on one segment stays clockwise", FIELD, 0, 580000,
+        { "large pocket on one segment stays clockwise", _field, 0, 580000,
             P(-290, -400, 280, -400, 280, 490, -290, 490), 0, P(-290, 490, 280, 490, 280, -400, -290, -400), 3, 507300 },
-        { "road ending on a corner", NOTCHED, 0, 252000,
+        { "road ending on a corner", _notched, 0, 252000,
             P(-290, 200, 100, 200), 3, P(-290, 500, 290, 500, 290, 200, -290, 200), 2, 174000 },
-        { "corner end where only the remaining part was cleaned", NOTCHED, 1, 252000,
+        { "corner end where only the remaining part was cleaned", _notched, 1, 252000,
             P(100, 500, 100, 200), 3, P(100, 500, 100, 0, -290, 0, -290, 500), 0, 195000 },
     };
 
@@ -28,49 +28,49 @@ public class CaptureTests
     {
         var field = new PlayfieldFixture();
         var end = road[^1];
-        field.place(outline, segment, road[0], remaining);
-        field.close(road[..^1], end, k);
+        field.Place(outline, segment, road[0], remaining);
+        field.Close(road[..^1], end, k);
 
-        var m = field.movement;
-        Assert.True(expected.SequenceEqual(m.mapPoints), name + ": " + string.Join(" ", m.mapPoints));
-        Assert.Equal(expectedSegment, m.currentPosition);
-        Assert.Equal(expectedRemaining, m.remainingArea);
-        Assert.True(Movement.signedArea2(m.mapPoints) < 0, name + ": outline is not clockwise");
-        Assert.True(Util.isInSegment(end, m.startPoint, m.finishPoint), name + ": hero is off its segment");
-        Assert.False(m.newRoad);
-        Assert.False(m.edgeCollider.Enabled);
+        var m = field.Movement;
+        Assert.True(expected.SequenceEqual(m.MapPoints), name + ": " + string.Join(" ", m.MapPoints));
+        Assert.Equal(expectedSegment, m.CurrentPosition);
+        Assert.Equal(expectedRemaining, m.RemainingArea);
+        Assert.True(Movement.SignedArea2(m.MapPoints) < 0, name + ": outline is not clockwise");
+        Assert.True(Util.IsInSegment(end, m.StartPoint, m.FinishPoint), name + ": hero is off its segment");
+        Assert.False(m.NewRoad);
+        Assert.False(m.EdgeCollider.Enabled);
     }
 
     [Fact]
     public void CapturedPartBecomesABlockAndTheCoverFollowsTheOutline()
     {
         var field = new PlayfieldFixture();
-        field.place(FIELD, 0, new Point(-290, 0), 580000);
-        field.close(P(-290, 0), new Point(290, 0), 2);
+        field.Place(_field, 0, new Point(-290, 0), 580000);
+        field.Close(P(-290, 0), new Point(290, 0), 2);
 
-        var block = Blocks.instance.shapes.Single();
-        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), block.points);
+        var block = Blocks.Instance.Shapes.Single();
+        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), block.Points);
         Assert.Equal(Layers.NameToLayer("Blocks"), block.GameObject.Layer);
-        Assert.Equal(Util.pointsToVector2Array(block.points), block.GetComponent<PolygonCollider>().Points);
-        Assert.Equal(1, Blocks.instance.Transform.Children.Count(c => c.GameObject.Name == "Block"));
-        var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
+        Assert.Equal(Util.PointsToVector2Array(block.Points), block.GetComponent<PolygonCollider>().Points);
+        Assert.Equal(1, Blocks.Instance.Transform.Children.Count(c => c.GameObject.Name == "Block"));
+        var cover = Hero.Instance.PictureMeshFilter.GetComponent<MeshFilter>().Mesh;
         Assert.Equal(4, cover.VertexCount);
-        Assert.Equal(290000f, Util.trianglesArea(field.movement.mapPoints, cover.Triangles));
+        Assert.Equal(290000f, Util.TrianglesArea(field.Movement.MapPoints, cover.Triangles));
     }
 
     [Fact]
     public void CaptureWithoutAMovementStillMakesTheBlockAndKeepsTheCover()
     {
         var field = new PlayfieldFixture();
-        var cover = Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh;
-        EngineObject.Destroy(field.movement);
-        field.frames(1);
+        var cover = Hero.Instance.PictureMeshFilter.GetComponent<MeshFilter>().Mesh;
+        EngineObject.Destroy(field.Movement);
+        field.Frames(1);
         int mark = Debug.Recent.Count;
 
-        Hero.instance.finishRoad(P(-290, 0, 290, 0, 290, -500, -290, -500).ToList());
+        Hero.Instance.FinishRoad(P(-290, 0, 290, 0, 290, -500, -290, -500).ToList());
 
-        Assert.Single(Blocks.instance.shapes);
-        Assert.Same(cover, Hero.instance.pictureMeshFilter.GetComponent<MeshFilter>().Mesh);
+        Assert.Single(Blocks.Instance.Shapes);
+        Assert.Same(cover, Hero.Instance.PictureMeshFilter.GetComponent<MeshFilter>().Mesh);
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Hero: "));
     }
 
@@ -78,14 +78,14 @@ public class CaptureTests
     public void CaptureWithoutAHeroStillMakesTheBlock()
     {
         var field = new PlayfieldFixture();
-        EngineObject.Destroy(Hero.instance);
-        field.frames(1);
+        EngineObject.Destroy(Hero.Instance);
+        field.Frames(1);
         int mark = Debug.Recent.Count;
-        field.place(FIELD, 0, new Point(-290, 0), 580000);
-        field.close(P(-290, 0), new Point(290, 0), 2);
+        field.Place(_field, 0, new Point(-290, 0), 580000);
+        field.Close(P(-290, 0), new Point(290, 0), 2);
 
-        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), Blocks.instance.shapes.Single().points);
-        Assert.Equal(290000f, field.movement.remainingArea);
+        Assert.Equal(P(-290, 0, 290, 0, 290, -500, -290, -500), Blocks.Instance.Shapes.Single().Points);
+        Assert.Equal(290000f, field.Movement.RemainingArea);
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Movement: "));
     }
 
@@ -93,13 +93,13 @@ public class CaptureTests
     public void EmptyCaptureMakesNoBlock()
     {
         var field = new PlayfieldFixture();
-        field.place(FIELD, 0, new Point(-290, 0), 580000);
-        field.close(P(-290, 0), new Point(-290, 0), 0);
+        field.Place(_field, 0, new Point(-290, 0), 580000);
+        field.Close(P(-290, 0), new Point(-290, 0), 0);
 
-        Assert.Empty(Blocks.instance.shapes);
-        Assert.Equal(P(-290, 500, 290, 500, 290, -500, -290, -500), field.movement.mapPoints);
-        Assert.True(Util.isInSegment(new Point(-290, 0), field.movement.startPoint, field.movement.finishPoint));
-        Assert.Equal(580000f, field.movement.remainingArea);
+        Assert.Empty(Blocks.Instance.Shapes);
+        Assert.Equal(P(-290, 500, 290, 500, 290, -500, -290, -500), field.Movement.MapPoints);
+        Assert.True(Util.IsInSegment(new Point(-290, 0), field.Movement.StartPoint, field.Movement.FinishPoint));
+        Assert.Equal(580000f, field.Movement.RemainingArea);
     }
 
     [Theory]
@@ -108,13 +108,13 @@ public class CaptureTests
     public void LevelIsWonWhenAtMost87000Remain(float before, int finish)
     {
         var field = new PlayfieldFixture();
-        Data.DIFFICULTY_SELECTED = 1;
-        field.place(FIELD, 0, new Point(-290, 0), before);
-        field.close(P(-290, 0, -190, 0, -190, 100), new Point(-290, 100), 0);
+        Data.DifficultySelected = 1;
+        field.Place(_field, 0, new Point(-290, 0), before);
+        field.Close(P(-290, 0, -190, 0, -190, 100), new Point(-290, 100), 0);
 
-        Assert.Equal(before - 10000, field.movement.remainingArea);
-        Assert.Equal(finish, field.controller.finish);
-        Assert.Equal(finish == 1 ? 2 : 0, Data.getLevelStars(99));
+        Assert.Equal(before - 10000, field.Movement.RemainingArea);
+        Assert.Equal(finish, field.Controller.Finish);
+        Assert.Equal(finish == 1 ? 2 : 0, Data.GetLevelStars(99));
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public class CaptureTests
     public void CleaningRemovesStraightAndDuplicateCorners(int[] polygon, int removed, int[] after)
     {
         var list = P(polygon).ToList();
-        Assert.Equal(removed, Movement.removePointsInRect(list));
+        Assert.Equal(removed, Movement.RemovePointsInRect(list));
         Assert.Equal(P(after), list);
     }
 }

@@ -6,7 +6,7 @@ public class DrawRoadTests
     [InlineData(960, 533.333f, 2)]
     [InlineData(100, 510, 1)]    // never thinner than a pixel
     public void WidthIsAWholeNumberOfPixels(int height, float size, int pixels) =>
-        Assert.Equal(pixels, DrawRoad.pixelWidth(height, size));
+        Assert.Equal(pixels, DrawRoad.PixelWidth(height, size));
 
     [Theory]
     [InlineData(1200, 2040)]
@@ -16,16 +16,16 @@ public class DrawRoadTests
     {
         var f = new PlayfieldFixture(width: width, height: height);
         var road = Camera.Main.GetComponent<DrawRoad>();
-        f.swipe(EDirection.right);
-        f.frames(10);
-        f.swipe(EDirection.up);
-        f.frames(10);
+        f.Swipe(EDirection.Right);
+        f.Frames(10);
+        f.Swipe(EDirection.Up);
+        f.Frames(10);
 
-        Assert.True(road.visible);
-        var mesh = road.mesh;
+        Assert.True(road.Visible);
+        var mesh = road.Mesh;
         Assert.Equal(8, mesh.VertexCount);
         Assert.Equal(12, mesh.IndexCount);
-        int w = road.widthPixels;
+        int w = road.WidthPixels;
         for (int quad = 0; quad < 2; quad++)
         {
             var corners = Enumerable.Range(quad * 4, 4).Select(i => Camera.Main.WorldToScreenPoint(mesh.Vertices[i])).ToArray();
@@ -45,15 +45,15 @@ public class DrawRoadTests
     {
         // 1200 × 2040: one pixel is half a map unit. The hero leaves the inner corner (0, 0) to the left.
         var f = new PlayfieldFixture(width: 1200, height: 2040);
-        f.place(PlayfieldFixture.P(-290, -500, -290, 500, 290, 500, 290, 0, 0, 0, 0, -500), 3, new Point(0, 0), 435000);
-        f.swipe(EDirection.left);
-        f.frames(10);
-        Assert.True(f.movement.newRoad && f.movement.isFirstPointCorner);
+        f.Place(PlayfieldFixture.P(-290, -500, -290, 500, 290, 500, 290, 0, 0, 0, 0, -500), 3, new Point(0, 0), 435000);
+        f.Swipe(EDirection.Left);
+        f.Frames(10);
+        Assert.True(f.Movement.NewRoad && f.Movement.IsFirstPointCorner);
 
-        var mesh = Camera.Main.GetComponent<DrawRoad>().mesh;
+        var mesh = Camera.Main.GetComponent<DrawRoad>().Mesh;
         Assert.Equal(4, mesh.VertexCount);
         var xs = Enumerable.Range(0, 4).Select(i => mesh.Vertices[i].X).ToArray();
-        Assert.InRange(xs.Min(), f.hero.x - 1.5f, f.hero.x);     // c pixels before the hero
+        Assert.InRange(xs.Min(), f.Hero.X - 1.5f, f.Hero.X);     // c pixels before the hero
         Assert.InRange(xs.Max(), 0.5f, 2.5f);  // ends d pixels past the corner, not at the segment's far end
     }
 
@@ -62,9 +62,9 @@ public class DrawRoadTests
     {
         var f = new PlayfieldFixture();
         var road = Camera.Main.GetComponent<DrawRoad>();
-        Assert.False(road.visible);
-        f.swipe(EDirection.right);
-        f.frames(1);
-        Assert.True(road.visible);
+        Assert.False(road.Visible);
+        f.Swipe(EDirection.Right);
+        f.Frames(1);
+        Assert.True(road.Visible);
     }
 }

@@ -9,15 +9,15 @@ public class DrawingAllocationTests
     public void RunningAlongTheLastLegOfARoadAllocatesNothingOfOurOwn()
     {
         var f = new PlayfieldFixture();
-        f.swipe(EDirection.right);
+        f.Swipe(EDirection.Right);
         for (int i = 0; i < 12; i++)
         {
-            f.frames(4);
-            f.swipe(i % 2 == 0 ? EDirection.up : EDirection.right);
+            f.Frames(4);
+            f.Swipe(i % 2 == 0 ? EDirection.Up : EDirection.Right);
         }
-        f.frames(4);
-        Assert.True(f.movement.newRoad && f.movement.movePoints.Count >= 10, $"a road of {f.movement.movePoints.Count} corners");
-        var road = f.movement.edgeCollider;
+        f.Frames(4);
+        Assert.True(f.Movement.NewRoad && f.Movement.MovePoints.Count >= 10, $"a road of {f.Movement.MovePoints.Count} corners");
+        var road = f.Movement.EdgeCollider;
         Assert.True(road.Enabled && road.Points.Length >= 11);
         var corner = road.Points[5];
         Assert.Same(road, Physics.OverlapCircle(corner, 1, Layers.GetMask("Edges")));
@@ -27,10 +27,10 @@ public class DrawingAllocationTests
         SteadyAllocation.AssertNone(() =>
         {
             long library = physics.LibraryStepBytes;
-            return SteadyAllocation.Of(() => f.frames(8)) - (physics.LibraryStepBytes - library);
+            return SteadyAllocation.Of(() => f.Frames(8)) - (physics.LibraryStepBytes - library);
         });
 
-        Assert.True(f.movement.newRoad, "still drawing");
+        Assert.True(f.Movement.NewRoad, "still drawing");
         Assert.True(road.Points[^1].X > endBefore.X + 20, $"the road's end moved from {endBefore} to {road.Points[^1]}");
     }
 }

@@ -5,7 +5,7 @@ public class FingerControlsTests
     {
         var f = new PlayfieldFixture(width: 1200, height: 2040);
         Assert.Equal(510f, Camera.Main.OrthographicSize);
-        f.frames(5);
+        f.Frames(5);
         return f;
     }
 
@@ -13,27 +13,27 @@ public class FingerControlsTests
     {
         var start = new Vector2(600, 1000);
         Input.Post(new InputEvent(InputEventKind.PointerDown, start));
-        f.frames((int)Math.Round(seconds * 60));
+        f.Frames((int)Math.Round(seconds * 60));
         Input.Post(new InputEvent(InputEventKind.PointerUp, start + new Vector2(dxPixels, dyPixels)));
-        f.frames(1);
+        f.Frames(1);
     }
 
     [Theory]
-    [InlineData(61, 0, 0.2f, true, EDirection.right)]
-    [InlineData(60, 0, 0.2f, false, EDirection.left)]
-    [InlineData(-61, 0, 0.2f, true, EDirection.left)]
-    [InlineData(0, 61, 0.2f, true, EDirection.up)]
-    [InlineData(0, -61, 0.2f, true, EDirection.down)]
-    [InlineData(200, 120, 0.3f, false, EDirection.left)]  // 100 is not more than 60 × 1.8
-    [InlineData(200, 100, 0.3f, true, EDirection.right)]  // 100 > 50 × 1.8
-    [InlineData(0, 0, 0.1f, false, EDirection.left)]      // a tap
+    [InlineData(61, 0, 0.2f, true, EDirection.Right)]
+    [InlineData(60, 0, 0.2f, false, EDirection.Left)]
+    [InlineData(-61, 0, 0.2f, true, EDirection.Left)]
+    [InlineData(0, 61, 0.2f, true, EDirection.Up)]
+    [InlineData(0, -61, 0.2f, true, EDirection.Down)]
+    [InlineData(200, 120, 0.3f, false, EDirection.Left)]  // 100 is not more than 60 × 1.8
+    [InlineData(200, 100, 0.3f, true, EDirection.Right)]  // 100 > 50 × 1.8
+    [InlineData(0, 0, 0.1f, false, EDirection.Left)]      // a tap
     public void SwipeIsJudgedWhenTheFingerLifts(float dx, float dy, float seconds, bool moving, EDirection direction)
     {
         var f = Field();
-        f.controls.moving = !moving;
+        f.Controls.Moving = !moving;
         Stroke(f, dx, dy, seconds);
-        Assert.Equal(moving, f.controls.moving);
-        Assert.Equal(direction, f.controls.direction);
+        Assert.Equal(moving, f.Controls.Moving);
+        Assert.Equal(direction, f.Controls.Direction);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public class FingerControlsTests
     {
         var f = Field();
         Stroke(f, 0, 200, 0.1f);
-        Assert.Equal(EDirection.up, f.controls.direction);
+        Assert.Equal(EDirection.Up, f.Controls.Direction);
         var start = new Vector2(600, 1000);
         Input.Post(new InputEvent(InputEventKind.PointerDown, start));
-        f.frames(1);
+        f.Frames(1);
         Input.Post(new InputEvent(InputEventKind.PointerUp, start + new Vector2(-200, 0)));
-        f.frames(5);
-        Assert.Equal(EDirection.up, f.controls.direction);
-        Assert.True(f.controls.moving);
+        f.Frames(5);
+        Assert.Equal(EDirection.Up, f.Controls.Direction);
+        Assert.True(f.Controls.Moving);
     }
 
     [Fact]
@@ -58,40 +58,40 @@ public class FingerControlsTests
         Stroke(f, 0, 200, 0.1f);
         var start = new Vector2(600, 1000);
         Input.Post(new InputEvent(InputEventKind.PointerDown, start));
-        f.frames(1);
+        f.Frames(1);
         Input.Post(new InputEvent(InputEventKind.PointerMove, start + new Vector2(300, 0)));  // still inside the delay
-        f.frames(5);
+        f.Frames(5);
         Input.Post(new InputEvent(InputEventKind.PointerUp, start + new Vector2(300, 40)));
-        f.frames(1);
-        Assert.Equal(EDirection.up, f.controls.direction);  // from the press it would have been a swipe right
-        Assert.False(f.controls.moving);
+        f.Frames(1);
+        Assert.Equal(EDirection.Up, f.Controls.Direction);  // from the press it would have been a swipe right
+        Assert.False(f.Controls.Moving);
     }
 
     [Theory]
-    [InlineData(Key.Left, EDirection.left)]
-    [InlineData(Key.A, EDirection.left)]
-    [InlineData(Key.Right, EDirection.right)]
-    [InlineData(Key.D, EDirection.right)]
-    [InlineData(Key.Up, EDirection.up)]
-    [InlineData(Key.W, EDirection.up)]
-    [InlineData(Key.Down, EDirection.down)]
-    [InlineData(Key.S, EDirection.down)]
+    [InlineData(Key.Left, EDirection.Left)]
+    [InlineData(Key.A, EDirection.Left)]
+    [InlineData(Key.Right, EDirection.Right)]
+    [InlineData(Key.D, EDirection.Right)]
+    [InlineData(Key.Up, EDirection.Up)]
+    [InlineData(Key.W, EDirection.Up)]
+    [InlineData(Key.Down, EDirection.Down)]
+    [InlineData(Key.S, EDirection.Down)]
     public void KeysSteerLikeSwipes(Key key, EDirection direction)
     {
         var f = Field();
-        Input.Post(new InputEvent(InputEventKind.Key, Key: key));
-        f.frames(1);
-        Assert.True(f.controls.moving);
-        Assert.Equal(direction, f.controls.direction);
-        Assert.Equal(Time.Now, f.controls.lastChangeDirection);
+        Input.Post(new InputEvent(InputEventKind.Key, key: key));
+        f.Frames(1);
+        Assert.True(f.Controls.Moving);
+        Assert.Equal(direction, f.Controls.Direction);
+        Assert.Equal(Time.Now, f.Controls.LastChangeDirection);
 
-        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Space));
-        f.frames(1);
-        Assert.True(f.controls.moving);  // still inside the delay
-        f.frames(3);
-        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Space));
-        f.frames(1);
-        Assert.False(f.controls.moving);
+        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Space));
+        f.Frames(1);
+        Assert.True(f.Controls.Moving);  // still inside the delay
+        f.Frames(3);
+        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Space));
+        f.Frames(1);
+        Assert.False(f.Controls.Moving);
     }
 
     [Fact]
@@ -99,23 +99,23 @@ public class FingerControlsTests
     {
         var f = Field();
         Input.Devices.ButtonsHeld.Add(GamepadButton.DPadDown);
-        f.frames(1);
-        Assert.Equal(EDirection.down, f.controls.direction);
+        f.Frames(1);
+        Assert.Equal(EDirection.Down, f.Controls.Direction);
         Input.Devices.ButtonsHeld.Clear();
-        f.frames(5);
+        f.Frames(5);
 
         Input.Devices.LeftStick = new Vector2(0.9f, 0.2f);
-        f.frames(1);
-        Assert.Equal(EDirection.right, f.controls.direction);
-        f.controls.moving = false;
-        f.frames(5);
-        Assert.False(f.controls.moving);  // a held stick acts once
+        f.Frames(1);
+        Assert.Equal(EDirection.Right, f.Controls.Direction);
+        f.Controls.Moving = false;
+        f.Frames(5);
+        Assert.False(f.Controls.Moving);  // a held stick acts once
         Input.Devices.LeftStick = Vector2.Zero;
 
-        f.controls.moving = true;
+        f.Controls.Moving = true;
         Input.Devices.ButtonsHeld.Add(GamepadButton.A);
-        f.frames(1);
-        Assert.False(f.controls.moving);
+        f.Frames(1);
+        Assert.False(f.Controls.Moving);
         Input.Devices.ButtonsHeld.Clear();
     }
 
@@ -123,12 +123,12 @@ public class FingerControlsTests
     public void SpriteFacesTheDirection()
     {
         var f = Field();
-        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Down));
-        f.frames(1);
-        Assert.Equal(0f, f.controls.heroSpriteTransform.LocalRotation);
-        f.frames(5);
-        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Right));
-        f.frames(1);
-        Assert.Equal(90f, f.controls.heroSpriteTransform.LocalRotation);
+        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Down));
+        f.Frames(1);
+        Assert.Equal(0f, f.Controls.HeroSpriteTransform.LocalRotation);
+        f.Frames(5);
+        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Right));
+        f.Frames(1);
+        Assert.Equal(90f, f.Controls.HeroSpriteTransform.LocalRotation);
     }
 }

@@ -21,11 +21,11 @@ public class GameControllerTests
         var f = new PlayfieldFixture(width: 1080, height: 2340);
         Screen.Width = 1200;
         Screen.Height = 2040;
-        f.frames(1);
+        f.Frames(1);
         Assert.Equal(510f, Camera.Main.OrthographicSize, 3);
 
         Screen.SafeArea = new SafeRect(0, 0, 0, 0);
-        f.frames(1);
+        f.Frames(1);
         Assert.Equal(510f, Camera.Main.OrthographicSize, 3);
     }
 
@@ -35,24 +35,24 @@ public class GameControllerTests
     [InlineData(7, 0, "Prefabs/Levels/7a")]
     [InlineData(7, 5, "Prefabs/Levels/7c")]
     public void LayoutNameCarriesTheDifficultyLetter(int level, int difficulty, string path) =>
-        Assert.Equal(path, GameController.layoutPath(level, difficulty));
+        Assert.Equal(path, GameController.LayoutPath(level, difficulty));
 
     [Fact]
     public void StartReadsTheStoredDifficultyAndRemembersTheLevel()
     {
         var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", 2));
-        Assert.Equal(2, Data.DIFFICULTY_SELECTED);
+        Assert.Equal(2, Data.DifficultySelected);
         Assert.Equal(7, Prefs.GetInt("LAST_LEVEL_PLAYED"));
         // Difficulty 2 is the hard layout, 7c.
         var hard = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(LayoutFile.PathOf(7, 2)));
-        Assert.Equal(hard["children"].AsArray().Count, f.controller.enemies.Transform.ChildCount);
-        var picture = f.controller.wallpaper;
+        Assert.Equal(hard["children"].AsArray().Count, f.Controller.Enemies.Transform.ChildCount);
+        var picture = f.Controller.Wallpaper;
         var size = picture.Sprite.Bounds.extents * 2;
         Assert.Equal(580f, size.X * picture.Transform.LocalScale.X, 2);
         Assert.Equal(1000f, size.Y * picture.Transform.LocalScale.Y, 2);
 
-        f.controller.levelCompleted();
-        Assert.Equal(3, Data.getLevelStars(7));
+        f.Controller.LevelCompleted();
+        Assert.Equal(3, Data.GetLevelStars(7));
     }
 
     // A damaged store must not turn a win into no star (which keeps the next level locked) or into more than three.
@@ -63,13 +63,13 @@ public class GameControllerTests
     {
         int mark = Debug.Recent.Count;
         var f = new PlayfieldFixture(level: 7, before: () => Prefs.SetInt("LEVEL_7DIFFICULTY", stored));
-        Assert.Equal(2, Data.DIFFICULTY_SELECTED);
+        Assert.Equal(2, Data.DifficultySelected);
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.Contains($"difficulty {stored}"));
         Assert.Equal(stored, Prefs.GetInt("LEVEL_7DIFFICULTY"));  // the stored value stays until a win rewrites it
 
-        f.controller.levelCompleted();
-        Assert.Equal(3, Data.getLevelStars(7));
-        Assert.Equal(2, Data.getLevelSelectedDifficulty(7));
+        f.Controller.LevelCompleted();
+        Assert.Equal(3, Data.GetLevelStars(7));
+        Assert.Equal(2, Data.GetLevelSelectedDifficulty(7));
     }
 
     [Theory]
@@ -79,13 +79,13 @@ public class GameControllerTests
     public void ALayoutFileOfTheWrongShapeLeavesTheLevelWithoutEnemiesButStarted(string json)
     {
         int mark = Debug.Recent.Count;
-        withAsset(Path.Combine("Prefabs", "Levels", "1a.json"), json, () =>
+        WithAsset(Path.Combine("Prefabs", "Levels", "1a.json"), json, () =>
         {
             var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
-            Assert.Null(f.controller.enemies);
+            Assert.Null(f.Controller.Enemies);
             Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("GameController: the layout Prefabs/Levels/1a"));
             Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
-            var picture = f.controller.wallpaper;
+            var picture = f.Controller.Wallpaper;
             Assert.Equal(580f, picture.Sprite.Bounds.extents.X * 2 * picture.Transform.LocalScale.X, 2);
         });
     }
@@ -94,28 +94,28 @@ public class GameControllerTests
     public void ATutorialFileOfTheWrongShapeFallsBackToTheBuiltInHint()
     {
         int mark = Debug.Recent.Count;
-        withAsset("Prefabs/Tutorial.json", "{\"children\": 5}", () =>
+        WithAsset("Prefabs/Tutorial.json", "{\"children\": 5}", () =>
         {
             var f = new PlayfieldFixture(level: 1, before: () => Resources.ClearCache());
-            Assert.NotNull(findTutorial());
+            Assert.NotNull(FindTutorial());
             Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.StartsWith("Tutorial: Prefabs/Tutorial could not be built"));
             Assert.Equal(1, Prefs.GetInt("LAST_LEVEL_PLAYED"));
         });
     }
 
     /// <summary>Runs with the resources read from a folder that holds only the given file.</summary>
-    static void withAsset(string path, string text, Action run)
+    static void WithAsset(string path, string text, Action run)
     {
         var dir = Directory.CreateTempSubdirectory("gemfield-assets").FullName;
         var file = Path.Combine(dir, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file));
         File.WriteAllText(file, text);
         var assets = Resources.Root;
-        PlayfieldFixture.assetsRoot = dir;
+        PlayfieldFixture.AssetsRoot = dir;
         try { run(); }
         finally
         {
-            PlayfieldFixture.assetsRoot = null;
+            PlayfieldFixture.AssetsRoot = null;
             Resources.Root = assets;
             Resources.ClearCache();
             Directory.Delete(dir, true);
@@ -127,20 +127,20 @@ public class GameControllerTests
     {
         var audio = new RecordingAudio();
         var f = new PlayfieldFixture(audio: audio);
-        f.controller.levelCompleted();
-        f.controller.levelCompleted();
-        f.frames(1);
+        f.Controller.LevelCompleted();
+        f.Controller.LevelCompleted();
+        f.Frames(1);
 
-        Assert.Equal(1, f.controller.finish);
-        Assert.Equal(1, Data.getLevelStars(99));
-        Assert.Single(audio.played, p => p.path == "win.wav");
-        Assert.False(f.movement.Enabled);
-        Assert.False(Hero.instance.pictureMeshFilter.ActiveSelf);
+        Assert.Equal(1, f.Controller.Finish);
+        Assert.Equal(1, Data.GetLevelStars(99));
+        Assert.Single(audio.Played, p => p.path == "win.wav");
+        Assert.False(f.Movement.Enabled);
+        Assert.False(Hero.Instance.PictureMeshFilter.ActiveSelf);
         Assert.False(WinMenu.Visible);
 
-        f.frames(185);
+        f.Frames(185);
         Assert.True(WinMenu.Visible);
-        Assert.Equal(2, f.controller.finish);
+        Assert.Equal(2, f.Controller.Finish);
     }
 
     // A bullet and the last pickup can reach the open road in one physics step: whichever comes first decides.
@@ -148,13 +148,13 @@ public class GameControllerTests
     public void ABulletOnTheOpenRoadAfterTheWinDoesNotKillTheHero()
     {
         var f = new PlayfieldFixture();
-        f.swipe(EDirection.right);
-        f.frames(10);
-        Assert.True(f.movement.newRoad);
-        f.controller.levelCompleted();  // the last pickup left through the road
-        Hero.instance.dead();
+        f.Swipe(EDirection.Right);
+        f.Frames(10);
+        Assert.True(f.Movement.NewRoad);
+        f.Controller.LevelCompleted();  // the last pickup left through the road
+        Hero.Instance.Dead();
         Assert.False(RestartMenu.Visible);
-        f.frames(185);
+        f.Frames(185);
         Assert.True(WinMenu.Visible);
     }
 
@@ -162,13 +162,13 @@ public class GameControllerTests
     public void TheLastPickupLeavingAfterTheDeathDoesNotWin()
     {
         var f = new PlayfieldFixture(level: 7);
-        f.swipe(EDirection.right);
-        f.frames(10);
-        Hero.instance.dead();
-        f.controller.levelCompleted();
-        Assert.Equal(0, f.controller.finish);
-        Assert.Equal(0, Data.getLevelStars(7));
-        f.frames(185);
+        f.Swipe(EDirection.Right);
+        f.Frames(10);
+        Hero.Instance.Dead();
+        f.Controller.LevelCompleted();
+        Assert.Equal(0, f.Controller.Finish);
+        Assert.Equal(0, Data.GetLevelStars(7));
+        f.Frames(185);
         Assert.False(WinMenu.Visible);
         Assert.True(RestartMenu.Visible);
     }
@@ -177,19 +177,19 @@ public class GameControllerTests
     public void TwoTapsSkipTheWinSequence()
     {
         var f = new PlayfieldFixture();
-        f.controller.levelCompleted();
+        f.Controller.LevelCompleted();
         for (int i = 0; i < 2; i++)
         {
             Input.Post(new InputEvent(InputEventKind.PointerDown, new Vector2(10, 10)));
-            f.frames(1);
+            f.Frames(1);
             Assert.False(WinMenu.Visible);
             Input.Post(new InputEvent(InputEventKind.PointerUp, new Vector2(10, 10)));
-            f.frames(1);
+            f.Frames(1);
         }
         Assert.True(WinMenu.Visible);
-        Assert.Equal(2, f.controller.finish);
-        f.frames(200);
-        Assert.Equal(2, f.controller.finish);
+        Assert.Equal(2, f.Controller.Finish);
+        f.Frames(200);
+        Assert.Equal(2, f.Controller.Finish);
     }
 
     [Fact]
@@ -197,39 +197,39 @@ public class GameControllerTests
     {
         var f = new PlayfieldFixture();
         RestartMenu.Show();
-        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
-        f.frames(1);
-        Assert.Equal("menu", f.runtime.Scenes.Active.Name);
+        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        f.Frames(1);
+        Assert.Equal("menu", f.Runtime.Scenes.Active.Name);
         Assert.False(RestartMenu.Visible);
-        Assert.Null(Movement.instance);
+        Assert.Null(Movement.Instance);
     }
 
     [Fact]
     public void WithoutALayoutTheLastEnemyRuleNeverWins()
     {
         var f = new PlayfieldFixture();
-        GameController.checkFinishLevel();
-        Assert.Equal(0, f.controller.finish);  // no layout, no container: only the area can win
+        GameController.CheckFinishLevel();
+        Assert.Equal(0, f.Controller.Finish);  // no layout, no container: only the area can win
     }
 
     [Fact]
     public void TutorialPlaysInTheFirstLevelAfterStandingStill()
     {
         var f = new PlayfieldFixture(level: 1);
-        var tutorial = findTutorial();
+        var tutorial = FindTutorial();
         Assert.NotNull(tutorial);
-        f.swipe(EDirection.up);
-        f.frames(60);             // a second of moving puts the hint a second later
-        f.tap();
-        f.frames(60 * 6 + 30);
-        Assert.Null(tutorial.lastTrigger);
-        f.frames(60);
-        Assert.Equal("show", tutorial.lastTrigger);
-        Assert.Equal(1, tutorial.timesShown);
-        f.frames(1);
-        Assert.Equal("show", tutorial.animator.CurrentState);
+        f.Swipe(EDirection.Up);
+        f.Frames(60);             // a second of moving puts the hint a second later
+        f.Tap();
+        f.Frames(60 * 6 + 30);
+        Assert.Null(tutorial.LastTrigger);
+        f.Frames(60);
+        Assert.Equal("show", tutorial.LastTrigger);
+        Assert.Equal(1, tutorial.TimesShown);
+        f.Frames(1);
+        Assert.Equal("show", tutorial.Animator.CurrentState);
     }
 
-    static Tutorial findTutorial() =>
+    static Tutorial FindTutorial() =>
         Runtime.Current.Scenes.Active.RootObjects.Select(o => o.GetComponentInChildren<Tutorial>()).FirstOrDefault(t => t != null);
 }

@@ -6,13 +6,13 @@ public class HeroStillnessTests
     public void TheHeroStopsWalkingWhenItDiesOrTheLevelIsWon(bool dies)
     {
         var f = new PlayfieldFixture();
-        f.swipe(EDirection.right);
-        f.frames(10);
-        var animator = Hero.instance.animator;
+        f.Swipe(EDirection.Right);
+        f.Frames(10);
+        var animator = Hero.Instance.Animator;
         Assert.True(animator.GetBool("moving"));
 
-        if (dies) Hero.instance.dead(); else f.controller.levelCompleted();
-        f.frames(5);
+        if (dies) Hero.Instance.Dead(); else f.Controller.LevelCompleted();
+        f.Frames(5);
         // The movement that drove the flag is switched off, so nobody else would ever clear it.
         Assert.False(animator.GetBool("moving"));
     }

@@ -3,8 +3,8 @@ public class SlowControllerTests
     static PlayfieldFixture Drawing()
     {
         var f = new PlayfieldFixture();
-        f.swipe(EDirection.right);
-        f.frames(2);
+        f.Swipe(EDirection.Right);
+        f.Frames(2);
         return f;
     }
 
@@ -13,56 +13,56 @@ public class SlowControllerTests
     {
         var f = Drawing();
         var road = Camera.Main.GetComponent<DrawRoad>();
-        SlowController.slow();
-        Assert.Equal(60f, f.movement.speed);
-        Assert.Equal(0.25f, f.controls.movementDelay, 4);
-        f.frames(1);
-        Assert.Equal(0.2f, road.roadColor.R, 2);
-        Assert.Equal(0.8f, road.roadColor.B, 2);
+        SlowController.Slow();
+        Assert.Equal(60f, f.Movement.Speed);
+        Assert.Equal(0.25f, f.Controls.MovementDelay, 4);
+        f.Frames(1);
+        Assert.Equal(0.2f, road.RoadColor.R, 2);
+        Assert.Equal(0.8f, road.RoadColor.B, 2);
 
-        f.frames(60);
-        Assert.InRange(f.movement.speed, 110, 112);
-        f.tap();
-        f.frames(5 * 60);
-        Assert.Equal(300f, f.movement.speed);
-        Assert.Null(SlowController.instance);
-        Assert.Equal(FingerControls.MOVEMENT_DEFAULT_DELAY, f.controls.movementDelay);
-        Assert.Equal(Color.Red, road.roadColor);
+        f.Frames(60);
+        Assert.InRange(f.Movement.Speed, 110, 112);
+        f.Tap();
+        f.Frames(5 * 60);
+        Assert.Equal(300f, f.Movement.Speed);
+        Assert.Null(SlowController.Instance);
+        Assert.Equal(FingerControls.MovementDefaultDelay, f.Controls.MovementDelay);
+        Assert.Equal(Color.Red, road.RoadColor);
     }
 
     [Fact]
     public void EffectEndsAtOnceOnTheOutline()
     {
         var f = new PlayfieldFixture();
-        SlowController.slow();
-        f.frames(2);
-        Assert.Null(SlowController.instance);
-        Assert.Equal(300f, f.movement.speed);
+        SlowController.Slow();
+        f.Frames(2);
+        Assert.Null(SlowController.Instance);
+        Assert.Equal(300f, f.Movement.Speed);
     }
 
     [Fact]
     public void FastReplacesSlowButSlowDoesNotReplaceFast()
     {
         var f = Drawing();
-        SlowController.slow();
-        SlowController.fast();
-        Assert.Equal(600f, f.movement.speed);
-        Assert.False(SlowController.instance.isSlow);
-        SlowController.slow();
-        Assert.Equal(600f, f.movement.speed);
-        f.frames(30);
-        Assert.InRange(f.movement.speed, 574, 576);
+        SlowController.Slow();
+        SlowController.Fast();
+        Assert.Equal(600f, f.Movement.Speed);
+        Assert.False(SlowController.Instance.IsSlow);
+        SlowController.Slow();
+        Assert.Equal(600f, f.Movement.Speed);
+        f.Frames(30);
+        Assert.InRange(f.Movement.Speed, 574, 576);
     }
 
     [Fact]
     public void PillEffectBlocksBothAndKeepsItsColour()
     {
         var f = Drawing();
-        SlowController.pillActive = () => true;
-        SlowController.slow();
-        SlowController.fast();
-        Assert.Null(SlowController.instance);
-        Assert.Equal(300f, f.movement.speed);
+        SlowController.PillActive = () => true;
+        SlowController.Slow();
+        SlowController.Fast();
+        Assert.Null(SlowController.Instance);
+        Assert.Equal(300f, f.Movement.Speed);
     }
 
     [Fact]
@@ -70,14 +70,14 @@ public class SlowControllerTests
     {
         var f = Drawing();
         var road = Camera.Main.GetComponent<DrawRoad>();
-        SlowController.slow();
-        f.frames(1);
+        SlowController.Slow();
+        f.Frames(1);
         var flash = new Color(0, 1, 0, 1);
-        SlowController.pillActive = () => true;
-        road.roadColor = flash;
-        EngineObject.DestroyImmediate(SlowController.instance);
-        Assert.Null(SlowController.instance);
-        Assert.Equal(300f, f.movement.speed);
-        Assert.Equal(flash, road.roadColor);
+        SlowController.PillActive = () => true;
+        road.RoadColor = flash;
+        EngineObject.DestroyImmediate(SlowController.Instance);
+        Assert.Null(SlowController.Instance);
+        Assert.Equal(300f, f.Movement.Speed);
+        Assert.Equal(flash, road.RoadColor);
     }
 }

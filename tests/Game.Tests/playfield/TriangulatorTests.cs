@@ -4,7 +4,7 @@ public class TriangulatorTests
     public void FieldRectangleGivesTwoClockwiseTriangles()
     {
         var field = PlayfieldFixture.P(-290, -500, -290, 500, 290, 500, 290, -500);
-        Assert.Equal(new[] { 0, 1, 2, 2, 3, 0 }, Triangulator.getTriangles(field));
+        Assert.Equal(new[] { 0, 1, 2, 2, 3, 0 }, Triangulator.GetTriangles(field));
     }
 
     public static TheoryData<int[], float> Polygons => new()
@@ -21,17 +21,17 @@ public class TriangulatorTests
     public void TrianglesCoverTheWholePolygon(int[] xy, float area)
     {
         var polygon = PlayfieldFixture.P(xy);
-        var indices = Triangulator.getTriangles(polygon);
+        var indices = Triangulator.GetTriangles(polygon);
         Assert.Equal((polygon.Length - 2) * 3, indices.Length);
-        Assert.Equal(area, Util.trianglesArea(polygon, indices));
+        Assert.Equal(area, Util.TrianglesArea(polygon, indices));
     }
 
     [Fact]
     public void DegenerateInputGivesWhatCanBeFoundWithoutFailing()
     {
-        Assert.Empty(Triangulator.getTriangles(PlayfieldFixture.P(0, 0, 10, 0)));
+        Assert.Empty(Triangulator.GetTriangles(PlayfieldFixture.P(0, 0, 10, 0)));
         // A bow tie is not simple: the guard stops the clipping instead of looping.
         var bowTie = PlayfieldFixture.P(0, 0, 100, 100, 100, 0, 0, 100);
-        Assert.True(Triangulator.getTriangles(bowTie).Length % 3 == 0);
+        Assert.True(Triangulator.GetTriangles(bowTie).Length % 3 == 0);
     }
 }

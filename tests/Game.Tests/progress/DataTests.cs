@@ -3,14 +3,14 @@ public class DataTests
     public DataTests()
     {
         Prefs.Store = new PreferenceStore(null);
-        Data.resetStatics();
+        Data.ResetStatics();
     }
 
     [Fact]
     public void UnplayedLevelHasNoStarsAndEasyDifficulty()
     {
-        Assert.Equal(0, Data.getLevelStars(7));
-        Assert.Equal(0, Data.getLevelSelectedDifficulty(7));
+        Assert.Equal(0, Data.GetLevelStars(7));
+        Assert.Equal(0, Data.GetLevelSelectedDifficulty(7));
     }
 
     [Theory]
@@ -21,8 +21,8 @@ public class DataTests
     public void WinKeepsTheBestAndPreselectsTheNextDifficulty(int storedStars, int won, int stars, int difficulty)
     {
         Prefs.SetInt("LEVEL_7", storedStars);
-        Data.LEVEL_SELECTED = 7;
-        Data.setLevelStars(won);
+        Data.LevelSelected = 7;
+        Data.SetLevelStars(won);
         Assert.Equal(stars, Prefs.GetInt("LEVEL_7"));
         Assert.Equal(difficulty, Prefs.GetInt("LEVEL_7DIFFICULTY"));
     }
@@ -33,7 +33,7 @@ public class DataTests
     [InlineData(-1, -1)]
     public void DifficultyIsCappedAtHard(int written, int stored)
     {
-        Data.setLevelSelectedDifficulty(7, written);
-        Assert.Equal(stored, Data.getLevelSelectedDifficulty(7));
+        Data.SetLevelSelectedDifficulty(7, written);
+        Assert.Equal(stored, Data.GetLevelSelectedDifficulty(7));
     }
 }

@@ -10,15 +10,15 @@ public class FontCoverageTests
     public void EveryTextOfTheTableHasItsGlyphsInTheShippedFonts()
     {
         RepoAssets.Use();
-        var settings = GameFonts.panelSettings().textSettings;
-        Assert.Equal(4, settings.fallbackFontAssets.Count);
+        var settings = GameFonts.PanelSettings().TextSettings;
+        Assert.Equal(4, settings.FallbackFontAssets.Count);
         var missing = new List<string>();
-        foreach (var (key, row) in Localization.TEXTS)
+        foreach (var (key, row) in Localization.Texts)
             for (int lang = 0; lang < 7; lang++)
                 foreach (bool bold in new[] { false, true })
                     foreach (var cp in settings.MissingGlyphs(row[lang], bold))
                         missing.Add($"{key}/{(Language)lang}/{(bold ? "bold" : "regular")}: U+{cp:X4}");
-        foreach (var name in Localization.LANGUAGE_NAMES)
+        foreach (var name in Localization.LanguageNames)
             foreach (var cp in settings.MissingGlyphs(name, false)) missing.Add($"{name}: U+{cp:X4}");
         Assert.Empty(missing);
     }
@@ -27,18 +27,18 @@ public class FontCoverageTests
     public void JapaneseAndChineseTextsEachHaveTheirOwnFace()
     {
         RepoAssets.Use();
-        var settings = GameFonts.panelSettings().textSettings;
+        var settings = GameFonts.PanelSettings().TextSettings;
         foreach (var (prefer, lang) in new[] { ("JP", Language.Japanese), ("SC", Language.Chinese) })
-            foreach (var row in Localization.TEXTS.Values)
+            foreach (var row in Localization.Texts.Values)
                 foreach (var ch in row[(int)lang].Where(c => c > 0x2E80))
-                    Assert.Contains(prefer, settings.Pick(ch, false, prefer).name);
+                    Assert.Contains(prefer, settings.Pick(ch, false, prefer).Name);
     }
 
     [Fact]
     public void ACharacterNoFontHasIsReported()
     {
         RepoAssets.Use();
-        var settings = GameFonts.panelSettings().textSettings;
+        var settings = GameFonts.PanelSettings().TextSettings;
         Assert.Equal(new[] { 0x1F600 }, settings.MissingGlyphs("ok 😀", false));
     }
 }

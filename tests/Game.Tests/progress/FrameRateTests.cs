@@ -5,19 +5,19 @@ public class FrameRateTests
     {
         var runtime = new Runtime();
         float perFrame = 0;
-        new GameObject("probe").AddComponent<Probe>().onUpdate = () => perFrame = FrameRate.perOriginalFrame;
+        new GameObject("probe").AddComponent<Probe>().OnUpdate = () => perFrame = FrameRate.PerOriginalFrame;
         runtime.Frame(1.0 / 60);
         Assert.Equal(0.5f, perFrame, 4);
-        Assert.Equal(0.6f, FrameRate.forceScale, 4);
+        Assert.Equal(0.6f, FrameRate.ForceScale, 4);
 
-        FrameRate.applyTargetFrameRate();
+        FrameRate.ApplyTargetFrameRate();
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.False(Time.VSync);
     }
 
     sealed class Probe : Behaviour
     {
-        public Action onUpdate;
-        protected override void Update() => onUpdate?.Invoke();
+        public Action OnUpdate;
+        protected override void Update() => OnUpdate?.Invoke();
     }
 }

@@ -6,7 +6,7 @@ public class GameSettingsTests : IDisposable
     public GameSettingsTests()
     {
         Prefs.Store = new PreferenceStore(File);
-        GameSettings.resetStatics();
+        GameSettings.ResetStatics();
     }
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -18,28 +18,28 @@ public class GameSettingsTests : IDisposable
     [InlineData(2, false)]
     public void StoredSwitchReadsOnOnlyForOne(int? stored, bool on)
     {
-        if (stored is { } v) Prefs.SetInt(GameSettings.MUSIC_KEY, v);
-        Assert.Equal(on, GameSettings.musicOn);
+        if (stored is { } v) Prefs.SetInt(GameSettings.MusicKey, v);
+        Assert.Equal(on, GameSettings.MusicOn);
     }
 
     [Fact]
     public void ChangingASwitchFlushesAndAnnouncesIt()
     {
         int music = 0, sound = 0;
-        GameSettings.musicChanged += () => music++;
-        GameSettings.soundChanged += () => sound++;
+        GameSettings.MusicChanged += () => music++;
+        GameSettings.SoundChanged += () => sound++;
 
-        GameSettings.soundOn = true;  // already on: nothing written, nothing raised
+        GameSettings.SoundOn = true;  // already on: nothing written, nothing raised
         Assert.False(System.IO.File.Exists(File));
         Assert.Equal(0, sound);
 
-        GameSettings.soundOn = false;
+        GameSettings.SoundOn = false;
         Assert.Equal(1, sound);
-        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.SOUND_KEY, 1));
-        Assert.False(GameSettings.soundOn);
+        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.SoundKey, 1));
+        Assert.False(GameSettings.SoundOn);
 
-        GameSettings.musicOn = false;
+        GameSettings.MusicOn = false;
         Assert.Equal(1, music);
-        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.MUSIC_KEY, 1));
+        Assert.Equal(0, new PreferenceStore(File).GetInt(GameSettings.MusicKey, 1));
     }
 }

@@ -6,13 +6,13 @@ public class LocalizationTests : IDisposable
     {
         Prefs.Store = new PreferenceStore(null);
         App.LanguageOverride = "en";
-        Localization.resetStatics();
+        Localization.ResetStatics();
     }
 
     public void Dispose()
     {
         App.LanguageOverride = null;
-        Localization.resetStatics();
+        Localization.ResetStatics();
     }
 
     [Theory]
@@ -31,28 +31,28 @@ public class LocalizationTests : IDisposable
     public void FirstRunFollowsTheSystemLanguageAndStoresNothing(string systemLanguage, Language expected)
     {
         App.LanguageOverride = systemLanguage;
-        Localization.resetStatics();
-        Assert.Equal(expected, Localization.language);
-        Assert.False(Prefs.HasKey(Localization.PREFS_KEY));
+        Localization.ResetStatics();
+        Assert.Equal(expected, Localization.Language);
+        Assert.False(Prefs.HasKey(Localization.PrefsKey));
     }
 
     [Fact]
     public void AChosenLanguageIsStoredAndOutlivesSystemChanges()
     {
         int raised = 0;
-        Localization.languageChanged += () => raised++;
-        Localization.setLanguage(Language.German);
-        Assert.Equal(3, Prefs.GetInt(Localization.PREFS_KEY));
+        Localization.LanguageChanged += () => raised++;
+        Localization.SetLanguage(Language.German);
+        Assert.Equal(3, Prefs.GetInt(Localization.PrefsKey));
         Assert.Equal(1, raised);
-        Localization.setLanguage(Language.German);
+        Localization.SetLanguage(Language.German);
         Assert.Equal(1, raised);
 
         App.LanguageOverride = "ja";
-        Localization.resetStatics();
-        Assert.Equal(Language.German, Localization.language);
-        Assert.Equal("Bleiben", Localization.get("exit_stay"));
-        // resetStatics drops the old subscribers.
-        Localization.setLanguage(Language.French);
+        Localization.ResetStatics();
+        Assert.Equal(Language.German, Localization.Language);
+        Assert.Equal("Bleiben", Localization.Get("exit_stay"));
+        // ResetStatics drops the old subscribers.
+        Localization.SetLanguage(Language.French);
         Assert.Equal(1, raised);
     }
 
@@ -62,21 +62,21 @@ public class LocalizationTests : IDisposable
     [InlineData(42)]
     public void AStoredValueOutsideTheTableFallsBackToTheSystemLanguage(int stored)
     {
-        Prefs.SetInt(Localization.PREFS_KEY, stored);
+        Prefs.SetInt(Localization.PrefsKey, stored);
         App.LanguageOverride = "pt";
-        Localization.resetStatics();
-        Assert.Equal(Language.Portuguese, Localization.language);
-        Assert.Equal("Ficar", Localization.get("exit_stay"));
+        Localization.ResetStatics();
+        Assert.Equal(Language.Portuguese, Localization.Language);
+        Assert.Equal("Ficar", Localization.Get("exit_stay"));
     }
 
     [Fact]
     public void AStoredValueThatIsNotANumberFallsBackToTheSystemLanguage()
     {
-        Prefs.SetString(Localization.PREFS_KEY, "de");
+        Prefs.SetString(Localization.PrefsKey, "de");
         App.LanguageOverride = "fr";
         Debug.Recent.Clear();
-        Localization.resetStatics();
-        Assert.Equal(Language.French, Localization.language);
+        Localization.ResetStatics();
+        Assert.Equal(Language.French, Localization.Language);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.StartsWith("Localization: stored language 'de' is not valid"));
     }
 
@@ -86,15 +86,15 @@ public class LocalizationTests : IDisposable
     public void ALanguageOutsideTheTableIsRefusedAndNothingChanges(int value)
     {
         int raised = 0;
-        Localization.languageChanged += () => raised++;
+        Localization.LanguageChanged += () => raised++;
         Debug.Recent.Clear();
 
-        Localization.setLanguage((Language)value);
+        Localization.SetLanguage((Language)value);
 
-        Assert.Equal(Language.English, Localization.language);
-        Assert.False(Prefs.HasKey(Localization.PREFS_KEY));
+        Assert.Equal(Language.English, Localization.Language);
+        Assert.False(Prefs.HasKey(Localization.PrefsKey));
         Assert.Equal(0, raised);
-        Assert.Equal("Stay", Localization.get("exit_stay"));
+        Assert.Equal("Stay", Localization.Get("exit_stay"));
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.StartsWith("Localization: language " + value));
     }
 
@@ -102,28 +102,28 @@ public class LocalizationTests : IDisposable
     public void AMissingKeyShowsAsItselfWithAWarning()
     {
         Debug.Recent.Clear();
-        Assert.Equal("no_such_key", Localization.get("no_such_key"));
+        Assert.Equal("no_such_key", Localization.Get("no_such_key"));
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text == "Localization: falta el texto no_such_key");
-        Assert.Equal("no_such_key", Localization.get("no_such_key", 3));
+        Assert.Equal("no_such_key", Localization.Get("no_such_key", 3));
     }
 
     [Fact]
     public void LevelTextTakesTheNumberInEveryLanguage()
     {
-        Assert.Equal("LEVEL 12", Localization.get("level", 12));
-        Localization.setLanguage(Language.Chinese);
-        Assert.Equal("第 12 关", Localization.get("level", 12));
-        Localization.setLanguage(Language.Japanese);
-        Assert.Equal("レベル 12", Localization.get("level", 12));
+        Assert.Equal("LEVEL 12", Localization.Get("level", 12));
+        Localization.SetLanguage(Language.Chinese);
+        Assert.Equal("第 12 关", Localization.Get("level", 12));
+        Localization.SetLanguage(Language.Japanese);
+        Assert.Equal("レベル 12", Localization.Get("level", 12));
     }
 
     [Fact]
     public void TheTableHasThirtyKeysWithSevenTextsEach()
     {
-        Assert.Equal(30, Localization.TEXTS.Count);
-        Assert.All(Localization.TEXTS, row => Assert.Equal(7, row.Value.Count(t => !string.IsNullOrEmpty(t))));
-        Assert.Equal("Quitter le jeu ?", Localization.TEXTS["exit_title"][(int)Language.French]);
-        Assert.Equal("退出游戏？", Localization.TEXTS["exit_title"][(int)Language.Chinese]);
-        Assert.Equal(7, Localization.LANGUAGE_NAMES.Length);
+        Assert.Equal(30, Localization.Texts.Count);
+        Assert.All(Localization.Texts, row => Assert.Equal(7, row.Value.Count(t => !string.IsNullOrEmpty(t))));
+        Assert.Equal("Quitter le jeu ?", Localization.Texts["exit_title"][(int)Language.French]);
+        Assert.Equal("退出游戏？", Localization.Texts["exit_title"][(int)Language.Chinese]);
+        Assert.Equal(7, Localization.LanguageNames.Length);
     }
 }

@@ -6,36 +6,36 @@
 public class AllLayoutsPlayTests
 {
     /// <summary>A tenth of a second a frame: five physics steps each, so two seconds of play cost twenty frames.</summary>
-    const double FRAME = 0.1;
-    const int FRAMES = 20;
+    const double Frame = 0.1;
+    const int Frames = 20;
 
     [Fact]
-    public void every_layout_loads_and_plays_two_seconds_without_problems()
+    public void EveryLayoutLoadsAndPlaysTwoSecondsWithoutProblems()
     {
-        var f = new EnemyFixture(LayoutFile.LEVELS + 1);
+        var f = new EnemyFixture(LayoutFile.Levels + 1);
         var faults = new List<string>();
         string current = null;
-        void listen(Debug.Level level, string text)
+        void Listen(Debug.Level level, string text)
         {
             if (level != Debug.Level.Info && !text.StartsWith("Error loading sound")) faults.Add($"{current}: {text}");
         }
-        Debug.LineWritten += listen;
+        Debug.LineWritten += Listen;
         try
         {
             foreach (var (level, d) in LayoutFile.All())
             {
                 current = level + LayoutFile.Suffixes[d];
-                Data.LEVEL_SELECTED = level;
+                Data.LevelSelected = level;
                 Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", d);
-                f.runtime.Scenes.LoadImmediately("game");
-                f.runtime.Frame(FRAME);
+                f.Runtime.Scenes.LoadImmediately("game");
+                f.Runtime.Frame(Frame);
                 int placed = LayoutFile.Children(LayoutFile.Layout(level, d)).Count();
-                int built = f.controller?.enemies?.Transform.ChildCount ?? 0;
+                int built = f.Controller?.Enemies?.Transform.ChildCount ?? 0;
                 if (built < placed) faults.Add($"{current}: {built} of {placed} objects in the level");
-                for (int i = 1; i < FRAMES; i++) f.runtime.Frame(FRAME);
+                for (int i = 1; i < Frames; i++) f.Runtime.Frame(Frame);
             }
         }
-        finally { Debug.LineWritten -= listen; }
+        finally { Debug.LineWritten -= Listen; }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -12,7 +12,7 @@ public class HeadlessPlayTests : IDisposable
         var input = Path.Combine(_dir, "input.txt");
         File.WriteAllText(input, script);
         var all = args.Concat(new[] { "--input", input, "--data-dir", Path.Combine(_dir, "data") }).ToArray();
-        return JsonDocument.Parse(GameDriver.run(all)).RootElement;
+        return JsonDocument.Parse(GameDriver.Run(all)).RootElement;
     }
 
     static int[][] Points(JsonElement e) => e.EnumerateArray().Select(p => p.EnumerateArray().Select(v => v.GetInt32()).ToArray()).ToArray();

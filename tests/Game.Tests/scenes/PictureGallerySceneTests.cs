@@ -12,7 +12,7 @@ public class PictureGallerySceneTests
 
         var sprite = runtime.Scenes.Find("Contact Sheet").GetComponent<SpriteRenderer>().Sprite;
         var camera = runtime.Scenes.Find("Main Camera").GetComponent<Camera>();
-        Assert.Equal((ContactSheet.width, ContactSheet.height), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal((ContactSheet.Width, ContactSheet.Height), (sprite.Texture.Width, sprite.Texture.Height));
         Assert.True(camera.OrthographicSize * 2 >= sprite.Size.Y, "the sheet is taller than the view");
         Assert.True(camera.OrthographicSize * 2 * camera.Aspect >= sprite.Size.X, "the sheet is wider than the view");
     }

@@ -13,13 +13,13 @@ public class GalleryDocumentTests
         try
         {
             var runtime = new Runtime { SampleInput = Input.BeginFrame };
-            UiGalleryScene.build(null);
+            UiGalleryScene.Build(null);
             runtime.Frame(0.02f);
             var document = ScreenLayers.All.OfType<UIDocument>().Single();
             Assert.NotNull(document.Render(1080, 1920));
 
-            var toggle = document.rootVisualElement.Q<Button>("toggle");
-            var box = toggle.worldBound;
+            var toggle = document.RootVisualElement.Q<Button>("toggle");
+            var box = toggle.WorldBound;
             // Engine pixels have y up; the panel is at scale 2.
             var pixel = new Vector2(box.Center.X * 2, 1920 - box.Center.Y * 2);
             Input.Post(new InputEvent(InputEventKind.PointerDown, pixel));

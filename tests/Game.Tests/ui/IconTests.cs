@@ -7,11 +7,11 @@ public class IconTests
     static Painter2D Draw(UIIcon icon, Rect r)
     {
         var p = new Painter2D();
-        icon.draw(p, r);
+        icon.Draw(p, r);
         return p;
     }
 
-    static List<Vector2> Points(PaintOperation op) => op.Path.Where(c => c.Verb is PathVerb.MoveTo or PathVerb.LineTo).Select(c => c.P0).ToList();
+    static List<Vector2> Points(PaintOperation op) => op.Path.Where(c => c.verb is PathVerb.MoveTo or PathVerb.LineTo).Select(c => c.p0).ToList();
 
     [Fact]
     public void StarInAWideBoxUsesTheShortSideAndSitsSlightlyLow()
@@ -54,27 +54,27 @@ public class IconTests
         var p = Draw(new DiscordIcon(), new Rect(0, 0, 50, 200));
         var op = p.Operations.Single();
         Assert.Equal(FillRule.OddEven, op.FillRule);
-        Assert.Equal(3, op.Path.Count(c => c.Verb == PathVerb.ClosePath));
+        Assert.Equal(3, op.Path.Count(c => c.verb == PathVerb.ClosePath));
         var pts = Points(op);
         Assert.Equal(200 + 42 + 42, pts.Count);
         float minX = pts.Min(q => q.X), maxX = pts.Max(q => q.X), minY = pts.Min(q => q.Y), maxY = pts.Max(q => q.Y);
         Assert.Equal(0, minX, 1);
         Assert.Equal(50, maxX, 1);
-        Assert.Equal(50 / DiscordIcon.ASPECT, maxY - minY, 0);
+        Assert.Equal(50 / DiscordIcon.Aspect, maxY - minY, 0);
         Assert.Equal(100, (minY + maxY) / 2, 0);
     }
 
     [Fact]
     public void DiscordContoursSpanTheUnitBoxWithEyesWhereTheyBelong()
     {
-        Assert.Equal(new[] { 400, 84, 84 }, DiscordIcon.CONTOURS.Select(c => c.Length));
-        Assert.Equal(568, DiscordIcon.CONTOURS.Sum(c => c.Length));
-        (float, float, float, float) span(float[] c) => (c.Where((_, i) => i % 2 == 0).Min(), c.Where((_, i) => i % 2 == 0).Max(), c.Where((_, i) => i % 2 == 1).Min(), c.Where((_, i) => i % 2 == 1).Max());
-        var outer = span(DiscordIcon.CONTOURS[0]);
+        Assert.Equal(new[] { 400, 84, 84 }, DiscordIcon.Contours.Select(c => c.Length));
+        Assert.Equal(568, DiscordIcon.Contours.Sum(c => c.Length));
+        (float, float, float, float) Span(float[] c) => (c.Where((_, i) => i % 2 == 0).Min(), c.Where((_, i) => i % 2 == 0).Max(), c.Where((_, i) => i % 2 == 1).Min(), c.Where((_, i) => i % 2 == 1).Max());
+        var outer = Span(DiscordIcon.Contours[0]);
         Assert.Equal((0f, 1f), (MathF.Round(outer.Item1, 2), MathF.Round(outer.Item2, 2)));
-        var leftEye = span(DiscordIcon.CONTOURS[1]);
+        var leftEye = Span(DiscordIcon.Contours[1]);
         Assert.Equal((0.244f, 0.424f, 0.418f, 0.682f), (MathF.Round(leftEye.Item1, 3), MathF.Round(leftEye.Item2, 3), MathF.Round(leftEye.Item3, 3), MathF.Round(leftEye.Item4, 3)));
-        var rightEye = span(DiscordIcon.CONTOURS[2]);
+        var rightEye = Span(DiscordIcon.Contours[2]);
         Assert.Equal((0.576f, 0.756f), (MathF.Round(rightEye.Item1, 3), MathF.Round(rightEye.Item2, 3)));
     }
 
@@ -84,11 +84,11 @@ public class IconTests
         var box = new Rect(0, 0, 100, 100);
         var op = Draw(new GearIcon(), box).Operations.Single();
         Assert.Equal(FillRule.OddEven, op.FillRule);
-        var teeth = Points(op).Take(GearIcon.TEETH * 4).ToList();
+        var teeth = Points(op).Take(GearIcon.Teeth * 4).ToList();
         for (int i = 0; i < teeth.Count; i++)
             Assert.Equal(i % 4 is 1 or 2 ? 48 : 36, Vector2.Distance(teeth[i], box.Center), 3);
-        var hub = op.Path.Single(c => c.Verb == PathVerb.Arc);
-        Assert.Equal((16f, 360f), (hub.Radius, hub.EndDegrees - hub.StartDegrees));
+        var hub = op.Path.Single(c => c.verb == PathVerb.Arc);
+        Assert.Equal((16f, 360f), (hub.radius, hub.endDegrees - hub.startDegrees));
     }
 
     [Fact]
@@ -99,10 +99,10 @@ public class IconTests
         var shackle = p.Operations[0];
         Assert.True(shackle.IsStroke);
         Assert.Equal((11f, LineCap.Round), (shackle.LineWidth, shackle.LineCap));
-        var arc = shackle.Path.Single(c => c.Verb == PathVerb.Arc);
-        Assert.Equal((180f, 360f, ArcDirection.Clockwise, 22f), (arc.StartDegrees, arc.EndDegrees, arc.Direction, arc.Radius));
+        var arc = shackle.Path.Single(c => c.verb == PathVerb.Arc);
+        Assert.Equal((180f, 360f, ArcDirection.Clockwise, 22f), (arc.startDegrees, arc.endDegrees, arc.direction, arc.radius));
         Assert.Equal(FillRule.OddEven, p.Operations[1].FillRule);
-        Assert.Equal(4, p.Operations[1].Path.Count(c => c.Verb == PathVerb.ArcTo));
+        Assert.Equal(4, p.Operations[1].Path.Count(c => c.verb == PathVerb.ArcTo));
     }
 
     [Fact]
@@ -110,12 +110,12 @@ public class IconTests
     {
         var box = new Rect(0, 0, 200, 100);
         var p = Draw(new WebDecoration(), box);
-        Assert.Equal(1 + WebDecoration.RINGS, p.Operations.Count);
+        Assert.Equal(1 + WebDecoration.Rings, p.Operations.Count);
         Assert.Equal(1.5f, p.Operations[0].LineWidth);
         var outerRing = p.Operations[^1].Path;
-        Assert.Equal(WebDecoration.SPOKES, outerRing.Count(c => c.Verb == PathVerb.QuadraticCurveTo));
+        Assert.Equal(WebDecoration.Spokes, outerRing.Count(c => c.verb == PathVerb.QuadraticCurveTo));
         foreach (var c in outerRing)
-            Assert.True(Vector2.Distance(c.Verb == PathVerb.MoveTo ? c.P0 : c.P1, box.Center) < 50);
+            Assert.True(Vector2.Distance(c.verb == PathVerb.MoveTo ? c.p0 : c.p1, box.Center) < 50);
     }
 
     [Fact]
@@ -124,17 +124,17 @@ public class IconTests
         foreach (UIIcon icon in new UIIcon[] { new StarIcon(), new LockIcon(), new ChevronIcon(), new CheckIcon(), new GearIcon(), new ShieldIcon(), new DiscordIcon(), new WebDecoration() })
         {
             var panel = new Panel();
-            icon.style.Width = 0;
-            icon.style.Height = 20;
-            panel.visualTree.Add(icon);
+            icon.Style.Width = 0;
+            icon.Style.Height = 20;
+            panel.VisualTree.Add(icon);
             var ctx = new MeshGenerationContext();
-            icon.generateVisualContent(ctx);
-            Assert.Empty(ctx.painter2D.Operations);
+            icon.GenerateVisualContent(ctx);
+            Assert.Empty(ctx.Painter2D.Operations);
             panel.Update(0);
-            icon.generateVisualContent(ctx);
-            Assert.Empty(ctx.painter2D.Operations);
+            icon.GenerateVisualContent(ctx);
+            Assert.Empty(ctx.Painter2D.Operations);
             panel.Render(54, 96);
-            Assert.Equal(PickingMode.Ignore, icon.pickingMode);
+            Assert.Equal(PickingMode.Ignore, icon.PickingMode);
         }
     }
 
@@ -144,15 +144,15 @@ public class IconTests
         var panel = new Panel();
         panel.AddStyleSheet(StyleSheet.Parse("StarIcon { width: 40px; height: 40px; color: #ffdd33; } .off { color: #56607a; }"));
         var star = new StarIcon();
-        panel.visualTree.Add(star);
+        panel.VisualTree.Add(star);
         panel.Update(0);
         var ctx = new MeshGenerationContext();
-        star.generateVisualContent(ctx);
-        Assert.All(ctx.painter2D.Operations, op => Assert.Equal(Color.FromBytes(0xff, 0xdd, 0x33), op.Color));
+        star.GenerateVisualContent(ctx);
+        Assert.All(ctx.Painter2D.Operations, op => Assert.Equal(Color.FromBytes(0xff, 0xdd, 0x33), op.Color));
         star.AddToClassList("off");
         panel.Update(1);
-        ctx.painter2D.Reset();
-        star.generateVisualContent(ctx);
-        Assert.All(ctx.painter2D.Operations, op => Assert.Equal(Color.FromBytes(0x56, 0x60, 0x7a), op.Color));
+        ctx.Painter2D.Reset();
+        star.GenerateVisualContent(ctx);
+        Assert.All(ctx.Painter2D.Operations, op => Assert.Equal(Color.FromBytes(0x56, 0x60, 0x7a), op.Color));
     }
 }

@@ -1,15 +1,15 @@
 namespace Gemfield.Engine.UI;
 
-/// <summary>A label that raises <see cref="clicked"/> on a primary-button click.</summary>
+/// <summary>A label that raises <see cref="Clicked"/> on a primary-button click.</summary>
 public class Button : Label
 {
-    public event Action clicked;
+    public event Action Clicked;
 
     public Button() { }
-    public Button(Action onClick, string text = "") : base(text) { if (onClick != null) clicked += onClick; }
+    public Button(Action onClick, string text = "") : base(text) { if (onClick != null) Clicked += onClick; }
 
     protected internal override void ExecuteDefaultAction(EventBase evt)
     {
-        if (evt is ClickEvent { isPrimary: true }) clicked?.Invoke();
+        if (evt is ClickEvent { IsPrimary: true }) Clicked?.Invoke();
     }
 }

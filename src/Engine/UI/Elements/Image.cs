@@ -3,21 +3,21 @@ using SkiaSharp;
 
 namespace Gemfield.Engine.UI;
 
-/// <summary>A texture scaled to fit the content box, keeping its proportions, tinted by <see cref="tintColor"/>.</summary>
+/// <summary>A texture scaled to fit the content box, keeping its proportions, tinted by <see cref="TintColor"/>.</summary>
 public class Image : VisualElement
 {
     Texture2D _image;
     Color _tint = Color.White;
 
-    public Image() { pickingMode = PickingMode.Ignore; }
+    public Image() { PickingMode = PickingMode.Ignore; }
 
-    public Texture2D image
+    public Texture2D Texture
     {
         get => _image;
         set { if (_image == value) return; _image = value; MarkLayoutDirty(); }
     }
 
-    public Color tintColor
+    public Color TintColor
     {
         get => _tint;
         set { if (_tint == value) return; _tint = value; MarkDirtyRepaint(); }
@@ -26,18 +26,18 @@ public class Image : VisualElement
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight) =>
         _image == null ? Vector2.Zero : new Vector2(_image.Width, _image.Height);
 
-    protected internal override Rect ContentInkBounds(TextSettings settings) => contentRect;
+    protected internal override Rect ContentInkBounds(TextSettings settings) => ContentRect;
     protected internal override bool ContentIsPaths => false;
 
     protected internal override void PaintContent(PaintContext context)
     {
         var img = TextureImages.Get(_image);
         if (img == null) return;
-        var box = contentRect;
-        if (box.Width <= 0 || box.Height <= 0) return;
-        float scale = Math.Min(box.Width / _image.Width, box.Height / _image.Height);
+        var box = ContentRect;
+        if (box.width <= 0 || box.height <= 0) return;
+        float scale = Math.Min(box.width / _image.Width, box.height / _image.Height);
         float w = _image.Width * scale, h = _image.Height * scale;
-        var dst = new SKRect(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, box.X + (box.Width + w) / 2, box.Y + (box.Height + h) / 2);
+        var dst = new SKRect(box.x + (box.width - w) / 2, box.y + (box.height - h) / 2, box.x + (box.width + w) / 2, box.y + (box.height + h) / 2);
         using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(_tint.ToSk(context.Opacity), SKBlendMode.Modulate) };
         context.Canvas.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
     }

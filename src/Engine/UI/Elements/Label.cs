@@ -11,7 +11,7 @@ public class Label : VisualElement
     public Label() { }
     public Label(string text) { _text = text ?? ""; }
 
-    public string text
+    public string Text
     {
         get => _text;
         set
@@ -24,7 +24,7 @@ public class Label : VisualElement
     }
 
     /// <summary>Fonts whose name contains this come first for this label ("JP" for a Japanese line among Chinese ones).</summary>
-    public string fontPreference
+    public string FontPreference
     {
         get => _fontPreference;
         set { if (_fontPreference == value) return; _fontPreference = value; MarkLayoutDirty(); }
@@ -44,7 +44,7 @@ public class Label : VisualElement
 
     protected internal override Vector2 MeasureContent(float availableWidth, float availableHeight)
     {
-        var settings = panel?.TextSettings;
+        var settings = Panel?.TextSettings;
         if (settings == null) return Vector2.Zero;
         var t = DisplayText;
         // An empty label still takes one line's height.
@@ -55,13 +55,13 @@ public class Label : VisualElement
     /// <summary>The lines painted in the content box: wrapped, or cut with "…" when nowrap and text-overflow: ellipsis.</summary>
     List<TextLine> PaintedLines(TextSettings settings)
     {
-        var box = contentRect;
-        var lines = LinesFor(DisplayText, settings, box.Width);
+        var box = ContentRect;
+        var lines = LinesFor(DisplayText, settings, box.width);
         if (WrapsText || Shown.TextOverflow != TextOverflow.Ellipsis) return lines;
         List<TextLine> cut = null;
         for (int i = 0; i < lines.Count; i++)
         {
-            var fitted = TextLayout.Ellipsize(lines[i], box.Width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
+            var fitted = TextLayout.Ellipsize(lines[i], box.width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
             if (ReferenceEquals(fitted, lines[i]) && cut == null) continue;
             cut ??= lines.Take(i).ToList();
             cut.Add(fitted);
@@ -72,13 +72,13 @@ public class Label : VisualElement
     protected internal override Rect ContentInkBounds(TextSettings settings)
     {
         if (DisplayText.Length == 0 || settings == null) return new Rect(0, 0, 0, 0);
-        return TextLayout.InkBounds(PaintedLines(settings), contentRect, Shown.FontSize, Shown.TextAlign, Shown.VerticalAlign);
+        return TextLayout.InkBounds(PaintedLines(settings), ContentRect, Shown.FontSize, Shown.TextAlign, Shown.VerticalAlign);
     }
 
     protected internal override void PaintContent(PaintContext context)
     {
         if (DisplayText.Length == 0) return;
-        TextLayout.Draw(context.Canvas, PaintedLines(context.TextSettings), contentRect, Shown.FontSize,
+        TextLayout.Draw(context.Canvas, PaintedLines(context.TextSettings), ContentRect, Shown.FontSize,
             Shown.Color.ToSk(context.Opacity), Shown.TextAlign, Shown.VerticalAlign);
     }
 }

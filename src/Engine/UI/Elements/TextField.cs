@@ -15,17 +15,17 @@ public class TextField : Label
     int _caret, _selectionAnchor = -1;
 
     /// <summary>The longest value kept; a negative number means no limit.</summary>
-    public int maxLength = int.MaxValue;
+    public int MaxLength = int.MaxValue;
 
-    public TextField() { focusable = true; }
+    public TextField() { Focusable = true; }
 
-    public string value
+    public string Value
     {
         get => _value;
         set => SetValue(value ?? "", notify: true);
     }
 
-    public int caretIndex => _caret;
+    public int CaretIndex => _caret;
     public bool HasSelection => _selectionAnchor >= 0 && _selectionAnchor != _caret;
     public (int start, int end) Selection => HasSelection ? (Math.Min(_selectionAnchor, _caret), Math.Max(_selectionAnchor, _caret)) : (_caret, _caret);
 
@@ -38,14 +38,14 @@ public class TextField : Label
 
     void SetValue(string v, bool notify)
     {
-        if (maxLength >= 0 && v.Length > maxLength) v = v[..maxLength];
+        if (MaxLength >= 0 && v.Length > MaxLength) v = v[..MaxLength];
         if (v == _value) return;
         var old = _value;
         _value = v;
         _caret = Math.Min(_caret, v.Length);
         _selectionAnchor = -1;
         MarkLayoutDirty();
-        if (notify && panel != null) panel.Send(new ChangeEvent<string> { previousValue = old, newValue = v }, this);
+        if (notify && Panel != null) Panel.Send(new ChangeEvent<string> { PreviousValue = old, NewValue = v }, this);
     }
 
     public void SelectAll()
@@ -63,15 +63,15 @@ public class TextField : Label
                 _caret = _value.Length; _selectionAnchor = -1; MarkDirtyRepaint(); break;
             case FocusEvent:
                 MarkDirtyRepaint(); break;
-            case KeyDownEvent k when !k.isPropagationStopped:
+            case KeyDownEvent k when !k.IsPropagationStopped:
                 HandleKey(k); break;
         }
     }
 
     void HandleKey(KeyDownEvent k)
     {
-        if (k.ctrlKey && k.keyCode == Key.A) { SelectAll(); return; }
-        switch (k.keyCode)
+        if (k.CtrlKey && k.KeyCode == Key.A) { SelectAll(); return; }
+        switch (k.KeyCode)
         {
             case Key.Backspace:
                 if (HasSelection) DeleteSelection();
@@ -81,16 +81,16 @@ public class TextField : Label
                 if (HasSelection) DeleteSelection();
                 else if (_caret < _value.Length) Replace(_caret, CodePoints.Next(_value, _caret) - _caret, "");
                 return;
-            case Key.Left: Move(CodePoints.Previous(_value, _caret), k.shiftKey); return;
-            case Key.Right: Move(CodePoints.Next(_value, _caret), k.shiftKey); return;
-            case Key.Home: Move(0, k.shiftKey); return;
-            case Key.End: Move(_value.Length, k.shiftKey); return;
+            case Key.Left: Move(CodePoints.Previous(_value, _caret), k.ShiftKey); return;
+            case Key.Right: Move(CodePoints.Next(_value, _caret), k.ShiftKey); return;
+            case Key.Home: Move(0, k.ShiftKey); return;
+            case Key.End: Move(_value.Length, k.ShiftKey); return;
         }
-        if (k.character >= ' ' && !k.ctrlKey)
+        if (k.Character >= ' ' && !k.CtrlKey)
         {
             if (HasSelection) DeleteSelection();
-            if (maxLength >= 0 && _value.Length >= maxLength) return;
-            Replace(_caret, 0, k.character.ToString());
+            if (MaxLength >= 0 && _value.Length >= MaxLength) return;
+            Replace(_caret, 0, k.Character.ToString());
             _caret++;
         }
     }
@@ -121,33 +121,33 @@ public class TextField : Label
     /// <summary>The value drawn from the left (it may run past the box), the selection and the caret (inside the box, a stroke wide).</summary>
     protected internal override Rect ContentInkBounds(TextSettings settings)
     {
-        var box = contentRect;
+        var box = ContentRect;
         if (settings == null) return box;
         float size = Shown.FontSize;
         var ink = TextLayout.InkBounds(TextLayout.Lines(_value, settings, size, Shown.IsBold), box, size, TextAlign.Left, Shown.VerticalAlign);
         float caret = Math.Max(1, size / 14);
-        float x = Math.Min(box.X, ink.X) - caret, y = Math.Min(box.Y, ink.Y);
+        float x = Math.Min(box.x, ink.x) - caret, y = Math.Min(box.y, ink.y);
         return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + caret - x, Math.Max(box.YMax, ink.YMax) - y);
     }
 
     protected internal override void PaintContent(PaintContext context)
     {
-        var box = contentRect;
+        var box = ContentRect;
         var settings = context.TextSettings;
         float size = Shown.FontSize;
-        if (panel?.Focused == this && HasSelection)
+        if (Panel?.Focused == this && HasSelection)
         {
             var (s, e) = Selection;
-            float x0 = box.X + TextLayout.Measure(_value[..s], settings, size, Shown.IsBold).X;
-            float x1 = box.X + TextLayout.Measure(_value[..e], settings, size, Shown.IsBold).X;
+            float x0 = box.x + TextLayout.Measure(_value[..s], settings, size, Shown.IsBold).X;
+            float x1 = box.x + TextLayout.Measure(_value[..e], settings, size, Shown.IsBold).X;
             using var sel = new SKPaint { Color = new SKColor(80, 140, 255, (byte)(110 * context.Opacity)) };
-            context.Canvas.DrawRect(new SKRect(x0, box.Y, x1, box.YMax), sel);
+            context.Canvas.DrawRect(new SKRect(x0, box.y, x1, box.YMax), sel);
         }
         TextLayout.Draw(context.Canvas, _value, box, settings, size, Shown.IsBold, Shown.Color.ToSk(context.Opacity), TextAlign.Left, Shown.VerticalAlign);
-        if (panel?.Focused != this) return;
-        float cx = box.X + TextLayout.Measure(_value[.._caret], settings, size, Shown.IsBold).X;
+        if (Panel?.Focused != this) return;
+        float cx = box.x + TextLayout.Measure(_value[.._caret], settings, size, Shown.IsBold).X;
         float lineH = size * TextLayout.LineHeight;
-        float top = Shown.VerticalAlign == VerticalAlign.Middle ? box.Y + (box.Height - lineH) / 2 : box.Y;
+        float top = Shown.VerticalAlign == VerticalAlign.Middle ? box.y + (box.height - lineH) / 2 : box.y;
         using var caret = new SKPaint { Color = Shown.Color.ToSk(context.Opacity), StrokeWidth = Math.Max(1, size / 14), IsAntialias = true };
         context.Canvas.DrawLine(cx, top + size * 0.1f, cx, top + lineH - size * 0.1f, caret);
     }

@@ -14,24 +14,24 @@ public class VisualElement
     InlineStyle _style;
     Scheduler _schedule;
 
-    public string name = "";
-    public PickingMode pickingMode = PickingMode.Position;
-    public bool focusable;
-    public object userData;
+    public string Name = "";
+    public PickingMode PickingMode = PickingMode.Position;
+    public bool Focusable;
+    public object UserData;
 
     /// <summary>Called during painting with a painter for this element's content box.</summary>
-    public Action<MeshGenerationContext> generateVisualContent;
+    public Action<MeshGenerationContext> GenerateVisualContent;
 
-    public VisualElement parent { get; private set; }
-    public Panel panel { get; private set; }
+    public VisualElement Parent { get; private set; }
+    public Panel Panel { get; private set; }
     public IReadOnlyList<VisualElement> Children => _children;
-    public int childCount => _children.Count;
+    public int ChildCount => _children.Count;
     public VisualElement this[int index] => _children[index];
 
     /// <summary>The type name style sheets match ("Label", "VisualElement", or the subclass's name).</summary>
     public virtual string TypeName => GetType().Name;
 
-    public InlineStyle style => _style ??= new InlineStyle(this);
+    public InlineStyle Style => _style ??= new InlineStyle(this);
     internal bool HasInlineStyle => _style != null && _style.Declarations.Count > 0;
     internal InlineStyle InlineOrNull => _style;
 
@@ -40,33 +40,33 @@ public class VisualElement
     /// <summary>What is shown now, transitions included.</summary>
     internal ResolvedStyle Shown = ResolvedStyle.Initial;
     internal bool StyleResolvedOnce;
-    public ResolvedStyle resolvedStyle => Shown;
+    public ResolvedStyle ResolvedStyle => Shown;
 
     /// <summary>Border box relative to the parent's border box, after the last layout pass.</summary>
-    public Rect layout { get; internal set; } = new(0, 0, float.NaN, float.NaN);
+    public Rect Layout { get; internal set; } = new(0, 0, float.NaN, float.NaN);
 
     /// <summary>The content box in this element's own coordinates (inside border and padding).</summary>
-    public Rect contentRect
+    public Rect ContentRect
     {
         get
         {
-            var l = layout;
+            var l = Layout;
             float left = Shown.BorderLeftWidth + PaddingPx(Shown.PaddingLeft), top = Shown.BorderTopWidth + PaddingPx(Shown.PaddingTop);
             float right = Shown.BorderRightWidth + PaddingPx(Shown.PaddingRight), bottom = Shown.BorderBottomWidth + PaddingPx(Shown.PaddingBottom);
-            return new Rect(left, top, Math.Max(0, l.Width - left - right), Math.Max(0, l.Height - top - bottom));
+            return new Rect(left, top, Math.Max(0, l.width - left - right), Math.Max(0, l.height - top - bottom));
         }
     }
 
-    float PaddingPx(Length l) => l.Resolve(parent?.layout.Width ?? layout.Width, 0);
+    float PaddingPx(Length l) => l.Resolve(Parent?.Layout.width ?? Layout.width, 0);
 
     /// <summary>The border box in root coordinates, ignoring transforms.</summary>
-    public Rect worldBound
+    public Rect WorldBound
     {
         get
         {
             float x = 0, y = 0;
-            for (var e = this; e != null; e = e.parent) { x += e.layout.X; y += e.layout.Y; }
-            return new Rect(x, y, layout.Width, layout.Height);
+            for (var e = this; e != null; e = e.Parent) { x += e.Layout.x; y += e.Layout.y; }
+            return new Rect(x, y, Layout.width, Layout.height);
         }
     }
 
@@ -79,7 +79,7 @@ public class VisualElement
     public void Insert(int index, VisualElement child)
     {
         if (child == null) return;
-        for (var a = this; a != null; a = a.parent)
+        for (var a = this; a != null; a = a.Parent)
         {
             if (a != child) continue;
             // The tree would loop back into itself and every walk over it would never end.
@@ -88,30 +88,30 @@ public class VisualElement
         }
         // A move within the panel keeps what belongs to the element there: its scheduled work,
         // running transitions, focus and pointer capture.
-        bool move = panel != null && child.panel == panel;
+        bool move = Panel != null && child.Panel == Panel;
         if (move)
         {
-            child.parent._children.Remove(child);
-            child.parent.MarkLayoutDirty();
+            child.Parent._children.Remove(child);
+            child.Parent.MarkLayoutDirty();
         }
         else child.RemoveFromHierarchy();
         _children.Insert(Math.Clamp(index, 0, _children.Count), child);
-        child.parent = this;
-        if (move) panel.MarkStyleDirty();
-        else if (panel != null) child.Attach(panel);
+        child.Parent = this;
+        if (move) Panel.MarkStyleDirty();
+        else if (Panel != null) child.Attach(Panel);
         MarkLayoutDirty();
     }
 
     public void Remove(VisualElement child)
     {
-        if (child?.parent != this) return;
+        if (child?.Parent != this) return;
         _children.Remove(child);
-        child.parent = null;
+        child.Parent = null;
         child.Detach();
         MarkLayoutDirty();
     }
 
-    public void RemoveFromHierarchy() => parent?.Remove(this);
+    public void RemoveFromHierarchy() => Parent?.Remove(this);
 
     public void Clear()
     {
@@ -122,7 +122,7 @@ public class VisualElement
 
     internal void Attach(Panel p)
     {
-        panel = p;
+        Panel = p;
         StyleResolvedOnce = false;
         // Attaching restyles the whole tree; a mark left from another panel would keep this one's list from seeing it.
         InlineDirty = false;
@@ -133,12 +133,12 @@ public class VisualElement
 
     internal void Detach()
     {
-        var p = panel;
+        var p = Panel;
         if (p == null) return;
         foreach (var c in _children) c.Detach();
         _schedule?.CancelAll();
         p.OnDetached(this);
-        panel = null;
+        Panel = null;
         p.MarkStyleDirty();
     }
 
@@ -175,20 +175,20 @@ public class VisualElement
 
     // ---- dirtiness ----
 
-    public void MarkStyleDirty() => panel?.MarkStyleDirty();
+    public void MarkStyleDirty() => Panel?.MarkStyleDirty();
 
     /// <summary>Set while the element waits in its panel's list of inline restyles.</summary>
     internal bool InlineDirty;
 
     internal void MarkInlineStyleDirty()
     {
-        if (panel == null || InlineDirty) return;
+        if (Panel == null || InlineDirty) return;
         InlineDirty = true;
-        panel.MarkInlineStyleDirty(this);
+        Panel.MarkInlineStyleDirty(this);
     }
 
-    public void MarkLayoutDirty() { ContentVersion++; panel?.MarkLayoutDirty(); }
-    public void MarkDirtyRepaint() { ContentVersion++; panel?.MarkRepaint(); }
+    public void MarkLayoutDirty() { ContentVersion++; Panel?.MarkLayoutDirty(); }
+    public void MarkDirtyRepaint() { ContentVersion++; Panel?.MarkRepaint(); }
 
     /// <summary>Counts changes to what the element draws that its style and size do not show (text, images, vector content).</summary>
     internal int ContentVersion;
@@ -231,7 +231,7 @@ public class VisualElement
         foreach (var c in _children) c.Collect(into, name, className);
     }
 
-    bool Fits(string n, string cls) => (n == null || n == name) && (cls == null || ClassListContains(cls));
+    bool Fits(string n, string cls) => (n == null || n == Name) && (cls == null || ClassListContains(cls));
 
     // ---- events ----
 
@@ -247,26 +247,26 @@ public class VisualElement
     /// <summary>Attaches <paramref name="manipulator"/> to this element (taking it from any other).</summary>
     public void AddManipulator(Manipulator manipulator)
     {
-        if (manipulator != null) manipulator.target = this;
+        if (manipulator != null) manipulator.Target = this;
     }
 
     /// <summary>Detaches <paramref name="manipulator"/> when it is attached here: it unregisters its callbacks.</summary>
     public void RemoveManipulator(Manipulator manipulator)
     {
-        if (manipulator?.target == this) manipulator.target = null;
+        if (manipulator?.Target == this) manipulator.Target = null;
     }
 
-    public void CapturePointer(int pointerId = 0) => panel?.Capture(this, pointerId);
-    public void ReleasePointer(int pointerId = 0) => panel?.Release(this, pointerId);
-    public bool HasPointerCapture(int pointerId = 0) => panel != null && panel.CaptureOf(pointerId) == this;
+    public void CapturePointer(int pointerId = 0) => Panel?.Capture(this, pointerId);
+    public void ReleasePointer(int pointerId = 0) => Panel?.Release(this, pointerId);
+    public bool HasPointerCapture(int pointerId = 0) => Panel != null && Panel.CaptureOf(pointerId) == this;
 
-    public void Focus() => panel?.SetFocus(focusable ? this : null);
-    public void Blur() { if (panel?.Focused == this) panel.SetFocus(null); }
+    public void Focus() => Panel?.SetFocus(Focusable ? this : null);
+    public void Blur() { if (Panel?.Focused == this) Panel.SetFocus(null); }
 
     // ---- scheduling ----
 
     /// <summary>Timed work bound to this element: it runs only while the element is in a panel and stops when it leaves.</summary>
-    public Scheduler schedule => _schedule ??= new Scheduler(this);
+    public Scheduler Schedule => _schedule ??= new Scheduler(this);
     internal Scheduler ScheduleOrNull => _schedule;
 
     // ---- drawing ----
@@ -283,5 +283,5 @@ public class VisualElement
     /// <summary>The size the content wants when a dimension is auto; NaN means "no intrinsic size".</summary>
     protected internal virtual Vector2 MeasureContent(float availableWidth, float availableHeight) => new(float.NaN, float.NaN);
 
-    public override string ToString() => $"{TypeName}#{name} [{string.Join(' ', _classes)}]";
+    public override string ToString() => $"{TypeName}#{Name} [{string.Join(' ', _classes)}]";
 }

@@ -6,9 +6,9 @@ public static class ElementBounds
     /// <summary>The centre of the element's border box in root UI units, through every transform above it.</summary>
     public static Vector2 VisualCenter(VisualElement e)
     {
-        var l = e.layout;
-        var p = new Vector2(l.Width / 2, l.Height / 2);
-        for (var a = e; a != null && a.parent != null; a = a.parent) p = Vector2.Transform(p, Picking.LocalToParent(a));
+        var l = e.Layout;
+        var p = new Vector2(l.width / 2, l.height / 2);
+        for (var a = e; a != null && a.Parent != null; a = a.Parent) p = Vector2.Transform(p, Picking.LocalToParent(a));
         return p;
     }
 
@@ -18,19 +18,19 @@ public static class ElementBounds
     /// </summary>
     public static bool IsShown(VisualElement e, bool ignoreClipping = false)
     {
-        if (e?.panel == null || float.IsNaN(e.layout.Width) || e.layout.Width <= 0 || e.layout.Height <= 0) return false;
+        if (e?.Panel == null || float.IsNaN(e.Layout.width) || e.Layout.width <= 0 || e.Layout.height <= 0) return false;
         if (e.Shown.Visibility != Visibility.Visible) return false;
-        for (var a = e; a != null; a = a.parent)
+        for (var a = e; a != null; a = a.Parent)
             if (a.Shown.Display == Display.None || a.Shown.Opacity <= 0.01f) return false;
         if (ignoreClipping) return true;
         var c = VisualCenter(e);
-        for (var a = e.parent; a != null && a.parent != null; a = a.parent)
+        for (var a = e.Parent; a != null && a.Parent != null; a = a.Parent)
         {
             if (a.Shown.Overflow != Overflow.Hidden) continue;
-            var rect = a.layout;
+            var rect = a.Layout;
             var center = VisualCenter(a);
             // Clipping boxes in this game are never rotated: their centre and size place them.
-            if (Math.Abs(c.X - center.X) > rect.Width / 2 || Math.Abs(c.Y - center.Y) > rect.Height / 2) return false;
+            if (Math.Abs(c.X - center.X) > rect.width / 2 || Math.Abs(c.Y - center.Y) > rect.height / 2) return false;
         }
         return true;
     }

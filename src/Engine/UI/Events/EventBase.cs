@@ -6,17 +6,17 @@ namespace Gemfield.Engine.UI;
 /// </summary>
 public abstract class EventBase
 {
-    public VisualElement target { get; internal set; }
-    public VisualElement currentTarget { get; internal set; }
-    public PropagationPhase propagationPhase { get; internal set; }
-    public bool isPropagationStopped { get; private set; }
-    public bool isImmediatePropagationStopped { get; private set; }
+    public VisualElement Target { get; internal set; }
+    public VisualElement CurrentTarget { get; internal set; }
+    public PropagationPhase PropagationPhase { get; internal set; }
+    public bool IsPropagationStopped { get; private set; }
+    public bool IsImmediatePropagationStopped { get; private set; }
 
     /// <summary>False for events sent to one element only (enter, leave, geometry, capture changes).</summary>
-    public virtual bool bubbles => true;
-    public virtual bool tricklesDown => true;
+    public virtual bool Bubbles => true;
+    public virtual bool TricklesDown => true;
 
     /// <summary>No element after the current one sees the event (the current one's other callbacks still run).</summary>
-    public void StopPropagation() => isPropagationStopped = true;
-    public void StopImmediatePropagation() { isPropagationStopped = true; isImmediatePropagationStopped = true; }
+    public void StopPropagation() => IsPropagationStopped = true;
+    public void StopImmediatePropagation() { IsPropagationStopped = true; IsImmediatePropagationStopped = true; }
 }

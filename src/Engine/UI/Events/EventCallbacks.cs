@@ -54,7 +54,7 @@ internal sealed class EventCallbacks
             if (e.Removed || e.Phase != phase || e.Type != type) continue;
             try { e.Run(evt); }
             catch (Exception ex) { Debug.LogError($"UI: {type.Name} callback failed: {ex}"); }
-            if (evt.isImmediatePropagationStopped) return;
+            if (evt.IsImmediatePropagationStopped) return;
         }
     }
 }

@@ -18,7 +18,7 @@ internal sealed class EventDispatcher
     readonly List<VisualElement> _newHover = new();
     readonly Dictionary<int, VisualElement> _capture = new();
     VisualElement _pressed;
-    int _pressedPointer = PointerId.invalidPointerId;
+    int _pressedPointer = PointerId.InvalidPointerId;
 
     public VisualElement Focused { get; private set; }
 
@@ -35,40 +35,40 @@ internal sealed class EventDispatcher
 
     void Dispatch(EventBase evt, VisualElement target, List<VisualElement> path)
     {
-        evt.target = target;
-        for (var a = target; a != null; a = a.parent) path.Add(a);
+        evt.Target = target;
+        for (var a = target; a != null; a = a.Parent) path.Add(a);
         path.Reverse();
-        if (evt.tricklesDown)
+        if (evt.TricklesDown)
         {
-            evt.propagationPhase = PropagationPhase.TrickleDown;
-            for (int i = 0; i < path.Count - 1 && !evt.isPropagationStopped; i++) Invoke(evt, path[i], TrickleDown.TrickleDown);
+            evt.PropagationPhase = PropagationPhase.TrickleDown;
+            for (int i = 0; i < path.Count - 1 && !evt.IsPropagationStopped; i++) Invoke(evt, path[i], TrickleDown.TrickleDown);
         }
-        if (!evt.isPropagationStopped)
+        if (!evt.IsPropagationStopped)
         {
-            evt.propagationPhase = PropagationPhase.AtTarget;
+            evt.PropagationPhase = PropagationPhase.AtTarget;
             Invoke(evt, target, TrickleDown.TrickleDown);
-            if (!evt.isImmediatePropagationStopped) Invoke(evt, target, TrickleDown.NoTrickleDown);
+            if (!evt.IsImmediatePropagationStopped) Invoke(evt, target, TrickleDown.NoTrickleDown);
         }
-        evt.currentTarget = target;
+        evt.CurrentTarget = target;
         target.ExecuteDefaultAction(evt);
-        if (evt.bubbles && !evt.isPropagationStopped)
+        if (evt.Bubbles && !evt.IsPropagationStopped)
         {
-            evt.propagationPhase = PropagationPhase.BubbleUp;
-            for (int i = path.Count - 2; i >= 0 && !evt.isPropagationStopped; i--) Invoke(evt, path[i], TrickleDown.NoTrickleDown);
+            evt.PropagationPhase = PropagationPhase.BubbleUp;
+            for (int i = path.Count - 2; i >= 0 && !evt.IsPropagationStopped; i--) Invoke(evt, path[i], TrickleDown.NoTrickleDown);
         }
-        evt.propagationPhase = PropagationPhase.None;
-        evt.currentTarget = null;
+        evt.PropagationPhase = PropagationPhase.None;
+        evt.CurrentTarget = null;
     }
 
     static void Invoke(EventBase evt, VisualElement at, TrickleDown phase)
     {
         if (at.Callbacks.IsEmpty) return;
-        evt.currentTarget = at;
+        evt.CurrentTarget = at;
         at.Callbacks.Invoke(evt, phase);
     }
 
     T Pointer<T>(Vector2 pos, int button, int id) where T : PointerEventBase, new() =>
-        new() { position = pos, button = button, pointerId = id, pressedButtons = PressedButtons(id) };
+        new() { Position = pos, Button = button, PointerId = id, PressedButtons = PressedButtons(id) };
 
     int PressedButtons(int id) => _buttons.TryGetValue(id, out var b) ? b : 0;
 
@@ -79,11 +79,11 @@ internal sealed class EventDispatcher
         if (b == 0) _buttons.Remove(id); else _buttons[id] = b;
     }
 
-    VisualElement TargetFor(Vector2 pos, int id) => CaptureOf(id) ?? Picking.Pick(_panel.visualTree, pos);
+    VisualElement TargetFor(Vector2 pos, int id) => CaptureOf(id) ?? Picking.Pick(_panel.VisualTree, pos);
 
     public void PointerDown(Vector2 pos, int button, int id)
     {
-        var picked = Picking.Pick(_panel.visualTree, pos);
+        var picked = Picking.Pick(_panel.VisualTree, pos);
         UpdateHover(picked, pos, id);
         var target = CaptureOf(id) ?? picked;
         _pressed = picked;
@@ -91,25 +91,25 @@ internal sealed class EventDispatcher
         SetButton(id, button, true);
         SetActive(picked, true);
         FocusFrom(picked);
-        Send(Pointer<PointerDownEvent>(pos, button, id), target ?? _panel.visualTree);
+        Send(Pointer<PointerDownEvent>(pos, button, id), target ?? _panel.VisualTree);
     }
 
     public void PointerMove(Vector2 pos, int id)
     {
-        var picked = Picking.Pick(_panel.visualTree, pos);
+        var picked = Picking.Pick(_panel.VisualTree, pos);
         UpdateHover(picked, pos, id);
-        Send(Pointer<PointerMoveEvent>(pos, 0, id), CaptureOf(id) ?? picked ?? _panel.visualTree);
+        Send(Pointer<PointerMoveEvent>(pos, 0, id), CaptureOf(id) ?? picked ?? _panel.VisualTree);
     }
 
     public void PointerUp(Vector2 pos, int button, int id)
     {
-        var picked = Picking.Pick(_panel.visualTree, pos);
+        var picked = Picking.Pick(_panel.VisualTree, pos);
         UpdateHover(picked, pos, id);
         SetButton(id, button, false);
-        Send(Pointer<PointerUpEvent>(pos, button, id), TargetFor(pos, id) ?? _panel.visualTree);
+        Send(Pointer<PointerUpEvent>(pos, button, id), TargetFor(pos, id) ?? _panel.VisualTree);
         var pressed = id == _pressedPointer ? _pressed : null;
         SetActive(pressed, false);
-        _pressed = null; _pressedPointer = PointerId.invalidPointerId;
+        _pressed = null; _pressedPointer = PointerId.InvalidPointerId;
         // A click goes to the deepest element that holds both the press and the release, primary button only.
         if (button == 0 && pressed != null && picked != null && CommonAncestor(pressed, picked) is { } clickTarget)
             Send(Pointer<ClickEvent>(pos, button, id), clickTarget);
@@ -121,19 +121,19 @@ internal sealed class EventDispatcher
     {
         var target = CaptureOf(id) ?? (id == _pressedPointer ? _pressed : null);
         SetActive(_pressed, false);
-        _pressed = null; _pressedPointer = PointerId.invalidPointerId;
+        _pressed = null; _pressedPointer = PointerId.InvalidPointerId;
         _buttons.Remove(id);
-        if (target != null) Send(new PointerCancelEvent { pointerId = id }, target);
+        if (target != null) Send(new PointerCancelEvent { PointerId = id }, target);
         if (CaptureOf(id) is { } captured) Release(captured, id);
     }
 
     public void KeyDown(Key key, char character, bool ctrl, bool shift) =>
-        Send(new KeyDownEvent { keyCode = key, character = character, ctrlKey = ctrl, shiftKey = shift }, Focused ?? _panel.visualTree);
+        Send(new KeyDownEvent { KeyCode = key, Character = character, CtrlKey = ctrl, ShiftKey = shift }, Focused ?? _panel.VisualTree);
 
     void UpdateHover(VisualElement picked, Vector2 pos, int id)
     {
         _newHover.Clear();
-        for (var a = picked; a != null; a = a.parent) _newHover.Add(a);
+        for (var a = picked; a != null; a = a.Parent) _newHover.Add(a);
         for (int i = _hovered.Count - 1; i >= 0; i--)
         {
             var e = _hovered[i];
@@ -154,13 +154,13 @@ internal sealed class EventDispatcher
 
     static void SetActive(VisualElement e, bool on)
     {
-        for (var a = e; a != null; a = a.parent) a.SetPseudoState(PseudoStates.Active, on);
+        for (var a = e; a != null; a = a.Parent) a.SetPseudoState(PseudoStates.Active, on);
     }
 
     static VisualElement CommonAncestor(VisualElement a, VisualElement b)
     {
-        for (var x = a; x != null; x = x.parent)
-            for (var y = b; y != null; y = y.parent)
+        for (var x = a; x != null; x = x.Parent)
+            for (var y = b; y != null; y = y.Parent)
                 if (x == y) return x;
         return null;
     }
@@ -168,7 +168,7 @@ internal sealed class EventDispatcher
     void FocusFrom(VisualElement picked)
     {
         var f = picked;
-        while (f != null && !f.focusable) f = f.parent;
+        while (f != null && !f.Focusable) f = f.Parent;
         SetFocus(f);
     }
 
@@ -180,12 +180,12 @@ internal sealed class EventDispatcher
         if (old != null)
         {
             old.SetPseudoState(PseudoStates.Focus, false);
-            Send(new FocusEvent { gained = false }, old);
+            Send(new FocusEvent { Gained = false }, old);
         }
         if (e != null)
         {
             e.SetPseudoState(PseudoStates.Focus, true);
-            Send(new FocusEvent { gained = true }, e);
+            Send(new FocusEvent { Gained = true }, e);
         }
     }
 
@@ -196,14 +196,14 @@ internal sealed class EventDispatcher
         var old = CaptureOf(id);
         if (old == e) return;
         _capture[id] = e;
-        if (old != null) Send(new PointerCaptureOutEvent { pointerId = id }, old);
+        if (old != null) Send(new PointerCaptureOutEvent { PointerId = id }, old);
     }
 
     public void Release(VisualElement e, int id)
     {
         if (CaptureOf(id) != e) return;
         _capture.Remove(id);
-        Send(new PointerCaptureOutEvent { pointerId = id }, e);
+        Send(new PointerCaptureOutEvent { PointerId = id }, e);
     }
 
     public void OnDetached(VisualElement e)

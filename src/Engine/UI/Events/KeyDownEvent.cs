@@ -5,8 +5,8 @@ namespace Gemfield.Engine.UI;
 /// <summary>A key press, sent to the focused element (or the root), with the text it typed if any.</summary>
 public sealed class KeyDownEvent : EventBase
 {
-    public Key keyCode { get; internal set; }
-    public char character { get; internal set; }
-    public bool ctrlKey { get; internal set; }
-    public bool shiftKey { get; internal set; }
+    public Key KeyCode { get; internal set; }
+    public char Character { get; internal set; }
+    public bool CtrlKey { get; internal set; }
+    public bool ShiftKey { get; internal set; }
 }

@@ -8,7 +8,7 @@ public abstract class Manipulator
 {
     VisualElement _target;
 
-    public VisualElement target
+    public VisualElement Target
     {
         get => _target;
         set

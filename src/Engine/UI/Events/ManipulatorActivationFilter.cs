@@ -1,9 +1,9 @@
 namespace Gemfield.Engine.UI;
 
-/// <summary>Which pointer presses start a manipulation: those of <see cref="button"/>.</summary>
+/// <summary>Which pointer presses start a manipulation: those of <see cref="Button"/>.</summary>
 public struct ManipulatorActivationFilter
 {
-    public MouseButton button;
+    public MouseButton Button;
 
-    public bool Matches(PointerEventBase evt) => evt != null && evt.button == (int)button;
+    public bool Matches(PointerEventBase evt) => evt != null && evt.Button == (int)Button;
 }

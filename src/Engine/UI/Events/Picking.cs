@@ -7,10 +7,10 @@ internal static class Picking
     public static Matrix3x2 LocalToParent(VisualElement e)
     {
         ref readonly var s = ref e.Shown;
-        var l = e.layout;
-        var m = Matrix3x2.CreateTranslation(l.X + s.TranslateX, l.Y + s.TranslateY);
+        var l = e.Layout;
+        var m = Matrix3x2.CreateTranslation(l.x + s.TranslateX, l.y + s.TranslateY);
         if (s.ScaleX == 1 && s.ScaleY == 1 && s.Rotate == 0) return m;
-        var c = new Vector2(l.Width / 2, l.Height / 2);
+        var c = new Vector2(l.width / 2, l.height / 2);
         return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(s.ScaleX, s.ScaleY)
              * Matrix3x2.CreateRotation(s.Rotate * MathF.PI / 180) * Matrix3x2.CreateTranslation(c) * m;
     }
@@ -27,15 +27,15 @@ internal static class Picking
             if (!Matrix3x2.Invert(LocalToParent(e), out var inv)) return null;
             p = Vector2.Transform(pointInParent, inv);
         }
-        var l = e.layout;
-        bool inside = p.X >= 0 && p.Y >= 0 && p.X < l.Width && p.Y < l.Height;
+        var l = e.Layout;
+        bool inside = p.X >= 0 && p.Y >= 0 && p.X < l.width && p.Y < l.height;
         if (s.Overflow == Overflow.Hidden && !inside) return null;
-        for (int i = e.childCount - 1; i >= 0; i--)
+        for (int i = e.ChildCount - 1; i >= 0; i--)
         {
             var hit = PickIn(e[i], p, false);
             if (hit != null) return hit;
         }
-        if (inside && e.pickingMode == PickingMode.Position && s.Visibility == Visibility.Visible) return e;
+        if (inside && e.PickingMode == PickingMode.Position && s.Visibility == Visibility.Visible) return e;
         return null;
     }
 
@@ -43,7 +43,7 @@ internal static class Picking
     public static Vector2 ToLocal(VisualElement e, Vector2 rootPoint)
     {
         var chain = new List<VisualElement>();
-        for (var a = e; a?.parent != null; a = a.parent) chain.Add(a);
+        for (var a = e; a?.Parent != null; a = a.Parent) chain.Add(a);
         var p = rootPoint;
         for (int i = chain.Count - 1; i >= 0; i--)
             if (Matrix3x2.Invert(LocalToParent(chain[i]), out var inv)) p = Vector2.Transform(p, inv);

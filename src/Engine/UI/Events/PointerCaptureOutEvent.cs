@@ -3,7 +3,7 @@ namespace Gemfield.Engine.UI;
 /// <summary>Sent to an element that lost its pointer capture (released, taken by another, or removed).</summary>
 public sealed class PointerCaptureOutEvent : EventBase
 {
-    public int pointerId { get; internal set; }
-    public override bool bubbles => false;
-    public override bool tricklesDown => false;
+    public int PointerId { get; internal set; }
+    public override bool Bubbles => false;
+    public override bool TricklesDown => false;
 }

@@ -1,8 +1,8 @@
 namespace Gemfield.Engine.UI;
 
-/// <summary>Pointer ids: the mouse (or the single touch the desktop host feeds) is 0; none is tracked is <see cref="invalidPointerId"/>.</summary>
+/// <summary>Pointer ids: the mouse (or the single touch the desktop host feeds) is 0; none is tracked is <see cref="InvalidPointerId"/>.</summary>
 public static class PointerId
 {
-    public const int mousePointerId = 0;
-    public const int invalidPointerId = -1;
+    public const int MousePointerId = 0;
+    public const int InvalidPointerId = -1;
 }

@@ -2,17 +2,17 @@ namespace Gemfield.Engine.UI;
 
 /// <summary>
 /// A manipulator driven by pointer events that starts only for the presses its
-/// <see cref="activators"/> accept (none listed: none accepted), and stops on the release of the same button.
+/// <see cref="Activators"/> accept (none listed: none accepted), and stops on the release of the same button.
 /// </summary>
 public abstract class PointerManipulator : Manipulator
 {
     ManipulatorActivationFilter? _current;
 
-    public List<ManipulatorActivationFilter> activators { get; } = new();
+    public List<ManipulatorActivationFilter> Activators { get; } = new();
 
     protected bool CanStartManipulation(PointerEventBase evt)
     {
-        foreach (var a in activators)
+        foreach (var a in Activators)
         {
             if (!a.Matches(evt)) continue;
             _current = a;
@@ -21,5 +21,5 @@ public abstract class PointerManipulator : Manipulator
         return false;
     }
 
-    protected bool CanStopManipulation(PointerEventBase evt) => evt != null && _current is { } a && evt.button == (int)a.button;
+    protected bool CanStopManipulation(PointerEventBase evt) => evt != null && _current is { } a && evt.Button == (int)a.Button;
 }

@@ -3,7 +3,7 @@ namespace Gemfield.Engine.UI;
 /// <summary>The element types layout files may name; games add their own (icons, controls).</summary>
 public static class ElementTypes
 {
-    static readonly Dictionary<string, Func<VisualElement>> Factories = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<VisualElement>> _factories = new(StringComparer.Ordinal)
     {
         ["VisualElement"] = () => new VisualElement(),
         ["Label"] = () => new Label(),
@@ -14,14 +14,14 @@ public static class ElementTypes
 
     public static void Register(string typeName, Func<VisualElement> make)
     {
-        lock (Factories) Factories[typeName] = make;
+        lock (_factories) _factories[typeName] = make;
     }
 
     /// <summary>A new element of the named type; an unknown name gives a plain element and a log line.</summary>
     public static VisualElement Create(string typeName)
     {
         Func<VisualElement> make;
-        lock (Factories) Factories.TryGetValue(typeName, out make);
+        lock (_factories) _factories.TryGetValue(typeName, out make);
         if (make != null)
         {
             try

@@ -46,7 +46,7 @@ public sealed class LayoutAsset
         foreach (var path in StyleSheetPaths)
         {
             var sheet = UIAssets.LoadStyleSheet(path);
-            if (sheet != null) (panel ?? target.panel)?.AddStyleSheet(sheet);
+            if (sheet != null) (panel ?? target.Panel)?.AddStyleSheet(sheet);
             else Debug.LogWarning($"UI: layout '{Name}': style sheet '{path}' not found");
         }
         foreach (var x in _root.Elements())
@@ -56,7 +56,7 @@ public sealed class LayoutAsset
     /// <summary>A new element holding the layout's elements.</summary>
     public VisualElement Instantiate()
     {
-        var container = new VisualElement { name = Name };
+        var container = new VisualElement { Name = Name };
         CloneTree(container);
         return container;
     }
@@ -68,14 +68,14 @@ public sealed class LayoutAsset
         {
             switch (a.Name.LocalName)
             {
-                case "name": e.name = a.Value; break;
+                case "name": e.Name = a.Value; break;
                 case "class": foreach (var c in a.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)) e.AddToClassList(c); break;
                 case "text":
                     if (e is TextField tf) tf.SetValueWithoutNotify(a.Value);
-                    else if (e is Label l) l.text = a.Value;
+                    else if (e is Label l) l.Text = a.Value;
                     break;
-                case "picking-mode": e.pickingMode = a.Value.Equals("ignore", StringComparison.OrdinalIgnoreCase) ? PickingMode.Ignore : PickingMode.Position; break;
-                case "focusable": e.focusable = a.Value.Equals("true", StringComparison.OrdinalIgnoreCase); break;
+                case "picking-mode": e.PickingMode = a.Value.Equals("ignore", StringComparison.OrdinalIgnoreCase) ? PickingMode.Ignore : PickingMode.Position; break;
+                case "focusable": e.Focusable = a.Value.Equals("true", StringComparison.OrdinalIgnoreCase); break;
                 case "style": ApplyInline(e, a.Value); break;
             }
         }
@@ -92,6 +92,6 @@ public sealed class LayoutAsset
             if (colon <= 0) continue;
             StyleSheetParser.AddDeclaration(declarations, d[..colon], d[(colon + 1)..], Name);
         }
-        foreach (var (p, v) in declarations) e.style.Set(p, v);
+        foreach (var (p, v) in declarations) e.Style.Set(p, v);
     }
 }

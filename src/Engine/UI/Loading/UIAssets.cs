@@ -4,12 +4,12 @@ namespace Gemfield.Engine.UI;
 public static class UIAssets
 {
     static bool _registered;
-    static readonly object Gate = new();
+    static readonly object _gate = new();
 
     /// <summary>Teaches <see cref="Resources"/> to read the UI's file types (once).</summary>
     public static void Register()
     {
-        lock (Gate)
+        lock (_gate)
         {
             if (_registered) return;
             _registered = true;

@@ -27,7 +27,7 @@ public readonly record struct UiSelector(string Name, string ClassName, int Inde
         return true;
     }
 
-    public bool Matches(VisualElement e) => Name != null ? e.name == Name : e.ClassListContains(ClassName);
+    public bool Matches(VisualElement e) => Name != null ? e.Name == Name : e.ClassListContains(ClassName);
 
     /// <summary>The selected element among the shown ones under <paramref name="root"/>, or null.</summary>
     public VisualElement Find(VisualElement root)
@@ -39,7 +39,7 @@ public readonly record struct UiSelector(string Name, string ClassName, int Inde
     VisualElement Walk(VisualElement e, ref int seen)
     {
         if (Matches(e) && ElementBounds.IsShown(e) && seen++ == Index) return e;
-        for (int i = 0; i < e.childCount; i++)
+        for (int i = 0; i < e.ChildCount; i++)
             if (Walk(e[i], ref seen) is { } hit) return hit;
         return null;
     }
@@ -52,9 +52,9 @@ public readonly record struct UiSelector(string Name, string ClassName, int Inde
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             if (layers[i] is not UIDocument { Enabled: true } doc) continue;
-            var panel = doc.panel;
+            var panel = doc.Panel;
             panel.ValidateLayout();
-            var hit = Find(panel.visualTree);
+            var hit = Find(panel.VisualTree);
             if (hit == null) continue;
             var c = ElementBounds.VisualCenter(hit);
             pixel = new Vector2(c.X * panel.Scale, Platform.Screen.Height - c.Y * panel.Scale);

@@ -3,6 +3,6 @@ namespace Gemfield.Engine.UI;
 /// <summary>What a content generator gets: the element and the painter to draw it with.</summary>
 public sealed class MeshGenerationContext
 {
-    public VisualElement visualElement { get; internal set; }
-    public Painter2D painter2D { get; } = new();
+    public VisualElement VisualElement { get; internal set; }
+    public Painter2D Painter2D { get; } = new();
 }

@@ -12,11 +12,11 @@ public sealed class Painter2D
     readonly List<PathCommand> _path = new();
     readonly List<PaintOperation> _operations = new();
 
-    public float lineWidth = 1;
-    public LineCap lineCap = LineCap.Butt;
-    public LineJoin lineJoin = LineJoin.Miter;
-    public Color fillColor = Color.White;
-    public Color strokeColor = Color.Black;
+    public float LineWidth = 1;
+    public LineCap LineCap = LineCap.Butt;
+    public LineJoin LineJoin = LineJoin.Miter;
+    public Color FillColor = Color.White;
+    public Color StrokeColor = Color.Black;
 
     public IReadOnlyList<PathCommand> CurrentPath => _path;
     public IReadOnlyList<PaintOperation> Operations => _operations;
@@ -28,16 +28,16 @@ public sealed class Painter2D
 
     /// <summary>An arc of a circle about <paramref name="center"/>; a line joins it to the current point.</summary>
     public void Arc(Vector2 center, float radius, float startDegrees, float endDegrees, ArcDirection direction = ArcDirection.Clockwise) =>
-        _path.Add(new PathCommand(PathVerb.Arc, center, Radius: radius, StartDegrees: startDegrees, EndDegrees: endDegrees, Direction: direction));
+        _path.Add(new PathCommand(PathVerb.Arc, center, radius: radius, startDegrees: startDegrees, endDegrees: endDegrees, direction: direction));
 
     /// <summary>The tangent arc of the canvas API: towards the corner <paramref name="p1"/>, turning to the end <paramref name="p2"/>.</summary>
-    public void ArcTo(Vector2 p1, Vector2 p2, float radius) => _path.Add(new PathCommand(PathVerb.ArcTo, p1, p2, Radius: radius));
+    public void ArcTo(Vector2 p1, Vector2 p2, float radius) => _path.Add(new PathCommand(PathVerb.ArcTo, p1, p2, radius: radius));
 
     public void QuadraticCurveTo(Vector2 control, Vector2 p) => _path.Add(new PathCommand(PathVerb.QuadraticCurveTo, control, p));
     public void BezierCurveTo(Vector2 c1, Vector2 c2, Vector2 p) => _path.Add(new PathCommand(PathVerb.BezierCurveTo, c1, c2, p));
 
-    public void Fill(FillRule rule = FillRule.NonZero) => Record(false, rule, fillColor);
-    public void Stroke() => Record(true, FillRule.NonZero, strokeColor);
+    public void Fill(FillRule rule = FillRule.NonZero) => Record(false, rule, FillColor);
+    public void Stroke() => Record(true, FillRule.NonZero, StrokeColor);
 
     void Record(bool stroke, FillRule rule, Color color)
     {
@@ -45,7 +45,7 @@ public sealed class Painter2D
         _operations.Add(new PaintOperation
         {
             IsStroke = stroke, Path = _path.ToArray(), FillRule = rule, Color = color,
-            LineWidth = lineWidth, LineCap = lineCap, LineJoin = lineJoin,
+            LineWidth = LineWidth, LineCap = LineCap, LineJoin = LineJoin,
         });
     }
 
@@ -54,7 +54,7 @@ public sealed class Painter2D
     {
         _path.Clear();
         _operations.Clear();
-        lineWidth = 1; lineCap = LineCap.Butt; lineJoin = LineJoin.Miter;
-        fillColor = Color.White; strokeColor = Color.Black;
+        LineWidth = 1; LineCap = LineCap.Butt; LineJoin = LineJoin.Miter;
+        FillColor = Color.White; StrokeColor = Color.Black;
     }
 }

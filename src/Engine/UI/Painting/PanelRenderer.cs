@@ -106,7 +106,7 @@ internal sealed class PanelRenderer
         }
         _panel = panel;
         var screen = new SKRectI(0, 0, width, height);
-        Survey(panel.visualTree, SKMatrix.CreateScale(panel.Scale, panel.Scale), 1, new SKRect(0, 0, width, height), isRoot: true);
+        Survey(panel.VisualTree, SKMatrix.CreateScale(panel.Scale, panel.Scale), 1, new SKRect(0, 0, width, height), isRoot: true);
         if (full) { _dirty.Clear(); _dirty.Add(screen); }
         for (int i = _dirty.Count - 1; i >= 0; i--)
         {
@@ -115,7 +115,7 @@ internal sealed class PanelRenderer
         }
         if (_dirty.Count == 0) return false;
         Merge(_dirty);
-        ClipsFor(panel.visualTree, screen);
+        ClipsFor(panel.VisualTree, screen);
 
         var canvas = _surface.Canvas;
         _context.TextSettings = panel.TextSettings;
@@ -134,7 +134,7 @@ internal sealed class PanelRenderer
             canvas.Save();
             canvas.ClipRect(SKRect.Create(clip.Left, clip.Top, clip.Width, clip.Height), SKClipOperation.Intersect, false);
             _context.Canvas = canvas;
-            PaintElement(canvas, panel.visualTree, region);
+            PaintElement(canvas, panel.VisualTree, region);
             canvas.Restore();
             canvas.Flush();
             CopyOut(region);
@@ -178,9 +178,9 @@ internal sealed class PanelRenderer
     void Survey(VisualElement e, SKMatrix parentMatrix, float parentOpacity, SKRect clip, bool isRoot = false)
     {
         ref readonly var s = ref e.Shown;
-        var l = e.layout;
+        var l = e.Layout;
         float opacity = parentOpacity * s.Opacity;
-        if (s.Display == Display.None || float.IsNaN(l.Width) || float.IsNaN(l.Height) || opacity <= 0.001f)
+        if (s.Display == Display.None || float.IsNaN(l.width) || float.IsNaN(l.height) || opacity <= 0.001f)
         {
             ForgetSubtree(e);
             return;
@@ -188,13 +188,13 @@ internal sealed class PanelRenderer
         var matrix = isRoot ? parentMatrix : SKMatrix.Concat(parentMatrix, Picking.LocalToParent(e).ToSk());
         bool focused = _panel.Focused == e;
         ref var rec = ref e.Painted;
-        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s
-            && ReferenceEquals(rec.Generator, e.generateVisualContent);
+        bool sameContent = rec.Valid && rec.Width == l.width && rec.Height == l.height && rec.ContentVersion == e.ContentVersion && rec.Style == s
+            && ReferenceEquals(rec.Generator, e.GenerateVisualContent);
         bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
         if (!same)
         {
             var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e, ref rec);
-            var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
+            var local = SKRect.Union(new SKRect(0, 0, l.width, l.height), ink);
             var device = matrix.MapRect(local);
             // Rounding out takes in the pixels a fractional edge shades; one more for safety.
             device.Inflate(1, 1);
@@ -204,7 +204,7 @@ internal sealed class PanelRenderer
             AddDirty(bounds);
             rec.Valid = true;
             rec.Style = s;
-            rec.Width = l.Width; rec.Height = l.Height;
+            rec.Width = l.width; rec.Height = l.height;
             rec.ContentVersion = e.ContentVersion;
             rec.Focused = focused;
             rec.Matrix = matrix;
@@ -218,12 +218,12 @@ internal sealed class PanelRenderer
         var childClip = clip;
         if (s.Overflow == Overflow.Hidden)
         {
-            var inner = matrix.MapRect(new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth));
+            var inner = matrix.MapRect(new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.width - s.BorderRightWidth, l.height - s.BorderBottomWidth));
             inner.Inflate(1, 1);
             childClip.Intersect(inner);
         }
         var subtree = rec.Bounds;
-        for (int i = 0; i < e.childCount; i++)
+        for (int i = 0; i < e.ChildCount; i++)
         {
             var c = e[i];
             Survey(c, matrix, opacity, childClip);
@@ -306,7 +306,7 @@ internal sealed class PanelRenderer
             if (!rec.BoxCoreWide.Contains(region) && !rec.BoxCoreTall.Contains(region)) TakeIn(rec.BoxPath, ref region, ref grew);
             TakeIn(rec.ContentPaths, ref region, ref grew);
         }
-        for (int i = 0; i < e.childCount; i++) TakeInPaths(e[i], ref region, ref grew);
+        for (int i = 0; i < e.ChildCount; i++) TakeInPaths(e[i], ref region, ref grew);
     }
 
     static void TakeIn(SKRectI paths, ref SKRectI region, ref bool grew)
@@ -319,7 +319,7 @@ internal sealed class PanelRenderer
     void ForgetSubtree(VisualElement e)
     {
         Forget(e);
-        for (int i = 0; i < e.childCount; i++) ForgetSubtree(e[i]);
+        for (int i = 0; i < e.ChildCount; i++) ForgetSubtree(e[i]);
     }
 
     /// <summary>
@@ -329,13 +329,13 @@ internal sealed class PanelRenderer
     (SKRect ink, SKRect paths) LocalInk(VisualElement e, ref PaintRecord rec)
     {
         var r = e.ContentInkBounds(_panel.TextSettings);
-        var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
+        var ink = r.width > 0 && r.height > 0 ? new SKRect(r.x, r.y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
-        rec.Generator = e.generateVisualContent;
+        rec.Generator = e.GenerateVisualContent;
         rec.Vector?.Clear();
-        if (e.generateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
+        if (e.GenerateVisualContent == null || !GenerateVectorContent(e)) return (ink, paths);
         var vector = rec.Vector ??= new VectorContent();
-        vector.Record(_mesh.painter2D.Operations);
+        vector.Record(_mesh.Painter2D.Operations);
         for (int i = 0; i < vector.Count; i++)
         {
             var op = vector.Operation(i);
@@ -350,9 +350,9 @@ internal sealed class PanelRenderer
 
     bool GenerateVectorContent(VisualElement e)
     {
-        _mesh.visualElement = e;
-        _mesh.painter2D.Reset();
-        try { e.generateVisualContent(_mesh); return true; }
+        _mesh.VisualElement = e;
+        _mesh.Painter2D.Reset();
+        try { e.GenerateVisualContent(_mesh); return true; }
         catch (Exception ex) { Debug.LogError($"UI: content generator of {e} failed: {ex}"); return false; }
     }
 
@@ -404,11 +404,11 @@ internal sealed class PanelRenderer
         ref readonly var rec = ref e.Painted;
         if (!rec.Valid || !rec.SubtreeBounds.IntersectsWith(region)) return;
         ref readonly var s = ref e.Shown;
-        var l = e.layout;
+        var l = e.Layout;
         float opacity = rec.Opacity;
         canvas.Save();
         canvas.SetMatrix(rec.Matrix);
-        var box = new SKRect(0, 0, l.Width, l.Height);
+        var box = new SKRect(0, 0, l.width, l.height);
         var radii = Radii(s, l, _radii);
         if (s.Visibility == Visibility.Visible && rec.Bounds.IntersectsWith(region))
         {
@@ -422,11 +422,11 @@ internal sealed class PanelRenderer
         }
         if (s.Overflow == Overflow.Hidden)
         {
-            var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth);
+            var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.width - s.BorderRightWidth, l.height - s.BorderBottomWidth);
             _clip.SetRectRadii(inner, radii);
             canvas.ClipRoundRect(_clip, SKClipOperation.Intersect, true);
         }
-        for (int i = 0; i < e.childCount; i++) PaintElement(canvas, e[i], region);
+        for (int i = 0; i < e.ChildCount; i++) PaintElement(canvas, e[i], region);
         canvas.Restore();
     }
 
@@ -436,10 +436,10 @@ internal sealed class PanelRenderer
         float f = 1;
         float top = s.BorderTopLeftRadius + s.BorderTopRightRadius, bottom = s.BorderBottomLeftRadius + s.BorderBottomRightRadius;
         float left = s.BorderTopLeftRadius + s.BorderBottomLeftRadius, right = s.BorderTopRightRadius + s.BorderBottomRightRadius;
-        if (top > l.Width) f = Math.Min(f, l.Width / top);
-        if (bottom > l.Width) f = Math.Min(f, l.Width / bottom);
-        if (left > l.Height) f = Math.Min(f, l.Height / left);
-        if (right > l.Height) f = Math.Min(f, l.Height / right);
+        if (top > l.width) f = Math.Min(f, l.width / top);
+        if (bottom > l.width) f = Math.Min(f, l.width / bottom);
+        if (left > l.height) f = Math.Min(f, l.height / left);
+        if (right > l.height) f = Math.Min(f, l.height / right);
         into[0] = new SKPoint(s.BorderTopLeftRadius * f, s.BorderTopLeftRadius * f);
         into[1] = new SKPoint(s.BorderTopRightRadius * f, s.BorderTopRightRadius * f);
         into[2] = new SKPoint(s.BorderBottomRightRadius * f, s.BorderBottomRightRadius * f);
@@ -490,12 +490,12 @@ internal sealed class PanelRenderer
         return image != null;
     }
 
-    static readonly HashSet<string> MissingBackgrounds = new();
+    static readonly HashSet<string> _missingBackgrounds = new();
 
     static Texture2D LoadBackground(string path)
     {
         var tex = Resources.Load<Texture2D>(path);
-        if (tex == null && MissingBackgrounds.Add(path)) Debug.LogWarning($"UI: background image '{path}' not found; the box shows its colour only");
+        if (tex == null && _missingBackgrounds.Add(path)) Debug.LogWarning($"UI: background image '{path}' not found; the box shows its colour only");
         return tex;
     }
 

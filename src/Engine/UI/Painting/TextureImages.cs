@@ -6,15 +6,15 @@ namespace Gemfield.Engine.UI;
 /// <summary>Skia images of engine textures and sprite regions, remade only when a texture's pixels change.</summary>
 internal static class TextureImages
 {
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, Entry> Cache = new();
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Entry> Regions = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, Entry> _cache = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Entry> _regions = new();
 
     sealed class Entry { public int Version = -1; public SKImage Image; }
 
     public static SKImage Get(Texture2D t)
     {
         if (t == null) return null;
-        var e = Cache.GetOrCreateValue(t);
+        var e = _cache.GetOrCreateValue(t);
         if (e.Version == t.Version && e.Image != null) return e.Image;
         e.Image?.Dispose();
         e.Image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);
@@ -30,7 +30,7 @@ internal static class TextureImages
     {
         var sheet = Get(sprite?.Texture);
         if (sheet == null) return null;
-        var e = Regions.GetOrCreateValue(sprite);
+        var e = _regions.GetOrCreateValue(sprite);
         if (e.Version == sprite.Texture.Version && e.Image != null) return e.Image;
         e.Image?.Dispose();
         var (x, y, w, h) = sprite.Rect;

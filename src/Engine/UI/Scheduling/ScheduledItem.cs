@@ -12,8 +12,8 @@ public sealed class ScheduledItem
     long _delayMs, _intervalMs;
     double _nextAt = double.NaN;
 
-    public bool isActive { get; private set; } = true;
-    public bool isCancelled { get; private set; }
+    public bool IsActive { get; private set; } = true;
+    public bool IsCancelled { get; private set; }
 
     internal ScheduledItem(VisualElement element, Action action) { Element = element; _action = action; }
 
@@ -21,33 +21,33 @@ public sealed class ScheduledItem
     public ScheduledItem Every(long intervalMs) { _intervalMs = Math.Max(0, intervalMs); return this; }
     /// <summary>Ends the item, without running it again, at the first due time when <paramref name="stop"/> answers true.</summary>
     public ScheduledItem Until(Func<bool> stop) { _until = stop; return this; }
-    public void Pause() => isActive = false;
+    public void Pause() => IsActive = false;
 
     /// <summary>Starts counting again from now (the delay is not shortened by the pause).</summary>
     public void Resume()
     {
-        if (isCancelled || isActive) return;
-        isActive = true;
+        if (IsCancelled || IsActive) return;
+        IsActive = true;
         _nextAt = double.NaN;
     }
 
     public void Cancel()
     {
-        isCancelled = true;
-        isActive = false;
+        IsCancelled = true;
+        IsActive = false;
     }
 
     /// <summary>Runs the action when due; returns false once the item is finished and can be dropped.</summary>
     internal bool Tick(double nowMs)
     {
-        if (isCancelled) return false;
-        if (!isActive) return true;
+        if (IsCancelled) return false;
+        if (!IsActive) return true;
         if (double.IsNaN(_nextAt)) _nextAt = nowMs + _delayMs;
         if (nowMs < _nextAt) return true;
         if (Stops()) { Cancel(); return false; }
         try { _action(); }
         catch (Exception e) { Debug.LogError($"UI: scheduled action on {Element} failed: {e}"); }
-        if (isCancelled) return false;
+        if (IsCancelled) return false;
         if (_intervalMs <= 0) { Cancel(); return false; }
         _nextAt += _intervalMs;
         if (_nextAt <= nowMs) _nextAt = nowMs + _intervalMs;

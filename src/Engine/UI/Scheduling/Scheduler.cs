@@ -20,7 +20,7 @@ public sealed class Scheduler
             return item;
         }
         _items.Add(item);
-        _owner.panel?.AddScheduled(item);
+        _owner.Panel?.AddScheduled(item);
         return item;
     }
 

@@ -61,8 +61,8 @@ internal static class AnimatedValues
 
     static bool Px(Length l, out Vector4 v)
     {
-        v = new Vector4(l.Value, 0, 0, 0);
-        return l.Unit == LengthUnit.Pixel;
+        v = new Vector4(l.value, 0, 0, 0);
+        return l.unit == LengthUnit.Pixel;
     }
 
     static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);

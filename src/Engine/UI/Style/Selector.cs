@@ -18,8 +18,8 @@ public sealed class Selector
     {
         if (!Parts[index].Matches(e)) return false;
         if (index == 0) return true;
-        if (ChildOf[index - 1]) return e.parent != null && MatchFrom(index - 1, e.parent);
-        for (var a = e.parent; a != null; a = a.parent)
+        if (ChildOf[index - 1]) return e.Parent != null && MatchFrom(index - 1, e.Parent);
+        for (var a = e.Parent; a != null; a = a.Parent)
             if (MatchFrom(index - 1, a)) return true;
         return false;
     }

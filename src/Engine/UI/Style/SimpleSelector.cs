@@ -11,7 +11,7 @@ public sealed class SimpleSelector
     public bool Matches(VisualElement e)
     {
         if (Type != null && !string.Equals(Type, e.TypeName, StringComparison.Ordinal)) return false;
-        if (Name != null && !string.Equals(Name, e.name, StringComparison.Ordinal)) return false;
+        if (Name != null && !string.Equals(Name, e.Name, StringComparison.Ordinal)) return false;
         for (int i = 0; i < Classes.Count; i++)
             if (!e.ClassListContains(Classes[i])) return false;
         return (e.PseudoStates & States) == States;

@@ -3,21 +3,21 @@ namespace Gemfield.Engine.UI;
 /// <summary>CSS property names to <see cref="StyleProperty"/>, and the shorthands that expand to several.</summary>
 public static class StylePropertyNames
 {
-    static readonly Dictionary<string, StyleProperty> ByName = new(StringComparer.OrdinalIgnoreCase);
-    static readonly Dictionary<StyleProperty, string> NameOf = new();
+    static readonly Dictionary<string, StyleProperty> _byName = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<StyleProperty, string> _nameOf = new();
 
     static StylePropertyNames()
     {
         foreach (StyleProperty p in Enum.GetValues<StyleProperty>())
         {
             var name = ToKebab(p.ToString());
-            ByName[name] = p;
-            NameOf[p] = name;
+            _byName[name] = p;
+            _nameOf[p] = name;
         }
     }
 
-    public static bool TryGet(string cssName, out StyleProperty property) => ByName.TryGetValue(cssName.Trim(), out property);
-    public static string Name(StyleProperty p) => NameOf[p];
+    public static bool TryGet(string cssName, out StyleProperty property) => _byName.TryGetValue(cssName.Trim(), out property);
+    public static string Name(StyleProperty p) => _nameOf[p];
 
     /// <summary>Longhands of a shorthand in top, right, bottom, left order (the CSS box order), or null.</summary>
     public static StyleProperty[] BoxLonghands(string shorthand) => shorthand.Trim().ToLowerInvariant() switch

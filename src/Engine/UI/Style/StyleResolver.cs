@@ -46,7 +46,7 @@ internal sealed class StyleResolver
     /// </summary>
     public bool RestyleInline(VisualElement e, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
     {
-        var parent = e.parent != null ? e.parent.Computed : ResolvedStyle.Initial;
+        var parent = e.Parent != null ? e.Parent.Computed : ResolvedStyle.Initial;
         return Restyle(e, parent, sheets, transitions, nowMs);
     }
 
@@ -58,7 +58,7 @@ internal sealed class StyleResolver
         bool relayout = !ResolvedStyle.SameLayout(computedBefore, e.Computed) || !ResolvedStyle.SameLayout(shownBefore, e.Shown);
         if (ResolvedStyle.SameInherited(computedBefore, e.Computed)) return relayout;
         var computed = e.Computed;
-        for (int i = 0; i < e.childCount; i++) relayout |= Restyle(e[i], computed, sheets, transitions, nowMs);
+        for (int i = 0; i < e.ChildCount; i++) relayout |= Restyle(e[i], computed, sheets, transitions, nowMs);
         return relayout;
     }
 
@@ -74,6 +74,6 @@ internal sealed class StyleResolver
         Resolve(e, parent, sheets, transitions, nowMs);
         // Children inherit the cascade's values, not the mid-transition ones, as CSS does.
         var computed = e.Computed;
-        for (int i = 0; i < e.childCount; i++) Walk(e[i], computed, sheets, transitions, nowMs);
+        for (int i = 0; i < e.ChildCount; i++) Walk(e[i], computed, sheets, transitions, nowMs);
     }
 }

@@ -8,14 +8,14 @@ namespace Gemfield.Engine.UI;
 /// </summary>
 public static class StyleSheetParser
 {
-    static readonly StylesheetParser Parser = new(includeUnknownRules: true, includeUnknownDeclarations: true,
+    static readonly StylesheetParser _parser = new(includeUnknownRules: true, includeUnknownDeclarations: true,
         tolerateInvalidSelectors: true, tolerateInvalidValues: true);
 
     public static StyleSheet Parse(string css, string name = "")
     {
         var rules = new List<StyleRule>();
         Stylesheet sheet;
-        try { sheet = Parser.Parse(css ?? ""); }
+        try { sheet = _parser.Parse(css ?? ""); }
         catch (Exception e)
         {
             Debug.LogWarning($"UI: style sheet '{name}' could not be parsed: {e.Message}");

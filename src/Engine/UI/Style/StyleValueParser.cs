@@ -6,7 +6,7 @@ namespace Gemfield.Engine.UI;
 /// <summary>Reads the text of a CSS value for one property; false when the text makes no sense for it.</summary>
 public static class StyleValueParser
 {
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    static readonly CultureInfo _inv = CultureInfo.InvariantCulture;
 
     public static bool TryParse(StyleProperty p, string text, out StyleValue value)
     {
@@ -122,7 +122,7 @@ public static class StyleValueParser
 
     static string[] Split(string text, char sep) => text.Split(sep, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    public static bool TryNumber(string s, out float n) => float.TryParse(s.Trim(), NumberStyles.Float, Inv, out n);
+    public static bool TryNumber(string s, out float n) => float.TryParse(s.Trim(), NumberStyles.Float, _inv, out n);
 
     public static bool TryParseLength(string s, out Length l)
     {
@@ -165,7 +165,7 @@ public static class StyleValueParser
         return null;
     }
 
-    static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    static readonly Dictionary<string, Color> _named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["transparent"] = new Color(0, 0, 0, 0), ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red,
         ["green"] = new Color(0, 128 / 255f, 0), ["lime"] = Color.Green, ["blue"] = Color.Blue, ["yellow"] = new Color(1, 1, 0),
@@ -177,7 +177,7 @@ public static class StyleValueParser
     {
         s = s.Trim();
         if (Color.TryParseHex(s, out c)) return true;
-        if (Named.TryGetValue(s, out c)) return true;
+        if (_named.TryGetValue(s, out c)) return true;
         int open = s.IndexOf('(');
         if (open < 0 || !s.EndsWith(')')) return false;
         var fn = s[..open].Trim().ToLowerInvariant();

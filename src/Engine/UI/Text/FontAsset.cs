@@ -5,7 +5,7 @@ namespace Gemfield.Engine.UI;
 /// <summary>A typeface the UI can draw with, known by its family and weight ("Noto Sans CJK JP Bold").</summary>
 public sealed class FontAsset
 {
-    public string name { get; init; } = "";
+    public string Name { get; init; } = "";
     public SKTypeface Typeface { get; init; }
     public bool Bold { get; init; }
 
@@ -22,7 +22,7 @@ public sealed class FontAsset
             var tf = SKTypeface.FromFile(file);
             if (tf == null) { Debug.LogWarning($"UI: font '{file}' could not be read"); return null; }
             var family = string.IsNullOrEmpty(tf.FamilyName) ? Path.GetFileNameWithoutExtension(file) : tf.FamilyName;
-            return new FontAsset { name = family + (bold ? " Bold" : " Regular"), Typeface = tf, Bold = bold };
+            return new FontAsset { Name = family + (bold ? " Bold" : " Regular"), Typeface = tf, Bold = bold };
         }
         catch (Exception e)
         {
@@ -31,5 +31,5 @@ public sealed class FontAsset
         }
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -3,17 +3,17 @@ namespace Gemfield.Engine.UI;
 /// <summary>The fonts shipped in the assets folder ("Fonts/..."), loaded once and shared.</summary>
 public static class Fonts
 {
-    static readonly Dictionary<string, FontAsset> Loaded = new();
+    static readonly Dictionary<string, FontAsset> _loaded = new();
 
     /// <summary>Loads "Fonts/" + <paramref name="fileName"/> under the resources root; null when it cannot be read.</summary>
     public static FontAsset Get(string fileName, bool bold)
     {
-        lock (Loaded)
+        lock (_loaded)
         {
             var file = Path.Combine(Resources.Root, "Fonts", fileName);
-            if (Loaded.TryGetValue(file, out var f)) return f;
+            if (_loaded.TryGetValue(file, out var f)) return f;
             f = FontAsset.Load(file, bold);
-            Loaded[file] = f;
+            _loaded[file] = f;
             return f;
         }
     }
@@ -25,7 +25,7 @@ public static class Fonts
         foreach (var (file, bold) in files)
         {
             var f = Get(file, bold);
-            if (f != null) s.fallbackFontAssets.Add(f);
+            if (f != null) s.FallbackFontAssets.Add(f);
         }
         return s;
     }

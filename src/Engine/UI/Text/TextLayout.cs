@@ -22,7 +22,7 @@ public static class TextLayout
         {
             if (float.IsNaN(wrapWidth)) { lines.Add(Line(hard, settings, size, bold, prefer)); continue; }
             var whole = Line(hard, settings, size, bold, prefer);
-            if (whole.Width <= wrapWidth + FitSlack) { lines.Add(whole); continue; }
+            if (whole.width <= wrapWidth + FitSlack) { lines.Add(whole); continue; }
             Wrap(hard, settings, size, bold, prefer, wrapWidth, lines);
         }
         return lines;
@@ -59,7 +59,7 @@ public static class TextLayout
     static float Width(string text, TextSettings settings, float size, bool bold, string prefer)
     {
         float w = 0;
-        foreach (var r in Shape(text, settings, size, bold, prefer)) w += r.Width;
+        foreach (var r in Shape(text, settings, size, bold, prefer)) w += r.width;
         return w;
     }
 
@@ -67,7 +67,7 @@ public static class TextLayout
     {
         var runs = Shape(text, settings, size, bold, prefer);
         float w = 0;
-        foreach (var r in runs) w += r.Width;
+        foreach (var r in runs) w += r.width;
         return new TextLine(runs, w);
     }
 
@@ -93,13 +93,13 @@ public static class TextLayout
     /// </summary>
     public static TextLine Ellipsize(TextLine line, float width, TextSettings settings, float size, bool bold, string prefer = null)
     {
-        if (line.Width <= width + FitSlack) return line;
+        if (line.width <= width + FitSlack) return line;
         var text = line.Text;
         for (int end = text.Length - 1; end > 0; end--)
         {
             if (char.IsLowSurrogate(text[end])) continue;
             var cut = Line(text[..end].TrimEnd(' ') + Ellipsis, settings, size, bold, prefer);
-            if (cut.Width <= width + FitSlack) return cut;
+            if (cut.width <= width + FitSlack) return cut;
         }
         return Line(Ellipsis, settings, size, bold, prefer);
     }
@@ -108,52 +108,52 @@ public static class TextLayout
 
     static TextRun Run(string text, FontAsset font, float size) => new(text, font, FontFor(font, size).MeasureText(text));
 
-    static readonly Dictionary<(SKTypeface, float), SKFont> FontCache = new();
+    static readonly Dictionary<(SKTypeface, float), SKFont> _fontCache = new();
 
     /// <summary>A shared font object per face and size (the UI draws on one thread); do not dispose it.</summary>
     public static SKFont FontFor(FontAsset font, float size)
     {
         var face = font?.Typeface ?? SKTypeface.Default;
-        lock (FontCache)
+        lock (_fontCache)
         {
-            if (FontCache.TryGetValue((face, size), out var f)) return f;
+            if (_fontCache.TryGetValue((face, size), out var f)) return f;
             // Animated font sizes would grow the cache without bound.
-            if (FontCache.Count > 256)
+            if (_fontCache.Count > 256)
             {
                 ClearBlobs();
-                foreach (var old in FontCache.Values) old.Dispose();
-                FontCache.Clear();
+                foreach (var old in _fontCache.Values) old.Dispose();
+                _fontCache.Clear();
             }
             f = new SKFont(face, size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
-            FontCache[(face, size)] = f;
+            _fontCache[(face, size)] = f;
             return f;
         }
     }
 
     // Shared like the fonts: redrawing a label should not make native objects.
-    static readonly SKPaint TextPaint = new() { IsAntialias = true };
-    static readonly Dictionary<(string, SKFont), SKTextBlob> BlobCache = new();
+    static readonly SKPaint _textPaint = new() { IsAntialias = true };
+    static readonly Dictionary<(string, SKFont), SKTextBlob> _blobCache = new();
 
     /// <summary>The shaped glyphs of a run (null when it has none to draw), kept for the next repaint.</summary>
     static SKTextBlob BlobFor(string text, SKFont font)
     {
-        lock (BlobCache)
+        lock (_blobCache)
         {
-            if (BlobCache.TryGetValue((text, font), out var blob)) return blob;
+            if (_blobCache.TryGetValue((text, font), out var blob)) return blob;
             // Counting labels or animated sizes would grow it without bound.
-            if (BlobCache.Count > 2048) ClearBlobs();
+            if (_blobCache.Count > 2048) ClearBlobs();
             blob = SKTextBlob.Create(text, font);
-            BlobCache[(text, font)] = blob;
+            _blobCache[(text, font)] = blob;
             return blob;
         }
     }
 
     static void ClearBlobs()
     {
-        lock (BlobCache)
+        lock (_blobCache)
         {
-            foreach (var old in BlobCache.Values) old?.Dispose();
-            BlobCache.Clear();
+            foreach (var old in _blobCache.Values) old?.Dispose();
+            _blobCache.Clear();
         }
     }
 
@@ -161,7 +161,7 @@ public static class TextLayout
     public static Vector2 Measure(List<TextLine> lines, float size)
     {
         float w = 0;
-        foreach (var l in lines) w = Math.Max(w, l.Width);
+        foreach (var l in lines) w = Math.Max(w, l.width);
         return new Vector2(w, lines.Count * size * LineHeight);
     }
 
@@ -180,7 +180,7 @@ public static class TextLayout
     public static void Draw(SKCanvas canvas, List<TextLine> lines, Rect box, float size, SKColor color, TextAlign align, VerticalAlign valign)
     {
         if (lines.Count == 0 || size <= 0) return;
-        var paint = TextPaint;
+        var paint = _textPaint;
         paint.Color = color;
         float lineHeight = size * LineHeight;
         float y = Top(lines.Count, box, size, valign);
@@ -189,10 +189,10 @@ public static class TextLayout
             float x = LineX(line, box, align);
             // Baseline: centre the em box in the line, then drop by the ascent share of a CJK face (0.88 em).
             float baseline = y + (lineHeight - size) / 2 + size * 0.88f;
-            foreach (var run in line.Runs)
+            foreach (var run in line.runs)
             {
-                if (BlobFor(run.Text, FontFor(run.Font, size)) is { } blob) canvas.DrawText(blob, x, baseline, paint);
-                x += run.Width;
+                if (BlobFor(run.text, FontFor(run.font, size)) is { } blob) canvas.DrawText(blob, x, baseline, paint);
+                x += run.width;
             }
             y += lineHeight;
         }
@@ -204,14 +204,14 @@ public static class TextLayout
     /// </summary>
     public static Rect InkBounds(List<TextLine> lines, Rect box, float size, TextAlign align, VerticalAlign valign)
     {
-        if (lines.Count == 0 || size <= 0) return new Rect(box.X, box.Y, 0, 0);
+        if (lines.Count == 0 || size <= 0) return new Rect(box.x, box.y, 0, 0);
         float top = Top(lines.Count, box, size, valign);
         float left = float.MaxValue, right = float.MinValue;
         foreach (var line in lines)
         {
             float x = LineX(line, box, align);
             left = Math.Min(left, x);
-            right = Math.Max(right, x + line.Width);
+            right = Math.Max(right, x + line.width);
         }
         float pad = size * 0.15f;
         return new Rect(left - pad, top - pad, right - left + 2 * pad, lines.Count * size * LineHeight + 2 * pad);
@@ -222,16 +222,16 @@ public static class TextLayout
         float total = lineCount * size * LineHeight;
         return valign switch
         {
-            VerticalAlign.Middle => box.Y + (box.Height - total) / 2,
+            VerticalAlign.Middle => box.y + (box.height - total) / 2,
             VerticalAlign.Bottom => box.YMax - total,
-            _ => box.Y,
+            _ => box.y,
         };
     }
 
     static float LineX(TextLine line, Rect box, TextAlign align) => align switch
     {
-        TextAlign.Center => box.X + (box.Width - line.Width) / 2,
-        TextAlign.Right => box.XMax - line.Width,
-        _ => box.X,
+        TextAlign.Center => box.x + (box.width - line.width) / 2,
+        TextAlign.Right => box.XMax - line.width,
+        _ => box.x,
     };
 }

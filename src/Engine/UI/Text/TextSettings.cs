@@ -3,10 +3,10 @@ namespace Gemfield.Engine.UI;
 /// <summary>The fonts text is drawn with: each character takes the first font in the list that has it.</summary>
 public sealed class TextSettings
 {
-    public List<FontAsset> fallbackFontAssets = new();
+    public List<FontAsset> FallbackFontAssets = new();
 
     /// <summary>The first font of the list, or null (no list, an empty one, or an empty first slot).</summary>
-    public FontAsset FirstFont => fallbackFontAssets is { Count: > 0 } fonts ? fonts[0] : null;
+    public FontAsset FirstFont => FallbackFontAssets is { Count: > 0 } fonts ? fonts[0] : null;
 
     /// <summary>
     /// Fonts whose name contains <paramref name="prefer"/> first (a Japanese label among Chinese ones),
@@ -14,13 +14,13 @@ public sealed class TextSettings
     /// </summary>
     public FontAsset Pick(int codepoint, bool bold, string prefer = null)
     {
-        if (fallbackFontAssets == null) return null;
+        if (FallbackFontAssets == null) return null;
         for (int pass = prefer == null ? 2 : 0; pass < 4; pass++)
-            for (int i = 0; i < fallbackFontAssets.Count; i++)
+            for (int i = 0; i < FallbackFontAssets.Count; i++)
             {
-                var f = fallbackFontAssets[i];
+                var f = FallbackFontAssets[i];
                 if (f == null || (f.Bold == bold) != (pass % 2 == 0)) continue;
-                if (pass < 2 && !f.name.Contains(prefer, StringComparison.Ordinal)) continue;
+                if (pass < 2 && !f.Name.Contains(prefer, StringComparison.Ordinal)) continue;
                 if (f.HasGlyph(codepoint)) return f;
             }
         return null;

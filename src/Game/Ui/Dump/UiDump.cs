@@ -21,7 +21,7 @@ public static class UiDump
     public static string FocusName(VisualElement e)
     {
         if (e == null) return null;
-        if (!string.IsNullOrEmpty(e.name)) return e.name;
+        if (!string.IsNullOrEmpty(e.Name)) return e.Name;
         var classes = e.GetClasses();
         return classes.Count > 0 ? classes[0] : e.TypeName;
     }

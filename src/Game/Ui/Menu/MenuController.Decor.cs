@@ -25,22 +25,22 @@ public sealed partial class MenuController
         _fireflyData.Clear();
         for (int i = 0; i < NumFireflies; i++)
         {
-            var fly = new VisualElement { pickingMode = PickingMode.Ignore };
+            var fly = new VisualElement { PickingMode = PickingMode.Ignore };
             fly.AddToClassList("firefly");
             float size = Random.Range(8f, 18f);
-            fly.style.Width = Length.Px(size);
-            fly.style.Height = Length.Px(size);
+            fly.Style.Width = Length.Px(size);
+            fly.Style.Height = Length.Px(size);
             _decor.Add(fly);
             _fireflies.Add(fly);
             _fireflyData.Add(new Vector4(Random.Value, Random.Value, Random.Range(0f, 2 * MathF.PI), Random.Range(0.4f, 1.1f)));
         }
-        _spider = new VisualElement { pickingMode = PickingMode.Ignore };
+        _spider = new VisualElement { PickingMode = PickingMode.Ignore };
         _spider.AddToClassList("spider");
-        Add(_spider, new VisualElement { pickingMode = PickingMode.Ignore }, "spider__thread");
-        _spiderBody = Add(_spider, new VisualElement { pickingMode = PickingMode.Ignore }, "spider__body");
+        Add(_spider, new VisualElement { PickingMode = PickingMode.Ignore }, "spider__thread");
+        _spiderBody = Add(_spider, new VisualElement { PickingMode = PickingMode.Ignore }, "spider__body");
         _decor.Add(_spider);
         LoadSpiderFrames();
-        if (_spiderFrames.Count > 0) _spiderBody.style.BackgroundSprite = _spiderFrames[0];
+        if (_spiderFrames.Count > 0) _spiderBody.Style.BackgroundSprite = _spiderFrames[0];
     }
 
     static VisualElement Add(VisualElement e, string cls)
@@ -53,15 +53,15 @@ public sealed partial class MenuController
     void LoadSpiderFrames()
     {
         _spiderFrames.Clear();
-        var found = new List<(int index, Sprite sprite)>();
+        var found = new List<(int Index, Sprite Sprite)>();
         for (int i = 0; i < MaxSpiderFrames; i++)
         {
             var sprite = Resources.Load<Sprite>(SpiderSprites + "_" + i);
             if (sprite == null) break;
             found.Add((SpriteIndex(SpiderSprites + "_" + i), sprite));
         }
-        found.Sort((a, b) => a.index.CompareTo(b.index));
-        foreach (var f in found) _spiderFrames.Add(f.sprite);
+        found.Sort((a, b) => a.Index.CompareTo(b.Index));
+        foreach (var f in found) _spiderFrames.Add(f.Sprite);
     }
 
     /// <summary>The number after the last "_" of a sprite's name (frame 10 after frame 9); 0 without one.</summary>
@@ -74,26 +74,26 @@ public sealed partial class MenuController
     void Animate()
     {
         float t = Time.RealSinceStartup;
-        _spider.style.Translate = new Vector2(0, 26 * MathF.Sin(1.1f * t) - 26);
-        _spider.style.Rotate = 2 * MathF.Sin(0.8f * t);
+        _spider.Style.Translate = new Vector2(0, 26 * MathF.Sin(1.1f * t) - 26);
+        _spider.Style.Rotate = 2 * MathF.Sin(0.8f * t);
         if (_spiderFrames.Count > 0)
         {
             int frame = (int)(12 * t) % _spiderFrames.Count;
             if (frame != _shownFrame)
             {
                 _shownFrame = frame;
-                _spiderBody.style.BackgroundSprite = _spiderFrames[frame];
+                _spiderBody.Style.BackgroundSprite = _spiderFrames[frame];
             }
         }
-        float w = _decor.layout.Width, h = _decor.layout.Height;
+        float w = _decor.Layout.width, h = _decor.Layout.height;
         if (float.IsNaN(w) || float.IsNaN(h)) return;
         for (int i = 0; i < _fireflies.Count; i++)
         {
             var d = _fireflyData[i];
             var fly = _fireflies[i];
-            fly.style.Translate = new Vector2(40 * MathF.Sin(d.Z + 0.3f * t * d.W) + w * d.X, 30 * MathF.Cos(d.Z + 0.25f * t * d.W) + h * d.Y);
+            fly.Style.Translate = new Vector2(40 * MathF.Sin(d.Z + 0.3f * t * d.W) + w * d.X, 30 * MathF.Cos(d.Z + 0.25f * t * d.W) + h * d.Y);
             float glow = 0.5f + 0.5f * MathF.Sin(d.Z + 1.6f * t * d.W);
-            fly.style.Opacity = 0.15f + 0.6f * glow * glow * glow;
+            fly.Style.Opacity = 0.15f + 0.6f * glow * glow * glow;
         }
     }
 

@@ -45,16 +45,16 @@ public sealed partial class MenuController
         WireButton("privacy-ads", () => { ShowPrivacyDialog(false); MenuAds.Current?.ShowPrivacyOptionsForm(); }, _privacyDialog);
         HideOnBackdrop(_privacyDialog, () => ShowPrivacyDialog(false));
 
-        _musicToggle = WireButton("music-toggle", () => { GameSettings.musicOn = !GameSettings.musicOn; RefreshSettings(); }, _settingsDialog);
-        _soundToggle = WireButton("sound-toggle", () => { GameSettings.soundOn = !GameSettings.soundOn; RefreshSettings(); }, _settingsDialog);
+        _musicToggle = WireButton("music-toggle", () => { GameSettings.MusicOn = !GameSettings.MusicOn; RefreshSettings(); }, _settingsDialog);
+        _soundToggle = WireButton("sound-toggle", () => { GameSettings.SoundOn = !GameSettings.SoundOn; RefreshSettings(); }, _settingsDialog);
         var languages = Find("languages");
         _languageButtons.Clear();
         foreach (Language language in Enum.GetValues<Language>())
         {
-            var button = new Label(Localization.LANGUAGE_NAMES[(int)language]) { fontPreference = FontPreference(language) };
+            var button = new Label(Localization.LanguageNames[(int)language]) { FontPreference = FontPreference(language) };
             button.AddToClassList("language");
             var chosen = language;
-            void Choose() => Localization.setLanguage(chosen);
+            void Choose() => Localization.SetLanguage(chosen);
             button.RegisterCallback<ClickEvent>(_ => Choose());
             _focus.Add(button, Choose, _settingsDialog);
             languages.Add(button);
@@ -70,7 +70,7 @@ public sealed partial class MenuController
         WireButton("cheat-accept", SubmitCheat, _cheatDialog);
         _cheatInput.RegisterCallback<KeyDownEvent>(evt =>
         {
-            if (evt.keyCode is Key.Enter or Key.KeypadEnter || evt.character == '\n' || evt.character == '\r')
+            if (evt.KeyCode is Key.Enter or Key.KeypadEnter || evt.Character == '\n' || evt.Character == '\r')
             {
                 evt.StopPropagation();
                 SubmitCheat();
@@ -87,7 +87,7 @@ public sealed partial class MenuController
     };
 
     static void HideOnBackdrop(VisualElement dialog, Action hide) =>
-        dialog.RegisterCallback<ClickEvent>(evt => { if (evt.target == dialog) hide(); });
+        dialog.RegisterCallback<ClickEvent>(evt => { if (evt.Target == dialog) hide(); });
 
     void QuitGame()
     {
@@ -114,16 +114,16 @@ public sealed partial class MenuController
 
     void RefreshSettings()
     {
-        _musicToggle?.EnableInClassList("toggle--on", GameSettings.musicOn);
-        _soundToggle?.EnableInClassList("toggle--on", GameSettings.soundOn);
+        _musicToggle?.EnableInClassList("toggle--on", GameSettings.MusicOn);
+        _soundToggle?.EnableInClassList("toggle--on", GameSettings.SoundOn);
         for (int i = 0; i < _languageButtons.Count; i++)
-            _languageButtons[i].EnableInClassList("language--selected", i == (int)Localization.language);
+            _languageButtons[i].EnableInClassList("language--selected", i == (int)Localization.Language);
     }
 
     void ApplyTexts()
     {
         foreach (var (element, key) in Texts)
-            if (_root.Q(element) is Label label) label.text = Localization.get(key);
+            if (_root.Q(element) is Label label) label.Text = Localization.Get(key);
     }
 
     void OnPrivacyButton()
@@ -137,9 +137,9 @@ public sealed partial class MenuController
     {
         _cheatListener = listener;
         ShowExitDialog(false);
-        _cheatInput.value = "";
+        _cheatInput.Value = "";
         SetVisible(_cheatDialog, true);
-        _cheatInput.schedule.Execute(() => { if (IsVisible(_cheatDialog)) _cheatInput.Focus(); }).StartingIn(CheatFocusDelayMs);
+        _cheatInput.Schedule.Execute(() => { if (IsVisible(_cheatDialog)) _cheatInput.Focus(); }).StartingIn(CheatFocusDelayMs);
     }
 
     public void HideCheatKeyboard()
@@ -150,7 +150,7 @@ public sealed partial class MenuController
 
     public void SubmitCheat()
     {
-        var text = _cheatInput.value;
+        var text = _cheatInput.Value;
         if (string.IsNullOrWhiteSpace(text)) return;
         if (_cheatListener != null && _cheatListener(text))
         {

@@ -39,7 +39,7 @@ public sealed partial class MenuController
     protected override void Update()
     {
         if (!_built) return;
-        bool back = Util.clickBackButton() || Input.GetButtonDown(GamepadButton.B);
+        bool back = Util.ClickBackButton() || Input.GetButtonDown(GamepadButton.B);
         if (IsVisible(_cheatDialog))
         {
             if (back) HideCheatKeyboard();

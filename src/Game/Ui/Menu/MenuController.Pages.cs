@@ -21,7 +21,7 @@ public sealed partial class MenuController
         _cards.Clear();
         int total = 0;
         for (int page = 0; page < NumPages; page++) _strip.Add(CreatePage(page, ref total));
-        _totalStars.text = total + " / " + NumLevels * MaxStars;
+        _totalStars.Text = total + " / " + NumLevels * MaxStars;
         BuildDots();
         _pager.LayoutPages();
         _pager.SetPage(_pager.Page, false);
@@ -49,28 +49,28 @@ public sealed partial class MenuController
         totalStars += sum;
 
         var titleRow = Add(header, new VisualElement(), "page__title-row");
-        Add(titleRow, new Label(Localization.get("world_" + (numPage + 1))), "page__title");
+        Add(titleRow, new Label(Localization.Get("world_" + (numPage + 1))), "page__title");
         var progress = Add(titleRow, new VisualElement(), "page__progress");
         Add(progress, new StarIcon(), "page__progress-star");
         Add(progress, new Label(sum + " / " + LevelsPerPage * MaxStars), "page__progress-label");
         var bar = Add(header, new VisualElement(), "page__bar");
         var fill = Add(bar, new VisualElement(), "page__bar-fill");
-        fill.style.Width = Length.Percent(sum * 100f / (LevelsPerPage * MaxStars));
+        fill.Style.Width = Length.Percent(sum * 100f / (LevelsPerPage * MaxStars));
         page.Add(grid);
         return page;
     }
 
     VisualElement CreateLevelCard(int level, int stars)
     {
-        var card = new VisualElement { name = "level-" + level, userData = level };
+        var card = new VisualElement { Name = "level-" + level, UserData = level };
         card.AddToClassList("level");
-        var face = Add(card, new VisualElement { pickingMode = PickingMode.Ignore }, "level__face");
+        var face = Add(card, new VisualElement { PickingMode = PickingMode.Ignore }, "level__face");
         bool unlocked = IsUnlocked(level);
         Action action;
         if (unlocked)
         {
-            Add(face, new Label(level.ToString()) { pickingMode = PickingMode.Ignore }, "level__number");
-            var row = Add(face, new VisualElement { pickingMode = PickingMode.Ignore }, "level__stars");
+            Add(face, new Label(level.ToString()) { PickingMode = PickingMode.Ignore }, "level__number");
+            var row = Add(face, new VisualElement { PickingMode = PickingMode.Ignore }, "level__stars");
             for (int i = 0; i < MaxStars; i++)
             {
                 var star = Add(row, new StarIcon(), "level__star");
@@ -88,7 +88,7 @@ public sealed partial class MenuController
         {
             card.AddToClassList("level--locked");
             Add(face, new LockIcon(), "level__lock");
-            Add(face, new Label(level.ToString()) { pickingMode = PickingMode.Ignore }, "level__number");
+            Add(face, new Label(level.ToString()) { PickingMode = PickingMode.Ignore }, "level__number");
             action = () => Shake(card);
         }
         card.AddManipulator(new MenuTap(_pager, action));
@@ -115,7 +115,7 @@ public sealed partial class MenuController
             int p = page;
             var hit = new VisualElement();
             hit.AddToClassList("dot-hit");
-            var dot = Add(hit, new VisualElement { pickingMode = PickingMode.Ignore }, "dot");
+            var dot = Add(hit, new VisualElement { PickingMode = PickingMode.Ignore }, "dot");
             void Tap()
             {
                 Hack.Instance?.HackTap(p);
@@ -140,7 +140,7 @@ public sealed partial class MenuController
     void PlayIntro(VisualElement card, int index)
     {
         card.AddToClassList("level--intro");
-        card.schedule.Execute(() => card.RemoveFromClassList("level--intro")).StartingIn(IntroBaseMs + IntroStepMs * index);
+        card.Schedule.Execute(() => card.RemoveFromClassList("level--intro")).StartingIn(IntroBaseMs + IntroStepMs * index);
     }
 
     void PulseNextLevels()
@@ -153,11 +153,11 @@ public sealed partial class MenuController
     public void Shake(VisualElement card)
     {
         float start = Time.RealSinceStartup;
-        card.schedule.Execute(() =>
+        card.Schedule.Execute(() =>
         {
             float elapsed = Time.RealSinceStartup - start;
-            card.style.Left = Length.Px(MathF.Sin(elapsed * 45) * 16 * (1 - Math.Clamp(elapsed / ShakeSeconds, 0, 1)));
+            card.Style.Left = Length.Px(MathF.Sin(elapsed * 45) * 16 * (1 - Math.Clamp(elapsed / ShakeSeconds, 0, 1)));
         }).Every(AnimateIntervalMs).Until(() => Time.RealSinceStartup - start > ShakeSeconds);
-        card.schedule.Execute(() => card.style.Left = Length.Px(0)).StartingIn(ShakeEndMs);
+        card.Schedule.Execute(() => card.Style.Left = Length.Px(0)).StartingIn(ShakeEndMs);
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class MenuController : Behaviour
         if (_built) return;
         _document = GameObject.GetComponent<UIDocument>();
         if (_document == null) { Debug.LogError("Menu: the menu object has no UI document; nothing to show"); return; }
-        var tree = _document.rootVisualElement;
+        var tree = _document.RootVisualElement;
         _root = tree.Q("root");
         if (_root == null) { Debug.LogError("Menu: the layout has no \"root\" element (Layouts/menu missing?); the menu stays empty"); return; }
         _built = true;
@@ -77,16 +77,16 @@ public sealed partial class MenuController : Behaviour
         _cheatDialog = Find("cheat-dialog");
         _totalStars = Find("total-stars") as Label ?? new Label();
 
-        _root.style.BackgroundTexture = GetBackgroundTexture();
-        _root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.applySafeArea(_root, _safeArea));
+        _root.Style.BackgroundTexture = GetBackgroundTexture();
+        _root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.ApplySafeArea(_root, _safeArea));
 
-        Find("stars-pill-icon").Add(new StarIcon { name = "stars-pill-star" });
+        Find("stars-pill-icon").Add(new StarIcon { Name = "stars-pill-star" });
 
         BuildDecor();
         BuildDialogs();
         ApplyTexts();
-        UIUtils.applyLanguageFonts(_document.panelSettings);
-        Localization.languageChanged += OnLanguageChanged;
+        UIUtils.ApplyLanguageFonts(_document.PanelSettings);
+        Localization.LanguageChanged += OnLanguageChanged;
 
         WireButton("web-button", () => App.OpenUrl(MenuLinks.Current.WebUrl));
         var discord = WireButton("discord-button", () => App.OpenUrl(MenuLinks.Current.DiscordUrl));
@@ -106,8 +106,8 @@ public sealed partial class MenuController : Behaviour
         SetUpFocus();
         BuildPages();
 
-        _root.schedule.Execute(Animate).Every(AnimateIntervalMs);
-        _root.schedule.Execute(PulseNextLevels).StartingIn(PulseIntervalMs).Every(PulseIntervalMs);
+        _root.Schedule.Execute(Animate).Every(AnimateIntervalMs);
+        _root.Schedule.Execute(PulseNextLevels).StartingIn(PulseIntervalMs).Every(PulseIntervalMs);
         DumpSections.Register("ui", MenuDump.Produce);
     }
 
@@ -120,7 +120,7 @@ public sealed partial class MenuController : Behaviour
 
     protected override void OnDestroy()
     {
-        Localization.languageChanged -= OnLanguageChanged;
+        Localization.LanguageChanged -= OnLanguageChanged;
         if (Instance == this)
         {
             Instance = null;
@@ -141,16 +141,16 @@ public sealed partial class MenuController : Behaviour
     VisualElement WireButton(string name, Action action, VisualElement scope = null)
     {
         var e = Find(name);
-        if (e is Button b) b.clicked += action;
+        if (e is Button b) b.Clicked += action;
         else e.RegisterCallback<ClickEvent>(_ => action());
         _focus.Add(e, action, scope);
         return e;
     }
 
-    public static int GetStars(int level) => Math.Clamp(Data.getLevelStars(level), 0, MaxStars);
+    public static int GetStars(int level) => Math.Clamp(Data.GetLevelStars(level), 0, MaxStars);
 
     public static bool IsUnlocked(int level) =>
-        level == 1 || Hack.HacksActive || Data.getLevelStars(level) > 0 || Data.getLevelStars(level - 1) > 0;
+        level == 1 || Hack.HacksActive || Data.GetLevelStars(level) > 0 || Data.GetLevelStars(level - 1) > 0;
 
     public void RefreshLevels() => BuildPages();
 
@@ -159,13 +159,13 @@ public sealed partial class MenuController : Behaviour
     {
         if (_loadingLevel) return;
         _loadingLevel = true;
-        Data.LEVEL_SELECTED = level;
-        _root.schedule.Execute(() => Runtime.Current?.Scenes.Load("game")).StartingIn(PlayLevelDelayMs);
+        Data.LevelSelected = level;
+        _root.Schedule.Execute(() => Runtime.Current?.Scenes.Load("game")).StartingIn(PlayLevelDelayMs);
     }
 
     void OnLanguageChanged()
     {
-        UIUtils.applyLanguageFonts(_document.panelSettings);
+        UIUtils.ApplyLanguageFonts(_document.PanelSettings);
         ApplyTexts();
         RefreshSettings();
         BuildPages();

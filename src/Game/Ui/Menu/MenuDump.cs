@@ -17,12 +17,12 @@ public static class MenuDump
             ["page"] = menu.Pager.Page,
             ["cards"] = menu.Cards.Select(c => new SortedDictionary<string, object>(StringComparer.Ordinal)
             {
-                ["level"] = c.userData is int level ? level : 0,
+                ["level"] = c.UserData is int level ? level : 0,
                 ["classes"] = c.GetClasses().ToList(),
             }).ToList(),
-            ["totalStars"] = menu.TotalStars.text,
+            ["totalStars"] = menu.TotalStars.Text,
             ["dialogs"] = new[] { menu.ExitDialog, menu.PrivacyDialog, menu.SettingsDialog, menu.CheatDialog }
-                .Where(MenuController.IsVisible).Select(d => d.name).ToList(),
+                .Where(MenuController.IsVisible).Select(d => d.Name).ToList(),
             ["hacksActive"] = Hack.HacksActive,
             ["focus"] = UiDump.FocusName(menu.FocusRing.Focused),
         };

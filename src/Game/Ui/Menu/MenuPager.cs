@@ -31,7 +31,7 @@ public sealed class MenuPager
     readonly VisualElement _strip;
     readonly Func<double> _clock;
     float _width;
-    int _pointerId = PointerId.invalidPointerId;
+    int _pointerId = PointerId.InvalidPointerId;
     bool _dragging;
     Vector2 _start;
     float _lastX;
@@ -46,8 +46,8 @@ public sealed class MenuPager
         _clock = clock ?? (() => Time.UnscaledNow);
         PageCount = Math.Max(1, pageCount);
         Page = Math.Clamp(initialPage, 0, PageCount - 1);
-        _strip.style.TransitionProperty = TranslateOnly;
-        _strip.style.TransitionTimingFunction = EaseOutCubic;
+        _strip.Style.TransitionProperty = TranslateOnly;
+        _strip.Style.TransitionTimingFunction = EaseOutCubic;
         SetAnimated(false);
         _viewport.RegisterCallback<GeometryChangedEvent>(OnGeometryChanged);
         _viewport.RegisterCallback<PointerDownEvent>(OnPointerDown, TrickleDown.TrickleDown);
@@ -72,19 +72,19 @@ public sealed class MenuPager
     public void LayoutPages()
     {
         if (_width <= 0) return;
-        _strip.style.Width = Length.Px(_width * PageCount);
-        for (int i = 0; i < _strip.childCount; i++) _strip[i].style.Width = Length.Px(_width);
+        _strip.Style.Width = Length.Px(_width * PageCount);
+        for (int i = 0; i < _strip.ChildCount; i++) _strip[i].Style.Width = Length.Px(_width);
         SetAnimated(false);
         ApplyOffset(0);
     }
 
-    void SetAnimated(bool animated) => _strip.style.TransitionDuration = animated ? Animated : Instant;
+    void SetAnimated(bool animated) => _strip.Style.TransitionDuration = animated ? Animated : Instant;
 
-    void ApplyOffset(float dragOffset) => _strip.style.Translate = new Vector2(dragOffset - _width * Page, 0);
+    void ApplyOffset(float dragOffset) => _strip.Style.Translate = new Vector2(dragOffset - _width * Page, 0);
 
     void OnGeometryChanged(GeometryChangedEvent evt)
     {
-        float w = evt.newRect.Width;
+        float w = evt.NewRect.width;
         if (float.IsNaN(w)) return;
         float tolerance = Math.Max(Math.Abs(_width) * 1e-6f, float.Epsilon);
         if (Math.Abs(w - _width) <= tolerance) return;
@@ -94,24 +94,24 @@ public sealed class MenuPager
 
     void OnPointerDown(PointerDownEvent evt)
     {
-        if (!evt.isPrimary) return;
+        if (!evt.IsPrimary) return;
         _dragging = false;
-        _pointerId = evt.pointerId;
-        _start = evt.position;
-        _lastX = evt.position.X;
+        _pointerId = evt.PointerId;
+        _start = evt.Position;
+        _lastX = evt.Position.X;
         _lastTime = _clock();
         _velocity = 0;
     }
 
     void OnPointerMove(PointerMoveEvent evt)
     {
-        if (evt.pointerId != _pointerId) return;
-        float x = evt.position.X;
-        if ((evt.pressedButtons & 1) == 0) { EndDrag(x); return; }
+        if (evt.PointerId != _pointerId) return;
+        float x = evt.Position.X;
+        if ((evt.PressedButtons & 1) == 0) { EndDrag(x); return; }
         float dx = x - _start.X;
         if (!_dragging)
         {
-            if (Math.Abs(dx) < DragThreshold || Math.Abs(dx) < Math.Abs(evt.position.Y - _start.Y)) return;
+            if (Math.Abs(dx) < DragThreshold || Math.Abs(dx) < Math.Abs(evt.Position.Y - _start.Y)) return;
             _dragging = true;
             float shift = dx >= 0 ? DragThreshold : -DragThreshold;
             _start.X += shift;
@@ -131,8 +131,8 @@ public sealed class MenuPager
 
     void OnPointerUp(PointerUpEvent evt)
     {
-        if (evt.pointerId != _pointerId) return;
-        EndDrag(evt.position.X);
+        if (evt.PointerId != _pointerId) return;
+        EndDrag(evt.Position.X);
     }
 
     void EndDrag(float x)
@@ -140,7 +140,7 @@ public sealed class MenuPager
         bool wasDragging = _dragging;
         _dragging = false;
         int pointer = _pointerId;
-        _pointerId = PointerId.invalidPointerId;
+        _pointerId = PointerId.InvalidPointerId;
         if (!wasDragging) return;
         if (_viewport.HasPointerCapture(pointer)) _viewport.ReleasePointer(pointer);
         float d = x - _start.X;
@@ -153,7 +153,7 @@ public sealed class MenuPager
 
     void OnPointerCancel(PointerCancelEvent evt)
     {
-        if (evt.pointerId != _pointerId) return;
+        if (evt.PointerId != _pointerId) return;
         Cancel();
     }
 
@@ -167,7 +167,7 @@ public sealed class MenuPager
         bool wasDragging = _dragging;
         _dragging = false;
         int pointer = _pointerId;
-        _pointerId = PointerId.invalidPointerId;
+        _pointerId = PointerId.InvalidPointerId;
         if (!wasDragging) return;
         if (_viewport.HasPointerCapture(pointer)) _viewport.ReleasePointer(pointer);
         SetPage(Page, true);

@@ -12,13 +12,13 @@ public sealed class MenuTap : PointerManipulator
 
     readonly MenuPager _pager;
     readonly Action _action;
-    int _pointerId = PointerId.invalidPointerId;
+    int _pointerId = PointerId.InvalidPointerId;
 
     public MenuTap(MenuPager pager, Action action)
     {
         _pager = pager;
         _action = action;
-        activators.Add(new ManipulatorActivationFilter { button = MouseButton.LeftMouse });
+        Activators.Add(new ManipulatorActivationFilter { Button = MouseButton.LeftMouse });
     }
 
     /// <summary>Runs the action as a tap would (the keyboard's Enter on a focused card).</summary>
@@ -26,32 +26,32 @@ public sealed class MenuTap : PointerManipulator
 
     protected override void RegisterCallbacksOnTarget()
     {
-        target.RegisterCallback<PointerDownEvent>(OnPointerDown);
-        target.RegisterCallback<PointerUpEvent>(OnPointerUp);
-        target.RegisterCallback<PointerLeaveEvent>(OnPointerLeave);
-        target.RegisterCallback<PointerCancelEvent>(OnPointerCancel);
+        Target.RegisterCallback<PointerDownEvent>(OnPointerDown);
+        Target.RegisterCallback<PointerUpEvent>(OnPointerUp);
+        Target.RegisterCallback<PointerLeaveEvent>(OnPointerLeave);
+        Target.RegisterCallback<PointerCancelEvent>(OnPointerCancel);
     }
 
     protected override void UnregisterCallbacksFromTarget()
     {
-        target.UnregisterCallback<PointerDownEvent>(OnPointerDown);
-        target.UnregisterCallback<PointerUpEvent>(OnPointerUp);
-        target.UnregisterCallback<PointerLeaveEvent>(OnPointerLeave);
-        target.UnregisterCallback<PointerCancelEvent>(OnPointerCancel);
+        Target.UnregisterCallback<PointerDownEvent>(OnPointerDown);
+        Target.UnregisterCallback<PointerUpEvent>(OnPointerUp);
+        Target.UnregisterCallback<PointerLeaveEvent>(OnPointerLeave);
+        Target.UnregisterCallback<PointerCancelEvent>(OnPointerCancel);
         Cancel();
     }
 
     void OnPointerDown(PointerDownEvent evt)
     {
         if (!CanStartManipulation(evt)) return;
-        if (_pointerId == PointerId.invalidPointerId) _pager.DragStarted += Cancel;
-        _pointerId = evt.pointerId;
-        target.AddToClassList(PressedClass);
+        if (_pointerId == PointerId.InvalidPointerId) _pager.DragStarted += Cancel;
+        _pointerId = evt.PointerId;
+        Target.AddToClassList(PressedClass);
     }
 
     void OnPointerUp(PointerUpEvent evt)
     {
-        if (evt.pointerId != _pointerId) return;
+        if (evt.PointerId != _pointerId) return;
         bool dragging = _pager.IsDragging;
         Cancel();
         if (!dragging) _action?.Invoke();
@@ -59,18 +59,18 @@ public sealed class MenuTap : PointerManipulator
 
     void OnPointerLeave(PointerLeaveEvent evt)
     {
-        if (evt.pointerId == _pointerId) Cancel();
+        if (evt.PointerId == _pointerId) Cancel();
     }
 
     void OnPointerCancel(PointerCancelEvent evt)
     {
-        if (evt.pointerId == _pointerId) Cancel();
+        if (evt.PointerId == _pointerId) Cancel();
     }
 
     void Cancel()
     {
         _pager.DragStarted -= Cancel;
-        _pointerId = PointerId.invalidPointerId;
-        target?.RemoveFromClassList(PressedClass);
+        _pointerId = PointerId.InvalidPointerId;
+        Target?.RemoveFromClassList(PressedClass);
     }
 }

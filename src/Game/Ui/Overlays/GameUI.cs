@@ -32,16 +32,16 @@ public sealed class GameUI : Behaviour
         if (WinMenu != null) return;
         _document = GameObject.GetComponent<UIDocument>();
         if (_document == null) { Debug.LogError("GameUI: no UI document on the interface object; no overlays this level"); return; }
-        UIUtils.applyLanguageFonts(_document.panelSettings);
-        _root = _document.rootVisualElement.Q("root");
+        UIUtils.ApplyLanguageFonts(_document.PanelSettings);
+        _root = _document.RootVisualElement.Q("root");
         if (_root == null)
         {
             Debug.LogError("GameUI: the layout has no \"root\" element (Layouts/gameui missing?); no overlays this level");
             return;
         }
-        _root.AddToClassList(UIUtils.worldClass(Data.LEVEL_SELECTED));
+        _root.AddToClassList(UIUtils.WorldClass(Data.LevelSelected));
         var safeArea = Find<VisualElement>(_root, "safe-area");
-        _root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.applySafeArea(_root, safeArea));
+        _root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.ApplySafeArea(_root, safeArea));
         var back = Find<VisualElement>(_root, "back-button");
         back.Add(new ChevronIcon(true));
         OnClick(back, Back);
@@ -95,7 +95,7 @@ public sealed class GameUI : Behaviour
         if (FocusRing.Focused != null) FocusRing.Validate();
     }
 
-    static void Back() => GameController.instance?.backButton();
+    static void Back() => GameController.Instance?.BackButton();
 
     protected override void OnDestroy()
     {
@@ -109,12 +109,12 @@ public sealed class GameUI : Behaviour
     {
         if (parent.Q<T>(name) is { } found) return found;
         Debug.LogWarning($"GameUI: the layout has no \"{name}\"; that part of the overlay shows nothing");
-        return new T { name = name };
+        return new T { Name = name };
     }
 
     internal static void OnClick(VisualElement e, Action action)
     {
-        if (e is Button b) b.clicked += action;
-        else e.RegisterCallback<ClickEvent>(evt => { if (evt.isPrimary) action(); });
+        if (e is Button b) b.Clicked += action;
+        else e.RegisterCallback<ClickEvent>(evt => { if (evt.IsPrimary) action(); });
     }
 }

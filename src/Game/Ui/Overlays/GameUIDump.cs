@@ -9,8 +9,8 @@ public static class GameUIDump
     {
         if (ui.WinMenu == null) return null;
         var overlays = new List<string>();
-        if (ui.WinMenu.IsOpen) overlays.Add(ui.WinMenu.Overlay.name);
-        if (ui.RestartMenu.IsOpen) overlays.Add(ui.RestartMenu.Overlay.name);
+        if (ui.WinMenu.IsOpen) overlays.Add(ui.WinMenu.Overlay.Name);
+        if (ui.RestartMenu.IsOpen) overlays.Add(ui.RestartMenu.Overlay.Name);
         return new SortedDictionary<string, object>(StringComparer.Ordinal)
         {
             ["documents"] = UiDump.Documents(),

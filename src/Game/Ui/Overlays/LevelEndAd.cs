@@ -26,21 +26,21 @@ public sealed class LevelEndAd
         _overlay = overlay;
         _adDelayMs = adDelayMs;
         _card = overlay.Q(className: "card");
-        if (_card == null) Debug.LogWarning($"GameUI: overlay \"{overlay.name}\" has no element of class \"card\"; the ad gate locks nothing");
+        if (_card == null) Debug.LogWarning($"GameUI: overlay \"{overlay.Name}\" has no element of class \"card\"; the ad gate locks nothing");
         _blocker = new VisualElement();
         _blocker.AddToClassList(BlockerClass);
         overlay.Add(_blocker);
         SetLocked(false);
     }
 
-    public bool IsLocked => _card?.ClassListContains(LockedClass) ?? _blocker.resolvedStyle.Display != Display.None;
+    public bool IsLocked => _card?.ClassListContains(LockedClass) ?? _blocker.ResolvedStyle.Display != Display.None;
     public bool IsOpen => _open;
     public VisualElement Blocker => _blocker;
 
     void SetLocked(bool locked)
     {
         _card?.EnableInClassList(LockedClass, locked);
-        _blocker.style.Display = locked ? Display.Flex : Display.None;
+        _blocker.Style.Display = locked ? Display.Flex : Display.None;
     }
 
     public void Open()
@@ -49,14 +49,14 @@ public sealed class LevelEndAd
         _open = true;
         if (!MenuAds.CanShowInterstitial()) return;
         SetLocked(true);
-        _showAd = _overlay.schedule.Execute(ShowAd).StartingIn(_adDelayMs);
+        _showAd = _overlay.Schedule.Execute(ShowAd).StartingIn(_adDelayMs);
     }
 
     void ShowAd()
     {
         _showAd = null;
         if (!MenuAds.TryShowInterstitial()) { SetLocked(false); return; }
-        _unlock = _overlay.schedule.Execute(() => { _unlock = null; SetLocked(false); }).StartingIn(UnlockAfterAdMs);
+        _unlock = _overlay.Schedule.Execute(() => { _unlock = null; SetLocked(false); }).StartingIn(UnlockAfterAdMs);
     }
 
     public void Close()

@@ -50,10 +50,10 @@ public sealed class RestartMenu
     {
         _overlay = overlay;
         _levelLabel = GameUI.Find<Label>(overlay, "death-level");
-        GameUI.Find<Label>(overlay, "death-title").text = Localization.get("caught");
-        GameUI.Find<Label>(overlay, "death-subtitle").text = Localization.get("difficulty");
+        GameUI.Find<Label>(overlay, "death-title").Text = Localization.Get("caught");
+        GameUI.Find<Label>(overlay, "death-subtitle").Text = Localization.Get("difficulty");
         var retry = GameUI.Find<Label>(overlay, "death-retry");
-        retry.text = Localization.get("retry");
+        retry.Text = Localization.Get("retry");
         GameUI.OnClick(retry, Restart);
         var holder = GameUI.Find<VisualElement>(overlay, "difficulties");
         for (int d = 0; d < NumDifficulties; d++)
@@ -66,9 +66,9 @@ public sealed class RestartMenu
 
     VisualElement CreateDifficulty(int d)
     {
-        var row = new VisualElement { name = "difficulty-" + DifficultyKeys[d] };
+        var row = new VisualElement { Name = "difficulty-" + DifficultyKeys[d] };
         row.AddToClassList("difficulty");
-        var stars = new VisualElement { pickingMode = PickingMode.Ignore };
+        var stars = new VisualElement { PickingMode = PickingMode.Ignore };
         stars.AddToClassList("difficulty__stars");
         for (int i = 0; i <= d; i++)
         {
@@ -80,10 +80,10 @@ public sealed class RestartMenu
         var lockIcon = new LockIcon();
         lockIcon.AddToClassList("difficulty__lock");
         row.Add(lockIcon);
-        var name = new Label(Localization.get(DifficultyKeys[d])) { pickingMode = PickingMode.Ignore };
+        var name = new Label(Localization.Get(DifficultyKeys[d])) { PickingMode = PickingMode.Ignore };
         name.AddToClassList("difficulty__name");
         row.Add(name);
-        var badge = new VisualElement { pickingMode = PickingMode.Ignore };
+        var badge = new VisualElement { PickingMode = PickingMode.Ignore };
         badge.AddToClassList("difficulty__badge");
         badge.Add(new CheckIcon());
         row.Add(badge);
@@ -96,9 +96,9 @@ public sealed class RestartMenu
 
     public void Open()
     {
-        _stars = Math.Clamp(Data.getLevelStars(), 0, 3);
-        _selected = Math.Clamp(Data.getLevelSelectedDifficulty(), 0, 2);
-        _levelLabel.text = Localization.get("level", Data.LEVEL_SELECTED);
+        _stars = Math.Clamp(Data.GetLevelStars(), 0, 3);
+        _selected = Math.Clamp(Data.GetLevelSelectedDifficulty(), 0, 2);
+        _levelLabel.Text = Localization.Get("level", Data.LevelSelected);
         Refresh();
         _drawRoad = Camera.Main?.GameObject.GetComponent<DrawRoad>();
         _fadeTime = 0;
@@ -121,7 +121,7 @@ public sealed class RestartMenu
     {
         if (!CanSelect(d)) return;
         _selected = d;
-        Data.setLevelSelectedDifficulty(d);
+        Data.SetLevelSelectedDifficulty(d);
         Refresh();
     }
 
@@ -137,8 +137,8 @@ public sealed class RestartMenu
     {
         if (_fadeTime < 0 || _drawRoad == null) return;
         _fadeTime += deltaTime;
-        var c = _drawRoad.roadColor;
-        _drawRoad.roadColor = new Color(c.R, c.G, c.B, 1 - Math.Clamp(_fadeTime / RoadFadeTime, 0, 1));
+        var c = _drawRoad.RoadColor;
+        _drawRoad.RoadColor = new Color(c.R, c.G, c.B, 1 - Math.Clamp(_fadeTime / RoadFadeTime, 0, 1));
         if (_fadeTime >= RoadFadeTime) _fadeTime = -1;
     }
 

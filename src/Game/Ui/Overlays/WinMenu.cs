@@ -51,7 +51,7 @@ public sealed class WinMenu
         _titleLabel = GameUI.Find<Label>(overlay, "win-title");
         _nextLevelButton = GameUI.Find<Label>(overlay, "win-next-level");
         _nextStarButton = GameUI.Find<VisualElement>(overlay, "win-next-star");
-        GameUI.Find<Label>(overlay, "win-next-star-label").text = Localization.get("next_star");
+        GameUI.Find<Label>(overlay, "win-next-star-label").Text = Localization.Get("next_star");
         var icon = new StarIcon();
         icon.AddToClassList("btn__icon");
         _nextStarButton.Insert(0, icon);
@@ -73,21 +73,21 @@ public sealed class WinMenu
 
     public void Open()
     {
-        int stars = Math.Clamp(Data.getLevelStars(), 0, MaxStars);
-        _levelLabel.text = Localization.get("level", Data.LEVEL_SELECTED);
-        _titleLabel.text = Localization.get(stars == 3 ? "perfect" : "complete");
-        _nextLevelButton.text = Localization.get(Data.LEVEL_SELECTED >= 80 ? "menu" : "next_level");
-        _nextStarButton.style.Display = Data.DIFFICULTY_SELECTED >= 2 && stars == 3 ? Display.None : Display.Flex;
+        int stars = Math.Clamp(Data.GetLevelStars(), 0, MaxStars);
+        _levelLabel.Text = Localization.Get("level", Data.LevelSelected);
+        _titleLabel.Text = Localization.Get(stars == 3 ? "perfect" : "complete");
+        _nextLevelButton.Text = Localization.Get(Data.LevelSelected >= 80 ? "menu" : "next_level");
+        _nextStarButton.Style.Display = Data.DifficultySelected >= 2 && stars == 3 ? Display.None : Display.Flex;
         for (int i = 0; i < MaxStars; i++)
         {
             var star = _stars[i];
             bool earned = i < stars;
             star.EnableInClassList("win__star--on", earned);
             star.AddToClassList("win__star--hidden");
-            star.schedule.Execute(() =>
+            star.Schedule.Execute(() =>
             {
                 star.RemoveFromClassList("win__star--hidden");
-                if (earned) Sounds.playSound(Sounds.ESound.pop);
+                if (earned) Sounds.PlaySound(Sounds.ESound.Pop);
             }).StartingIn(FirstStarDelayMs + StarIntervalMs * i);
         }
         _overlay.AddToClassList(GameUI.VisibleClass);
@@ -104,9 +104,9 @@ public sealed class WinMenu
     {
         if (_loading) return;
         _loading = true;
-        Data.LEVEL_SELECTED += 1;
-        Data.DIFFICULTY_SELECTED = Data.getLevelSelectedDifficulty();
-        Runtime.Current?.Scenes.Load(Data.LEVEL_SELECTED <= 80 ? "game" : "menu");
+        Data.LevelSelected += 1;
+        Data.DifficultySelected = Data.GetLevelSelectedDifficulty();
+        Runtime.Current?.Scenes.Load(Data.LevelSelected <= 80 ? "game" : "menu");
     }
 
     public void NextStar()

@@ -8,7 +8,7 @@ public sealed class SceneRandom
 
     public SceneRandom(int seed) { _state = (ulong)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL; }
 
-    public ulong nextULong()
+    public ulong NextULong()
     {
         ulong z = _state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
@@ -17,13 +17,13 @@ public sealed class SceneRandom
     }
 
     /// <summary>Uniform in [0, 1).</summary>
-    public float next() => (nextULong() >> 40) / (float)(1UL << 24);
+    public float Next() => (NextULong() >> 40) / (float)(1UL << 24);
 
-    public float range(float min, float max) => min + (max - min) * next();
+    public float Range(float min, float max) => min + (max - min) * Next();
 
-    public int range(int min, int maxExclusive) => min + (int)(next() * (maxExclusive - min));
+    public int Range(int min, int maxExclusive) => min + (int)(Next() * (maxExclusive - min));
 
-    public bool chance(float p) => next() < p;
+    public bool Chance(float p) => Next() < p;
 
-    public T pick<T>(IReadOnlyList<T> items) => items[range(0, items.Count)];
+    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

@@ -4,40 +4,40 @@
 /// </summary>
 public static class EnemySprites
 {
-    public const string PREFIX = "Sprites/";
+    public const string Prefix = "Sprites/";
 
     static Dictionary<string, SpriteArt> _arts;
     static bool _registered;
 
     /// <summary>Every look by name.</summary>
-    public static IReadOnlyDictionary<string, SpriteArt> arts =>
-        _arts ??= ShooterArt.all().Concat(SpawnerArt.all()).Concat(MoverArt.all()).Concat(PickupArt.all()).ToDictionary(a => a.name);
+    public static IReadOnlyDictionary<string, SpriteArt> Arts =>
+        _arts ??= ShooterArt.All().Concat(SpawnerArt.All()).Concat(MoverArt.All()).Concat(PickupArt.All()).ToDictionary(a => a.name);
 
     /// <summary>Registers the generators once; called at start-up before the first scene loads.</summary>
-    public static void registerAll()
+    public static void RegisterAll()
     {
         if (_registered) return;
         _registered = true;
-        Resources.RegisterGenerator<Texture2D>(texture);
+        Resources.RegisterGenerator<Texture2D>(Texture);
         // The sprite comes through Resources too, so a PNG dropped into assets/Sprites replaces the painted one.
-        Resources.RegisterGenerator<Sprite>(path => Resources.Load<Texture2D>(path) is { } t ? SpriteBaker.sprite(t) : null);
+        Resources.RegisterGenerator<Sprite>(path => Resources.Load<Texture2D>(path) is { } t ? SpriteBaker.Sprite(t) : null);
     }
 
     /// <summary>The painted texture for a path, or null when the path names no look or frame.</summary>
-    public static Texture2D texture(string path)
+    public static Texture2D Texture(string path)
     {
-        if (!tryParse(path, out var art, out int frame)) return null;
-        return SpriteBaker.bake(art, frame);
+        if (!TryParse(path, out var art, out int frame)) return null;
+        return SpriteBaker.Bake(art, frame);
     }
 
-    internal static bool tryParse(string path, out SpriteArt art, out int frame)
+    internal static bool TryParse(string path, out SpriteArt art, out int frame)
     {
         art = null; frame = 0;
-        if (path == null || !path.StartsWith(PREFIX, StringComparison.Ordinal)) return false;
-        var name = path.Substring(PREFIX.Length);
+        if (path == null || !path.StartsWith(Prefix, StringComparison.Ordinal)) return false;
+        var name = path.Substring(Prefix.Length);
         int cut = name.LastIndexOf('_');
         if (cut > 0 && int.TryParse(name.AsSpan(cut + 1), out frame)) name = name.Substring(0, cut);
         else frame = 0;
-        return arts.TryGetValue(name, out art) && frame >= 0 && frame < art.frames;
+        return Arts.TryGetValue(name, out art) && frame >= 0 && frame < art.frames;
     }
 }

@@ -4,29 +4,29 @@ using SkiaSharp;
 public static class SpriteBaker
 {
     /// <summary>Two pixels per unit: the camera shows about 0.93 pixels per unit, so edges stay smooth.</summary>
-    public const float PIXELS_PER_UNIT = 2;
+    public const float PixelsPerUnit = 2;
 
-    public static Texture2D bake(SpriteArt art, int frame)
+    public static Texture2D Bake(SpriteArt art, int frame)
     {
-        int w = Math.Max(1, (int)MathF.Ceiling(art.width * PIXELS_PER_UNIT));
-        int h = Math.Max(1, (int)MathF.Ceiling(art.height * PIXELS_PER_UNIT));
+        int w = Math.Max(1, (int)MathF.Ceiling(art.width * PixelsPerUnit));
+        int h = Math.Max(1, (int)MathF.Ceiling(art.height * PixelsPerUnit));
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Translate(w / 2f, h / 2f);
-            canvas.Scale(PIXELS_PER_UNIT);
+            canvas.Scale(PixelsPerUnit);
             art.paint(canvas, Math.Clamp(frame, 0, art.frames - 1));
         }
-        var texture = new Texture2D(w, h, unpremultiply(bitmap.Bytes)) { Name = art.name + "_" + frame };
+        var texture = new Texture2D(w, h, Unpremultiply(bitmap.Bytes)) { Name = art.name + "_" + frame };
         texture.Apply();
         return texture;
     }
 
-    public static Sprite sprite(Texture2D texture) => new(texture, PIXELS_PER_UNIT) { Name = texture.Name };
+    public static Sprite Sprite(Texture2D texture) => new(texture, PixelsPerUnit) { Name = texture.Name };
 
     // Skia paints premultiplied; the engine's textures hold straight alpha.
-    static byte[] unpremultiply(byte[] rgba)
+    static byte[] Unpremultiply(byte[] rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)
         {

@@ -3,5 +3,5 @@ namespace brenmoor.Buttons;
 /// <summary>A button that also tells whether it is being held.</summary>
 public class ButtonExtended : Button
 {
-    public bool pressing;
+    public bool Pressing;
 }

@@ -3,12 +3,12 @@ namespace brenmoor.EventBus;
 /// <summary>The callbacks one subscriber registered on one typed bus, typed ones and parameterless ones.</summary>
 public class Event<T> where T : EventArgs
 {
-    static readonly Action<T> NoOp = _ => { };
-    static readonly Action NoOpNoArgs = () => { };
+    static readonly Action<T> _noOp = _ => { };
+    static readonly Action _noOpNoArgs = () => { };
 
     // Both lists start as a shared no-op so a fresh Event never holds an empty list.
-    public Action<T> Callbacks = NoOp;
-    public Action CallbacksNoArgs = NoOpNoArgs;
+    public Action<T> Callbacks = _noOp;
+    public Action CallbacksNoArgs = _noOpNoArgs;
 
     public Event(Action<T> callback) { Callbacks = Exact(callback); }
 

@@ -3,7 +3,7 @@ namespace brenmoor.EventBus;
 /// <summary>A publish/subscribe bus per event-arguments type; subscribers register under a container object.</summary>
 public static class EventBus<T> where T : EventArgs
 {
-    public const string LOG_COLOR = "#D96EBF";
+    public const string LogColor = "#D96EBF";
 
     public static readonly Dictionary<object, Event<T>> Events = new();
 
@@ -28,7 +28,7 @@ public static class EventBus<T> where T : EventArgs
 
     public static void Invoke(T eventArgs)
     {
-        Debug.Log("Event invoked: <color=" + LOG_COLOR + ">" + typeof(T).Name + "</color>");
+        Debug.Log("Event invoked: <color=" + LogColor + ">" + typeof(T).Name + "</color>");
         // A snapshot, so callbacks that subscribe or unsubscribe change only later passes.
         var subscribers = Events.Values.ToArray();
         foreach (var e in subscribers) e.Invoke(eventArgs);

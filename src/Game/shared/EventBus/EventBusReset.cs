@@ -6,7 +6,7 @@ namespace brenmoor.EventBus;
 public static class EventBusReset
 {
     /// <summary>Run once by the engine before the first scene loads.</summary>
-    public static void resetStatics() => ClearAll();
+    public static void ResetStatics() => ClearAll();
 
     internal static void ClearAll()
     {

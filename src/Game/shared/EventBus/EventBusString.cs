@@ -3,8 +3,8 @@ namespace brenmoor.EventBus;
 /// <summary>A publish/subscribe bus whose events are named by strings; each subscriber picks its own argument type.</summary>
 public static class EventBusString
 {
-    public static readonly Dictionary<string, Dictionary<object, Delegate>> eventTable = new();
-    public static readonly Dictionary<string, Dictionary<object, Action>> eventTableNoParams = new();
+    public static readonly Dictionary<string, Dictionary<object, Delegate>> EventTable = new();
+    public static readonly Dictionary<string, Dictionary<object, Action>> EventTableNoParams = new();
 
     public static void Subscribe<T>(object container, string eventName, Action<T> callback)
     {
@@ -12,7 +12,7 @@ public static class EventBusString
         // Lists are kept of exactly Action<T>: a variant delegate (an Action<object> given as an Action<string>)
         // passes "is" checks but cannot be combined with one, so it is wrapped.
         if (callback.GetType() != typeof(Action<T>)) callback = new Action<T>(callback.Invoke);
-        var containers = GetOrCreate(eventTable, eventName);
+        var containers = GetOrCreate(EventTable, eventName);
         if (!containers.TryGetValue(container, out var existing)) { containers[container] = callback; return; }
         if (existing.GetType() != typeof(Action<T>))
         {
@@ -27,33 +27,33 @@ public static class EventBusString
     public static void Subscribe(object container, string eventName, Action callback)
     {
         if (Refused(container, eventName, callback)) return;
-        var containers = GetOrCreate(eventTableNoParams, eventName);
+        var containers = GetOrCreate(EventTableNoParams, eventName);
         containers[container] = containers.TryGetValue(container, out var existing) ? existing + callback : callback;
     }
 
     /// <summary>Removes the container's typed list for the name, whatever its argument type.</summary>
-    public static void Unsubscribe<T>(object container, string eventName) => Remove(eventTable, container, eventName);
+    public static void Unsubscribe<T>(object container, string eventName) => Remove(EventTable, container, eventName);
 
-    public static void Unsubscribe(object container, string eventName) => Remove(eventTableNoParams, container, eventName);
+    public static void Unsubscribe(object container, string eventName) => Remove(EventTableNoParams, container, eventName);
 
     /// <summary>Calls the lists of this name that take a T; lists of other argument types are skipped.</summary>
     public static void Invoke<T>(string eventName, T args)
     {
-        if (eventName == null || !eventTable.TryGetValue(eventName, out var containers)) return;
+        if (eventName == null || !EventTable.TryGetValue(eventName, out var containers)) return;
         foreach (var d in containers.Values.ToArray())
             if (d is Action<T> callback) callback(args);
     }
 
     public static void Invoke(string eventName)
     {
-        if (eventName == null || !eventTableNoParams.TryGetValue(eventName, out var containers)) return;
+        if (eventName == null || !EventTableNoParams.TryGetValue(eventName, out var containers)) return;
         foreach (var callback in containers.Values.ToArray()) callback?.Invoke();
     }
 
     internal static void Clear()
     {
-        eventTable.Clear();
-        eventTableNoParams.Clear();
+        EventTable.Clear();
+        EventTableNoParams.Clear();
     }
 
     static bool Refused(object container, string eventName, Delegate callback)

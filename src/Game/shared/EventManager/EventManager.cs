@@ -2,28 +2,28 @@ namespace brenmoor.EventManager;
 
 /// <summary>
 /// Runs callbacks at times of its own millisecond clock, in time order, on the main thread. It sleeps
-/// (gets no per-frame update) while nothing is scheduled, unless <see cref="alwaysEnabled"/>.
+/// (gets no per-frame update) while nothing is scheduled, unless <see cref="AlwaysEnabled"/>.
 /// </summary>
 public class EventManager : Behaviour
 {
     /// <summary>Time of hand-overs from other threads: before every real time, and never reported as out of order.</summary>
-    const int HANDOVER_TIME = -1;
+    const int HandoverTime = -1;
 
-    public static EventManager instance;
+    public static EventManager Instance;
 
-    public bool mainInstance = true;
-    public bool alwaysEnabled;
-    public TimeUpdateMode timeUpdateMode = TimeUpdateMode.Normal;
+    public bool MainInstance = true;
+    public bool AlwaysEnabled;
+    public TimeUpdateMode TimeUpdateMode = TimeUpdateMode.Normal;
 
     int _startTime;
     int _gameTime;
     // Made with the component, so a scheduler on an inactive object (not yet awake) already takes events.
-    readonly SortedList<int, Action> events = new(new DuplicateKeyComparer<int>());
+    readonly SortedList<int, Action> _events = new(new DuplicateKeyComparer<int>());
     // Null until Awake: until then every add waits as a hand-over, scheduled once the scheduler runs.
-    Thread mainThread;
-    Func<int> getTargetTimeFunc = ClockFor(TimeUpdateMode.Normal);
+    Thread _mainThread;
+    Func<int> _getTargetTimeFunc = ClockFor(TimeUpdateMode.Normal);
 
-    public static void resetStatics() => instance = null;
+    public static void ResetStatics() => Instance = null;
 
     /// <summary>The scheduler's time in ms; refreshed from the clock first while sleeping.</summary>
     public int GameTime
@@ -36,65 +36,65 @@ public class EventManager : Behaviour
     }
 
     /// <summary>Events still waiting to run.</summary>
-    public int PendingCount { get { lock (events) return events.Count; } }
+    public int PendingCount { get { lock (_events) return _events.Count; } }
 
-    bool IsSleeping => !alwaysEnabled && !Enabled;
-    int ClockTime => getTargetTimeFunc() - _startTime;
+    bool IsSleeping => !AlwaysEnabled && !Enabled;
+    int ClockTime => _getTargetTimeFunc() - _startTime;
 
     protected override void Awake()
     {
-        if (mainInstance) instance = this;
+        if (MainInstance) Instance = this;
         _gameTime = 0;
         // Sleep, unless events came in before the start.
-        if (!alwaysEnabled) Enabled = events.Count > 0;
-        getTargetTimeFunc = ClockFor(timeUpdateMode);
-        _startTime = getTargetTimeFunc();
-        mainThread = Thread.CurrentThread;
+        if (!AlwaysEnabled) Enabled = _events.Count > 0;
+        _getTargetTimeFunc = ClockFor(TimeUpdateMode);
+        _startTime = _getTargetTimeFunc();
+        _mainThread = Thread.CurrentThread;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == (object)this) instance = null;
+        if (Instance == (object)this) Instance = null;
     }
 
     protected override void Update()
     {
-        lock (events) ExecuteAllPastEvents();
+        lock (_events) ExecuteAllPastEvents();
         _gameTime = ClockTime;
     }
 
     /// <summary>Runs the per-frame update now; before the scheduler has started there is nothing to run yet.</summary>
     public void ForceUpdate()
     {
-        if (mainThread != null) Update();
+        if (_mainThread != null) Update();
     }
 
     public void AddEvent(int delay, Action callback)
     {
         if (IsMissing(callback)) return;
-        if (Thread.CurrentThread != mainThread)
+        if (Thread.CurrentThread != _mainThread)
         {
             HandOver(delay, callback);
             return;
         }
         CheckDisabled();
-        lock (events) events.Add(_gameTime + delay, callback);
+        lock (_events) _events.Add(_gameTime + delay, callback);
     }
 
     // Its own method, so the closure is only made when the event cannot be scheduled at once.
     void HandOver(int delay, Action callback)
     {
-        if (mainThread != null) WarnIfAsleepOffThread();
+        if (_mainThread != null) WarnIfAsleepOffThread();
         // Scheduled relative to the scheduler's time when the main thread picks it up.
-        lock (events) events.Add(HANDOVER_TIME, () => AddEvent(delay, callback));
+        lock (_events) _events.Add(HandoverTime, () => AddEvent(delay, callback));
     }
 
     public void AddEventAbsolute(int time, Action callback)
     {
         if (IsMissing(callback)) return;
-        if (Thread.CurrentThread == mainThread) CheckDisabled();
-        else if (mainThread != null) WarnIfAsleepOffThread();
-        lock (events) events.Add(time, callback);
+        if (Thread.CurrentThread == _mainThread) CheckDisabled();
+        else if (_mainThread != null) WarnIfAsleepOffThread();
+        lock (_events) _events.Add(time, callback);
     }
 
     /// <summary>Runs the callback every <paramref name="delay"/> ms, first <paramref name="delay"/> ms from now, until the events are cleared.</summary>
@@ -113,36 +113,36 @@ public class EventManager : Behaviour
 
     public void RemoveEvent(Action callback)
     {
-        lock (events)
+        lock (_events)
         {
-            int index = events.IndexOfValue(callback);
-            if (index >= 0) events.RemoveAt(index);
-            if (events.Count == 0) Sleep();
+            int index = _events.IndexOfValue(callback);
+            if (index >= 0) _events.RemoveAt(index);
+            if (_events.Count == 0) Sleep();
         }
     }
 
     public void RemoveAllEvents(object target)
     {
-        lock (events)
-            for (int i = events.Count - 1; i >= 0; i--)
-                if (ReferenceEquals(events.Values[i].Target, target)) events.RemoveAt(i);
+        lock (_events)
+            for (int i = _events.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(_events.Values[i].Target, target)) _events.RemoveAt(i);
     }
 
     public bool ContainsEvent(Action callback)
     {
-        lock (events) return events.IndexOfValue(callback) >= 0;
+        lock (_events) return _events.IndexOfValue(callback) >= 0;
     }
 
     public void ClearAllEvents()
     {
-        lock (events) events.Clear();
+        lock (_events) _events.Clear();
     }
 
     public void Restart()
     {
         ClearAllEvents();
         _gameTime = 0;
-        _startTime = getTargetTimeFunc();
+        _startTime = _getTargetTimeFunc();
     }
 
     /// <summary>Moves the clock ahead; events that become due run at the next update.</summary>
@@ -159,40 +159,40 @@ public class EventManager : Behaviour
     public void SetTimeUpdateFunc(Func<int> clock)
     {
         int now = GameTime;
-        getTargetTimeFunc = clock;
+        _getTargetTimeFunc = clock;
         _startTime = clock() - now;
     }
 
     public void SetTimeUpdateMode(TimeUpdateMode mode)
     {
-        timeUpdateMode = mode;
+        TimeUpdateMode = mode;
         SetTimeUpdateFunc(ClockFor(mode));
     }
 
     void CheckDisabled()
     {
-        if (alwaysEnabled || Enabled) return;
+        if (AlwaysEnabled || Enabled) return;
         Enabled = true;
         _gameTime = ClockTime;
     }
 
     void Sleep()
     {
-        if (!alwaysEnabled) Enabled = false;
+        if (!AlwaysEnabled) Enabled = false;
     }
 
     void ExecuteAllPastEvents()
     {
-        while (events.Count > 0)
+        while (_events.Count > 0)
         {
-            int time = events.Keys[0];
-            var callback = events.Values[0];
+            int time = _events.Keys[0];
+            var callback = _events.Values[0];
             if (ClockTime < time) return;
             // Events scheduled from inside the callback count from this event's time, not the frame's.
             if (time >= _gameTime) _gameTime = time;
-            else if (time != HANDOVER_TIME)
+            else if (time != HandoverTime)
                 Debug.LogError("No deberia ser menor el tiempo del evento: " + callback.Method.Name + " " + time + " < " + _gameTime);
-            events.RemoveAt(0);
+            _events.RemoveAt(0);
             if (IsDestroyedTarget(callback)) continue;
             try { callback(); }
             catch (Exception e) { Debug.LogError($"EventManager: event {callback.Method.Name} failed: {e}"); }
@@ -211,7 +211,7 @@ public class EventManager : Behaviour
 
     void WarnIfAsleepOffThread()
     {
-        if (!alwaysEnabled)
+        if (!AlwaysEnabled)
             Debug.LogWarning("EventManager: an event was added from another thread to a scheduler that is not alwaysEnabled; it runs once the scheduler is woken on the main thread");
     }
 

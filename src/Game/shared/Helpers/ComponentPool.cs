@@ -1,72 +1,72 @@
 /// <summary>
 /// Reuses copies of a template object: <see cref="Pop"/> hands out an inactive copy or makes a new one,
-/// <see cref="Push"/> takes one back, and copies beyond <see cref="maxPool"/> are destroyed.
+/// <see cref="Push"/> takes one back, and copies beyond <see cref="MaxPool"/> are destroyed.
 /// </summary>
 public class ComponentPool<T> where T : Component
 {
-    public const int DEFAULT_MAX_POOL = 500;
+    public const int DefaultMaxPool = 500;
 
-    public readonly GameObject template;
-    public Stack<T> pool;
-    public Transform container;
-    public Action<T> creationAction;
-    public int maxPool;
+    public readonly GameObject Template;
+    public Stack<T> Pool;
+    public Transform Container;
+    public Action<T> CreationAction;
+    public int MaxPool;
 
     public ComponentPool(GameObject template, Transform container = null, int maxPool = 0, Action<T> creationAction = null)
     {
-        this.template = template;
-        this.maxPool = maxPool;
+        this.Template = template;
+        this.MaxPool = maxPool;
         Init(container, creationAction);
     }
 
     public void Init(Transform container, Action<T> creationAction)
     {
-        this.container = container ?? template?.Transform.Parent;
-        this.creationAction = creationAction;
-        if (maxPool <= 0) maxPool = DEFAULT_MAX_POOL;
-        pool = new Stack<T>(maxPool);
+        this.Container = container ?? Template?.Transform.Parent;
+        this.CreationAction = creationAction;
+        if (MaxPool <= 0) MaxPool = DefaultMaxPool;
+        Pool = new Stack<T>(MaxPool);
     }
 
     /// <summary>An active element, or null when the template has no <typeparamref name="T"/>.</summary>
     public T Pop()
     {
-        while (pool.Count > 0)
+        while (Pool.Count > 0)
         {
-            var pooled = pool.Pop();
+            var pooled = Pool.Pop();
             // Something else may have destroyed an element while it waited here.
             if (pooled == null) continue;
             pooled.GameObject.SetActive(true);
             return pooled;
         }
         // A template that failed to load, or was destroyed since.
-        if (template == null)
+        if (Template == null)
         {
             Debug.LogError($"ComponentPool: no template to copy for a {typeof(T).Name}");
             return null;
         }
-        var copy = GameObject.Instantiate(template, container);
+        var copy = GameObject.Instantiate(Template, Container);
         var element = copy.GetComponent<T>();
         if (element == null)
         {
-            Debug.LogError($"ComponentPool: template '{template.Name}' has no {typeof(T).Name}");
+            Debug.LogError($"ComponentPool: template '{Template.Name}' has no {typeof(T).Name}");
             EngineObject.Destroy(copy);
             return null;
         }
-        creationAction?.Invoke(element);
+        CreationAction?.Invoke(element);
         copy.SetActive(true);
         return element;
     }
 
     public void Push(T element)
     {
-        if (element == null || pool.Contains(element)) return;
-        if (pool.Count >= maxPool)
+        if (element == null || Pool.Contains(element)) return;
+        if (Pool.Count >= MaxPool)
         {
             EngineObject.Destroy(element.GameObject);
             return;
         }
         element.GameObject.SetActive(false);
-        element.Transform.SetParent(container, true);
-        pool.Push(element);
+        element.Transform.SetParent(Container, true);
+        Pool.Push(element);
     }
 }

@@ -1,32 +1,32 @@
 /// <summary>
-/// The game's frame counter: shows the frames counted over each <see cref="timeCountFps"/> seconds, and with
-/// <see cref="falseFps"/> of 5 or more holds the main thread back so the game runs at about that rate.
+/// The game's frame counter: shows the frames counted over each <see cref="TimeCountFps"/> seconds, and with
+/// <see cref="FalseFps"/> of 5 or more holds the main thread back so the game runs at about that rate.
 /// </summary>
 public class ShowFps : Behaviour
 {
-    const int MIN_FALSE_FPS = 5;
-    const int MAX_WAIT_MS = 200;
+    const int MinFalseFps = 5;
+    const int MaxWaitMs = 200;
 
     /// <summary>The last frame's rate.</summary>
-    public static int fps;
+    public static int Fps;
 
-    public float timeCountFps = 0.5f;
-    public int falseFps;
-    public bool show = true;
+    public float TimeCountFps = 0.5f;
+    public int FalseFps;
+    public bool Show = true;
 
     int _countFps;
     float _timeLastFpsUpdate;
-    int lastWaitTime;
-    int showFps;
+    int _lastWaitTime;
+    int _showFps;
     readonly ScreenText _label = new() { Color = Color.Black };
 
     /// <summary>How the throttle holds the main thread; replaced in tests so they never block.</summary>
-    internal static Action<int> sleep = Thread.Sleep;
+    internal static Action<int> Sleep = Thread.Sleep;
 
-    public static void resetStatics()
+    public static void ResetStatics()
     {
-        fps = 0;
-        sleep = Thread.Sleep;
+        Fps = 0;
+        Sleep = Thread.Sleep;
     }
 
     protected override void OnEnable() => ScreenLayers.Add(_label);
@@ -38,27 +38,27 @@ public class ShowFps : Behaviour
         float frame = Time.UnscaledDelta;
         _countFps++;
         _timeLastFpsUpdate += frame;
-        if (_timeLastFpsUpdate >= timeCountFps)
+        if (_timeLastFpsUpdate >= TimeCountFps)
         {
-            showFps = (int)Math.Round(_countFps / timeCountFps);
+            _showFps = (int)Math.Round(_countFps / TimeCountFps);
             _countFps = 0;
-            _timeLastFpsUpdate -= timeCountFps;
+            _timeLastFpsUpdate -= TimeCountFps;
         }
         // A frame of no length (a stalled clock) says nothing about the rate.
-        if (frame > 0) fps = (int)Math.Round(1 / frame);
-        if (falseFps >= MIN_FALSE_FPS) Throttle(frame);
-        _label.Text = show ? "fps:" + showFps : "";
+        if (frame > 0) Fps = (int)Math.Round(1 / frame);
+        if (FalseFps >= MinFalseFps) Throttle(frame);
+        _label.Text = Show ? "fps:" + _showFps : "";
     }
 
     void Throttle(float frame)
     {
-        int wait = (int)Math.Round(1000.0 / falseFps - 1000.0 * frame + lastWaitTime);
-        lastWaitTime = wait;
-        if (wait > 0 && wait < MAX_WAIT_MS) sleep(wait);
+        int wait = (int)Math.Round(1000.0 / FalseFps - 1000.0 * frame + _lastWaitTime);
+        _lastWaitTime = wait;
+        if (wait > 0 && wait < MaxWaitMs) Sleep(wait);
         else
         {
             Debug.Log("waitTime may cause errors: " + wait);
-            lastWaitTime = 0;
+            _lastWaitTime = 0;
         }
     }
 }

@@ -3,17 +3,17 @@ using brenmoor.Utils;
 /// <summary>Unit steps of the grid directions.</summary>
 public static class UtilTiled
 {
-    public static int xValue(EDirection direction) => direction switch
+    public static int XValue(EDirection direction) => direction switch
     {
-        EDirection.left => -1,
-        EDirection.right => 1,
+        EDirection.Left => -1,
+        EDirection.Right => 1,
         _ => 0,
     };
 
-    public static int yValue(EDirection direction) => direction switch
+    public static int YValue(EDirection direction) => direction switch
     {
-        EDirection.up => 1,
-        EDirection.down => -1,
+        EDirection.Up => 1,
+        EDirection.Down => -1,
         _ => 0,
     };
 }

@@ -2,8 +2,8 @@ namespace brenmoor.Utils;
 
 public enum EDirection
 {
-    left = 0,
-    up = 1,
-    right = 2,
-    down = 3,
+    Left = 0,
+    Up = 1,
+    Right = 2,
+    Down = 3,
 }

@@ -6,11 +6,11 @@ namespace brenmoor.Utils;
 /// <summary>Reads the current UTC time from the "date" header of well-known web sites, tried in order.</summary>
 public static class InternetTime
 {
-    const string DATE_FORMAT = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
-    const float REQUEST_TIMEOUT_SECONDS = 10;
-    const float RETRY_DELAY_SECONDS = 1;
+    const string DateFormat = "ddd, dd MMM yyyy HH:mm:ss 'GMT'";
+    const float RequestTimeoutSeconds = 10;
+    const float RetryDelaySeconds = 1;
 
-    static readonly string[] DEFAULT_URLS =
+    static readonly string[] _defaultUrls =
     {
         "https://www.google.com/",
         "https://www.microsoft.com/",
@@ -18,9 +18,9 @@ public static class InternetTime
         "https://www.brenmoor.com/",
     };
 
-    public static List<string> urls = new(DEFAULT_URLS);
+    public static List<string> Urls = new(_defaultUrls);
 
-    public static void resetStatics() => urls = new List<string>(DEFAULT_URLS);
+    public static void ResetStatics() => Urls = new List<string>(_defaultUrls);
 
     /// <summary>One pass over the addresses, run as a routine of <paramref name="behaviour"/>.</summary>
     public static void GetTime(Behaviour behaviour, Action<DateTime> callback, Action errorCallback)
@@ -66,16 +66,16 @@ public static class InternetTime
                 callback?.Invoke(time);
                 yield break;
             }
-            yield return new WaitSeconds(RETRY_DELAY_SECONDS);
+            yield return new WaitSeconds(RetryDelaySeconds);
         }
     }
 
     static IEnumerator TryAll(DateTime?[] result)
     {
         result[0] = null;
-        foreach (var url in urls.ToArray())
+        foreach (var url in Urls.ToArray())
         {
-            using var request = WebRequest.Get(url, REQUEST_TIMEOUT_SECONDS);
+            using var request = WebRequest.Get(url, RequestTimeoutSeconds);
             yield return request;
             if (TryReadDate(request, out var time))
             {
@@ -89,7 +89,7 @@ public static class InternetTime
     {
         time = default;
         if (request.Error != null || request.StatusCode < 200 || request.StatusCode >= 300) return false;
-        return DateTime.TryParseExact(request.GetResponseHeader("date"), DATE_FORMAT, CultureInfo.InvariantCulture,
+        return DateTime.TryParseExact(request.GetResponseHeader("date"), DateFormat, CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out time);
     }
 }

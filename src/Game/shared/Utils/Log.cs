@@ -5,23 +5,23 @@ namespace brenmoor.Utils;
 /// <summary>A text log kept in memory and written out on request to the data folder's Logs folder.</summary>
 public static class Log
 {
-    public static string currentLog = "";
+    public static string CurrentLog = "";
 
     static string LogsFolder => Path.Combine(AppPaths.DataDir, "Logs");
 
-    public static void resetStatics() => currentLog = "";
+    public static void ResetStatics() => CurrentLog = "";
 
-    public static void initLog() => initLog(DateTime.Now.ToString("h:mm:ss tt", CultureInfo.InvariantCulture));
+    public static void InitLog() => InitLog(DateTime.Now.ToString("h:mm:ss tt", CultureInfo.InvariantCulture));
 
-    public static void initLog(string text) => currentLog = "INIT - " + text + "\n";
+    public static void InitLog(string text) => CurrentLog = "INIT - " + text + "\n";
 
-    public static void log(string s) => currentLog += s + "\n";
+    public static void Append(string s) => CurrentLog += s + "\n";
 
-    public static void print()
+    public static void Print()
     {
-        Debug.Log(currentLog);
+        Debug.Log(CurrentLog);
         var path = Path.Combine(LogsFolder, DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".log");
-        try { AtomicFile.WriteAllText(path, currentLog); }
+        try { AtomicFile.WriteAllText(path, CurrentLog); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("Log: could not write " + path + ": " + e.Message);
@@ -29,7 +29,7 @@ public static class Log
     }
 
     /// <summary>Rewrites log1.txt and log2.txt without the lines that contain <paramref name="s"/>.</summary>
-    public static void deleteLogsWith(string s)
+    public static void DeleteLogsWith(string s)
     {
         if (s == null)
         {

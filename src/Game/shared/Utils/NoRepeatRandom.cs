@@ -3,44 +3,44 @@ namespace brenmoor.Utils;
 /// <summary>Random values of 0..values − 1 that return every value once before any repeats.</summary>
 public class NoRepeatRandom
 {
-    public List<int> list = new();
-    public int values;
-    public System.Random random;
+    public List<int> List = new();
+    public int Values;
+    public System.Random Random;
 
     public NoRepeatRandom(int numValues, int seed)
     {
-        values = CheckedSize(numValues);
-        random = NewGenerator(seed);
+        Values = CheckedSize(numValues);
+        Random = NewGenerator(seed);
     }
 
-    public void restart() => list.Clear();
+    public void Restart() => List.Clear();
 
-    public NoRepeatRandom restart(int numValues)
+    public NoRepeatRandom Restart(int numValues)
     {
-        values = CheckedSize(numValues);
-        list.Clear();
+        Values = CheckedSize(numValues);
+        List.Clear();
         return this;
     }
 
     /// <param name="randomize">when not 0, the generator is first reseeded with it</param>
-    public int next(int randomize)
+    public int Next(int randomize)
     {
-        if (randomize != 0) random = NewGenerator(randomize);
+        if (randomize != 0) Random = NewGenerator(randomize);
         int value = 0;
         bool fresh = false;
-        for (int i = 0; i <= values && !fresh; i++)
+        for (int i = 0; i <= Values && !fresh; i++)
         {
-            value = random.Next(0, values);
-            fresh = !list.Contains(value);
+            value = Random.Next(0, Values);
+            fresh = !List.Contains(value);
         }
         // Unlucky draws: walk on from the last one to the next value not yet given.
         while (!fresh)
         {
-            value = (value + 1) % values;
-            fresh = !list.Contains(value);
+            value = (value + 1) % Values;
+            fresh = !List.Contains(value);
         }
-        list.Add(value);
-        if (list.Count >= values) list.Clear();
+        List.Add(value);
+        if (List.Count >= Values) List.Clear();
         return value;
     }
 

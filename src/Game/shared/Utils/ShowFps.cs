@@ -3,9 +3,9 @@ namespace brenmoor.Utils;
 /// <summary>Counts frames over real time and shows the rate at the top of the screen.</summary>
 public class ShowFps : Behaviour
 {
-    public float timeCountFps = 0.5f;
-    public Color color = new(0, 0, 0, 1);
-    public int fps;
+    public float TimeCountFps = 0.5f;
+    public Color Color = new(0, 0, 0, 1);
+    public int Fps;
 
     int _frames;
     float _elapsed;
@@ -19,13 +19,13 @@ public class ShowFps : Behaviour
     {
         _elapsed += Time.UnscaledDelta;
         _frames++;
-        if (_elapsed >= timeCountFps && _elapsed > 0)
+        if (_elapsed >= TimeCountFps && _elapsed > 0)
         {
-            fps = (int)Math.Round(_frames / _elapsed, MidpointRounding.ToEven);
+            Fps = (int)Math.Round(_frames / _elapsed, MidpointRounding.ToEven);
             _frames = 0;
             _elapsed = 0;
         }
-        _label.Text = fps.ToString();
-        _label.Color = color;
+        _label.Text = Fps.ToString();
+        _label.Color = Color;
     }
 }

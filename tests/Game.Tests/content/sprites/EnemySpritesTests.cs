@@ -2,14 +2,14 @@ using SkiaSharp;
 
 public class EnemySpritesTests
 {
-    public static IEnumerable<object[]> Looks => EnemySprites.arts.Keys.Select(k => new object[] { k });
+    public static IEnumerable<object[]> Looks => EnemySprites.Arts.Keys.Select(k => new object[] { k });
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void every_frame_paints_something_and_animated_frames_differ(string name)
+    public void EveryFramePaintsSomethingAndAnimatedFramesDiffer(string name)
     {
-        var art = EnemySprites.arts[name];
-        var frames = Enumerable.Range(0, art.frames).Select(f => EnemySprites.texture($"Sprites/{name}_{f}")).ToArray();
+        var art = EnemySprites.Arts[name];
+        var frames = Enumerable.Range(0, art.frames).Select(f => EnemySprites.Texture($"Sprites/{name}_{f}")).ToArray();
         foreach (var t in frames)
         {
             Assert.NotNull(t);
@@ -30,16 +30,16 @@ public class EnemySpritesTests
     [InlineData("Sprites/nothing_0", false)]
     [InlineData("Wallpapers/3", false)]
     [InlineData(null, false)]
-    public void paths_name_a_look_and_an_existing_frame(string path, bool known)
+    public void PathsNameALookAndAnExistingFrame(string path, bool known)
     {
-        Assert.Equal(known, EnemySprites.texture(path) != null);
+        Assert.Equal(known, EnemySprites.Texture(path) != null);
     }
 
     [Fact]
-    public void painted_edges_keep_straight_alpha()
+    public void PaintedEdgesKeepStraightAlpha()
     {
         // A half-covered edge pixel of a white dot must stay white, not the grey that premultiplied bytes would read as.
-        var t = SpriteBaker.bake(new SpriteArt("dot", 10, 10, 1, (c, f) => { using var p = SpriteKit.fill(SKColors.White); c.DrawCircle(0, 0, 3.3f, p); }), 0);
+        var t = SpriteBaker.Bake(new SpriteArt("dot", 10, 10, 1, (c, f) => { using var p = SpriteKit.Fill(SKColors.White); c.DrawCircle(0, 0, 3.3f, p); }), 0);
         bool sawEdge = false;
         for (int i = 0; i < t.Pixels.Length; i += 4)
         {
@@ -50,11 +50,11 @@ public class EnemySpritesTests
     }
 
     [Fact]
-    public void writes_a_contact_sheet_at_the_camera_scale()
+    public void WritesAContactSheetAtTheCameraScale()
     {
         // The sheet is for looking at: every frame at the size the 540 × 960 window shows it.
         const float cameraPixelsPerUnit = 540f / 580f;
-        var textures = EnemySprites.arts.Values.SelectMany(a => Enumerable.Range(0, a.frames).Select(f => SpriteBaker.bake(a, f))).ToList();
+        var textures = EnemySprites.Arts.Values.SelectMany(a => Enumerable.Range(0, a.frames).Select(f => SpriteBaker.Bake(a, f))).ToList();
         const int cell = 64, columns = 12;
         int rows = (textures.Count + columns - 1) / columns;
         using var sheet = new SKBitmap(columns * cell, rows * cell);
@@ -64,7 +64,7 @@ public class EnemySpritesTests
         {
             var t = textures[i];
             using var img = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);
-            float w = t.Width / SpriteBaker.PIXELS_PER_UNIT * cameraPixelsPerUnit, h = t.Height / SpriteBaker.PIXELS_PER_UNIT * cameraPixelsPerUnit;
+            float w = t.Width / SpriteBaker.PixelsPerUnit * cameraPixelsPerUnit, h = t.Height / SpriteBaker.PixelsPerUnit * cameraPixelsPerUnit;
             float x = i % columns * cell + (cell - w) / 2, y = i / columns * cell + (cell - h) / 2;
             canvas.DrawImage(img, new SKRect(x, y, x + w, y + h), new SKSamplingOptions(SKFilterMode.Linear));
         }

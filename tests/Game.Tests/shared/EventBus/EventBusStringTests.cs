@@ -70,10 +70,10 @@ public class EventBusStringTests
             EventBusString.Subscribe<int>(a, "go", _ => calls++);
             EventBusString.Subscribe<string>(b, "go", _ => calls++);
             EventBusString.Unsubscribe<int>(a, "go");
-            Assert.True(EventBusString.eventTable.ContainsKey("go"));
+            Assert.True(EventBusString.EventTable.ContainsKey("go"));
             // The typed form removes the container's list whatever its argument type.
             EventBusString.Unsubscribe<int>(b, "go");
-            Assert.False(EventBusString.eventTable.ContainsKey("go"));
+            Assert.False(EventBusString.EventTable.ContainsKey("go"));
             EventBusString.Invoke("go", "x");
         }
         else
@@ -84,7 +84,7 @@ public class EventBusStringTests
             EventBusString.Invoke("go");
             Assert.Equal(1, calls);
             EventBusString.Unsubscribe(b, "go");
-            Assert.False(EventBusString.eventTableNoParams.ContainsKey("go"));
+            Assert.False(EventBusString.EventTableNoParams.ContainsKey("go"));
             EventBusString.Invoke("go");
         }
         Assert.Equal(typed ? 0 : 1, calls);

@@ -9,7 +9,7 @@ public class EventBusTests
     public EventBusTests() => EventBusReset.ClearAll();
 
     [Fact]
-    public void OneContainerRunsTypedThenParameterlessCallbacksInSubscriptionOrder_AndOneUnsubscribeRemovesThemAll()
+    public void OneContainerRunsTypedThenParameterlessCallbacksInSubscriptionOrderAndOneUnsubscribeRemovesThemAll()
     {
         var calls = new List<string>();
         var container = new object();
@@ -82,7 +82,7 @@ public class EventBusTests
     }
 
     [Fact]
-    public void CallbacksRemovedFromAnEventAreSkipped_EvenWhenTheListRunsEmpty()
+    public void CallbacksRemovedFromAnEventAreSkippedEvenWhenTheListRunsEmpty()
     {
         int typed = 0, plain = 0;
         Action<ScoreArgs> onScore = _ => typed++;
@@ -118,8 +118,8 @@ public class EventBusTests
 
         Assert.Empty(EventBus<ScoreArgs>.Events);
         Assert.Empty(EventBus<EventArgs>.Events);
-        Assert.Empty(EventBusString.eventTable);
-        Assert.Empty(EventBusString.eventTableNoParams);
+        Assert.Empty(EventBusString.EventTable);
+        Assert.Empty(EventBusString.EventTableNoParams);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public class EventBusTests
         EventBusString.Invoke<int>(null, 1);
 
         Assert.Empty(EventBus<ScoreArgs>.Events);
-        Assert.Empty(EventBusString.eventTable);
-        Assert.Empty(EventBusString.eventTableNoParams);
+        Assert.Empty(EventBusString.EventTable);
+        Assert.Empty(EventBusString.EventTableNoParams);
         Assert.Equal(4, Debug.Recent.Skip(mark).Count(l => l.level == Debug.Level.Error));
     }
 }

@@ -14,7 +14,7 @@ public class EventManagerTests
     static List<(Debug.Level level, string text)> LinesAfter(int mark) => Debug.Recent.Skip(mark).ToList();
 
     [Fact]
-    public void EventsRunInTimeOrder_EqualTimesInTheOrderAdded_OnlyOnceDue()
+    public void EventsRunInTimeOrderEqualTimesInTheOrderAddedOnlyOnceDue()
     {
         var f = new SchedulerFixture();
         var ran = new List<string>();
@@ -314,12 +314,12 @@ public class EventManagerTests
     public void TheMainSchedulerPublishesItselfUntilDestroyed()
     {
         var f = new SchedulerFixture();
-        Assert.Same(f.Events, Scheduler.instance);
+        Assert.Same(f.Events, Scheduler.Instance);
 
         EngineObject.Destroy(f.Events.GameObject);
         f.Advance(10);
 
-        Assert.Null(Scheduler.instance);
+        Assert.Null(Scheduler.Instance);
     }
 
     [Fact]

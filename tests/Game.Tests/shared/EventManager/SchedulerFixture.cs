@@ -15,7 +15,7 @@ sealed class SchedulerFixture
         // Settings must be in place before the scheduler wakes, as a scene would give them.
         go.SetActive(false);
         Events = go.AddComponent<brenmoor.EventManager.EventManager>();
-        Events.alwaysEnabled = alwaysEnabled;
+        Events.AlwaysEnabled = alwaysEnabled;
         go.SetActive(true);
         Events.SetTimeUpdateFunc(() => Now);
     }

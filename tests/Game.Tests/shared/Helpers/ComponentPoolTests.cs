@@ -32,7 +32,7 @@ public class ComponentPoolTests
         Assert.True(a.GameObject.ActiveSelf);
         Assert.Same(_container.Transform, b.Transform.Parent);
         Assert.False(_template.ActiveSelf);
-        Assert.Equal(ComponentPool<Bullet>.DEFAULT_MAX_POOL, pool.maxPool);
+        Assert.Equal(ComponentPool<Bullet>.DefaultMaxPool, pool.MaxPool);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class ComponentPoolTests
         pool.Push(items[0]);
         _runtime.Frame(0.02);
 
-        Assert.Equal(2, pool.pool.Count);
+        Assert.Equal(2, pool.Pool.Count);
         Assert.All(items.Take(2), i => Assert.False(i.GameObject.ActiveSelf));
         Assert.All(items.Take(2), i => Assert.Same(_container.Transform, i.Transform.Parent));
         Assert.True(items[2].GameObject.IsDestroyed);

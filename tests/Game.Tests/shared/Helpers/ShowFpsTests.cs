@@ -8,18 +8,18 @@ public class ShowFpsTests : IDisposable
 
     public ShowFpsTests()
     {
-        ShowFps.resetStatics();
-        ShowFps.sleep = ms => _sleeps.Add(ms);
+        ShowFps.ResetStatics();
+        ShowFps.Sleep = ms => _sleeps.Add(ms);
         var go = new GameObject("fps");
         go.SetActive(false);
         _counter = go.AddComponent<ShowFps>();
     }
 
-    public void Dispose() => ShowFps.resetStatics();
+    public void Dispose() => ShowFps.ResetStatics();
 
     void Run(int falseFps, params double[] frames)
     {
-        _counter.falseFps = falseFps;
+        _counter.FalseFps = falseFps;
         _counter.GameObject.SetActive(true);
         foreach (var f in frames) _runtime.Frame(f);
     }
@@ -60,10 +60,10 @@ public class ShowFpsTests : IDisposable
 
         Assert.Equal("fps:20", Label.Text);
         Assert.Equal(Color.Black, Label.Color);
-        Assert.Equal(20, ShowFps.fps);
+        Assert.Equal(20, ShowFps.Fps);
         Assert.Equal((245f, 0f, 50f, 50f), Label.BoxOn(540, 960));
 
-        _counter.show = false;
+        _counter.Show = false;
         _runtime.Frame(0.05);
         Assert.Null(Label.Render(540, 960));
     }

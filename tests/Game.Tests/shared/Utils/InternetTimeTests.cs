@@ -5,8 +5,8 @@ namespace Gemfield.Game.Tests.shared.Utils;
 
 public class InternetTimeTests : IDisposable
 {
-    const string DATE = "Tue, 22 Dec 2026 18:04:05 GMT";
-    static readonly DateTime Expected = new(2026, 12, 22, 18, 4, 5, DateTimeKind.Utc);
+    const string Date = "Tue, 22 Dec 2026 18:04:05 GMT";
+    static readonly DateTime _expected = new(2026, 12, 22, 18, 4, 5, DateTimeKind.Utc);
 
     readonly Runtime _runtime = new();
     readonly Behaviour _owner;
@@ -20,7 +20,7 @@ public class InternetTimeTests : IDisposable
     public void Dispose()
     {
         Time.Scale = 1;
-        InternetTime.resetStatics();
+        InternetTime.ResetStatics();
     }
 
     void OnTime(DateTime t) { _time = t; _callbacks++; }
@@ -42,12 +42,12 @@ public class InternetTimeTests : IDisposable
     {
         using var server = new LoopbackServer(path => path switch
         {
-            "/broken" => (500, DATE),
+            "/broken" => (500, Date),
             "/nodate" => (200, null),
             "/garbled" => (200, "yesterday"),
-            _ => (200, DATE),
+            _ => (200, Date),
         });
-        InternetTime.urls = new List<string>
+        InternetTime.Urls = new List<string>
         {
             LoopbackServer.DeadUrl(), server.BaseUrl + "broken", server.BaseUrl + "garbled", server.BaseUrl + "ok", server.BaseUrl + "never",
         };
@@ -55,7 +55,7 @@ public class InternetTimeTests : IDisposable
         InternetTime.GetTime(_owner, OnTime, () => _errors++);
         PumpUntil(() => _callbacks + _errors > 0);
 
-        Assert.Equal(Expected, _time);
+        Assert.Equal(_expected, _time);
         Assert.Equal(DateTimeKind.Utc, _time!.Value.Kind);
         Assert.Equal((1, 0), (_callbacks, _errors));
         Assert.Equal(new[] { "/broken", "/garbled", "/ok" }, server.Hits);
@@ -64,8 +64,8 @@ public class InternetTimeTests : IDisposable
     [Fact]
     public void ReportsTheErrorOnceWhenEveryAddressFails()
     {
-        using var server = new LoopbackServer(_ => (404, DATE));
-        InternetTime.urls = new List<string> { server.BaseUrl + "a", LoopbackServer.DeadUrl() };
+        using var server = new LoopbackServer(_ => (404, Date));
+        InternetTime.Urls = new List<string> { server.BaseUrl + "a", LoopbackServer.DeadUrl() };
 
         InternetTime.GetTime(_owner, OnTime, () => _errors++);
         PumpUntil(() => _errors > 0);
@@ -79,13 +79,13 @@ public class InternetTimeTests : IDisposable
     public void TheForeverVariantStartsOverUntilAnAddressAnswers()
     {
         int asked = 0;
-        using var server = new LoopbackServer(_ => Interlocked.Increment(ref asked) <= 4 ? (503, null) : (200, DATE));
-        InternetTime.urls = new List<string> { server.BaseUrl + "first", server.BaseUrl + "second" };
+        using var server = new LoopbackServer(_ => Interlocked.Increment(ref asked) <= 4 ? (503, null) : (200, Date));
+        InternetTime.Urls = new List<string> { server.BaseUrl + "first", server.BaseUrl + "second" };
 
         InternetTime.GetTimeTryForever(_owner, OnTime);
         PumpUntil(() => _callbacks > 0);
 
-        Assert.Equal(Expected, _time);
+        Assert.Equal(_expected, _time);
         Assert.Equal(new[] { "/first", "/second", "/first", "/second", "/first" }, server.Hits);
         for (int i = 0; i < 5; i++) _runtime.Frame(0.5);
         Assert.Equal(1, _callbacks);
@@ -94,20 +94,20 @@ public class InternetTimeTests : IDisposable
     [Fact]
     public void TheForeverVariantWaitsASecondOfGameTimeBetweenPasses()
     {
-        using var server = new LoopbackServer(_ => (200, DATE));
+        using var server = new LoopbackServer(_ => (200, Date));
         // An address the request refuses at once: the first pass fails without touching the network.
-        InternetTime.urls = new List<string> { "not an address" };
+        InternetTime.Urls = new List<string> { "not an address" };
         InternetTime.GetTimeTryForever(_owner, OnTime);
 
         // Game time runs four times as fast as the frames: a second of it has passed after three of these.
         Time.Scale = 4;
-        InternetTime.urls = new List<string> { server.BaseUrl + "ok" };
+        InternetTime.Urls = new List<string> { server.BaseUrl + "ok" };
         for (int i = 0; i < 5; i++) _runtime.Frame(0.1);
         // Only a pass that began within those frames can still find the answering address.
-        InternetTime.urls = new List<string> { "not an address" };
+        InternetTime.Urls = new List<string> { "not an address" };
         PumpUntil(() => _callbacks > 0);
 
-        Assert.Equal(Expected, _time);
+        Assert.Equal(_expected, _time);
     }
 
     [Fact]

@@ -11,36 +11,36 @@ public class LogTests : IDisposable
     public LogTests()
     {
         AppPaths.DataDir = _dir;
-        Log.resetStatics();
+        Log.ResetStatics();
     }
 
     public void Dispose()
     {
         AppPaths.DataDir = _savedDataDir;
-        Log.resetStatics();
+        Log.ResetStatics();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
     [Fact]
     public void InitStartsTheTextAndLogAppendsLines()
     {
-        Log.log("dropped by init");
-        Log.initLog("run 7");
-        Log.log("a");
-        Log.log("b");
-        Assert.Equal("INIT - run 7\na\nb\n", Log.currentLog);
+        Log.Append("dropped by init");
+        Log.InitLog("run 7");
+        Log.Append("a");
+        Log.Append("b");
+        Assert.Equal("INIT - run 7\na\nb\n", Log.CurrentLog);
 
-        Log.initLog();
-        Assert.Matches(new Regex(@"^INIT - \d{1,2}:\d\d:\d\d (AM|PM)\n$"), Log.currentLog);
+        Log.InitLog();
+        Assert.Matches(new Regex(@"^INIT - \d{1,2}:\d\d:\d\d (AM|PM)\n$"), Log.CurrentLog);
     }
 
     [Fact]
     public void PrintWritesTheTextToATimeStampedFileAndTheDebugLog()
     {
-        Log.initLog("x");
-        Log.log("line");
+        Log.InitLog("x");
+        Log.Append("line");
 
-        Log.print();
+        Log.Print();
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(_dir, "Logs")));
         Assert.Matches(@"^\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.log$", Path.GetFileName(file));
@@ -55,7 +55,7 @@ public class LogTests : IDisposable
         File.WriteAllText(Path.Combine(logs, "log1.txt"), "keep 1\nsecret a\r\nkeep 2");
         File.WriteAllText(Path.Combine(logs, "log3.txt"), "secret stays here");
 
-        Log.deleteLogsWith("secret");
+        Log.DeleteLogsWith("secret");
 
         Assert.Equal("keep 1\nkeep 2\n", File.ReadAllText(Path.Combine(logs, "log1.txt")));
         Assert.False(File.Exists(Path.Combine(logs, "log2.txt")));
@@ -69,7 +69,7 @@ public class LogTests : IDisposable
         File.WriteAllText(Path.Combine(logs, "log1.txt"), "keep 1\nkeep 2");
         int mark = Debug.Recent.Count;
 
-        Log.deleteLogsWith(null);
+        Log.DeleteLogsWith(null);
 
         Assert.Equal("keep 1\nkeep 2", File.ReadAllText(Path.Combine(logs, "log1.txt")));
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text.StartsWith("Log: deleteLogsWith"));

@@ -14,7 +14,7 @@ public class NoRepeatRandomTests
         var r = new NoRepeatRandom(values, seed);
         for (int cycle = 0; cycle < 50; cycle++)
         {
-            var drawn = Enumerable.Range(0, values).Select(_ => r.next(0)).ToList();
+            var drawn = Enumerable.Range(0, values).Select(_ => r.Next(0)).ToList();
             Assert.Equal(Enumerable.Range(0, values), drawn.OrderBy(v => v));
         }
     }
@@ -24,8 +24,8 @@ public class NoRepeatRandomTests
     {
         var a = new NoRepeatRandom(6, 42);
         var b = new NoRepeatRandom(6, 1);
-        var first = Enumerable.Range(0, 12).Select(_ => a.next(0)).ToList();
-        var second = Enumerable.Range(0, 12).Select(i => b.next(i == 0 ? 42 : 0)).ToList();
+        var first = Enumerable.Range(0, 12).Select(_ => a.Next(0)).ToList();
+        var second = Enumerable.Range(0, 12).Select(i => b.Next(i == 0 ? 42 : 0)).ToList();
         Assert.Equal(first, second);
     }
 
@@ -33,16 +33,16 @@ public class NoRepeatRandomTests
     public void RestartBeginsANewCycleAndCanResizeTheRange()
     {
         var r = new NoRepeatRandom(4, 5);
-        r.next(0);
-        r.next(0);
+        r.Next(0);
+        r.Next(0);
 
-        Assert.Same(r, r.restart(7));
-        Assert.Empty(r.list);
-        Assert.Equal(Enumerable.Range(0, 7), Enumerable.Range(0, 7).Select(_ => r.next(0)).OrderBy(v => v));
+        Assert.Same(r, r.Restart(7));
+        Assert.Empty(r.List);
+        Assert.Equal(Enumerable.Range(0, 7), Enumerable.Range(0, 7).Select(_ => r.Next(0)).OrderBy(v => v));
 
-        r.next(0);
-        r.restart();
-        Assert.Empty(r.list);
+        r.Next(0);
+        r.Restart();
+        Assert.Empty(r.List);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class NoRepeatRandomTests
     {
         int mark = Debug.Recent.Count;
         var r = new NoRepeatRandom(0, 3);
-        Assert.Equal(new[] { 0, 0 }, new[] { r.next(0), r.next(0) });
+        Assert.Equal(new[] { 0, 0 }, new[] { r.Next(0), r.Next(0) });
         Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Error && l.text.StartsWith("NoRepeatRandom"));
     }
 }

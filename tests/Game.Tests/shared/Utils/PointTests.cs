@@ -40,10 +40,10 @@ public class PointTests
     }
 
     [Theory]
-    [InlineData(EDirection.left, -1, 0)]
-    [InlineData(EDirection.up, 0, 1)]
-    [InlineData(EDirection.right, 1, 0)]
-    [InlineData(EDirection.down, 0, -1)]
+    [InlineData(EDirection.Left, -1, 0)]
+    [InlineData(EDirection.Up, 0, 1)]
+    [InlineData(EDirection.Right, 1, 0)]
+    [InlineData(EDirection.Down, 0, -1)]
     public void UtilTiledGivesTheUnitStepOfEachDirection(EDirection direction, int x, int y) =>
-        Assert.Equal((x, y), (UtilTiled.xValue(direction), UtilTiled.yValue(direction)));
+        Assert.Equal((x, y), (UtilTiled.XValue(direction), UtilTiled.YValue(direction)));
 }
