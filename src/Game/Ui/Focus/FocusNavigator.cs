@@ -86,6 +86,8 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(d, dir);
             if (along < 1) continue;
             float across = MathF.Abs(dx != 0 ? d.Y : d.X);
+            // Only what lies within 45° of the direction counts as "that way".
+            if (across > along) continue;
             // Straight ahead wins over nearer but off to the side.
             float score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = e; }

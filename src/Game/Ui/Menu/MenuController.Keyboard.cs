@@ -8,6 +8,9 @@ namespace Gemfield.Game.Ui.Menu;
 /// </summary>
 public sealed partial class MenuController
 {
+    /// <summary>Cards in a grid row, as the style sheet lays them out.</summary>
+    const int CardsPerRow = 4;
+
     void SetUpFocus()
     {
         _focus.Scope = TopDialog;
@@ -23,9 +26,11 @@ public sealed partial class MenuController
     }
 
     /// <summary>Where the ring starts on a page: its next level, else its first open card.</summary>
-    VisualElement PreferredCard()
+    VisualElement PreferredCard() => PreferredCard(_pager.Page);
+
+    VisualElement PreferredCard(int page)
     {
-        int first = _pager.Page * LevelsPerPage;
+        int first = page * LevelsPerPage;
         VisualElement open = null;
         for (int i = first; i < first + LevelsPerPage && i < _cards.Count; i++)
         {
@@ -81,15 +86,18 @@ public sealed partial class MenuController
         int target = _pager.Page + dx;
         if (target < 0 || target >= NumPages) return;
         int index = _cards.IndexOf(from) % LevelsPerPage;
-        int row = index / 4;
-        _pager.SetPage(target, true);
-        // The same row on the new page, from the side the ring came in by.
-        int start = target * LevelsPerPage + row * 4;
-        for (int k = 0; k < 4; k++)
+        int row = index / CardsPerRow;
+        // The same row on the new page, from the side the ring came in by; a page of locked cards keeps the ring here.
+        VisualElement landing = null;
+        int start = target * LevelsPerPage + row * CardsPerRow;
+        for (int k = 0; k < CardsPerRow && landing == null; k++)
         {
-            var card = _cards[start + (dx > 0 ? k : 3 - k)];
-            if (_focus.CanTakeFocus(card)) { _focus.Focus(card); return; }
+            var card = _cards[start + (dx > 0 ? k : CardsPerRow - 1 - k)];
+            if (!card.ClassListContains("level--locked")) landing = card;
         }
-        _focus.Focus(PreferredCard());
+        landing ??= PreferredCard(target);
+        if (landing == null) return;
+        _pager.SetPage(target, true);
+        _focus.Focus(landing);
     }
 }
