@@ -1,6 +1,9 @@
 using System.Diagnostics.Tracing;
 using Gemfield.Bench.Enemies;
-using Gemfield.Bench.playfield;
+using Gemfield.Bench.Playfield;
+using Gemfield.Bench.Playfield;
+
+namespace Gemfield.Bench;
 
 /// <summary>
 /// Finds what a benchmark frame allocates: bytes per frame over many warm frames, how many of them the

@@ -1,4 +1,7 @@
 using Gemfield.Engine.UI;
+using Gemfield.Game.Ui;
+
+namespace Gemfield.Bench;
 
 /// <summary>The pieces of the menu-like documents the UI benchmarks build.</summary>
 static class MenuDocument

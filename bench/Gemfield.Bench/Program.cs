@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Gemfield.Bench;
 
 // Run with: dotnet run -c Release --project bench/Gemfield.Bench -- --filter '*Name*'
 // or, to find allocation sites: ... -- probe crowded|drawing|drawing-physics|ui-inline [frames]

@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Gemfield.Engine.UI;
-using static MenuDocument;
+using Gemfield.Game.Ui;
+using static Gemfield.Bench.MenuDocument;
+
+namespace Gemfield.Bench;
 
 /// <summary>
 /// A menu-sized document (four pages of twenty cards, about 300 elements): a frame after one

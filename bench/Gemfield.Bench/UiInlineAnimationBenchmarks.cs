@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Gemfield.Engine.UI;
-using static MenuDocument;
+using static Gemfield.Bench.MenuDocument;
+
+namespace Gemfield.Bench;
 
 /// <summary>
 /// A menu-like document of about 300 elements at 1080 × 1920 (a pager strip of four pages of twenty

@@ -1,3 +1,7 @@
+using Gemfield.Game.Host;
+
+namespace Gemfield.Game;
+
 /// <summary>Runs the game headless inside this process and returns the dump (scenario tests).</summary>
 public static class GameDriver
 {

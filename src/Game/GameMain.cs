@@ -1,3 +1,7 @@
+using Gemfield.Game.Host;
+
+namespace Gemfield.Game;
+
 /// <summary>Parses the command line and runs the game in a window or headless.</summary>
 public static class GameMain
 {

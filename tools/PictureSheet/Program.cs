@@ -1,4 +1,5 @@
 using Gemfield.Engine.Rendering;
+using Gemfield.Game.Content.Pictures;
 
 // Writes the contact sheet of every level's picture without a window, or single pictures at full size:
 //   dotnet run --project tools/PictureSheet -- out/sheet.png

@@ -1,6 +1,9 @@
 namespace Gemfield.Engine;
 
-/// <summary>The 32 named object layers. The physics settings decide which layers meet.</summary>
+/// <summary>
+/// The 32 object layers. The engine names only "Default" and "Ignore Raycast" (which the default
+/// raycast mask leaves out); a game names the rest at start-up with <see cref="Define"/>.
+/// </summary>
 public static class Layers
 {
     static readonly string[] _names = new string[32];
@@ -8,21 +11,13 @@ public static class Layers
     static Layers() => ResetToDefaults();
 
     public const int Default = 0;
+    public const int IgnoreRaycast = 2;
 
     public static void ResetToDefaults()
     {
         Array.Clear(_names);
-        _names[0] = "Default";
-        _names[1] = "TransparentFX";
-        _names[2] = "Ignore Raycast";
-        _names[4] = "Water";
-        _names[5] = "UI";
-        _names[8] = "Blocks";
-        _names[9] = "Enemies";
-        _names[10] = "EnemiesIgnoreBlocks";
-        _names[11] = "EnemiesIgnoreEnemies";
-        _names[12] = "Edges";
-        _names[13] = "Hero";
+        _names[Default] = "Default";
+        _names[IgnoreRaycast] = "Ignore Raycast";
     }
 
     public static void Define(int layer, string name)

@@ -8,7 +8,7 @@ public static class Physics
 {
     public const int AllLayers = -1;
     /// <summary>Every layer but "Ignore Raycast".</summary>
-    public const int DefaultRaycastLayers = ~(1 << 2);
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
     public static RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Ensure()?.Queries.Raycast(origin, direction, distance, layerMask) ?? default;

@@ -15,26 +15,19 @@ public static class PhysicsSettings
 
     public static void ResetStatics() => ResetToDefaults();
 
-    /// <summary>
-    /// Every layer meets every layer, except that "EnemiesIgnoreBlocks" passes through "Blocks",
-    /// "EnemiesIgnoreEnemies" passes through every enemy layer, and the hero and its road never touch
-    /// the blocks they run along.
-    /// </summary>
+    /// <summary>Every layer meets every layer; a game takes pairs out at start-up.</summary>
     public static void ResetToDefaults()
     {
         Array.Fill(_masks, -1);
         Gravity = new Vector2(0, -98.1f);
-        Ignore("EnemiesIgnoreBlocks", "Blocks");
-        foreach (var enemies in new[] { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" })
-            Ignore("EnemiesIgnoreEnemies", enemies);
-        Ignore("Hero", "Blocks");
-        Ignore("Edges", "Blocks");
     }
 
-    static void Ignore(string a, string b)
+    /// <summary>Two named layers pass through each other; an unknown name is logged and changes nothing.</summary>
+    public static void IgnoreLayerCollision(string a, string b)
     {
         int la = Layers.NameToLayer(a), lb = Layers.NameToLayer(b);
-        if (la >= 0 && lb >= 0) SetLayerCollision(la, lb, false);
+        if (la < 0 || lb < 0) { Debug.LogWarning($"Physics: no layer pair ('{a}', '{b}')"); return; }
+        SetLayerCollision(la, lb, false);
     }
 
     /// <summary>Whether objects on the two layers collide (and trigger); symmetric.</summary>

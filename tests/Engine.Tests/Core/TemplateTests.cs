@@ -13,6 +13,8 @@ public sealed class Walker : Behaviour
     public GameObject Outside;
     public int AwakeVelocity = -1;
     public int Counter;
+    public float TimeChangeSprite;
+    [DataName("walkSpeed")] public float Pace;
     int _privateState = 7;
     public int PrivateState => _privateState;
     public void Bump() => _privateState++;
@@ -34,6 +36,7 @@ public class TemplateTests
     public void InstantiateSetsFieldsBeforeAwakeAndResolvesInnerReferences()
     {
         new Runtime();
+        FixtureLayers.Define();
         var t = Template.Parse("Prefabs/Rock", Json);
         var go = t.Instantiate();
         var w = go.GetComponent<Walker>();
@@ -48,6 +51,31 @@ public class TemplateTests
         var second = t.Instantiate(new Vector3(1, 2, 3));
         Assert.NotSame(go, second);
         Assert.Equal(new Vector3(1, 2, 3), second.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("velocity", nameof(Walker.Velocity))]
+    [InlineData("Velocity", nameof(Walker.Velocity))]
+    [InlineData("maxVelocity", nameof(Walker.MaxVelocity))]
+    [InlineData("TIME_CHANGE_SPRITE", nameof(Walker.TimeChangeSprite))]
+    [InlineData("privateState", "_privateState")]
+    [InlineData("walkSpeed", nameof(Walker.Pace))]
+    [InlineData("pace", null)]
+    [InlineData("noSuchField", null)]
+    public void DataKeysFindTheirFieldWhateverItsCase(string key, string field) =>
+        Assert.Equal(field, FieldValues.FindField(typeof(Walker), key)?.Name);
+
+    [Fact]
+    public void AKeyThatMatchesNoFieldIsLoggedAndTheOthersStillApply()
+    {
+        new Runtime();
+        int mark = Debug.Recent.Count;
+        var go = Template.Parse("Prefabs/Odd", """
+            { "name": "Odd", "components": [ { "type": "Walker", "fields": { "noSuchField": 1, "walkSpeed": 2.5, "maxVelocity": 7 } } ] }
+            """).Instantiate();
+        var w = go.GetComponent<Walker>();
+        Assert.Equal((2.5f, 7f), (w.Pace, w.MaxVelocity));
+        Assert.Contains(Debug.Recent.Skip(mark), l => l.level == Debug.Level.Warning && l.text.Contains("Walker has no field 'noSuchField'"));
     }
 
     [Fact]

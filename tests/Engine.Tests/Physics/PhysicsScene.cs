@@ -20,6 +20,7 @@ sealed class PhysicsScene
     {
         Layers.ResetToDefaults();
         PhysicsSettings.ResetToDefaults();
+        FixtureLayers.Define();
         Runtime = new Runtime();
         World = PhysicsWorld.Install(Runtime);
     }

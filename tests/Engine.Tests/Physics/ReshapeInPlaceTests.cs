@@ -8,8 +8,8 @@ using Physics = Gemfield.Engine.Physics.Physics;
 /// </summary>
 public class ReshapeInPlaceTests
 {
-    static readonly int _edges = Layers.GetMask("Edges");
-    static readonly int _enemies = Layers.GetMask("Enemies");
+    static readonly int _edges = FixtureLayers.Mask("Edges");
+    static readonly int _enemies = FixtureLayers.Mask("Enemies");
 
     static PolylineCollider Road(params Vector2[] points)
     {

@@ -1,3 +1,6 @@
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 namespace Gemfield.Game.Tests.Ui;
 
 /// <summary>
@@ -13,7 +16,7 @@ sealed class FixtureAssets : IDisposable
 
     public FixtureAssets(string parent, params (string Level, string Json)[] layouts)
     {
-        var repo = Gemfield.Game.Tests.ui.RepoAssets.Root();
+        var repo = RepoAssets.Root();
         Root = Path.Combine(parent, "assets");
         Directory.CreateDirectory(Path.Combine(Root, "Prefabs", "Levels"));
         foreach (var entry in Directory.EnumerateFileSystemEntries(repo))

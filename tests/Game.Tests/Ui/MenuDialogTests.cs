@@ -1,3 +1,6 @@
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 using Gemfield.Game.Ui.Ads;
 using Gemfield.Game.Ui.Menu;
 

@@ -1,3 +1,6 @@
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 using Gemfield.Engine.UI;
 using Gemfield.Game.Ui.Menu;
 
@@ -10,7 +13,7 @@ sealed class MenuFixture
 
     public MenuFixture(Action<PreferenceStore> progress = null)
     {
-        Gemfield.Game.Tests.ui.RepoAssets.Use();
+        RepoAssets.Use();
         Statics.ResetNow(typeof(MenuController).Assembly);
         Prefs.Store = new PreferenceStore(null);
         progress?.Invoke(Prefs.Store);

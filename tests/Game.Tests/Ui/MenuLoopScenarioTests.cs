@@ -1,3 +1,6 @@
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 using System.Text.Json;
 
 namespace Gemfield.Game.Tests.Ui;

@@ -1,3 +1,6 @@
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 using Gemfield.Engine.UI;
 using Gemfield.Game.Ui.Ads;
 using Gemfield.Game.Ui.Overlays;
@@ -15,7 +18,7 @@ public class OverlayTests : IDisposable
 
     public OverlayTests()
     {
-        Gemfield.Game.Tests.ui.RepoAssets.Use();
+        RepoAssets.Use();
         Statics.ResetNow(typeof(GameUI).Assembly);
         Prefs.Store = new PreferenceStore(null);
         _runtime = new Runtime();

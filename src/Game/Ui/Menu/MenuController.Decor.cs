@@ -1,3 +1,4 @@
+using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
 
 namespace Gemfield.Game.Ui.Menu;

@@ -1,3 +1,4 @@
+using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
 using Gemfield.Game.Ui.Ads;
 

@@ -1,3 +1,4 @@
+using Gemfield.Game.Playfield;
 using Gemfield.Engine.UI;
 
 namespace Gemfield.Game.Ui.Menu;

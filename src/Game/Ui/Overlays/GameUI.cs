@@ -1,3 +1,5 @@
+using Gemfield.Game.Playfield;
+using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
 using Gemfield.Game.Ui.Focus;
 

@@ -1,3 +1,5 @@
+using Gemfield.Game.Playfield;
+using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
 
 namespace Gemfield.Game.Ui.Overlays;

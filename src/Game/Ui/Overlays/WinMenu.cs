@@ -1,3 +1,5 @@
+using Gemfield.Game.Audio;
+using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
 
 namespace Gemfield.Game.Ui.Overlays;

@@ -1,0 +1,65 @@
+using BenchmarkDotNet.Attributes;
+using Gemfield.Game.Enemies;
+using Gemfield.Game.Host;
+using Gemfield.Game.Playfield;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Scenes;
+
+namespace Gemfield.Bench.Enemies;
+
+/// <summary>
+/// A crowded level: 40 enemies of mixed kinds, cells at their limit, two lasers and bullets in flight,
+/// in the real game scene. <see cref="Frame"/> is a whole 60-fps frame; <see cref="PhysicsStep"/> is one
+/// physics step of the same bodies, the yardstick the game's own work is measured against.
+/// </summary>
+[MemoryDiagnoser]
+public class CrowdedLevelBenchmark
+{
+    static readonly string[] _kinds =
+    {
+        "Rock", "Spider", "Skewer", "JumpSkewer", "Spine", "Cannon", "Bird", "Butterfly", "Red", "Saw",
+        "Ferro", "Bacterium", "Follower", "Growy", "OwlDark", "Akua", "Spring", "SlimeBossChild", "Pinki", "Octopus",
+    };
+
+    Runtime _runtime;
+    PhysicsWorld _physics;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Statics.ResetNow(typeof(Enemy).Assembly);
+        Prefs.Store = new PreferenceStore(null);
+        Screen.Width = 540;
+        Screen.Height = 960;
+        Random.InitState(11);
+        Resources.Root = AssetLocator.Find(null);
+        Resources.ClearCache();
+        Data.LevelSelected = 1;
+        _runtime = new Runtime();
+        GameServices.Install(_runtime);
+        _runtime.Scenes.Register("menu", MenuScene.Build);
+        _runtime.Scenes.Register("game", GameScene.Build);
+        _runtime.Scenes.LoadImmediately("game");
+        _runtime.Frame(1.0 / 60);
+        var container = GameController.Instance.Enemies.Transform;
+        for (int i = 0; i < 40; i++)
+        {
+            var t = Resources.Load<Template>("Prefabs/Enemies/" + _kinds[i % _kinds.Length]);
+            t.Instantiate(new Vector3(-240 + i % 5 * 120, -440 + i / 5 * 120, 0), null, container);
+        }
+        Resources.Load<Template>("Prefabs/Enemies/Cell").Instantiate(new Vector3(0, 0, 0), null, container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(-150, 300, 0), null, container);
+        Resources.Load<Template>("Prefabs/Enemies/Laser").Instantiate(new Vector3(150, -300, 0), null, container);
+        // Long enough for the cells to fill, the laser particles to come out and the first volleys to fly.
+        for (int i = 0; i < 60 * 12; i++) _runtime.Frame(1.0 / 60);
+        _physics = PhysicsWorld.Existing;
+        Console.WriteLine($"// crowd: {container.ChildCount} in the container, {_physics.BodyCount} bodies, " +
+                          $"{_runtime.Scenes.Active.RootObjects.Count(r => r.GetComponent<Bullet>() != null)} bullets, {Cell.NumCells} cells");
+    }
+
+    [Benchmark]
+    public void Frame() => _runtime.Frame(1.0 / 60);
+
+    [Benchmark(Baseline = true)]
+    public void PhysicsStep() => _physics.Step(Time.FixedDelta);
+}

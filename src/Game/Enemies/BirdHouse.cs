@@ -1,0 +1,36 @@
+namespace Gemfield.Game.Enemies;
+
+/// <summary>Keeps a flock topped up: at every check it adds one bird when birds are missing.</summary>
+public class BirdHouse : Behaviour
+{
+    public int NumBirds = 3;
+    public float TimeCreateBird = 5;
+    public List<GameObject> Birds = new();
+    public Template BirdPrefab;
+    public float NextCreateBirdCheck;
+
+    protected override void Start()
+    {
+        // An absolute time on purpose: late in a run the first check falls due at once.
+        NextCreateBirdCheck = Random.Range(0, TimeCreateBird);
+    }
+
+    protected override void Update()
+    {
+        if (Time.Now < NextCreateBirdCheck) return;
+        NextCreateBirdCheck = Time.Now + TimeCreateBird * Random.Range(0.95f, 1.05f);
+        Birds.RemoveAll(b => b == null);
+        if (Birds.Count < NumBirds) CreateBird();
+    }
+
+    void CreateBird()
+    {
+        if (BirdPrefab == null) return;
+        var p = Transform.Position;
+        float s = Transform.LocalScale.X;
+        var bird = BirdPrefab.Instantiate(new Vector3(p.X + 0.2f * s, p.Y - 1.5f * s, p.Z - s), null, Transform.Parent);
+        Birds.Add(bird);
+    }
+
+    public void HeroDie() => NextCreateBirdCheck = float.PositiveInfinity;
+}

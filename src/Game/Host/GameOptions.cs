@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Gemfield.Game.Host;
+
+/// <summary>The command line: how to run (window or headless), what to start and what to save.</summary>
+public sealed class GameOptions
+{
+    public HostOptions Host = new();
+    public int Seed = 12345;
+    public bool SeedGiven;
+    public string DataDir;
+    public string AssetsDir;
+    public string Language;
+    public string Scene;
+    public int? Level;
+    public int? Difficulty;
+    public string InputFile;
+    public string DumpFile;
+    public SafeRect? SafeArea;
+    public bool Dev;
+    public bool Help;
+
+    public const string Usage = """
+        Usage: Gemfield [options]
+          --headless               no window, no sound device, fixed frame time, as fast as possible
+          --frame-time S           seconds per frame (default 1/60; in a window: fixed instead of real time)
+          --frames N | --seconds S stop after N frames or S game seconds
+          --seed N                 seed of the shared random generator (default 12345)
+          --data-dir DIR           keep settings, saves, caches and logs under DIR
+          --assets DIR             read assets from DIR
+          --screen WxH             window or headless screen size in pixels (default 540x960)
+          --safe-area x,y,w,h      simulate a safe area in pixels (y from the bottom)
+          --lang CODE              system language to report (en, es, fr, de, pt, zh, ja, ...)
+          --scene NAME             start in that scene (menu, game, ui-gallery, picture-gallery)
+          --level N                start in "game" with level N selected
+          --difficulty D           store D (0-2) as that level's preselected difficulty first
+          --input FILE             play an input script (see README)
+          --dump FILE              write the final state as JSON
+          --screenshot FILE        windowed: save the last frame as PNG and quit (frames of 1/60 s unless told)
+          --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
+          --no-pause-on-focus-loss keep running when the window loses focus
+          --dev                    development build features
+          --help                   this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
+    public static GameOptions Parse(string[] args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
+            switch (a)
+            {
+                case "--headless": o.Host.Headless = true; break;
+                case "--frame-time": o.Host.FixedFrameTime = PositiveDouble(a, Next()); break;
+                case "--frames": o.Host.Frames = NonNegativeInt(a, Next()); break;
+                case "--seconds": o.Host.Seconds = PositiveFloat(a, Next()); break;
+                case "--seed": o.Seed = Int(a, Next()); o.SeedGiven = true; break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--assets": o.AssetsDir = Next(); break;
+                case "--screen":
+                {
+                    var v = Next().ToLowerInvariant().Split('x');
+                    if (v.Length != 2) throw new FormatException("--screen takes WxH, for example 540x960");
+                    o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
+                    break;
+                }
+                case "--safe-area":
+                {
+                    var v = Next().Split(',');
+                    if (v.Length != 4) throw new FormatException("--safe-area takes x,y,w,h");
+                    o.SafeArea = new SafeRect(Float(a, v[0]), Float(a, v[1]), PositiveFloat(a, v[2]), PositiveFloat(a, v[3]));
+                    break;
+                }
+                case "--lang": o.Language = Next(); break;
+                case "--scene": o.Scene = Next(); break;
+                case "--level": o.Level = PositiveInt(a, Next()); break;
+                case "--difficulty":
+                {
+                    int d = Int(a, Next());
+                    if (d is < 0 or > 2) throw new FormatException("--difficulty takes 0, 1 or 2");
+                    o.Difficulty = d;
+                    break;
+                }
+                case "--input": o.InputFile = Next(); break;
+                case "--dump": o.DumpFile = Next(); break;
+                case "--screenshot": o.Host.ScreenshotPath = Next(); break;
+                case "--fullscreen": o.Host.StartFullscreen = true; break;
+                case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
+                case "--dev": o.Dev = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new FormatException($"unknown option '{a}'");
+            }
+        }
+        if (o.Difficulty != null && o.Level == null) throw new FormatException("--difficulty needs --level");
+        if (o.Host.Headless && o.Host.ScreenshotPath != null) throw new FormatException("--screenshot needs the window (drop --headless)");
+        if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
+        if (o.Host.ScreenshotPath != null && o.Host.Frames == null && o.Host.Seconds == null) o.Host.Frames = 60;
+        return o;
+    }
+
+    static int Int(string opt, string s) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw new FormatException($"{opt}: '{s}' is not a whole number");
+    static int PositiveInt(string opt, string s) { int v = Int(opt, s); return v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be above 0"); }
+    static int NonNegativeInt(string opt, string s) { int v = Int(opt, s); return v >= 0 ? v : throw new FormatException($"{opt}: '{s}' must not be negative"); }
+    static float Float(string opt, string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : throw new FormatException($"{opt}: '{s}' is not a number");
+    static double PositiveDouble(string opt, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be a number above 0");
+    static float PositiveFloat(string opt, string s) { float v = Float(opt, s); return v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be above 0"); }
+}

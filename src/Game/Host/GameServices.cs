@@ -1,0 +1,33 @@
+using Gemfield.Game.Content.Sprites;
+using Gemfield.Game.Content;
+using Gemfield.Game.Enemies;
+using Gemfield.Game.Progress;
+
+namespace Gemfield.Game.Host;
+
+/// <summary>The engine services the game installs into a fresh runtime, and the level preselection of the command line.</summary>
+public static class GameServices
+{
+    static bool _resourcesRegistered;
+
+    public static void Install(Runtime runtime)
+    {
+        FrameRate.ApplyTargetFrameRate();
+        PhysicsWorld.Install(runtime);
+        // The game's own layers and their rules go on top of the physics defaults for every run.
+        GameLayers.Define();
+        EnemyLayers.Define();
+        // Loaders and generators are process-wide; a second run in the same process keeps them.
+        if (_resourcesRegistered) return;
+        _resourcesRegistered = true;
+        ContentRegistry.RegisterAll();
+        EnemySprites.RegisterAll();
+    }
+
+    /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
+    public static void SelectLevel(int level, int? difficulty)
+    {
+        if (difficulty is { } d) Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", d);
+        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+    }
+}

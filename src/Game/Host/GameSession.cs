@@ -1,0 +1,95 @@
+using System.Reflection;
+using Gemfield.Game.Scenes;
+
+namespace Gemfield.Game.Host;
+
+/// <summary>
+/// One run of the game: sets up folders, log, preferences, resources and scenes, starts the first
+/// scene, and at the end writes the dump and saves the preferences.
+/// </summary>
+public sealed class GameSession
+{
+    public GameOptions Options { get; }
+    public Runtime Runtime { get; private set; }
+    InputScript _script;
+
+    public GameSession(GameOptions options) { Options = options; }
+
+    /// <summary>Prepares everything that does not need the screen; <paramref name="resetStaticsAlways"/> is for in-process test runs.</summary>
+    public void Boot(bool resetStaticsAlways = false)
+    {
+        var o = Options;
+        AppPaths.Configure(o.DataDir);
+        Debug.OpenFile(Path.Combine(AppPaths.StateDir, "gemfield.log"));
+        Resources.Root = AssetLocator.Find(o.AssetsDir);
+        Resources.ClearCache();
+        if (!Directory.Exists(Resources.Root)) Debug.LogWarning($"Assets folder {Resources.Root} not found: every asset falls back to its generated form");
+        Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"));
+        Random.InitState(o.Seed);
+        App.LanguageOverride = o.Language;
+        App.IsDevelopmentBuild = o.Dev;
+        App.ResetQuit();
+        Screen.Width = o.Host.Width;
+        Screen.Height = o.Host.Height;
+        if (o.SafeArea is { } sa) Screen.SafeArea = sa; else Screen.ClearSafeArea();
+        Input.Reset();
+        if (o.Host.Headless) App.UrlOpener = url => Debug.Log($"OpenUrl (headless): {url}");
+
+        Runtime = new Runtime();
+        GameServices.Install(Runtime);
+        SceneCatalog.RegisterAll(Runtime.Scenes);
+        // Progress is flushed at scene loads, when the window loses focus and at quit.
+        Runtime.Scenes.SceneUnloading += _ => Prefs.Save();
+        Runtime.PauseChanged += paused => { if (paused) Prefs.Save(); };
+
+        var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
+        if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
+
+        if (o.InputFile != null) _script = LoadScript(o.InputFile);
+        Runtime.SampleInput = () =>
+        {
+            _script?.Feed(Time.FrameCount, Time.UnscaledNow);
+            Input.BeginFrame();
+        };
+    }
+
+    InputScript LoadScript(string path)
+    {
+        try { return InputScript.Parse(File.ReadAllText(path), Options.Host.Width, Options.Host.Height); }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Input script {path}: {e.Message}; running without it");
+            return null;
+        }
+    }
+
+    /// <summary>Loads the first scene (after the host has a screen).</summary>
+    public void Start()
+    {
+        var o = Options;
+        if (o.Level is { } level) GameServices.SelectLevel(level, o.Difficulty);
+        string scene = o.Scene ?? (o.Level != null ? "game" : Runtime.Scenes.NameOf(0));
+        if (Runtime.Scenes.IndexOf(scene) < 0)
+        {
+            Debug.LogError($"Unknown scene '{scene}'; starting '{Runtime.Scenes.NameOf(0)}'");
+            scene = Runtime.Scenes.NameOf(0);
+        }
+        Runtime.Scenes.LoadImmediately(scene);
+    }
+
+    /// <summary>Ends the run: quit callbacks, the dump, and the preferences saved.</summary>
+    public string Finish()
+    {
+        Runtime.Quit();
+        string dump = null;
+        if (Options.DumpFile != null || Options.Host.Headless) dump = DumpWriter.Write();
+        if (Options.DumpFile != null)
+        {
+            try { AtomicFile.WriteAllText(Options.DumpFile, dump); }
+            catch (Exception e) { Debug.LogError($"Could not write the dump {Options.DumpFile}: {e.Message}"); }
+        }
+        Prefs.Save();
+        Debug.CloseFile();
+        return dump;
+    }
+}

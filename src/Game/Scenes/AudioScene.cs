@@ -1,0 +1,22 @@
+using Gemfield.Game.Audio;
+using brenmoor.Audio2D;
+
+namespace Gemfield.Game.Scenes;
+
+/// <summary>The audio objects every scene brings; a second manager removes itself.</summary>
+public static class AudioScene
+{
+    public const string Music = "Audio/music";
+
+    public static void AddAudio()
+    {
+        var audio = new GameObject("AudioManager");
+        audio.AddComponent<AudioManager>();
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Clip = Resources.Load<AudioClip>(Music);
+        if (source.Clip != null) source.Play();
+        music.AddComponent<MusicPlayer>();
+    }
+}

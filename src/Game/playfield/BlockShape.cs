@@ -1,5 +1,0 @@
-/// <summary>The polygon of one block, kept beside its collider for exact grid queries.</summary>
-public sealed class BlockShape : Component
-{
-    public List<Point> Points = new();
-}
