@@ -6,6 +6,7 @@ size=${1:-540x960}
 out=${2:-out/shots/$size}
 here=$(dirname "$0")
 mkdir -p "$out"
+dotnet build "$here/../../src/Game" -v q -nologo >/dev/null
 shot() {
     name=$1; shift
     data=$(mktemp -d)

@@ -7,7 +7,7 @@ namespace Gemfield.Bench.Ui;
 /// <summary>Builds the real "menu" scene once, headless, and hands out its UI panel.</summary>
 static class MenuBench
 {
-    public static void Load(out Panel panel, out MenuController menu)
+    public static void Load(out Panel panel, out Panel fireflies, out MenuController menu)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Gemfield.slnx"))) { Resources.Root = Path.Combine(dir.FullName, "assets"); break; }
@@ -18,7 +18,9 @@ static class MenuBench
         runtime.Scenes.LoadImmediately("menu");
         runtime.Frame(1 / 60.0);
         menu = MenuController.Instance;
-        panel = ScreenLayers.All.OfType<UIDocument>().Single().Panel;
+        panel = menu.GameObject.GetComponent<UIDocument>().Panel;
         panel.SetPixelSize(1080, 1920);
+        fireflies = menu.FireflyLayer.Panel;
+        fireflies.SetPixelSize(1080, 1920);
     }
 }

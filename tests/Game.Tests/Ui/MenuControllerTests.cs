@@ -153,6 +153,23 @@ public class MenuControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelAndTheShoulderButtonsTurnPages()
+    {
+        var f = new MenuFixture();
+        Input.Post(new InputEvent(InputEventKind.Scroll, new Vector2(0, -1)));
+        f.Frames(1);
+        Assert.Equal(1, f.Menu.Pager.Page);
+        Input.Devices.ButtonsHeld.Add(GamepadButton.RightShoulder);
+        f.Frames(1);
+        Input.Devices.ButtonsHeld.Clear();
+        f.Frames(1);
+        Assert.Equal(2, f.Menu.Pager.Page);
+        Input.Post(new InputEvent(InputEventKind.Scroll, new Vector2(0, 2)));
+        f.Frames(1);
+        Assert.Equal(1, f.Menu.Pager.Page);
+    }
+
+    [Fact]
     public void ArrowsAndPagesDoNothingWhileTheCheatDialogIsOpen()
     {
         var f = new MenuFixture();

@@ -103,7 +103,7 @@ public class MenuDialogTests : IDisposable
         var f = new MenuFixture();
         var decor = f.Menu.Root.Q("decor");
         Assert.Equal(2, decor.Query<WebDecoration>().Count);
-        var flies = decor.Query<Gemfield.Engine.UI.VisualElement>(className: "firefly");
+        var flies = f.Menu.FireflyLayer.Query<Gemfield.Engine.UI.VisualElement>(className: "firefly");
         Assert.Equal(14, flies.Count);
         Assert.All(flies, fly => Assert.InRange(fly.ResolvedStyle.Width.value, 8, 18));
         var spider = decor.Q(className: "spider");
@@ -112,6 +112,10 @@ public class MenuDialogTests : IDisposable
         Assert.NotEqual(before, spider.ResolvedStyle.TranslateY);
         Assert.InRange(spider.ResolvedStyle.TranslateY, -52, 0);
         Assert.NotNull(spider.Q(className: "spider__body"));
+        // Over the menu, but out of the way of every tap and of the dialogs.
+        f.Menu.ShowSettingsDialog(true);
+        f.Frames(1);
+        Assert.True(f.Menu.FireflyLayer.ClassListContains("fireflies--hidden"));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ sealed class MenuFixture
     /// <summary>A press and release at the centre of an element, as the mouse would give them.</summary>
     public void Click(VisualElement e)
     {
-        var doc = ScreenLayers.All.OfType<UIDocument>().Single();
+        var doc = Menu.GameObject.GetComponent<UIDocument>();
         doc.Panel.ValidateLayout();
         var c = ElementBounds.VisualCenter(e);
         var pixel = new Vector2(c.X * doc.Panel.Scale, Screen.Height - c.Y * doc.Panel.Scale);

@@ -109,6 +109,7 @@ public sealed partial class MenuController
     void SetVisible(VisualElement dialog, bool show)
     {
         dialog.EnableInClassList(VisibleClass, show);
+        _fireflyLayer?.EnableInClassList("fireflies--hidden", TopDialog() != null);
         // A dialog opened from the keyboard keeps the ring inside it; a closed one hands it back.
         if (_focus.Focused != null) _focus.Validate();
     }
