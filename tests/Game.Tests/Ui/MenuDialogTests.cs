@@ -118,6 +118,25 @@ public class MenuDialogTests : IDisposable
         Assert.True(f.Menu.FireflyLayer.ClassListContains("fireflies--hidden"));
     }
 
+    [Fact]
+    public void TheSkyRunsFromVioletAtTheTopToNearBlackAtTheBottom()
+    {
+        var texture = MenuBackground.Make();
+        Assert.Equal((1, 256), (texture.Width, texture.Height));
+        // Row 0 of the pixels is the top: (44, 20, 85); 45 % down (23, 11, 51); the bottom (10, 5, 23).
+        Assert.Equal(Color.FromBytes(44, 20, 85, 255).ToRgba32(), texture.GetPixel(0, 0).ToRgba32());
+        Assert.Equal(Color.FromBytes(10, 5, 23, 255).ToRgba32(), texture.GetPixel(0, 255).ToRgba32());
+        var middle = MenuBackground.ColorAt(0.45f);
+        Assert.Equal((23, 11, 51), ((int)MathF.Round(middle.R * 255), (int)MathF.Round(middle.G * 255), (int)MathF.Round(middle.B * 255)));
+        var bands = MenuBackground.Bands(texture, 4).ToList();
+        Assert.Equal(4, bands.Count);
+        Assert.True(bands[0].B > bands[1].B && bands[1].B > bands[2].B && bands[2].B > bands[3].B);
+
+        var f = new MenuFixture();
+        Assert.Equal(MenuController.SkyBands, f.Menu.Root.Q("sky").ChildCount);
+        Assert.Same(f.Menu.GetBackgroundTexture(), f.Menu.GetBackgroundTexture());
+    }
+
     [Theory]
     [InlineData("Sprites/enemy1_10", 10)]
     [InlineData("Sprites/enemy1_9", 9)]

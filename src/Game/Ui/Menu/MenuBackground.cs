@@ -17,6 +17,16 @@ public static class MenuBackground
         return texture;
     }
 
+    /// <summary>The texture's colours in <paramref name="count"/> equal bands from the top, each the colour at its middle.</summary>
+    public static IEnumerable<Color> Bands(Texture2D gradient, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int row = Math.Clamp((int)((i + 0.5f) * gradient.Height / count), 0, gradient.Height - 1);
+            yield return gradient.GetPixel(0, row);
+        }
+    }
+
     /// <summary>The colour at <paramref name="t"/>: 1 at the top, 0 at the bottom.</summary>
     public static Color ColorAt(float t)
     {

@@ -77,7 +77,7 @@ public sealed partial class MenuController : Behaviour
         _cheatDialog = Find("cheat-dialog");
         _totalStars = Find("total-stars") as Label ?? new Label();
 
-        _root.Style.BackgroundTexture = GetBackgroundTexture();
+        PaintSky(GetBackgroundTexture());
         _root.RegisterCallback<GeometryChangedEvent>(_ => UIUtils.ApplySafeArea(_root, _safeArea));
 
         Find("stars-pill-icon").Add(new StarIcon { Name = "stars-pill-star" });
