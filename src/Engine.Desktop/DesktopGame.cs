@@ -263,7 +263,7 @@ internal sealed class DesktopGame : Game
     void OnTextInput(object sender, TextInputEventArgs e)
     {
         if (DesktopInput.IsTypedCharacter(e.Character))
-            Input.Post(new InputEvent(InputEventKind.Text, text: e.Character.ToString()));
+            Input.Post(new InputEvent(InputEventKind.Text, Text: e.Character.ToString()));
     }
 
     void SyncScreenSize()

@@ -1,8 +1,8 @@
-using Vector2 = System.Numerics.Vector2;
 using Gemfield.Engine.Platform;
 using Microsoft.Xna.Framework.Input;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+using Vector2 = System.Numerics.Vector2;
 using XnaButtons = Microsoft.Xna.Framework.Input.Buttons;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Gemfield.Engine.Desktop;
 
@@ -15,13 +15,26 @@ internal static class DesktopInput
     public static Key MapKey(XnaKeys k) => k switch
     {
         XnaKeys.Escape => Key.Escape,
-        XnaKeys.Left => Key.Left, XnaKeys.Right => Key.Right, XnaKeys.Up => Key.Up, XnaKeys.Down => Key.Down,
-        XnaKeys.Enter => Key.Enter, XnaKeys.Space => Key.Space, XnaKeys.Back => Key.Backspace, XnaKeys.Delete => Key.Delete,
-        XnaKeys.Tab => Key.Tab, XnaKeys.Home => Key.Home, XnaKeys.End => Key.End,
-        XnaKeys.F1 => Key.F1, XnaKeys.F11 => Key.F11, XnaKeys.PageUp => Key.PageUp, XnaKeys.PageDown => Key.PageDown,
-        XnaKeys.LeftAlt => Key.LeftAlt, XnaKeys.RightAlt => Key.RightAlt,
-        XnaKeys.LeftControl => Key.LeftControl, XnaKeys.RightControl => Key.RightControl,
-        XnaKeys.LeftShift => Key.LeftShift, XnaKeys.RightShift => Key.RightShift,
+        XnaKeys.Left => Key.Left,
+        XnaKeys.Right => Key.Right,
+        XnaKeys.Up => Key.Up,
+        XnaKeys.Down => Key.Down,
+        XnaKeys.Enter => Key.Enter,
+        XnaKeys.Space => Key.Space,
+        XnaKeys.Back => Key.Backspace,
+        XnaKeys.Delete => Key.Delete,
+        XnaKeys.Tab => Key.Tab,
+        XnaKeys.Home => Key.Home,
+        XnaKeys.End => Key.End,
+        XnaKeys.F1 => Key.F1,
+        XnaKeys.F11 => Key.F11,
+        XnaKeys.PageUp => Key.PageUp, XnaKeys.PageDown => Key.PageDown,
+        XnaKeys.LeftAlt => Key.LeftAlt,
+        XnaKeys.RightAlt => Key.RightAlt,
+        XnaKeys.LeftControl => Key.LeftControl,
+        XnaKeys.RightControl => Key.RightControl,
+        XnaKeys.LeftShift => Key.LeftShift,
+        XnaKeys.RightShift => Key.RightShift,
         >= XnaKeys.A and <= XnaKeys.Z => Key.A + (k - XnaKeys.A),
         >= XnaKeys.D0 and <= XnaKeys.D9 => Key.D0 + (k - XnaKeys.D0),
         >= XnaKeys.NumPad0 and <= XnaKeys.NumPad9 => Key.D0 + (k - XnaKeys.NumPad0),

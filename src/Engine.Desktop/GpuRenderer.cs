@@ -2,12 +2,12 @@ using Gemfield.Engine.Platform;
 using Gemfield.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Gemfield.Engine.Rendering.Color;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Gemfield.Engine.Desktop;
 

@@ -15,7 +15,7 @@ internal sealed class KeyPressFeed
     {
         if (!_down.Add(key)) return;
         var ours = DesktopInput.MapKey(key);
-        if (ours != Key.None) Input.Post(new InputEvent(InputEventKind.Key, key: ours));
+        if (ours != Key.None) Input.Post(new InputEvent(InputEventKind.Key, Key: ours));
     }
 
     public void KeyUp(XnaKeys key) => _down.Remove(key);

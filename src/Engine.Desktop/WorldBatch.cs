@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
 
 namespace Gemfield.Engine.Desktop;
 

@@ -112,11 +112,11 @@ public static class DesignTable
             .ToList();
         var pattern = Enum.Parse<Pattern>(parts[1], ignoreCase: true);
         var pickups = parts[2].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(KindNamed).ToList();
-        if (enemies.Count == 0 || enemies.Any(e => e.kind.pickup || e.count < 1) || pickups.Any(k => !k.pickup))
+        if (enemies.Count == 0 || enemies.Any(e => e.Kind.Pickup || e.Count < 1) || pickups.Any(k => !k.Pickup))
             throw new FormatException($"level {level}: enemies and pickups are in the wrong columns or missing");
         return new LevelPlan(level, enemies, pattern, pickups);
     }
 
     static Kind KindNamed(string name) =>
-        Kinds.All.FirstOrDefault(k => k.name == name) ?? throw new FormatException($"the design table names an unknown kind '{name}'");
+        Kinds.All.FirstOrDefault(k => k.Name == name) ?? throw new FormatException($"the design table names an unknown kind '{name}'");
 }

@@ -9,24 +9,24 @@ public static class Designer
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var plan in DesignTable.Plans)
             for (int d = 0; d < Difficulty.Suffixes.Length; d++)
-                files[plan.level + Difficulty.Suffixes[d] + ".json"] = LayoutWriter.Write(Layout(plan, d));
+                files[plan.Level + Difficulty.Suffixes[d] + ".json"] = LayoutWriter.Write(Layout(plan, d));
         files[DesignTable.Showcase + "a.json"] = LayoutWriter.Write(Showcase());
         return files;
     }
 
     public static List<PlacedObject> Layout(LevelPlan plan, int difficulty)
     {
-        var rng = new Lcg((ulong)plan.level);
-        var placement = new Placement(plan.pattern, rng);
+        var rng = new Lcg((ulong)plan.Level);
+        var placement = new Placement(plan.Pattern, rng);
         double factor = Difficulty.SpeedFactor(plan, difficulty);
         var objects = new List<PlacedObject>();
         foreach (var entry in Difficulty.Enemies(plan, difficulty))
         {
-            var (x, y) = placement.Place(entry.kind, entry.Size);
-            objects.Add(new PlacedObject(entry.kind, x, y, Rotation(entry.kind, rng), Tuned(entry.kind, factor), entry.Size));
+            var (x, y) = placement.Place(entry.Kind, entry.Size);
+            objects.Add(new PlacedObject(entry.Kind, x, y, Rotation(entry.Kind, rng), Tuned(entry.Kind, factor), entry.Size));
         }
         // Pickups draw from their own stream, so changing them never moves an enemy.
-        var pickupPlacement = placement.ThenScatter(new Lcg((ulong)plan.level * 1000 + 7));
+        var pickupPlacement = placement.ThenScatter(new Lcg((ulong)plan.Level * 1000 + 7));
         foreach (var kind in Difficulty.Pickups(plan, difficulty))
         {
             var (x, y) = pickupPlacement.Place(kind);
@@ -39,7 +39,7 @@ public static class Designer
     public static List<PlacedObject> Showcase()
     {
         var placement = new Placement(Pattern.Grid, new Lcg(DesignTable.Showcase));
-        var placed = Kinds.All.OrderByDescending(k => k.radius).ToDictionary(k => k, k => placement.Place(k));
+        var placed = Kinds.All.OrderByDescending(k => k.Radius).ToDictionary(k => k, k => placement.Place(k));
         return Kinds.All.Select(k => new PlacedObject(k, placed[k].x, placed[k].y, 0, [])).ToList();
     }
 
@@ -56,11 +56,11 @@ public static class Designer
     }
 
     static List<(Knob, double)> Tuned(Kind kind, double factor) =>
-        kind.knobs
+        kind.Knobs
             .Select(k => (knob: k, value: k.Tuned(factor)))
             .Where(t => Math.Abs(Rounded(t.knob, t.value) - t.knob.Base) > 1e-9)
             .Select(t => (t.knob, t.value))
             .ToList();
 
-    static double Rounded(Knob knob, double value) => knob.integer ? Math.Round(value) : Math.Round(value, 2);
+    static double Rounded(Knob knob, double value) => knob.Integer ? Math.Round(value) : Math.Round(value, 2);
 }

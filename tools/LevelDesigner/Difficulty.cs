@@ -20,7 +20,7 @@ public static class Difficulty
     const int OpeningLevels = 4;
 
     public static double SpeedFactor(LevelPlan plan, int difficulty) =>
-        Opening(plan.level) * (1 + PerWorld * (plan.World - 1) + PerLevel * (plan.IndexInWorld - 1)) * _difficultyFactor[difficulty];
+        Opening(plan.Level) * (1 + PerWorld * (plan.World - 1) + PerLevel * (plan.IndexInWorld - 1)) * _difficultyFactor[difficulty];
 
     static double Opening(int level) =>
         level > OpeningLevels ? 1 : OpeningStart + (1 - OpeningStart) * (level - 1) / OpeningLevels;
@@ -28,18 +28,18 @@ public static class Difficulty
     /// <summary>The enemies one at a time, each as an entry of one.</summary>
     public static List<PlanEntry> Enemies(LevelPlan plan, int difficulty)
     {
-        var list = plan.enemies.SelectMany(e => Enumerable.Repeat(e with { count = 1 }, e.count)).ToList();
+        var list = plan.Enemies.SelectMany(e => Enumerable.Repeat(e with { Count = 1 }, e.Count)).ToList();
         // Extras go last, so the easier layout's enemies keep their spots in the harder ones.
-        if (difficulty >= 1) list.Add(plan.enemies[^1] with { count = 1 });
-        if (difficulty >= 2) list.Add(plan.enemies[0] with { count = 1 });
+        if (difficulty >= 1) list.Add(plan.Enemies[^1] with { Count = 1 });
+        if (difficulty >= 2) list.Add(plan.Enemies[0] with { Count = 1 });
         return list;
     }
 
     /// <summary>Easy gets every pickup of the plan, normal the first, hard none (a boss level keeps one pill).</summary>
     public static List<Kind> Pickups(LevelPlan plan, int difficulty) => difficulty switch
     {
-        0 => plan.pickups.ToList(),
-        1 => plan.pickups.Take(1).ToList(),
-        _ => plan.Boss && plan.pickups.Contains(Kinds.Pill) ? [Kinds.Pill] : [],
+        0 => plan.Pickups.ToList(),
+        1 => plan.Pickups.Take(1).ToList(),
+        _ => plan.Boss && plan.Pickups.Contains(Kinds.Pill) ? [Kinds.Pill] : [],
     };
 }

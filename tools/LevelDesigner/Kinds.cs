@@ -6,7 +6,7 @@ namespace Gemfield.LevelDesigner;
 /// </summary>
 public static class Kinds
 {
-    static Knob V(double v) => new("Enemy", "velocity", v, KnobKind.Speed, integer: true);
+    static Knob V(double v) => new("Enemy", "velocity", v, KnobKind.Speed, Integer: true);
     static Knob Max(string component, double v) => new(component, "maxVelocity", v, KnobKind.SoftSpeed);
     static Knob Shoot(string component, double seconds) => new(component, "shootInterval", seconds, KnobKind.Timer);
 
@@ -31,10 +31,10 @@ public static class Kinds
     public static readonly Kind Akua = new("Akua", 20, 0, false, V(80));
     public static readonly Kind Cell = new("Cell", 17, 0, false, V(90));
     public static readonly Kind SlimeBoss = new("SlimeBoss", 44, 0, false, V(60)) { Scale = 60 };
-    public static readonly Kind Pinki = new("Pinki", 18, 60, false, new Knob("Pinki", "velocity", 100, KnobKind.Speed, integer: true));
+    public static readonly Kind Pinki = new("Pinki", 18, 60, false, new Knob("Pinki", "velocity", 100, KnobKind.Speed, Integer: true));
     public static readonly Kind Laser = new("Laser", 17, 100, false, new Knob("Laser", "rotationSpeed", 1, KnobKind.SoftSpeed)) { EdgeClearance = 80 };
     // A beam shines for 3 s: a shorter gap would keep one lit all the time.
-    public static readonly Kind Eye = new("Eye", 140, 0, false, new Knob("Eye", "shootInterval", 5, KnobKind.Timer, minTimer: 3.5));
+    public static readonly Kind Eye = new("Eye", 140, 0, false, new Knob("Eye", "shootInterval", 5, KnobKind.Timer, MinTimer: 3.5));
     public static readonly Kind OwlDark = new("OwlDark", 19, 0, false, V(100));
     public static readonly Kind Phantom = new("Phantom", 18, 200, false, new Knob("PhantomMovement", "speed", 1, KnobKind.SoftSpeed));
     public static readonly Kind Pill = new("Pill", 14, 0, true);

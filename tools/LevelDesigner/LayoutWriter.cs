@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 
 namespace Gemfield.LevelDesigner;
 
@@ -24,33 +24,33 @@ public static class LayoutWriter
     static void WriteObject(Utf8JsonWriter w, PlacedObject o)
     {
         w.WriteStartObject();
-        w.WriteString("template", o.kind.Template);
+        w.WriteString("template", o.Kind.Template);
         w.WriteStartArray("position");
-        w.WriteNumberValue(o.x);
-        w.WriteNumberValue(o.y);
+        w.WriteNumberValue(o.X);
+        w.WriteNumberValue(o.Y);
         w.WriteNumberValue(0);
         w.WriteEndArray();
-        if (o.rotation != 0) w.WriteNumber("rotation", o.rotation);
-        if (o.size != 1)
+        if (o.Rotation != 0) w.WriteNumber("rotation", o.Rotation);
+        if (o.Size != 1)
         {
             w.WriteStartArray("scale");
-            w.WriteNumberValue(Math.Round(o.kind.Scale * o.size, 2));
-            w.WriteNumberValue(Math.Round(o.kind.Scale * o.size, 2));
+            w.WriteNumberValue(Math.Round(o.Kind.Scale * o.Size, 2));
+            w.WriteNumberValue(Math.Round(o.Kind.Scale * o.Size, 2));
             w.WriteNumberValue(1);
             w.WriteEndArray();
         }
-        if (o.overrides.Count > 0)
+        if (o.Overrides.Count > 0)
         {
             w.WriteStartArray("components");
-            foreach (var group in o.overrides.GroupBy(v => v.knob.component))
+            foreach (var group in o.Overrides.GroupBy(v => v.knob.Component))
             {
                 w.WriteStartObject();
                 w.WriteString("type", group.Key);
                 w.WriteStartObject("fields");
                 foreach (var (knob, value) in group)
                 {
-                    if (knob.integer) w.WriteNumber(knob.field, (int)Math.Round(value));
-                    else w.WriteNumber(knob.field, Math.Round(value, 2));
+                    if (knob.Integer) w.WriteNumber(knob.Field, (int)Math.Round(value));
+                    else w.WriteNumber(knob.Field, Math.Round(value, 2));
                 }
                 w.WriteEndObject();
                 w.WriteEndObject();

@@ -21,7 +21,7 @@ public sealed class Placement(Pattern pattern, Lcg rng)
 
     public (int x, int y) Place(Kind kind, double size = 1)
     {
-        double radius = kind.radius * size;
+        double radius = kind.Radius * size;
         int slot = _taken.Count;
         if (pattern != Pattern.Scatter)
         {
@@ -35,7 +35,7 @@ public sealed class Placement(Pattern pattern, Lcg rng)
             var p = (x: (int)Math.Round(rng.Range(-limitX, limitX)), y: (int)Math.Round(rng.Range(-limitY, limitY)));
             if (Free(kind, radius, p.x, p.y)) return Take(radius, p);
         }
-        throw new InvalidOperationException($"no free spot for {kind.name} after {_taken.Count} objects");
+        throw new InvalidOperationException($"no free spot for {kind.Name} after {_taken.Count} objects");
     }
 
     /// <summary>A scatter placement that keeps clear of everything placed so far, drawing from another stream.</summary>
@@ -55,7 +55,7 @@ public sealed class Placement(Pattern pattern, Lcg rng)
     bool Free(Kind kind, double radius, int x, int y)
     {
         if (Math.Abs(x) + EdgeRoom(kind, radius) > MapX || Math.Abs(y) + EdgeRoom(kind, radius) > MapY) return false;
-        if (Distance(x, y, HeroX, HeroY) < HeroClearance + radius + kind.reach) return false;
+        if (Distance(x, y, HeroX, HeroY) < HeroClearance + radius + kind.Reach) return false;
         return _taken.All(t => Distance(x, y, t.x, t.y) >= t.r + radius + Gap);
     }
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Gemfield.Game.Content.Pictures;
 using Gemfield.Game.Content;
+using Gemfield.Game.Content.Pictures;
 
 namespace Gemfield.Bench.Content;
 

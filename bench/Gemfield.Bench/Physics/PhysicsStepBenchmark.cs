@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Gemfield.Game.Host;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Gemfield.Bench.Physics;
 
@@ -44,6 +45,7 @@ public class PhysicsStepBenchmark
     {
         var runtime = new Runtime();
         _ours = PhysicsWorld.Install(runtime);
+        GameLayers.Define();
         var elastic = new PhysicsMaterial { Friction = 0, Bounciness = 1 };
         var frame = new GameObject("frame") { Layer = Layers.NameToLayer("Blocks") }.AddComponent<PolygonCollider>();
         frame.Points = new Vector2[]

@@ -139,16 +139,16 @@ public static class FieldValues
             case JsonValueKind.String:
                 return Rendering.Color.TryParseHex(v.GetString(), out var c) ? c : throw new FormatException($"'{v.GetString()}' is not a #RRGGBB colour");
             case JsonValueKind.Array:
-            {
-                var a = ReadFloats(v);
-                if (a.Length < 3) throw new FormatException("a colour needs at least r, g and b");
-                return new Rendering.Color(a[0], a[1], a[2], a.Length > 3 ? a[3] : 1);
-            }
+                {
+                    var a = ReadFloats(v);
+                    if (a.Length < 3) throw new FormatException("a colour needs at least r, g and b");
+                    return new Rendering.Color(a[0], a[1], a[2], a.Length > 3 ? a[3] : 1);
+                }
             case JsonValueKind.Object:
-            {
-                float Part(string n, float d) => v.TryGetProperty(n, out var p) ? p.GetSingle() : d;
-                return new Rendering.Color(Part("R", 0), Part("G", 0), Part("B", 0), Part("A", 1));
-            }
+                {
+                    float Part(string n, float d) => v.TryGetProperty(n, out var p) ? p.GetSingle() : d;
+                    return new Rendering.Color(Part("R", 0), Part("G", 0), Part("B", 0), Part("A", 1));
+                }
             default: throw new FormatException($"cannot read {v.ValueKind} as a colour");
         }
     }

@@ -6,8 +6,8 @@ namespace Gemfield.Engine;
 /// </summary>
 public static class Resources
 {
-    readonly record struct Loader(Type type, string[] extensions, Func<string, object> load);
-    readonly record struct Generator(Type type, Func<string, object> make);
+    readonly record struct Loader(Type Type, string[] Extensions, Func<string, object> Load);
+    readonly record struct Generator(Type Type, Func<string, object> Make);
 
     static readonly List<Loader> _loaders = new();
     static readonly List<Generator> _generators = new();
@@ -82,12 +82,12 @@ public static class Resources
         lock (_gate) loaders = _loaders.ToArray();
         foreach (var l in loaders)
         {
-            if (!type.IsAssignableFrom(l.type) && !l.type.IsAssignableFrom(type)) continue;
-            var file = FindFile(path, l.extensions);
+            if (!type.IsAssignableFrom(l.Type) && !l.Type.IsAssignableFrom(type)) continue;
+            var file = FindFile(path, l.Extensions);
             if (file == null) continue;
             try
             {
-                var obj = l.load(file);
+                var obj = l.Load(file);
                 if (obj != null && type.IsInstanceOfType(obj)) return obj;
             }
             catch (Exception e)
@@ -104,10 +104,10 @@ public static class Resources
         lock (_gate) gens = _generators.ToArray();
         foreach (var g in gens)
         {
-            if (!type.IsAssignableFrom(g.type) && !g.type.IsAssignableFrom(type)) continue;
+            if (!type.IsAssignableFrom(g.Type) && !g.Type.IsAssignableFrom(type)) continue;
             try
             {
-                var obj = g.make(path);
+                var obj = g.Make(path);
                 if (obj != null && type.IsInstanceOfType(obj)) return obj;
             }
             catch (Exception e)

@@ -39,7 +39,7 @@ public sealed class CircleCollider : Collider
     /// <summary>The scaled radius, when it and the offset make a circle at all.</summary>
     bool Usable(ShapeFrame frame, out float r)
     {
-        r = Radius * MathF.Max(MathF.Abs(frame.scale.X), MathF.Abs(frame.scale.Y));
+        r = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
         return r > 0 && float.IsFinite(r) && float.IsFinite(Offset.X) && float.IsFinite(Offset.Y);
     }
 

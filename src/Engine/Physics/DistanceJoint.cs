@@ -1,5 +1,5 @@
-using U = Gemfield.Engine.Physics.PhysicsUnits;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
+using U = Gemfield.Engine.Physics.PhysicsUnits;
 
 namespace Gemfield.Engine.Physics;
 

@@ -2,10 +2,9 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using U = Gemfield.Engine.Physics.PhysicsUnits;
-
 using Vector2 = System.Numerics.Vector2;
 
 namespace Gemfield.Engine.Physics;
@@ -135,7 +134,10 @@ internal sealed class PhysicsQueries
                     var normal = n.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(n.X, n.Y)) : -dir;
                     best = new RaycastHit
                     {
-                        Collider = c, Point = U.ToMap(surface), Normal = normal, Distance = U.ToUnits(t),
+                        Collider = c,
+                        Point = U.ToMap(surface),
+                        Normal = normal,
+                        Distance = U.ToUnits(t),
                         Fraction = maxT > 0 && len < UnlimitedMetres * U.UnitsPerMetre ? t / maxT : 0,
                     };
                 }

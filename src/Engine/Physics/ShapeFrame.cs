@@ -8,7 +8,7 @@ namespace Gemfield.Engine.Physics;
 /// rotation and position relative to the body's object. Shapes are baked with it, so the body
 /// itself only ever carries position and rotation.
 /// </summary>
-internal readonly record struct ShapeFrame(Vector2 position, float rotation, Vector2 scale)
+internal readonly record struct ShapeFrame(Vector2 Position, float Rotation, Vector2 Scale)
 {
     public static ShapeFrame Of(Transform collider, Transform body)
     {
@@ -23,19 +23,19 @@ internal readonly record struct ShapeFrame(Vector2 position, float rotation, Vec
     /// <summary>A point of the collider's local space in body space, map units.</summary>
     public Vector2 Apply(Vector2 local)
     {
-        var p = local * scale;
-        if (rotation != 0)
+        var p = local * Scale;
+        if (Rotation != 0)
         {
-            float r = rotation * U.DegToRad, c = MathF.Cos(r), s = MathF.Sin(r);
+            float r = Rotation * U.DegToRad, c = MathF.Cos(r), s = MathF.Sin(r);
             p = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
         }
-        return p + position;
+        return p + Position;
     }
 
     public AVec ToBody(Vector2 local) => U.ToWorld(Apply(local));
 
     /// <summary>Close enough that rebuilding the shapes would change nothing visible.</summary>
     public bool Near(ShapeFrame o) =>
-        Vector2.DistanceSquared(position, o.position) < 1e-8f && MathF.Abs(rotation - o.rotation) < 1e-4f &&
-        Vector2.DistanceSquared(scale, o.scale) < 1e-10f;
+        Vector2.DistanceSquared(Position, o.Position) < 1e-8f && MathF.Abs(Rotation - o.Rotation) < 1e-4f &&
+        Vector2.DistanceSquared(Scale, o.Scale) < 1e-10f;
 }

@@ -62,19 +62,19 @@ public static class Input
             {
                 var e = _pending.Peek();
                 // A press and its release in one frame would cancel out: leave the rest for the next frame.
-                if (e.kind == InputEventKind.PointerUp && pressed) break;
-                if (e.kind == InputEventKind.PointerDown && released) break;
+                if (e.Kind == InputEventKind.PointerUp && pressed) break;
+                if (e.Kind == InputEventKind.PointerDown && released) break;
                 _pending.Dequeue();
-                switch (e.kind)
+                switch (e.Kind)
                 {
-                    case InputEventKind.PointerDown: _current.PointerDown = true; _current.PointerPosition = e.position; pressed = true; break;
-                    case InputEventKind.PointerMove: _current.PointerPosition = e.position; break;
-                    case InputEventKind.PointerUp: _current.PointerPosition = e.position; _current.PointerDown = false; released = true; break;
-                    case InputEventKind.Key: _pressedThisFrame.Add(e.key); break;
-                    case InputEventKind.KeyDown: _current.KeysHeld.Add(e.key); _postedHeld.Add(e.key); break;
-                    case InputEventKind.KeyUp: _current.KeysHeld.Remove(e.key); _postedHeld.Remove(e.key); break;
-                    case InputEventKind.Text: _typed.Append(e.text); break;
-                    case InputEventKind.Scroll: _scroll += e.position.Y; break;
+                    case InputEventKind.PointerDown: _current.PointerDown = true; _current.PointerPosition = e.Position; pressed = true; break;
+                    case InputEventKind.PointerMove: _current.PointerPosition = e.Position; break;
+                    case InputEventKind.PointerUp: _current.PointerPosition = e.Position; _current.PointerDown = false; released = true; break;
+                    case InputEventKind.Key: _pressedThisFrame.Add(e.Key); break;
+                    case InputEventKind.KeyDown: _current.KeysHeld.Add(e.Key); _postedHeld.Add(e.Key); break;
+                    case InputEventKind.KeyUp: _current.KeysHeld.Remove(e.Key); _postedHeld.Remove(e.Key); break;
+                    case InputEventKind.Text: _typed.Append(e.Text); break;
+                    case InputEventKind.Scroll: _scroll += e.Position.Y; break;
                 }
             }
         }

@@ -14,9 +14,9 @@ namespace Gemfield.Engine.Platform;
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Entry(double time, int frame, InputEvent Event, int line, UI.UiSelector? click = null)
+    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line, UI.UiSelector? Click = null)
     {
-        public bool ByFrame => frame > 0;
+        public bool ByFrame => Frame > 0;
     }
 
     readonly List<Entry> _entries;
@@ -52,31 +52,33 @@ public sealed class InputScript
                 case "move": Add(time, new InputEvent(InputEventKind.PointerMove, Point(parts, 2, i))); break;
                 case "up": Add(time, new InputEvent(InputEventKind.PointerUp, Point(parts, 2, i))); break;
                 case "tap":
-                {
-                    var p = parts.Length >= 4 ? Point(parts, 2, i) : center;
-                    Add(time, new InputEvent(InputEventKind.PointerDown, p));
-                    Add(time, new InputEvent(InputEventKind.PointerUp, p));
-                    break;
-                }
-                case "swipe":
-                {
-                    if (parts.Length < 3) throw Fail(i, "swipe needs a direction");
-                    var dir = parts[2].ToLowerInvariant() switch
                     {
-                        "left" => new Vector2(-1, 0), "right" => new Vector2(1, 0),
-                        "up" => new Vector2(0, 1), "down" => new Vector2(0, -1),
-                        _ => throw Fail(i, $"unknown direction '{parts[2]}'"),
-                    };
-                    float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
-                    double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
-                    if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
-                    const int steps = 4;
-                    Add(time, new InputEvent(InputEventKind.PointerDown, center));
-                    for (int s = 1; s < steps; s++)
-                        Add(time + seconds * s / steps, new InputEvent(InputEventKind.PointerMove, center + dir * (pixels * s / steps)));
-                    Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
-                    break;
-                }
+                        var p = parts.Length >= 4 ? Point(parts, 2, i) : center;
+                        Add(time, new InputEvent(InputEventKind.PointerDown, p));
+                        Add(time, new InputEvent(InputEventKind.PointerUp, p));
+                        break;
+                    }
+                case "swipe":
+                    {
+                        if (parts.Length < 3) throw Fail(i, "swipe needs a direction");
+                        var dir = parts[2].ToLowerInvariant() switch
+                        {
+                            "left" => new Vector2(-1, 0),
+                            "right" => new Vector2(1, 0),
+                            "up" => new Vector2(0, 1),
+                            "down" => new Vector2(0, -1),
+                            _ => throw Fail(i, $"unknown direction '{parts[2]}'"),
+                        };
+                        float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
+                        double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
+                        if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
+                        const int Steps = 4;
+                        Add(time, new InputEvent(InputEventKind.PointerDown, center));
+                        for (int s = 1; s < Steps; s++)
+                            Add(time + seconds * s / Steps, new InputEvent(InputEventKind.PointerMove, center + dir * (pixels * s / Steps)));
+                        Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
+                        break;
+                    }
                 case "click":
                 {
                     if (parts.Length < 3 || !UI.UiSelector.TryParse(parts[2], out var selector))
@@ -84,20 +86,20 @@ public sealed class InputScript
                     list.Add(new Entry(time, frame, default, i + 1, selector));
                     break;
                 }
-                case "key": Add(time, new InputEvent(InputEventKind.Key, key: KeyName(parts, i))); break;
-                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, key: KeyName(parts, i))); break;
-                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, key: KeyName(parts, i))); break;
+                case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
+                case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
+                case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
                 case "type":
-                {
-                    int at = line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length;
-                    Add(time, new InputEvent(InputEventKind.Text, text: line[at..].TrimStart()));
-                    break;
-                }
+                    {
+                        int at = line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length;
+                        Add(time, new InputEvent(InputEventKind.Text, Text: line[at..].TrimStart()));
+                        break;
+                    }
                 default: throw Fail(i, $"unknown event '{parts[1]}'");
             }
         }
         // Stable: events at the same moment keep the order they were written in.
-        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.frame : 0).ThenBy(x => x.e.time).ThenBy(x => x.idx).Select(x => x.e).ToList();
+        var ordered = list.Select((e, idx) => (e, idx)).OrderBy(x => x.e.ByFrame ? x.e.Frame : 0).ThenBy(x => x.e.Time).ThenBy(x => x.idx).Select(x => x.e).ToList();
         return new InputScript(ordered);
     }
 
@@ -108,7 +110,7 @@ public sealed class InputScript
         for (int i = _next; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            bool due = e.ByFrame ? frame >= e.frame : unscaledTime >= e.time - 1e-9;
+            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
             if (!due) continue;
             Post(e);
             if (i == _next) _next++;
@@ -124,10 +126,10 @@ public sealed class InputScript
 
     void Post(Entry e)
     {
-        if (e.click is not { } selector) { Input.Post(e.Event); return; }
+        if (e.Click is not { } selector) { Input.Post(e.Event); return; }
         if (!selector.TryFindOnScreen(out var pixel))
         {
-            var why = $"input script line {e.line}: click {selector} matches no element on screen";
+            var why = $"input script line {e.Line}: click {selector} matches no element on screen";
             _errors.Add(why);
             Debug.LogError(why);
             return;

@@ -24,7 +24,7 @@ public static class Screen
             float height = Math.Max(0, Height - bottom - Math.Max(0, i.top));
             return new SafeRect(left, bottom, width, height);
         }
-        set => _insets = (value.x, value.y, Width - value.x - value.width, Height - value.y - value.height);
+        set => _insets = (value.X, value.Y, Width - value.X - value.Width, Height - value.Y - value.Height);
     }
 
     public static void ClearSafeArea() => _insets = null;
@@ -34,4 +34,4 @@ public static class Screen
 }
 
 /// <summary>A rectangle in pixels, y from the bottom.</summary>
-public readonly record struct SafeRect(float x, float y, float width, float height);
+public readonly record struct SafeRect(float X, float Y, float Width, float Height);

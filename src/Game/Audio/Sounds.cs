@@ -1,5 +1,5 @@
-using Gemfield.Game.Progress;
 using brenmoor.Audio2D;
+using Gemfield.Game.Progress;
 
 namespace Gemfield.Game.Audio;
 

@@ -18,6 +18,7 @@ public sealed class GameOptions
     public string DumpFile;
     public SafeRect? SafeArea;
     public bool Dev;
+    public float? WinAt;
     public bool Help;
 
     public const string Usage = """
@@ -40,6 +41,7 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
+          --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
 
@@ -61,35 +63,36 @@ public sealed class GameOptions
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--assets": o.AssetsDir = Next(); break;
                 case "--screen":
-                {
-                    var v = Next().ToLowerInvariant().Split('x');
-                    if (v.Length != 2) throw new FormatException("--screen takes WxH, for example 540x960");
-                    o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
-                    break;
-                }
+                    {
+                        var v = Next().ToLowerInvariant().Split('x');
+                        if (v.Length != 2) throw new FormatException("--screen takes WxH, for example 540x960");
+                        o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
+                        break;
+                    }
                 case "--safe-area":
-                {
-                    var v = Next().Split(',');
-                    if (v.Length != 4) throw new FormatException("--safe-area takes x,y,w,h");
-                    o.SafeArea = new SafeRect(Float(a, v[0]), Float(a, v[1]), PositiveFloat(a, v[2]), PositiveFloat(a, v[3]));
-                    break;
-                }
+                    {
+                        var v = Next().Split(',');
+                        if (v.Length != 4) throw new FormatException("--safe-area takes x,y,w,h");
+                        o.SafeArea = new SafeRect(Float(a, v[0]), Float(a, v[1]), PositiveFloat(a, v[2]), PositiveFloat(a, v[3]));
+                        break;
+                    }
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--level": o.Level = PositiveInt(a, Next()); break;
                 case "--difficulty":
-                {
-                    int d = Int(a, Next());
-                    if (d is < 0 or > 2) throw new FormatException("--difficulty takes 0, 1 or 2");
-                    o.Difficulty = d;
-                    break;
-                }
+                    {
+                        int d = Int(a, Next());
+                        if (d is < 0 or > 2) throw new FormatException("--difficulty takes 0, 1 or 2");
+                        o.Difficulty = d;
+                        break;
+                    }
                 case "--input": o.InputFile = Next(); break;
                 case "--dump": o.DumpFile = Next(); break;
                 case "--screenshot": o.Host.ScreenshotPath = Next(); break;
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
                 case "--dev": o.Dev = true; break;
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }

@@ -1,5 +1,5 @@
-using Gemfield.Game.Content.Sprites;
 using Gemfield.Game.Content;
+using Gemfield.Game.Content.Sprites;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Progress;
 
@@ -24,10 +24,10 @@ public static class GameServices
         EnemySprites.RegisterAll();
     }
 
-    /// <summary>--level / --difficulty: stores the preselected difficulty and selects the level.</summary>
+    /// <summary>--level / --difficulty: the level is chosen as the menu chooses it, with its preselected difficulty stored first.</summary>
     public static void SelectLevel(int level, int? difficulty)
     {
-        if (difficulty is { } d) Prefs.SetInt("LEVEL_" + level + "DIFFICULTY", d);
-        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+        if (difficulty is { } d) Data.SetLevelSelectedDifficulty(level, d);
+        Data.LevelSelected = level;
     }
 }

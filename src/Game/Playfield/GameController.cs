@@ -2,6 +2,7 @@ using System.Collections;
 using Gemfield.Game.Audio;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
 using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Playfield;
@@ -26,6 +27,7 @@ public class GameController : Behaviour
     public GameObject Enemies { get; private set; }
     public int Finish { get; private set; }
 
+    LevelVideo _video;
     (int w, int h) _fittedScreenSize;
     SafeRect _fittedSafeArea;
     bool _skipPressStarted;
@@ -64,7 +66,9 @@ public class GameController : Behaviour
         if (blurred != null && FluzzyPictureMaterial != null) FluzzyPictureMaterial.SetTexture(Material.MainTex, blurred);
 
         if (level == 1 && difficulty == 0) Tutorial.EnableTutorial();
-        Prefs.SetInt("LAST_LEVEL_PLAYED", level);
+        Data.SetLastLevelPlayed(level);
+        var clip = LevelVideo.Load(level);
+        if (clip != null && Wallpaper != null) _video = LevelVideo.Prepare(clip, Wallpaper);
         Sounds.LoadSound(Sounds.ESound.Win);
     }
 
@@ -113,14 +117,14 @@ public class GameController : Behaviour
         int w = Screen.Width, h = Screen.Height;
         var safe = Screen.SafeArea;
         var camera = Camera.Main;
-        if (w <= 0 || h <= 0 || safe.width <= 0 || safe.height <= 0 || camera == null) return;
+        if (w <= 0 || h <= 0 || safe.Width <= 0 || safe.Height <= 0 || camera == null) return;
         _fittedScreenSize = (w, h);
         _fittedSafeArea = safe;
-        float size = Math.Max(h * (float)(Movement.MapY + CameraMargin) / safe.height, h * (float)(Movement.MapX + CameraMargin) / safe.width);
+        float size = Math.Max(h * (float)(Movement.MapY + CameraMargin) / safe.Height, h * (float)(Movement.MapX + CameraMargin) / safe.Width);
         camera.OrthographicSize = size;
         float u = 2 * size / h;
         var p = camera.Transform.Position;
-        camera.Transform.Position = new Vector3(-(safe.x + safe.width / 2 - w / 2f) * u, -(safe.y + safe.height / 2 - h / 2f) * u, p.Z);
+        camera.Transform.Position = new Vector3(-(safe.X + safe.Width / 2 - w / 2f) * u, -(safe.Y + safe.Height / 2 - h / 2f) * u, p.Z);
     }
 
     protected override void Update()
@@ -182,9 +186,22 @@ public class GameController : Behaviour
         StartRoutine(WinSequence());
     }
 
+    /// <summary>The level's video while it exists (the dump reads it).</summary>
+    public LevelVideo Video => _video;
+
     IEnumerator WinSequence()
     {
-        yield return new WaitSeconds(WinMenuDelay);
+        if (_video != null)
+        {
+            yield return new WaitSeconds(VideoDelay);
+            _video.Play();
+            if (Hero.Instance != null)
+                foreach (var sprite in Hero.Instance.GetComponentsInChildren<SpriteRenderer>(true)) sprite.Enabled = false;
+            float giveUpAt = Time.Now + (float)_video.Length + VideoTimeoutMargin;
+            yield return new WaitUntil(() => _video.Finished || Time.Now > giveUpAt);
+            yield return new WaitSeconds(VideoEndDelay);
+        }
+        else yield return new WaitSeconds(WinMenuDelay);
         if (Finish == 1) ShowWinMenu();
     }
 

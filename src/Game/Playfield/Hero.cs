@@ -1,4 +1,5 @@
 using Gemfield.Game.Ui.Overlays;
+
 namespace Gemfield.Game.Playfield;
 
 /// <summary>The hero: the field cover over the picture, the walk flag of its sprite, and its death.</summary>

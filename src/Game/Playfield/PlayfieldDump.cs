@@ -1,4 +1,5 @@
 using Gemfield.Game.Ui.Overlays;
+
 namespace Gemfield.Game.Playfield;
 
 /// <summary>Publishes the playfield's state in the run's dump while the game scene is loaded.</summary>
@@ -41,6 +42,8 @@ public class PlayfieldDump : Behaviour
                 ["y"] = camera?.Transform.Position.Y ?? 0,
             },
             ["overlayAsked"] = WinMenu.Visible ? "win" : RestartMenu.Visible ? "death" : null,
+            ["video"] = BackdropDump.Video(controller?.Video),
+            ["background"] = BackdropDump.Background(GameBackground.Instance),
         };
     }
 

@@ -45,7 +45,10 @@ public static class TutorialHint
         // The trail fades towards where the finger came from.
         using (var trail = new SkiaSharp.SKPaint
         {
-            IsAntialias = true, StrokeWidth = 2.2f, StrokeCap = SkiaSharp.SKStrokeCap.Round, Style = SkiaSharp.SKPaintStyle.Stroke,
+            IsAntialias = true,
+            StrokeWidth = 2.2f,
+            StrokeCap = SkiaSharp.SKStrokeCap.Round,
+            Style = SkiaSharp.SKPaintStyle.Stroke,
             Shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(left, 0), new SkiaSharp.SKPoint(Math.Max(x, left + 0.1f), 0),
                 new[] { new SkiaSharp.SKColor(255, 255, 255, 0), new SkiaSharp.SKColor(255, 255, 255, 170) }, SkiaSharp.SKShaderTileMode.Clamp),
         })

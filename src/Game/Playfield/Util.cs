@@ -13,12 +13,18 @@ public static class Util
 
     public static readonly IReadOnlyDictionary<EDirection, int> DicXdir = new Dictionary<EDirection, int>
     {
-        [EDirection.Left] = -1, [EDirection.Up] = 0, [EDirection.Right] = 1, [EDirection.Down] = 0,
+        [EDirection.Left] = -1,
+        [EDirection.Up] = 0,
+        [EDirection.Right] = 1,
+        [EDirection.Down] = 0,
     };
 
     public static readonly IReadOnlyDictionary<EDirection, int> DicYdir = new Dictionary<EDirection, int>
     {
-        [EDirection.Left] = 0, [EDirection.Up] = 1, [EDirection.Right] = 0, [EDirection.Down] = -1,
+        [EDirection.Left] = 0,
+        [EDirection.Up] = 1,
+        [EDirection.Right] = 0,
+        [EDirection.Down] = -1,
     };
 
     public static float LastBackButtonClick;

@@ -12,8 +12,16 @@ public class Data
         DifficultySelected = 0;
     }
 
-    static string StarsKey(int level) => "LEVEL_" + level;
-    static string DifficultyKey(int level) => "LEVEL_" + level + "DIFFICULTY";
+    /// <summary>The stored keys: everyone else asks this class instead of spelling them.</summary>
+    public const string LastLevelPlayedKey = "LAST_LEVEL_PLAYED";
+
+    public static string StarsKey(int level) => "LEVEL_" + level;
+    public static string DifficultyKey(int level) => "LEVEL_" + level + "DIFFICULTY";
+
+    /// <summary>The level most recently started, or <paramref name="fallback"/> when none was.</summary>
+    public static int GetLastLevelPlayed(int fallback = 0) => Prefs.GetInt(LastLevelPlayedKey, fallback);
+
+    public static void SetLastLevelPlayed(int level) => Prefs.SetInt(LastLevelPlayedKey, level);
 
     public static int GetLevelStars(int level) => Prefs.GetInt(StarsKey(level), 0);
     public static int GetLevelStars() => GetLevelStars(LevelSelected);

@@ -1,5 +1,5 @@
-using Gemfield.Game.Audio;
 using brenmoor.Audio2D;
+using Gemfield.Game.Audio;
 
 namespace Gemfield.Game.Scenes;
 

@@ -1,10 +1,10 @@
-using Gemfield.Game.Ui.Overlays;
+using brenmoor.Audio2D;
+using Gemfield.Engine.UI;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
-using brenmoor.Audio2D;
-using Gemfield.Engine.UI;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Scenes;
 
@@ -16,7 +16,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Prefs.GetInt("LAST_LEVEL_PLAYED", 1));
+        if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Data.GetLastLevelPlayed(1));
         int level = Data.LevelSelected;
         WinMenu.Hide();
         RestartMenu.Hide();
@@ -47,9 +47,11 @@ public static class GameScene
         controller.Wallpaper = picture;
         controller.FluzzyPictureMaterial = fluzzy;
         controllerObject.AddComponent<PlayfieldDump>();
+        if (AutoWin.At != null) controllerObject.AddComponent<AutoWin>();
         controllerObject.AddComponent<EnemiesDump>();
 
         new GameObject("Blocks").AddComponent<Blocks>();
+        new GameObject("GameBackground").AddComponent<GameBackground>().Material = new Material("Background") { UseVertexColors = true };
 
         var hero = new GameObject("Hero");
         hero.Layer = Layers.NameToLayer("Hero");

@@ -66,7 +66,7 @@ public class DiscordIcon : UIIcon
 
     public override void Draw(Painter2D p, Rect r)
     {
-        float w = Math.Min(r.width, r.height * Aspect), h = w / Aspect;
+        float w = Math.Min(r.Width, r.Height * Aspect), h = w / Aspect;
         var c = r.Center;
         float left = c.X - w / 2, top = c.Y - h / 2;
         p.BeginPath();

@@ -18,7 +18,7 @@ public abstract class UIIcon : VisualElement
     {
         var r = ContentRect;
         // Before the first layout the box is NaN wide: treat it like an empty box.
-        if (!(r.width > 0) || !(r.height > 0)) return;
+        if (!(r.Width > 0) || !(r.Height > 0)) return;
         var p = mgc.Painter2D;
         p.FillColor = ResolvedStyle.Color;
         p.StrokeColor = ResolvedStyle.Color;
@@ -30,7 +30,7 @@ public abstract class UIIcon : VisualElement
     /// <summary>Adds a closed rounded-rectangle subpath with tangent arcs at the corners.</summary>
     public static void RoundedRect(Painter2D p, Rect r, float radius)
     {
-        float x = r.x, y = r.y, w = r.width, h = r.height;
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
         p.MoveTo(new Vector2(x + radius, y));
         p.LineTo(new Vector2(x + w - radius, y));
         p.ArcTo(new Vector2(x + w, y), new Vector2(x + w, y + radius), radius);
@@ -43,5 +43,5 @@ public abstract class UIIcon : VisualElement
         p.ClosePath();
     }
 
-    protected static float Min(Rect r) => Math.Min(r.width, r.height);
+    protected static float Min(Rect r) => Math.Min(r.Width, r.Height);
 }

@@ -29,13 +29,13 @@ public static class UIUtils
     public static void ApplySafeArea(VisualElement root, VisualElement target)
     {
         if (root == null || target == null) return;
-        if (Screen.Width <= 0 || float.IsNaN(root.Layout.width)) return;
+        if (Screen.Width <= 0 || float.IsNaN(root.Layout.Width)) return;
         var safe = Screen.SafeArea;
-        float scale = root.Layout.width / Screen.Width;
-        target.Style.PaddingTop = scale * (Screen.Height - (safe.y + safe.height));
-        target.Style.PaddingBottom = scale * safe.y;
-        target.Style.PaddingLeft = scale * safe.x;
-        target.Style.PaddingRight = scale * (Screen.Width - (safe.x + safe.width));
+        float scale = root.Layout.Width / Screen.Width;
+        target.Style.PaddingTop = scale * (Screen.Height - (safe.Y + safe.Height));
+        target.Style.PaddingBottom = scale * safe.Y;
+        target.Style.PaddingLeft = scale * safe.X;
+        target.Style.PaddingRight = scale * (Screen.Width - (safe.X + safe.Width));
     }
 
     /// <summary>Puts the fonts whose names contain "JP" first in Japanese and last in every other language.</summary>

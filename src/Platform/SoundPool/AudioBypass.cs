@@ -11,7 +11,7 @@ public sealed class AudioBypass
 {
     public const int MaxStreams = 8;
 
-    public readonly record struct Playback(int soundId, string file, float leftVolume, float rightVolume, int priority, int loop, float rate, int streamId);
+    public readonly record struct Playback(int SoundId, string File, float LeftVolume, float RightVolume, int Priority, int Loop, float Rate, int StreamId);
 
     readonly AndroidActivity _activity;
     readonly Dictionary<int, string> _files = new();

@@ -145,8 +145,8 @@ public class SdlMouseButtonsTests
     public void LeftButtonEventsBecomePointerEventsWithYUp(uint type, byte button, string kind)
     {
         var e = SdlMouseButtons.Translate(type, button, 30, 0, 200);
-        Assert.Equal(kind, e?.kind.ToString());
-        if (e != null) Assert.Equal(new Vector2(30, 199), e.Value.position);
+        Assert.Equal(kind, e?.Kind.ToString());
+        if (e != null) Assert.Equal(new Vector2(30, 199), e.Value.Position);
     }
 
     [Fact]

@@ -17,14 +17,14 @@ public class InputScriptTests
             2.5 keyup Left
             3 key Return
             """, 540, 960);
-        var kinds = s.Entries.Select(e => e.Event.kind).ToArray();
+        var kinds = s.Entries.Select(e => e.Event.Kind).ToArray();
         Assert.Equal(new[] { InputEventKind.PointerDown, InputEventKind.PointerMove, InputEventKind.PointerUp,
             InputEventKind.PointerDown, InputEventKind.PointerUp, InputEventKind.Text, InputEventKind.KeyDown,
             InputEventKind.KeyUp, InputEventKind.Key, InputEventKind.Key }, kinds);
-        Assert.Equal(new Vector2(270, 480), s.Entries[3].Event.position); // tap defaults to the centre
-        Assert.Equal("hello world", s.Entries[5].Event.text);
-        Assert.Equal(Key.Enter, s.Entries[8].Event.key);
-        Assert.Equal(16, s.Entries[^1].frame);
+        Assert.Equal(new Vector2(270, 480), s.Entries[3].Event.Position); // tap defaults to the centre
+        Assert.Equal("hello world", s.Entries[5].Event.Text);
+        Assert.Equal(Key.Enter, s.Entries[8].Event.Key);
+        Assert.Equal(16, s.Entries[^1].Frame);
     }
 
     [Theory]
@@ -36,10 +36,10 @@ public class InputScriptTests
         var s = InputScript.Parse(line, 540, 960);
         var first = s.Entries[0];
         var last = s.Entries[^1];
-        Assert.Equal((InputEventKind.PointerDown, new Vector2(270, 480), 1.0), (first.Event.kind, first.Event.position, first.time));
-        Assert.Equal(InputEventKind.PointerUp, last.Event.kind);
-        Assert.Equal(new Vector2(270 + dx, 480 + dy), last.Event.position);
-        Assert.Equal(1 + seconds, last.time, 9);
+        Assert.Equal((InputEventKind.PointerDown, new Vector2(270, 480), 1.0), (first.Event.Kind, first.Event.Position, first.Time));
+        Assert.Equal(InputEventKind.PointerUp, last.Event.Kind);
+        Assert.Equal(new Vector2(270 + dx, 480 + dy), last.Event.Position);
+        Assert.Equal(1 + seconds, last.Time, 9);
     }
 
     [Theory]

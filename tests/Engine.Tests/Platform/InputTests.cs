@@ -27,8 +27,8 @@ public class InputTests
     public void KeyPressLastsOneFrameAndHeldKeysStayDown()
     {
         Input.Reset();
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
-        Input.Post(new InputEvent(InputEventKind.KeyDown, key: Key.Left));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.KeyDown, Key: Key.Left));
         Input.BeginFrame();
         Assert.True(Input.GetKeyDown(Key.Escape));
         Assert.True(Input.GetKeyDown(Key.Left));
@@ -36,7 +36,7 @@ public class InputTests
         Assert.False(Input.GetKeyDown(Key.Escape));
         Assert.False(Input.GetKeyDown(Key.Left));
         Assert.True(Input.GetKey(Key.Left)); // held by the event until released, though no device reports it
-        Input.Post(new InputEvent(InputEventKind.KeyUp, key: Key.Left));
+        Input.Post(new InputEvent(InputEventKind.KeyUp, Key: Key.Left));
         Input.BeginFrame();
         Assert.False(Input.GetKey(Key.Left));
         Assert.True(Input.GetKeyUp(Key.Left));

@@ -57,7 +57,7 @@ public class FlexLayoutTests
     {
         PanelWith($".box {{ flex-direction: row; width: 240px; height: 10px; justify-content: {justify}; }} .i {{ width: 30px; }}",
             out var box, "i", "i", "i");
-        Assert.Equal(new[] { x0, x1, x2 }, box.Children.Select(c => c.Layout.x));
+        Assert.Equal(new[] { x0, x1, x2 }, box.Children.Select(c => c.Layout.X));
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public class FlexLayoutTests
                     .a { width: 100px; } .b { width: 50px; min-width: 45px; }",
             out var box, "a", "b");
         // 50 over: b would shrink by 50/150 of it (16.7) but stops at 45.
-        Assert.Equal(66.67f, box[0].Layout.width, 2);
-        Assert.Equal(45, box[1].Layout.width);
+        Assert.Equal(66.67f, box[0].Layout.Width, 2);
+        Assert.Equal(45, box[1].Layout.Width);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class FlexLayoutTests
         Assert.Equal(R(0, 0, 40, 20), box[0].Layout);
         Assert.Equal(R(50, 0, 40, 30), box[1].Layout);
         Assert.Equal(R(0, 34, 40, 20), box[2].Layout);
-        Assert.Equal(54, box.Layout.height);
+        Assert.Equal(54, box.Layout.Height);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class FlexLayoutTests
                     .fill { position: absolute; left: 0; right: 0; top: 5px; height: 10px; }",
             out var box, "pct", "gone", "abs", "fill");
         Assert.Equal(R(22, 22, 178, 25.6f), box[0].Layout);
-        Assert.Equal(0, box[1].Layout.height);
+        Assert.Equal(0, box[1].Layout.Height);
         Assert.Equal(R(358, 268, 30, 20), box[2].Layout);
         Assert.Equal(R(2, 7, 396, 10), box[3].Layout);
     }
@@ -127,7 +127,7 @@ public class FlexLayoutTests
         panel.Update(0);
         Assert.Equal(2, panel.Scale);
         Assert.Equal(R(0, 0, 540, 960), panel.VisualTree.Layout);
-        Assert.Equal(40, e.Layout.height);
+        Assert.Equal(40, e.Layout.Height);
         Assert.Equal(R(5, 5, 530, 30), child.Layout);
     }
 }

@@ -159,7 +159,7 @@ public class IncrementalPaintTests
         // Scribble over the texture: pixels outside the changed ones must stay as they are, even
         // between two changes far apart.
         var between = cards[7].WorldBound;
-        int fx = (int)between.x + 5, fy = (int)between.y + 5;
+        int fx = (int)between.X + 5, fy = (int)between.Y + 5;
         tex.SetPixel(fx, fy, Color.Red);
         cards[2].AddToClassList("card--outlined");
         cards[11].AddToClassList("card--outlined");
@@ -167,7 +167,7 @@ public class IncrementalPaintTests
         panel.Render(540, 960);
         Assert.True(panel.RepaintedLastRender);
         Assert.Equal(Color.Red, tex.GetPixel(fx, fy));
-        var border = tex.GetPixel((int)cards[11].WorldBound.x + 1, (int)cards[11].WorldBound.y + 20);
+        var border = tex.GetPixel((int)cards[11].WorldBound.X + 1, (int)cards[11].WorldBound.Y + 20);
         Assert.True(border.R > 0.9f && border.G < 0.5f, $"the far card's new border is missing: {border}");
         // A class that changes nothing painted leaves the texture alone.
         int version = tex.Version;

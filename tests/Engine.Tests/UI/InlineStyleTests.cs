@@ -56,8 +56,8 @@ public class InlineStyleTests
         int before = measured.Measures;
         change(row[0].Style);
         panel.Update(16);
-        Assert.Equal(nextX, row[1].Layout.x);
-        Assert.Equal(nextX + 40, row[2].Layout.x);
+        Assert.Equal(nextX, row[1].Layout.X);
+        Assert.Equal(nextX + 40, row[2].Layout.X);
         Assert.True(measured.Measures > before, "layout did not run again");
     }
 
@@ -69,7 +69,7 @@ public class InlineStyleTests
         row[1].Style.Top = 5;
         panel.Update(16);
         Assert.Equal(new Rect(55, 5, 40, 30), row[1].Layout);
-        Assert.Equal(80, row[2].Layout.x);
+        Assert.Equal(80, row[2].Layout.X);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class InlineStyleTests
         Assert.Equal(before, measured.Measures);
         Assert.Equal(new Vector2(15, 5), new Vector2(row[0].ResolvedStyle.TranslateX, row[0].ResolvedStyle.TranslateY));
         Assert.Equal(0.5f, row[0].ResolvedStyle.Opacity, 4);
-        Assert.Equal(40, row[1].Layout.x);
+        Assert.Equal(40, row[1].Layout.X);
     }
 
     [Fact]
@@ -108,14 +108,14 @@ public class InlineStyleTests
         outer.Add(middle);
         middle.Add(label);
         panel.Update(0);
-        float height = label.Layout.height;
+        float height = label.Layout.Height;
 
         outer.Style.Color = Color.Red;
         outer.Style.FontSize = 40;
         panel.Update(16);
         Assert.Equal(Color.Red, label.ResolvedStyle.Color);
         Assert.Equal(40, label.ResolvedStyle.FontSize);
-        Assert.True(label.Layout.height > height, "the label did not grow with its inherited font size");
+        Assert.True(label.Layout.Height > height, "the label did not grow with its inherited font size");
 
         // A descendant's own declaration wins over what it inherits, and keeps winning.
         middle.Style.Color = Color.Blue;
@@ -145,7 +145,7 @@ public class InlineStyleTests
         second.Update(32);
         first.Update(32);
         Assert.Equal(0.8f, cell.ResolvedStyle.Opacity, 4);
-        Assert.Equal(90, cell.Layout.width);
+        Assert.Equal(90, cell.Layout.Width);
     }
 
     [Fact]

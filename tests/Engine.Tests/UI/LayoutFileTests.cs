@@ -19,7 +19,7 @@ public class LayoutFileTests
         panel.Update(0);
         var pages = panel.VisualTree.Q("pages");
         Assert.Equal(new[] { "pager", "world-1" }, pages.GetClasses());
-        Assert.Equal(270, pages.Layout.width);
+        Assert.Equal(270, pages.Layout.Width);
         Assert.Equal((Length)4, pages.ResolvedStyle.PaddingLeft);
         var title = panel.VisualTree.Q<Label>("title");
         Assert.Equal(("Hello", PickingMode.Ignore), (title.Text, title.PickingMode));
@@ -44,7 +44,7 @@ public class LayoutFileTests
         Assert.NotSame(panel.VisualTree, root);
         Assert.Same(panel.VisualTree[0], root);
         // Only the layout's element is padded, so its content starts 10 in, not 20.
-        Assert.Equal(10, root.Q("safe-area").WorldBound.x);
+        Assert.Equal(10, root.Q("safe-area").WorldBound.X);
     }
 
     [Theory]

@@ -102,7 +102,7 @@ public class ScopedRestyleTests
         page.Add(card);
         panel.Update(16);
         Assert.Equal(2, panel.StylesResolved - resolved);
-        Assert.Equal(50, card.Layout.width);
+        Assert.Equal(50, card.Layout.Width);
     }
 
     [Fact]

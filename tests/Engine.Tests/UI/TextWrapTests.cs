@@ -50,7 +50,7 @@ public class TextWrapTests
         // Spaces at a break are dropped from both lines, so alignment ignores them.
         var lines = TextLayout.Lines("aaaa    aaaa", _settings, Size, false, null, W("aaaa") + 0.5f);
         Assert.Equal(new[] { "aaaa", "aaaa" }, lines.Select(l => l.Text));
-        Assert.Equal(W("aaaa"), lines[0].width, 2);
+        Assert.Equal(W("aaaa"), lines[0].Width, 2);
         // Hard breaks stay, and each paragraph wraps on its own; unwrapped text keeps its lines.
         Assert.Equal("aaaa|aaaa||aaaa", Wrapped("aaaa aaaa\n\naaaa", W("aaaa") + 0.5f));
         Assert.Equal("aaaa aaaa aaaa", Wrapped("aaaa aaaa aaaa", float.NaN));
@@ -76,9 +76,9 @@ public class TextWrapTests
     [Fact]
     public void WrappedLabelsGrowTallInColumnsAndInShrinkingRows()
     {
-        const float line = Size * TextLayout.LineHeight;
+        const float Line = Size * TextLayout.LineHeight;
         var (_, column) = LabelIn(".box { width: 70px; align-items: flex-start; } .text { font-size: 14px; }", "翡翠森林退出游戏被抓住了");
-        Assert.Equal(new Rect(0, 0, 70, 3 * line), column.Layout);
+        Assert.Equal(new Rect(0, 0, 70, 3 * Line), column.Layout);
 
         // The row's height comes from the label at the width it shrinks to, next to a fixed 30-unit item.
         var (_, row) = LabelIn(".box { flex-direction: row; width: 100px; align-items: flex-start; } .text { font-size: 14px; flex-shrink: 1; }", "翡翠森林退出游戏被抓住了");
@@ -86,11 +86,11 @@ public class TextWrapTests
         fixedItem.Style.Width = 30; fixedItem.Style.Height = 10; fixedItem.Style.Set("flex-shrink", "0");
         row.Parent.Insert(0, fixedItem);
         row.Panel.Update(1);
-        Assert.Equal(new Rect(30, 0, 70, 3 * line), row.Layout);
-        Assert.Equal(3 * line, row.Parent.Layout.height);
+        Assert.Equal(new Rect(30, 0, 70, 3 * Line), row.Layout);
+        Assert.Equal(3 * Line, row.Parent.Layout.Height);
 
         var (_, single) = LabelIn(".box { width: 70px; align-items: flex-start; } .text { font-size: 14px; white-space: nowrap; }", "翡翠森林退出游戏被抓住了");
-        Assert.Equal(new Rect(0, 0, 12 * Size, line), single.Layout);
+        Assert.Equal(new Rect(0, 0, 12 * Size, Line), single.Layout);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class TextWrapTests
         var line = TextLayout.Lines("翡翠森林退出游戏", _settings, Size, false)[0];
         var cut = TextLayout.Ellipsize(line, 4 * Size, _settings, Size, false);
         Assert.Equal("翡翠森" + TextLayout.Ellipsis, cut.Text);
-        Assert.True(cut.width <= 4 * Size);
+        Assert.True(cut.Width <= 4 * Size);
         Assert.Same(line, TextLayout.Ellipsize(line, 8 * Size, _settings, Size, false));
         Assert.Equal(TextLayout.Ellipsis, TextLayout.Ellipsize(line, 1, _settings, Size, false).Text);
 

@@ -39,11 +39,11 @@ public class TransitionTests
         _e.AddToClassList("box--on");
         _panel.Update(1000);
         _panel.Update(1100);
-        Assert.Equal(100, _e.Layout.width, 3);
+        Assert.Equal(100, _e.Layout.Width, 3);
         _panel.Update(1200);
-        Assert.Equal(150, _e.Layout.width, 3);
+        Assert.Equal(150, _e.Layout.Width, 3);
         _panel.Update(1300);
-        Assert.Equal(200, _e.Layout.width, 3);
+        Assert.Equal(200, _e.Layout.Width, 3);
     }
 
     [Fact]

@@ -75,6 +75,6 @@ public class UIDocumentTests : IDisposable
         Assert.Same(settings, document.Panel.Settings);
         // 540 x 960 pixels at twice the 270 x 480 reference.
         Assert.Equal(2, document.Panel.Scale);
-        Assert.Equal(270, box.Layout.width);
+        Assert.Equal(270, box.Layout.Width);
     }
 }

@@ -1,5 +1,5 @@
-using Gemfield.Platform.SoundPool;
 using brenmoor.Audio2D;
+using Gemfield.Platform.SoundPool;
 
 namespace Gemfield.Game.Tests.Audio;
 
@@ -32,7 +32,7 @@ public class AudioAndroid2DTests : IDisposable
         _audio.LoadSound("pop.wav");
         _audio.Play("pop.wav", 0.4f);
         var play = Assert.Single(_audio.AudioBypassInstance.Plays);
-        Assert.Equal(new AudioBypass.Playback(_audio.SoundIdDic["pop.wav"], "pop.wav", 0.4f, 0.4f, 1, 0, 1f, play.streamId), play);
+        Assert.Equal(new AudioBypass.Playback(_audio.SoundIdDic["pop.wav"], "pop.wav", 0.4f, 0.4f, 1, 0, 1f, play.StreamId), play);
         Assert.Single(_audio.SoundIdDic);
         Assert.False(Logged("not loaded"));
     }

@@ -1,7 +1,7 @@
+using brenmoor.Audio2D;
 using Gemfield.Game.Audio;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Tests.Playfield;
-using brenmoor.Audio2D;
 
 namespace Gemfield.Game.Tests.Audio;
 

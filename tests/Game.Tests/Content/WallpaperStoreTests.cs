@@ -1,5 +1,5 @@
-using Gemfield.Game.Content.Pictures;
 using Gemfield.Game.Content;
+using Gemfield.Game.Content.Pictures;
 using SkiaSharp;
 
 namespace Gemfield.Game.Tests.Content;

@@ -1,5 +1,5 @@
-using Gemfield.Game.Helpers;
 using brenmoor.Utils;
+using Gemfield.Game.Helpers;
 
 namespace Gemfield.Game.Tests.Helpers;
 

@@ -36,17 +36,17 @@ public class LevelDesignerTests
         foreach (var kind in Kinds.All)
         {
             var template = LayoutFile.Template(kind.Template);
-            if (template == null) { faults.Add($"{kind.name}: no template"); continue; }
+            if (template == null) { faults.Add($"{kind.Name}: no template"); continue; }
             var empty = System.Text.Json.JsonDocument.Parse("{}").RootElement;
             float footprint = LayoutFile.Footprint(template.Value, empty);
-            if (kind.radius < footprint) faults.Add($"{kind.name}: radius {kind.radius} is smaller than the template's {footprint:0.0}");
+            if (kind.Radius < footprint) faults.Add($"{kind.Name}: radius {kind.Radius} is smaller than the template's {footprint:0.0}");
             float scale = template.Value.GetProperty("scale")[0].GetSingle();
-            if (Math.Abs(kind.Scale - scale) > 1e-3) faults.Add($"{kind.name}: scale {kind.Scale}, template {scale}");
-            foreach (var knob in kind.knobs)
+            if (Math.Abs(kind.Scale - scale) > 1e-3) faults.Add($"{kind.Name}: scale {kind.Scale}, template {scale}");
+            foreach (var knob in kind.Knobs)
             {
-                var fields = LayoutFile.Fields(template.Value, knob.component);
-                if (fields == null || !fields.Value.TryGetProperty(knob.field, out var value)) faults.Add($"{kind.name}: no {knob.component}.{knob.field}");
-                else if (Math.Abs(value.GetDouble() - knob.Base) > 1e-6) faults.Add($"{kind.name}: {knob.field} {knob.Base}, template {value.GetDouble()}");
+                var fields = LayoutFile.Fields(template.Value, knob.Component);
+                if (fields == null || !fields.Value.TryGetProperty(knob.Field, out var value)) faults.Add($"{kind.Name}: no {knob.Component}.{knob.Field}");
+                else if (Math.Abs(value.GetDouble() - knob.Base) > 1e-6) faults.Add($"{kind.Name}: {knob.Field} {knob.Base}, template {value.GetDouble()}");
             }
         }
         Assert.Empty(faults);
@@ -57,7 +57,7 @@ public class LevelDesignerTests
     {
         var first = Designer.Layouts();
         Assert.Equal(first, Designer.Layouts());
-        var levels = DesignTable.Plans.Select(p => p.level).ToList();
+        var levels = DesignTable.Plans.Select(p => p.Level).ToList();
         Assert.Equal(Enumerable.Range(1, DesignTable.LastLevel), levels);
     }
 
@@ -69,8 +69,8 @@ public class LevelDesignerTests
         var faults = new List<string>();
         foreach (var plan in DesignTable.Plans)
         {
-            var fresh = plan.enemies.Select(e => e.kind).Distinct().Where(k => !met.Contains(k)).ToList();
-            if (fresh.Count > 1) faults.Add($"{plan.level}: {string.Join(", ", fresh.Select(k => k.name))} are all new");
+            var fresh = plan.Enemies.Select(e => e.Kind).Distinct().Where(k => !met.Contains(k)).ToList();
+            if (fresh.Count > 1) faults.Add($"{plan.Level}: {string.Join(", ", fresh.Select(k => k.Name))} are all new");
             met.UnionWith(fresh);
         }
         Assert.Empty(faults);
@@ -84,7 +84,7 @@ public class LevelDesignerTests
         for (int d = 0; d < Difficulty.Suffixes.Length; d++)
             foreach (var (before, after) in DesignTable.Plans.Zip(DesignTable.Plans.Skip(1)).Where(p => p.First.World == p.Second.World))
                 if (Difficulty.SpeedFactor(after, d) < Difficulty.SpeedFactor(before, d))
-                    faults.Add($"{after.level}{Difficulty.Suffixes[d]} is slower than {before.level}{Difficulty.Suffixes[d]}");
+                    faults.Add($"{after.Level}{Difficulty.Suffixes[d]} is slower than {before.Level}{Difficulty.Suffixes[d]}");
         Assert.Empty(faults);
         Assert.True(Difficulty.SpeedFactor(DesignTable.Plans[0], 0) < 1, "the first level should run below the templates' own speeds");
     }

@@ -1,3 +1,4 @@
+using Gemfield.Game.Host;
 using Gemfield.Game.Playfield;
 
 namespace Gemfield.Game.Tests.Playfield;
@@ -9,6 +10,7 @@ public class BlockPhysicsTests
     {
         var runtime = new Runtime();
         PhysicsWorld.Install(runtime);
+        GameLayers.Define();
         var blocks = new GameObject("Blocks").AddComponent<Blocks>();
         runtime.Frame(0.02);
         blocks.MakeBlock(PlayfieldFixture.P(100, -120, 100, 500, 290, 500, 290, -120).ToList());

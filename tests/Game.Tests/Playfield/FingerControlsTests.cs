@@ -83,17 +83,17 @@ public class FingerControlsTests
     public void KeysSteerLikeSwipes(Key key, EDirection direction)
     {
         var f = Field();
-        Input.Post(new InputEvent(InputEventKind.Key, key: key));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: key));
         f.Frames(1);
         Assert.True(f.Controls.Moving);
         Assert.Equal(direction, f.Controls.Direction);
         Assert.Equal(Time.Now, f.Controls.LastChangeDirection);
 
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Space));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Space));
         f.Frames(1);
         Assert.True(f.Controls.Moving);  // still inside the delay
         f.Frames(3);
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Space));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Space));
         f.Frames(1);
         Assert.False(f.Controls.Moving);
     }
@@ -127,11 +127,11 @@ public class FingerControlsTests
     public void SpriteFacesTheDirection()
     {
         var f = Field();
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Down));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Down));
         f.Frames(1);
         Assert.Equal(0f, f.Controls.HeroSpriteTransform.LocalRotation);
         f.Frames(5);
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Right));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Right));
         f.Frames(1);
         Assert.Equal(90f, f.Controls.HeroSpriteTransform.LocalRotation);
     }

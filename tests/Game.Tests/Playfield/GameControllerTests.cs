@@ -2,6 +2,7 @@ using Gemfield.Game.Ui.Overlays;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Tests.Levels;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Tests.Playfield;
 
@@ -203,7 +204,7 @@ public class GameControllerTests
     {
         var f = new PlayfieldFixture();
         RestartMenu.Show();
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         f.Frames(1);
         Assert.Equal("menu", f.Runtime.Scenes.Active.Name);
         Assert.False(RestartMenu.Visible);

@@ -1,5 +1,6 @@
 using Gemfield.Game.Ui.Overlays;
 using Gemfield.Game.Playfield;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -29,6 +29,7 @@ sealed class PlayfieldFixture
         Data.LevelSelected = level;
         before?.Invoke();
         Runtime = new Runtime { SampleInput = Input.BeginFrame };
+        GameLayers.Define();
         Runtime.Scenes.Register("menu", MenuScene.Build);
         Runtime.Scenes.Register("game", GameScene.Build);
         Runtime.Scenes.LoadImmediately("game");

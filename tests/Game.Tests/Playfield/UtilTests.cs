@@ -91,7 +91,7 @@ public class UtilTests
         new GameObject("probe").AddComponent<Probe>().OnUpdate = () => { first = Util.ClickBackButton(); second = Util.ClickBackButton(); };
         runtime.Frame(0.1);
         Assert.False(first);
-        Input.Post(new InputEvent(InputEventKind.Key, key: Key.Escape));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: Key.Escape));
         runtime.Frame(0.1);
         Assert.True(first);
         Assert.False(second);

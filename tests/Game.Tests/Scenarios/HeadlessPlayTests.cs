@@ -25,7 +25,7 @@ public class HeadlessPlayTests : IDisposable
         // Level 91 keeps two rocks where this script expects them: the first cut traps one, the second the
         // other; each dies in its block, so the empty container wins the level there and the later swipes
         // find the movement stopped.
-        const string script = """
+        const string Script = """
             3.3 swipe down
             3.7 swipe right     # y = -120, below-left rock caught in the lower part
             5.9 swipe left
@@ -35,7 +35,7 @@ public class HeadlessPlayTests : IDisposable
             11.6 swipe right
             12.233 swipe down   # x = -100: 62000 left
             """;
-        var dump = Play(script, "--headless", "--frames", "1020", "--level", "91", "--difficulty", "0");
+        var dump = Play(Script, "--headless", "--frames", "1020", "--level", "91", "--difficulty", "0");
         var field = dump.GetProperty("playfield");
 
         Assert.Equal("game", dump.GetProperty("scene").GetString());
@@ -53,13 +53,13 @@ public class HeadlessPlayTests : IDisposable
     [Fact]
     public void RoadCrossingItselfKillsTheHero()
     {
-        const string script = """
+        const string Script = """
             0.2 key Right
             0.7 key Up
             1.2 key Left
             1.5 key Down
             """;
-        var dump = Play(script, "--headless", "--frames", "180", "--level", "99");
+        var dump = Play(Script, "--headless", "--frames", "180", "--level", "99");
         var field = dump.GetProperty("playfield");
 
         Assert.True(field.GetProperty("heroDead").GetBoolean());

@@ -25,11 +25,11 @@ public class GalleryRenderTests
         // The background covers the screen and the title is drawn in its yellow.
         Assert.Equal(255, texture.GetPixel(width / 2, height - 2).A * 255, 1);
         var title = panel.VisualTree.Q<Label>("title").WorldBound;
-        Assert.True(title.width > 100);
+        Assert.True(title.Width > 100);
         bool yellow = false;
         float s = panel.Scale;
-        for (int y = (int)(title.y * s); y < (int)(title.YMax * s) && !yellow; y++)
-            for (int x = (int)(title.x * s); x < (int)(title.XMax * s); x++)
+        for (int y = (int)(title.Y * s); y < (int)(title.YMax * s) && !yellow; y++)
+            for (int x = (int)(title.X * s); x < (int)(title.XMax * s); x++)
                 if (texture.GetPixel(x, y) is var c && c.R > 0.9f && c.G > 0.8f && c.B < 0.4f) { yellow = true; break; }
         Assert.True(yellow, "title text not painted");
 
@@ -79,12 +79,12 @@ public class GalleryRenderTests
         panel.Update(16);
         var spanish = languages.Query<Label>(className: "lang__text").First(l => l.Text.StartsWith("Bosque"));
         float line = spanish.ResolvedStyle.FontSize * TextLayout.LineHeight;
-        Assert.Equal(2 * line, spanish.Layout.height, 1);
+        Assert.Equal(2 * line, spanish.Layout.Height, 1);
         var row = spanish.Parent;
         Assert.True(row.WorldBound.XMax <= languages.WorldBound.XMax + 0.01f);
         Assert.True(spanish.WorldBound.XMax <= row.WorldBound.XMax + 0.01f);
         var next = languages[languages.IndexOf(row) + 1];
-        Assert.True(next.WorldBound.y >= spanish.WorldBound.YMax - 0.01f);
+        Assert.True(next.WorldBound.Y >= spanish.WorldBound.YMax - 0.01f);
     }
 
     static void SavePng(Texture2D t, string file)

@@ -159,17 +159,17 @@ public class HackTests : IDisposable
         f.Menu.SubmitCheat();
         Assert.True(MenuController.IsVisible(f.Menu.CheatDialog));
 
-        Input.Post(new InputEvent(InputEventKind.Text, text: "bogus"));
+        Input.Post(new InputEvent(InputEventKind.Text, Text: "bogus"));
         f.Frames(1);
         Assert.Equal("bogus", input.Value);
         f.Key(Key.Enter);
         f.Frames(2);
         Assert.True(MenuController.IsVisible(f.Menu.CheatDialog));
         Assert.True(input.HasSelection);
-        Assert.NotEqual(0, f.Menu.CheatDialog.Q("cheat-card").ResolvedStyle.Left.value);
+        Assert.NotEqual(0, f.Menu.CheatDialog.Q("cheat-card").ResolvedStyle.Left.Value);
 
         // Typing replaces the selected word; Enter submits once.
-        Input.Post(new InputEvent(InputEventKind.Text, text: "clearmap"));
+        Input.Post(new InputEvent(InputEventKind.Text, Text: "clearmap"));
         f.Frames(1);
         f.Key(Key.Enter);
         Assert.False(MenuController.IsVisible(f.Menu.CheatDialog));

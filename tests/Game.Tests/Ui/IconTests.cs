@@ -12,7 +12,7 @@ public class IconTests
         return p;
     }
 
-    static List<Vector2> Points(PaintOperation op) => op.Path.Where(c => c.verb is PathVerb.MoveTo or PathVerb.LineTo).Select(c => c.p0).ToList();
+    static List<Vector2> Points(PaintOperation op) => op.Path.Where(c => c.Verb is PathVerb.MoveTo or PathVerb.LineTo).Select(c => c.P0).ToList();
 
     [Fact]
     public void StarInAWideBoxUsesTheShortSideAndSitsSlightlyLow()
@@ -55,7 +55,7 @@ public class IconTests
         var p = Draw(new DiscordIcon(), new Rect(0, 0, 50, 200));
         var op = p.Operations.Single();
         Assert.Equal(FillRule.OddEven, op.FillRule);
-        Assert.Equal(3, op.Path.Count(c => c.verb == PathVerb.ClosePath));
+        Assert.Equal(3, op.Path.Count(c => c.Verb == PathVerb.ClosePath));
         var pts = Points(op);
         Assert.Equal(200 + 42 + 42, pts.Count);
         float minX = pts.Min(q => q.X), maxX = pts.Max(q => q.X), minY = pts.Min(q => q.Y), maxY = pts.Max(q => q.Y);
@@ -88,8 +88,8 @@ public class IconTests
         var teeth = Points(op).Take(GearIcon.Teeth * 4).ToList();
         for (int i = 0; i < teeth.Count; i++)
             Assert.Equal(i % 4 is 1 or 2 ? 48 : 36, Vector2.Distance(teeth[i], box.Center), 3);
-        var hub = op.Path.Single(c => c.verb == PathVerb.Arc);
-        Assert.Equal((16f, 360f), (hub.radius, hub.endDegrees - hub.startDegrees));
+        var hub = op.Path.Single(c => c.Verb == PathVerb.Arc);
+        Assert.Equal((16f, 360f), (hub.Radius, hub.EndDegrees - hub.StartDegrees));
     }
 
     [Fact]
@@ -100,10 +100,10 @@ public class IconTests
         var shackle = p.Operations[0];
         Assert.True(shackle.IsStroke);
         Assert.Equal((11f, LineCap.Round), (shackle.LineWidth, shackle.LineCap));
-        var arc = shackle.Path.Single(c => c.verb == PathVerb.Arc);
-        Assert.Equal((180f, 360f, ArcDirection.Clockwise, 22f), (arc.startDegrees, arc.endDegrees, arc.direction, arc.radius));
+        var arc = shackle.Path.Single(c => c.Verb == PathVerb.Arc);
+        Assert.Equal((180f, 360f, ArcDirection.Clockwise, 22f), (arc.StartDegrees, arc.EndDegrees, arc.Direction, arc.Radius));
         Assert.Equal(FillRule.OddEven, p.Operations[1].FillRule);
-        Assert.Equal(4, p.Operations[1].Path.Count(c => c.verb == PathVerb.ArcTo));
+        Assert.Equal(4, p.Operations[1].Path.Count(c => c.Verb == PathVerb.ArcTo));
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public class IconTests
         Assert.Equal(1 + WebDecoration.Rings, p.Operations.Count);
         Assert.Equal(1.5f, p.Operations[0].LineWidth);
         var outerRing = p.Operations[^1].Path;
-        Assert.Equal(WebDecoration.Spokes, outerRing.Count(c => c.verb == PathVerb.QuadraticCurveTo));
+        Assert.Equal(WebDecoration.Spokes, outerRing.Count(c => c.Verb == PathVerb.QuadraticCurveTo));
         foreach (var c in outerRing)
-            Assert.True(Vector2.Distance(c.verb == PathVerb.MoveTo ? c.p0 : c.p1, box.Center) < 50);
+            Assert.True(Vector2.Distance(c.Verb == PathVerb.MoveTo ? c.P0 : c.P1, box.Center) < 50);
     }
 
     [Fact]

@@ -77,10 +77,10 @@ public class MenuControllerTests : IDisposable
         f.Frames(60);
         f.Click(f.Card(5));
         f.Frames(3);
-        Assert.NotEqual(0, f.Card(5).ResolvedStyle.Left.value);
+        Assert.NotEqual(0, f.Card(5).ResolvedStyle.Left.Value);
         Assert.Equal(0, Data.LevelSelected);
         f.Frames(40);
-        Assert.Equal(0, f.Card(5).ResolvedStyle.Left.value);
+        Assert.Equal(0, f.Card(5).ResolvedStyle.Left.Value);
 
         f.Click(f.Card(2));
         f.Click(f.Card(1));

@@ -105,7 +105,7 @@ public class MenuDialogTests : IDisposable
         Assert.Equal(2, decor.Query<WebDecoration>().Count);
         var flies = f.Menu.FireflyLayer.Query<Gemfield.Engine.UI.VisualElement>(className: "firefly");
         Assert.Equal(14, flies.Count);
-        Assert.All(flies, fly => Assert.InRange(fly.ResolvedStyle.Width.value, 8, 18));
+        Assert.All(flies, fly => Assert.InRange(fly.ResolvedStyle.Width.Value, 8, 18));
         var spider = decor.Q(className: "spider");
         var before = spider.ResolvedStyle.TranslateY;
         f.Frames(30);

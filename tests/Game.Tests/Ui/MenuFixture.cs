@@ -34,7 +34,7 @@ sealed class MenuFixture
 
     public void Key(Key key)
     {
-        Input.Post(new InputEvent(InputEventKind.Key, key: key));
+        Input.Post(new InputEvent(InputEventKind.Key, Key: key));
         Frames(1);
     }
 

@@ -72,7 +72,7 @@ public class MenuLoopScenarioTests : IDisposable
     public void TheSameLoopWithTheKeyboardAlone()
     {
         // Enter shows the ring on the next level, Enter again plays it; keys steer like swipes.
-        const string script = """
+        const string Script = """
             0.4   key Enter
             0.5   key Enter
             1.5   key Right
@@ -84,11 +84,11 @@ public class MenuLoopScenarioTests : IDisposable
             14.5  key Enter
             15.5  key Escape
             """;
-        var won = Play(script, "14.4");
+        var won = Play(Script, "14.4");
         Assert.Equal("win-next-level", won.GetProperty("ui").GetProperty("focus").GetString());
         Assert.Equal(1, won.GetProperty("prefs").GetProperty("LEVEL_1").GetInt32());
 
-        var back = Play(script, "16.2");
+        var back = Play(Script, "16.2");
         Assert.Equal("menu", back.GetProperty("scene").GetString());
         Assert.Equal(2, back.GetProperty("prefs").GetProperty("LAST_LEVEL_PLAYED").GetInt32());
     }
@@ -98,7 +98,7 @@ public class MenuLoopScenarioTests : IDisposable
     {
         // First a win on easy (one star, normal preselected); then the road crosses itself.
         Play("0.5 click #level-1\n" + WinLevelOne, "11");
-        const string script = """
+        const string Script = """
             0.5  click #level-1
             0.85 key Right
             1.35 key Up
@@ -109,7 +109,7 @@ public class MenuLoopScenarioTests : IDisposable
             4.0  click #death-retry
             4.05 click #death-retry
             """;
-        var dead = Play(script, "3.9", keepProgress: true);
+        var dead = Play(Script, "3.9", keepProgress: true);
         var ui = dead.GetProperty("ui");
         Assert.Equal(["death"], ui.GetProperty("overlays").EnumerateArray().Select(e => e.GetString()));
         var rows = ui.GetProperty("difficulties").EnumerateArray().Select(Strings).ToList();
@@ -118,7 +118,7 @@ public class MenuLoopScenarioTests : IDisposable
         Assert.Equal(["difficulty", "difficulty--locked"], rows[2].Order());
         Assert.Equal(0, dead.GetProperty("prefs").GetProperty("LEVEL_1DIFFICULTY").GetInt32());
 
-        var retried = Play(script, "4.6", keepProgress: true);
+        var retried = Play(Script, "4.6", keepProgress: true);
         Assert.Equal("game", retried.GetProperty("scene").GetString());
         Assert.Empty(retried.GetProperty("ui").GetProperty("overlays").EnumerateArray());
         Assert.False(retried.GetProperty("playfield").GetProperty("heroDead").GetBoolean());

@@ -151,7 +151,7 @@ public class MenuPagerTests
         f.Panel.Update(f.Now * 1000 + 32);
         // No transition ran: the very next pass shows the new offset.
         Assert.Equal(-1000, f.Offset, 2);
-        Assert.Equal(500, f.Strip[0].Layout.width, 2);
+        Assert.Equal(500, f.Strip[0].Layout.Width, 2);
         Assert.Empty(f.Changes);
     }
 }

@@ -34,10 +34,10 @@ public class Image : VisualElement
         var img = TextureImages.Get(_image);
         if (img == null) return;
         var box = ContentRect;
-        if (box.width <= 0 || box.height <= 0) return;
-        float scale = Math.Min(box.width / _image.Width, box.height / _image.Height);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        float scale = Math.Min(box.Width / _image.Width, box.Height / _image.Height);
         float w = _image.Width * scale, h = _image.Height * scale;
-        var dst = new SKRect(box.x + (box.width - w) / 2, box.y + (box.height - h) / 2, box.x + (box.width + w) / 2, box.y + (box.height + h) / 2);
+        var dst = new SKRect(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, box.X + (box.Width + w) / 2, box.Y + (box.Height + h) / 2);
         using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(_tint.ToSk(context.Opacity), SKBlendMode.Modulate) };
         context.Canvas.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
     }

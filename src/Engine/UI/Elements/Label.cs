@@ -56,12 +56,12 @@ public class Label : VisualElement
     List<TextLine> PaintedLines(TextSettings settings)
     {
         var box = ContentRect;
-        var lines = LinesFor(DisplayText, settings, box.width);
+        var lines = LinesFor(DisplayText, settings, box.Width);
         if (WrapsText || Shown.TextOverflow != TextOverflow.Ellipsis) return lines;
         List<TextLine> cut = null;
         for (int i = 0; i < lines.Count; i++)
         {
-            var fitted = TextLayout.Ellipsize(lines[i], box.width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
+            var fitted = TextLayout.Ellipsize(lines[i], box.Width, settings, Shown.FontSize, Shown.IsBold, _fontPreference);
             if (ReferenceEquals(fitted, lines[i]) && cut == null) continue;
             cut ??= lines.Take(i).ToList();
             cut.Add(fitted);

@@ -126,7 +126,7 @@ public class TextField : Label
         float size = Shown.FontSize;
         var ink = TextLayout.InkBounds(TextLayout.Lines(_value, settings, size, Shown.IsBold), box, size, TextAlign.Left, Shown.VerticalAlign);
         float caret = Math.Max(1, size / 14);
-        float x = Math.Min(box.x, ink.x) - caret, y = Math.Min(box.y, ink.y);
+        float x = Math.Min(box.X, ink.X) - caret, y = Math.Min(box.Y, ink.Y);
         return new Rect(x, y, Math.Max(box.XMax, ink.XMax) + caret - x, Math.Max(box.YMax, ink.YMax) - y);
     }
 
@@ -138,16 +138,16 @@ public class TextField : Label
         if (Panel?.Focused == this && HasSelection)
         {
             var (s, e) = Selection;
-            float x0 = box.x + TextLayout.Measure(_value[..s], settings, size, Shown.IsBold).X;
-            float x1 = box.x + TextLayout.Measure(_value[..e], settings, size, Shown.IsBold).X;
+            float x0 = box.X + TextLayout.Measure(_value[..s], settings, size, Shown.IsBold).X;
+            float x1 = box.X + TextLayout.Measure(_value[..e], settings, size, Shown.IsBold).X;
             using var sel = new SKPaint { Color = new SKColor(80, 140, 255, (byte)(110 * context.Opacity)) };
-            context.Canvas.DrawRect(new SKRect(x0, box.y, x1, box.YMax), sel);
+            context.Canvas.DrawRect(new SKRect(x0, box.Y, x1, box.YMax), sel);
         }
         TextLayout.Draw(context.Canvas, _value, box, settings, size, Shown.IsBold, Shown.Color.ToSk(context.Opacity), TextAlign.Left, Shown.VerticalAlign);
         if (Panel?.Focused != this) return;
-        float cx = box.x + TextLayout.Measure(_value[.._caret], settings, size, Shown.IsBold).X;
+        float cx = box.X + TextLayout.Measure(_value[.._caret], settings, size, Shown.IsBold).X;
         float lineH = size * TextLayout.LineHeight;
-        float top = Shown.VerticalAlign == VerticalAlign.Middle ? box.y + (box.height - lineH) / 2 : box.y;
+        float top = Shown.VerticalAlign == VerticalAlign.Middle ? box.Y + (box.Height - lineH) / 2 : box.Y;
         using var caret = new SKPaint { Color = Shown.Color.ToSk(context.Opacity), StrokeWidth = Math.Max(1, size / 14), IsAntialias = true };
         context.Canvas.DrawLine(cx, top + size * 0.1f, cx, top + lineH - size * 0.1f, caret);
     }

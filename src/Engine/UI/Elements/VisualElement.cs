@@ -53,11 +53,11 @@ public class VisualElement
             var l = Layout;
             float left = Shown.BorderLeftWidth + PaddingPx(Shown.PaddingLeft), top = Shown.BorderTopWidth + PaddingPx(Shown.PaddingTop);
             float right = Shown.BorderRightWidth + PaddingPx(Shown.PaddingRight), bottom = Shown.BorderBottomWidth + PaddingPx(Shown.PaddingBottom);
-            return new Rect(left, top, Math.Max(0, l.width - left - right), Math.Max(0, l.height - top - bottom));
+            return new Rect(left, top, Math.Max(0, l.Width - left - right), Math.Max(0, l.Height - top - bottom));
         }
     }
 
-    float PaddingPx(Length l) => l.Resolve(Parent?.Layout.width ?? Layout.width, 0);
+    float PaddingPx(Length l) => l.Resolve(Parent?.Layout.Width ?? Layout.Width, 0);
 
     /// <summary>The border box in root coordinates, ignoring transforms.</summary>
     public Rect WorldBound
@@ -65,8 +65,8 @@ public class VisualElement
         get
         {
             float x = 0, y = 0;
-            for (var e = this; e != null; e = e.Parent) { x += e.Layout.x; y += e.Layout.y; }
-            return new Rect(x, y, Layout.width, Layout.height);
+            for (var e = this; e != null; e = e.Parent) { x += e.Layout.X; y += e.Layout.Y; }
+            return new Rect(x, y, Layout.Width, Layout.Height);
         }
     }
 

@@ -7,7 +7,7 @@ public static class ElementBounds
     public static Vector2 VisualCenter(VisualElement e)
     {
         var l = e.Layout;
-        var p = new Vector2(l.width / 2, l.height / 2);
+        var p = new Vector2(l.Width / 2, l.Height / 2);
         for (var a = e; a != null && a.Parent != null; a = a.Parent) p = Vector2.Transform(p, Picking.LocalToParent(a));
         return p;
     }
@@ -18,7 +18,7 @@ public static class ElementBounds
     /// </summary>
     public static bool IsShown(VisualElement e, bool ignoreClipping = false)
     {
-        if (e?.Panel == null || float.IsNaN(e.Layout.width) || e.Layout.width <= 0 || e.Layout.height <= 0) return false;
+        if (e?.Panel == null || float.IsNaN(e.Layout.Width) || e.Layout.Width <= 0 || e.Layout.Height <= 0) return false;
         if (e.Shown.Visibility != Visibility.Visible) return false;
         for (var a = e; a != null; a = a.Parent)
             if (a.Shown.Display == Display.None || a.Shown.Opacity <= 0.01f) return false;
@@ -30,7 +30,7 @@ public static class ElementBounds
             var rect = a.Layout;
             var center = VisualCenter(a);
             // Clipping boxes in this game are never rotated: their centre and size place them.
-            if (Math.Abs(c.X - center.X) > rect.width / 2 || Math.Abs(c.Y - center.Y) > rect.height / 2) return false;
+            if (Math.Abs(c.X - center.X) > rect.Width / 2 || Math.Abs(c.Y - center.Y) > rect.Height / 2) return false;
         }
         return true;
     }

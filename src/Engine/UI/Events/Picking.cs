@@ -8,9 +8,9 @@ internal static class Picking
     {
         ref readonly var s = ref e.Shown;
         var l = e.Layout;
-        var m = Matrix3x2.CreateTranslation(l.x + s.TranslateX, l.y + s.TranslateY);
+        var m = Matrix3x2.CreateTranslation(l.X + s.TranslateX, l.Y + s.TranslateY);
         if (s.ScaleX == 1 && s.ScaleY == 1 && s.Rotate == 0) return m;
-        var c = new Vector2(l.width / 2, l.height / 2);
+        var c = new Vector2(l.Width / 2, l.Height / 2);
         return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(s.ScaleX, s.ScaleY)
              * Matrix3x2.CreateRotation(s.Rotate * MathF.PI / 180) * Matrix3x2.CreateTranslation(c) * m;
     }
@@ -28,7 +28,7 @@ internal static class Picking
             p = Vector2.Transform(pointInParent, inv);
         }
         var l = e.Layout;
-        bool inside = p.X >= 0 && p.Y >= 0 && p.X < l.width && p.Y < l.height;
+        bool inside = p.X >= 0 && p.Y >= 0 && p.X < l.Width && p.Y < l.Height;
         if (s.Overflow == Overflow.Hidden && !inside) return null;
         for (int i = e.ChildCount - 1; i >= 0; i--)
         {

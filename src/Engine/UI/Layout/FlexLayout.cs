@@ -37,7 +37,7 @@ public static class FlexLayout
         var cr = e.ContentRect;
         bool row = IsRow(s.FlexDirection);
         bool reverse = s.FlexDirection is FlexDirection.RowReverse or FlexDirection.ColumnReverse;
-        float mainAvail = row ? cr.width : cr.height, crossAvail = row ? cr.height : cr.width;
+        float mainAvail = row ? cr.Width : cr.Height, crossAvail = row ? cr.Height : cr.Width;
         float gapMain = row ? s.ColumnGap : s.RowGap, gapCross = row ? s.RowGap : s.ColumnGap;
 
         var items = new List<Item>();
@@ -96,7 +96,7 @@ public static class FlexLayout
     {
         ref readonly var cs = ref c.Shown;
         var it = new Item { Element = c };
-        float refW = cr.width;
+        float refW = cr.Width;
         it.MarginMainStart = (row ? cs.MarginLeft : cs.MarginTop).Resolve(refW, 0);
         it.MarginMainEnd = (row ? cs.MarginRight : cs.MarginBottom).Resolve(refW, 0);
         it.MarginCrossStart = (row ? cs.MarginTop : cs.MarginLeft).Resolve(refW, 0);
@@ -186,10 +186,10 @@ public static class FlexLayout
             };
             float mainStart = reverse ? mainAvail - pos - it.MarginMainStart - it.Main : pos + it.MarginMainStart;
             var placed = row
-                ? new Rect(cr.x + mainStart, cr.y + crossPos + crossOffset, it.Main, cross)
-                : new Rect(cr.x + crossPos + crossOffset, cr.y + mainStart, cross, it.Main);
+                ? new Rect(cr.X + mainStart, cr.Y + crossPos + crossOffset, it.Main, cross)
+                : new Rect(cr.X + crossPos + crossOffset, cr.Y + mainStart, cross, it.Main);
             var (dx, dy) = RelativeOffset(it.Element.Shown, cr);
-            it.Element.Layout = new Rect(placed.x + dx, placed.y + dy, placed.width, placed.height);
+            it.Element.Layout = new Rect(placed.X + dx, placed.Y + dy, placed.Width, placed.Height);
             pos += it.OuterMain + between;
         }
     }
@@ -197,9 +197,9 @@ public static class FlexLayout
     /// <summary>A relative item's shift from where the flow put it: left wins over right, top over bottom (CSS).</summary>
     static (float dx, float dy) RelativeOffset(in ResolvedStyle s, Rect cr)
     {
-        float dx = s.Left.Resolve(cr.width, float.NaN), dy = s.Top.Resolve(cr.height, float.NaN);
-        if (float.IsNaN(dx)) dx = -s.Right.Resolve(cr.width, 0);
-        if (float.IsNaN(dy)) dy = -s.Bottom.Resolve(cr.height, 0);
+        float dx = s.Left.Resolve(cr.Width, float.NaN), dy = s.Top.Resolve(cr.Height, float.NaN);
+        if (float.IsNaN(dx)) dx = -s.Right.Resolve(cr.Width, 0);
+        if (float.IsNaN(dy)) dy = -s.Bottom.Resolve(cr.Height, 0);
         return (dx, dy);
     }
 
@@ -208,24 +208,24 @@ public static class FlexLayout
         ref readonly var ps = ref parent.Shown;
         ref readonly var cs = ref c.Shown;
         var pb = new Rect(ps.BorderLeftWidth, ps.BorderTopWidth,
-            parent.Layout.width - ps.BorderLeftWidth - ps.BorderRightWidth, parent.Layout.height - ps.BorderTopWidth - ps.BorderBottomWidth);
-        float ml = cs.MarginLeft.Resolve(pb.width, 0), mr = cs.MarginRight.Resolve(pb.width, 0);
-        float mt = cs.MarginTop.Resolve(pb.width, 0), mb = cs.MarginBottom.Resolve(pb.width, 0);
-        float left = cs.Left.Resolve(pb.width), right = cs.Right.Resolve(pb.width);
-        float top = cs.Top.Resolve(pb.height), bottom = cs.Bottom.Resolve(pb.height);
-        float w = cs.Width.Resolve(pb.width), h = cs.Height.Resolve(pb.height);
-        if (float.IsNaN(w) && !float.IsNaN(left) && !float.IsNaN(right)) w = pb.width - left - right - ml - mr;
-        if (float.IsNaN(h) && !float.IsNaN(top) && !float.IsNaN(bottom)) h = pb.height - top - bottom - mt - mb;
+            parent.Layout.Width - ps.BorderLeftWidth - ps.BorderRightWidth, parent.Layout.Height - ps.BorderTopWidth - ps.BorderBottomWidth);
+        float ml = cs.MarginLeft.Resolve(pb.Width, 0), mr = cs.MarginRight.Resolve(pb.Width, 0);
+        float mt = cs.MarginTop.Resolve(pb.Width, 0), mb = cs.MarginBottom.Resolve(pb.Width, 0);
+        float left = cs.Left.Resolve(pb.Width), right = cs.Right.Resolve(pb.Width);
+        float top = cs.Top.Resolve(pb.Height), bottom = cs.Bottom.Resolve(pb.Height);
+        float w = cs.Width.Resolve(pb.Width), h = cs.Height.Resolve(pb.Height);
+        if (float.IsNaN(w) && !float.IsNaN(left) && !float.IsNaN(right)) w = pb.Width - left - right - ml - mr;
+        if (float.IsNaN(h) && !float.IsNaN(top) && !float.IsNaN(bottom)) h = pb.Height - top - bottom - mt - mb;
         if (float.IsNaN(w) || float.IsNaN(h))
         {
-            var m = Measure(c, float.IsNaN(w) ? pb.width - ml - mr : w, h);
+            var m = Measure(c, float.IsNaN(w) ? pb.Width - ml - mr : w, h);
             if (float.IsNaN(w)) w = m.X;
             if (float.IsNaN(h)) h = m.Y;
         }
-        w = Clamp(w, cs.MinWidth.Resolve(pb.width), cs.MaxWidth.Resolve(pb.width));
-        h = Clamp(h, cs.MinHeight.Resolve(pb.height), cs.MaxHeight.Resolve(pb.height));
-        float x = !float.IsNaN(left) ? pb.x + left + ml : !float.IsNaN(right) ? pb.XMax - right - mr - w : cr.x + ml;
-        float y = !float.IsNaN(top) ? pb.y + top + mt : !float.IsNaN(bottom) ? pb.YMax - bottom - mb - h : cr.y + mt;
+        w = Clamp(w, cs.MinWidth.Resolve(pb.Width), cs.MaxWidth.Resolve(pb.Width));
+        h = Clamp(h, cs.MinHeight.Resolve(pb.Height), cs.MaxHeight.Resolve(pb.Height));
+        float x = !float.IsNaN(left) ? pb.X + left + ml : !float.IsNaN(right) ? pb.XMax - right - mr - w : cr.X + ml;
+        float y = !float.IsNaN(top) ? pb.Y + top + mt : !float.IsNaN(bottom) ? pb.YMax - bottom - mb - h : cr.Y + mt;
         c.Layout = new Rect(x, y, w, h);
     }
 

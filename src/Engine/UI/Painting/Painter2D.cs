@@ -28,10 +28,10 @@ public sealed class Painter2D
 
     /// <summary>An arc of a circle about <paramref name="center"/>; a line joins it to the current point.</summary>
     public void Arc(Vector2 center, float radius, float startDegrees, float endDegrees, ArcDirection direction = ArcDirection.Clockwise) =>
-        _path.Add(new PathCommand(PathVerb.Arc, center, radius: radius, startDegrees: startDegrees, endDegrees: endDegrees, direction: direction));
+        _path.Add(new PathCommand(PathVerb.Arc, center, Radius: radius, StartDegrees: startDegrees, EndDegrees: endDegrees, Direction: direction));
 
     /// <summary>The tangent arc of the canvas API: towards the corner <paramref name="p1"/>, turning to the end <paramref name="p2"/>.</summary>
-    public void ArcTo(Vector2 p1, Vector2 p2, float radius) => _path.Add(new PathCommand(PathVerb.ArcTo, p1, p2, radius: radius));
+    public void ArcTo(Vector2 p1, Vector2 p2, float radius) => _path.Add(new PathCommand(PathVerb.ArcTo, p1, p2, Radius: radius));
 
     public void QuadraticCurveTo(Vector2 control, Vector2 p) => _path.Add(new PathCommand(PathVerb.QuadraticCurveTo, control, p));
     public void BezierCurveTo(Vector2 c1, Vector2 c2, Vector2 p) => _path.Add(new PathCommand(PathVerb.BezierCurveTo, c1, c2, p));
@@ -44,8 +44,13 @@ public sealed class Painter2D
         if (_path.Count == 0) return;
         _operations.Add(new PaintOperation
         {
-            IsStroke = stroke, Path = _path.ToArray(), FillRule = rule, Color = color,
-            LineWidth = LineWidth, LineCap = LineCap, LineJoin = LineJoin,
+            IsStroke = stroke,
+            Path = _path.ToArray(),
+            FillRule = rule,
+            Color = color,
+            LineWidth = LineWidth,
+            LineCap = LineCap,
+            LineJoin = LineJoin,
         });
     }
 

@@ -180,7 +180,7 @@ internal sealed class PanelRenderer
         ref readonly var s = ref e.Shown;
         var l = e.Layout;
         float opacity = parentOpacity * s.Opacity;
-        if (s.Display == Display.None || float.IsNaN(l.width) || float.IsNaN(l.height) || opacity <= 0.001f)
+        if (s.Display == Display.None || float.IsNaN(l.Width) || float.IsNaN(l.Height) || opacity <= 0.001f)
         {
             ForgetSubtree(e);
             return;
@@ -188,13 +188,13 @@ internal sealed class PanelRenderer
         var matrix = isRoot ? parentMatrix : SKMatrix.Concat(parentMatrix, Picking.LocalToParent(e).ToSk());
         bool focused = _panel.Focused == e;
         ref var rec = ref e.Painted;
-        bool sameContent = rec.Valid && rec.Width == l.width && rec.Height == l.height && rec.ContentVersion == e.ContentVersion && rec.Style == s
+        bool sameContent = rec.Valid && rec.Width == l.Width && rec.Height == l.Height && rec.ContentVersion == e.ContentVersion && rec.Style == s
             && ReferenceEquals(rec.Generator, e.GenerateVisualContent);
         bool same = sameContent && rec.Opacity == opacity && rec.Focused == focused && rec.Matrix == matrix && rec.Clip == clip;
         if (!same)
         {
             var (ink, paths) = sameContent ? (rec.LocalInk, rec.LocalPaths) : LocalInk(e, ref rec);
-            var local = SKRect.Union(new SKRect(0, 0, l.width, l.height), ink);
+            var local = SKRect.Union(new SKRect(0, 0, l.Width, l.Height), ink);
             var device = matrix.MapRect(local);
             // Rounding out takes in the pixels a fractional edge shades; one more for safety.
             device.Inflate(1, 1);
@@ -204,7 +204,7 @@ internal sealed class PanelRenderer
             AddDirty(bounds);
             rec.Valid = true;
             rec.Style = s;
-            rec.Width = l.width; rec.Height = l.height;
+            rec.Width = l.Width; rec.Height = l.Height;
             rec.ContentVersion = e.ContentVersion;
             rec.Focused = focused;
             rec.Matrix = matrix;
@@ -218,7 +218,7 @@ internal sealed class PanelRenderer
         var childClip = clip;
         if (s.Overflow == Overflow.Hidden)
         {
-            var inner = matrix.MapRect(new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.width - s.BorderRightWidth, l.height - s.BorderBottomWidth));
+            var inner = matrix.MapRect(new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth));
             inner.Inflate(1, 1);
             childClip.Intersect(inner);
         }
@@ -329,7 +329,7 @@ internal sealed class PanelRenderer
     (SKRect ink, SKRect paths) LocalInk(VisualElement e, ref PaintRecord rec)
     {
         var r = e.ContentInkBounds(_panel.TextSettings);
-        var ink = r.width > 0 && r.height > 0 ? new SKRect(r.x, r.y, r.XMax, r.YMax) : SKRect.Empty;
+        var ink = r.Width > 0 && r.Height > 0 ? new SKRect(r.X, r.Y, r.XMax, r.YMax) : SKRect.Empty;
         var paths = e.ContentIsPaths ? ink : SKRect.Empty;
         rec.Generator = e.GenerateVisualContent;
         rec.Vector?.Clear();
@@ -408,7 +408,7 @@ internal sealed class PanelRenderer
         float opacity = rec.Opacity;
         canvas.Save();
         canvas.SetMatrix(rec.Matrix);
-        var box = new SKRect(0, 0, l.width, l.height);
+        var box = new SKRect(0, 0, l.Width, l.Height);
         var radii = Radii(s, l, _radii);
         if (s.Visibility == Visibility.Visible && rec.Bounds.IntersectsWith(region))
         {
@@ -422,7 +422,7 @@ internal sealed class PanelRenderer
         }
         if (s.Overflow == Overflow.Hidden)
         {
-            var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.width - s.BorderRightWidth, l.height - s.BorderBottomWidth);
+            var inner = new SKRect(s.BorderLeftWidth, s.BorderTopWidth, l.Width - s.BorderRightWidth, l.Height - s.BorderBottomWidth);
             _clip.SetRectRadii(inner, radii);
             canvas.ClipRoundRect(_clip, SKClipOperation.Intersect, true);
         }
@@ -436,10 +436,10 @@ internal sealed class PanelRenderer
         float f = 1;
         float top = s.BorderTopLeftRadius + s.BorderTopRightRadius, bottom = s.BorderBottomLeftRadius + s.BorderBottomRightRadius;
         float left = s.BorderTopLeftRadius + s.BorderBottomLeftRadius, right = s.BorderTopRightRadius + s.BorderBottomRightRadius;
-        if (top > l.width) f = Math.Min(f, l.width / top);
-        if (bottom > l.width) f = Math.Min(f, l.width / bottom);
-        if (left > l.height) f = Math.Min(f, l.height / left);
-        if (right > l.height) f = Math.Min(f, l.height / right);
+        if (top > l.Width) f = Math.Min(f, l.Width / top);
+        if (bottom > l.Width) f = Math.Min(f, l.Width / bottom);
+        if (left > l.Height) f = Math.Min(f, l.Height / left);
+        if (right > l.Height) f = Math.Min(f, l.Height / right);
         into[0] = new SKPoint(s.BorderTopLeftRadius * f, s.BorderTopLeftRadius * f);
         into[1] = new SKPoint(s.BorderTopRightRadius * f, s.BorderTopRightRadius * f);
         into[2] = new SKPoint(s.BorderBottomRightRadius * f, s.BorderBottomRightRadius * f);

@@ -12,7 +12,7 @@ internal static class SkiaConvert
         return new SKColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), a);
     }
 
-    public static SKRect ToSk(this Rect r) => new(r.x, r.y, r.XMax, r.YMax);
+    public static SKRect ToSk(this Rect r) => new(r.X, r.Y, r.XMax, r.YMax);
 
     public static SKMatrix ToSk(this Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 

@@ -8,14 +8,14 @@ internal static class AnimatedValues
     public static readonly AnimatedProperty[] All = Enum.GetValues<AnimatedProperty>();
 
     // Made once: transitions ask for these names every time a value changes.
-    static readonly string[] CssNames = All.Select(p => p switch
+    static readonly string[] _cssNames = All.Select(p => p switch
     {
         AnimatedProperty.BackgroundColor => "background-color",
         AnimatedProperty.BorderColor => "border-color",
         _ => p.ToString().ToLowerInvariant(),
     }).ToArray();
 
-    public static string CssName(AnimatedProperty p) => CssNames[(int)p];
+    public static string CssName(AnimatedProperty p) => _cssNames[(int)p];
 
     /// <summary>Lengths animate only between two pixel values; false means "snap instead".</summary>
     public static bool TryGet(in ResolvedStyle s, AnimatedProperty p, out Vector4 v)
@@ -64,8 +64,8 @@ internal static class AnimatedValues
 
     static bool Px(Length l, out Vector4 v)
     {
-        v = new Vector4(l.value, 0, 0, 0);
-        return l.unit == LengthUnit.Pixel;
+        v = new Vector4(l.Value, 0, 0, 0);
+        return l.Unit == LengthUnit.Pixel;
     }
 
     static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);

@@ -24,12 +24,12 @@ public static class Easing
             case EasingFunction.EaseInBack: return (Back + 1) * t * t * t - Back * t * t;
             case EasingFunction.EaseOutBack: { float u = t - 1; return 1 + (Back + 1) * u * u * u + Back * u * u; }
             case EasingFunction.EaseInOutBack:
-            {
-                const float c = Back * 1.525f;
-                return t < 0.5f
-                    ? MathF.Pow(2 * t, 2) * ((c + 1) * 2 * t - c) / 2
-                    : (MathF.Pow(2 * t - 2, 2) * ((c + 1) * (t * 2 - 2) + c) + 2) / 2;
-            }
+                {
+                    const float BackInOut = Back * 1.525f;
+                    return t < 0.5f
+                        ? MathF.Pow(2 * t, 2) * ((BackInOut + 1) * 2 * t - BackInOut) / 2
+                        : (MathF.Pow(2 * t - 2, 2) * ((BackInOut + 1) * (t * 2 - 2) + BackInOut) + 2) / 2;
+                }
             default: return t;
         }
     }

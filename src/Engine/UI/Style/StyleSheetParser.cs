@@ -67,14 +67,14 @@ public static class StyleSheetParser
         {
             case "flex": AddFlex(into, cssValue, sheetName); return;
             case "border":
-            {
-                foreach (var part in cssValue.Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
-                    if (StyleValueParser.TryParseLength(part, out _)) AddDeclaration(into, "border-width", part, sheetName);
-                    else if (StyleValueParser.TryParseColor(part, out _)) AddDeclaration(into, "border-color", part, sheetName);
+                    foreach (var part in cssValue.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (StyleValueParser.TryParseLength(part, out _)) AddDeclaration(into, "border-width", part, sheetName);
+                        else if (StyleValueParser.TryParseColor(part, out _)) AddDeclaration(into, "border-color", part, sheetName);
+                    }
+                    return;
                 }
-                return;
-            }
             case "background":
                 if (StyleValueParser.TryParseColor(cssValue, out _)) AddDeclaration(into, "background-color", cssValue, sheetName);
                 else AddDeclaration(into, "background-image", cssValue, sheetName);

@@ -1,5 +1,5 @@
-using Gemfield.Engine.Rendering;
 using System.Globalization;
+using Gemfield.Engine.Rendering;
 
 namespace Gemfield.Engine.UI;
 
@@ -56,21 +56,21 @@ public static class StyleValueParser
                 if (url == null) return false;
                 value = StyleValue.OfText(url); return true;
             case StyleProperty.Translate:
-            {
-                var parts = Split(text, ' ');
-                if (parts.Length is < 1 or > 2 || !TryParseLength(parts[0], out var x)) return false;
-                var y = Length.Px(0);
-                if (parts.Length == 2 && !TryParseLength(parts[1], out y)) return false;
-                value = StyleValue.OfLengths(x, y); return true;
-            }
+                {
+                    var parts = Split(text, ' ');
+                    if (parts.Length is < 1 or > 2 || !TryParseLength(parts[0], out var x)) return false;
+                    var y = Length.Px(0);
+                    if (parts.Length == 2 && !TryParseLength(parts[1], out y)) return false;
+                    value = StyleValue.OfLengths(x, y); return true;
+                }
             case StyleProperty.Scale:
-            {
-                var parts = Split(text, ' ');
-                if (parts.Length is < 1 or > 2 || !TryNumber(parts[0], out var sx)) return false;
-                float sy = sx;
-                if (parts.Length == 2 && !TryNumber(parts[1], out sy)) return false;
-                value = StyleValue.OfNumbers(sx, sy); return true;
-            }
+                {
+                    var parts = Split(text, ' ');
+                    if (parts.Length is < 1 or > 2 || !TryNumber(parts[0], out var sx)) return false;
+                    float sy = sx;
+                    if (parts.Length == 2 && !TryNumber(parts[1], out sy)) return false;
+                    value = StyleValue.OfNumbers(sx, sy); return true;
+                }
             case StyleProperty.Rotate:
                 if (!TryParseAngle(text, out var deg)) return false;
                 value = StyleValue.OfNumber(deg); return true;
@@ -78,25 +78,25 @@ public static class StyleValueParser
                 value = StyleValue.OfNames(Split(text, ',').Select(s => s.Trim().ToLowerInvariant()).ToArray()); return true;
             case StyleProperty.TransitionDuration:
             case StyleProperty.TransitionDelay:
-            {
-                var times = new List<float>();
-                foreach (var s in Split(text, ','))
                 {
-                    if (!TryParseTime(s, out var t)) return false;
-                    times.Add(t);
+                    var times = new List<float>();
+                    foreach (var s in Split(text, ','))
+                    {
+                        if (!TryParseTime(s, out var t)) return false;
+                        times.Add(t);
+                    }
+                    value = StyleValue.OfTimes(times); return true;
                 }
-                value = StyleValue.OfTimes(times); return true;
-            }
             case StyleProperty.TransitionTimingFunction:
-            {
-                var list = new List<EasingFunction>();
-                foreach (var s in Split(text, ','))
                 {
-                    if (!Easing.TryParse(s, out var e)) return false;
-                    list.Add(e);
+                    var list = new List<EasingFunction>();
+                    foreach (var s in Split(text, ','))
+                    {
+                        if (!Easing.TryParse(s, out var e)) return false;
+                        list.Add(e);
+                    }
+                    value = StyleValue.OfEasings(list); return true;
                 }
-                value = StyleValue.OfEasings(list); return true;
-            }
             default:
                 // Every other property is a length (sizes, offsets, gaps, margins, paddings, borders, radii, font size).
                 if (!TryParseLength(text, out var len)) return false;
@@ -167,9 +167,17 @@ public static class StyleValueParser
 
     static readonly Dictionary<string, Color> _named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["transparent"] = new Color(0, 0, 0, 0), ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red,
-        ["green"] = new Color(0, 128 / 255f, 0), ["lime"] = Color.Green, ["blue"] = Color.Blue, ["yellow"] = new Color(1, 1, 0),
-        ["gray"] = new Color(128 / 255f, 128 / 255f, 128 / 255f), ["grey"] = new Color(128 / 255f, 128 / 255f, 128 / 255f), ["orange"] = new Color(1, 165 / 255f, 0),
+        ["transparent"] = new Color(0, 0, 0, 0),
+        ["white"] = Color.White,
+        ["black"] = Color.Black,
+        ["red"] = Color.Red,
+        ["green"] = new Color(0, 128 / 255f, 0),
+        ["lime"] = Color.Green,
+        ["blue"] = Color.Blue,
+        ["yellow"] = new Color(1, 1, 0),
+        ["gray"] = new Color(128 / 255f, 128 / 255f, 128 / 255f),
+        ["grey"] = new Color(128 / 255f, 128 / 255f, 128 / 255f),
+        ["orange"] = new Color(1, 165 / 255f, 0),
     };
 
     /// <summary>Hex (#rgb, #rrggbb, #rrggbbaa), rgb()/rgba() with 0..255 channels and 0..1 alpha, or a few names.</summary>

@@ -22,7 +22,7 @@ public static class TextLayout
         {
             if (float.IsNaN(wrapWidth)) { lines.Add(Line(hard, settings, size, bold, prefer)); continue; }
             var whole = Line(hard, settings, size, bold, prefer);
-            if (whole.width <= wrapWidth + FitSlack) { lines.Add(whole); continue; }
+            if (whole.Width <= wrapWidth + FitSlack) { lines.Add(whole); continue; }
             Wrap(hard, settings, size, bold, prefer, wrapWidth, lines);
         }
         return lines;
@@ -59,7 +59,7 @@ public static class TextLayout
     static float Width(string text, TextSettings settings, float size, bool bold, string prefer)
     {
         float w = 0;
-        foreach (var r in Shape(text, settings, size, bold, prefer)) w += r.width;
+        foreach (var r in Shape(text, settings, size, bold, prefer)) w += r.Width;
         return w;
     }
 
@@ -67,7 +67,7 @@ public static class TextLayout
     {
         var runs = Shape(text, settings, size, bold, prefer);
         float w = 0;
-        foreach (var r in runs) w += r.width;
+        foreach (var r in runs) w += r.Width;
         return new TextLine(runs, w);
     }
 
@@ -93,13 +93,13 @@ public static class TextLayout
     /// </summary>
     public static TextLine Ellipsize(TextLine line, float width, TextSettings settings, float size, bool bold, string prefer = null)
     {
-        if (line.width <= width + FitSlack) return line;
+        if (line.Width <= width + FitSlack) return line;
         var text = line.Text;
         for (int end = text.Length - 1; end > 0; end--)
         {
             if (char.IsLowSurrogate(text[end])) continue;
             var cut = Line(text[..end].TrimEnd(' ') + Ellipsis, settings, size, bold, prefer);
-            if (cut.width <= width + FitSlack) return cut;
+            if (cut.Width <= width + FitSlack) return cut;
         }
         return Line(Ellipsis, settings, size, bold, prefer);
     }
@@ -161,7 +161,7 @@ public static class TextLayout
     public static Vector2 Measure(List<TextLine> lines, float size)
     {
         float w = 0;
-        foreach (var l in lines) w = Math.Max(w, l.width);
+        foreach (var l in lines) w = Math.Max(w, l.Width);
         return new Vector2(w, lines.Count * size * LineHeight);
     }
 
@@ -189,10 +189,10 @@ public static class TextLayout
             float x = LineX(line, box, align);
             // Baseline: centre the em box in the line, then drop by the ascent share of a CJK face (0.88 em).
             float baseline = y + (lineHeight - size) / 2 + size * 0.88f;
-            foreach (var run in line.runs)
+            foreach (var run in line.Runs)
             {
-                if (BlobFor(run.text, FontFor(run.font, size)) is { } blob) canvas.DrawText(blob, x, baseline, paint);
-                x += run.width;
+                if (BlobFor(run.Text, FontFor(run.Font, size)) is { } blob) canvas.DrawText(blob, x, baseline, paint);
+                x += run.Width;
             }
             y += lineHeight;
         }
@@ -204,14 +204,14 @@ public static class TextLayout
     /// </summary>
     public static Rect InkBounds(List<TextLine> lines, Rect box, float size, TextAlign align, VerticalAlign valign)
     {
-        if (lines.Count == 0 || size <= 0) return new Rect(box.x, box.y, 0, 0);
+        if (lines.Count == 0 || size <= 0) return new Rect(box.X, box.Y, 0, 0);
         float top = Top(lines.Count, box, size, valign);
         float left = float.MaxValue, right = float.MinValue;
         foreach (var line in lines)
         {
             float x = LineX(line, box, align);
             left = Math.Min(left, x);
-            right = Math.Max(right, x + line.width);
+            right = Math.Max(right, x + line.Width);
         }
         float pad = size * 0.15f;
         return new Rect(left - pad, top - pad, right - left + 2 * pad, lines.Count * size * LineHeight + 2 * pad);
@@ -222,16 +222,16 @@ public static class TextLayout
         float total = lineCount * size * LineHeight;
         return valign switch
         {
-            VerticalAlign.Middle => box.y + (box.height - total) / 2,
+            VerticalAlign.Middle => box.Y + (box.Height - total) / 2,
             VerticalAlign.Bottom => box.YMax - total,
-            _ => box.y,
+            _ => box.Y,
         };
     }
 
     static float LineX(TextLine line, Rect box, TextAlign align) => align switch
     {
-        TextAlign.Center => box.x + (box.width - line.width) / 2,
-        TextAlign.Right => box.XMax - line.width,
-        _ => box.x,
+        TextAlign.Center => box.X + (box.Width - line.Width) / 2,
+        TextAlign.Right => box.XMax - line.Width,
+        _ => box.X,
     };
 }

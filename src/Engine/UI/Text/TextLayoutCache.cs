@@ -6,7 +6,7 @@ namespace Gemfield.Engine.UI;
 /// </summary>
 internal sealed class TextLayoutCache
 {
-    readonly record struct Key(string text, float size, bool bold, string prefer, TextSettings settings, FontAsset first, float width);
+    readonly record struct Key(string Text, float Size, bool Bold, string Prefer, TextSettings Settings, FontAsset First, float Width);
 
     readonly (Key key, List<TextLine> lines)[] _slots = new (Key, List<TextLine>)[3];
     int _next;

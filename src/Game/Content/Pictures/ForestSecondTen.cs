@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Gemfield.Game.Content.Pictures.PaintKit;
 using static Gemfield.Game.Content.Pictures.CreatureKit;
+using static Gemfield.Game.Content.Pictures.PaintKit;
 
 namespace Gemfield.Game.Content.Pictures;
 
@@ -217,7 +217,7 @@ public static class ForestSecondTen
             var b = new SKPathBuilder(); b.MoveTo(400, 500); b.CubicTo(430, 470, 470, 480, 510, 540); b.QuadTo(520, 565, 495, 570); b.CubicTo(460, 572, 420, 560, 400, 540); b.Close(); Draw(c, b, head);
         }
         for (int i = 0; i < 4; i++)
-            using (var lock_ = Fill(mane[i])) Draw(c, Tube(new SKPoint(420 - i * 6, 490 + i * 10), new SKPoint(360 - i * 8, 540 + i * 16), new SKPoint(350 - i * 4, 640 + i * 8), 26, 6), lock_);
+            using (var lockPaint = Fill(mane[i])) Draw(c, Tube(new SKPoint(420 - i * 6, 490 + i * 10), new SKPoint(360 - i * 8, 540 + i * 16), new SKPoint(350 - i * 4, 640 + i * 8), 26, 6), lockPaint);
         using (var horn = Linear(new SKPoint(430, 480), new SKPoint(470, 380), new SKColor(0xFF, 0xE0, 0x82), new SKColor(0xFF, 0xF8, 0xE1)))
             Draw(c, Polygon(428, 488, 446, 492, 478, 380), horn);
         using (var twist = Stroke(new SKColor(0xE6, 0xB8, 0x4A), 2)) for (int i = 0; i < 5; i++) { float t = i / 5f; c.DrawLine(431 + 44 * t, 484 - 100 * t, 442 + 36 * t, 492 - 108 * t - 6, twist); }

@@ -42,8 +42,12 @@ public static class PictureComposer
 
     /// <summary>The subject of a world's index-th picture: the first ten levels take one set, the second ten the other.</summary>
     public static Action<SKCanvas, PictureMood, SceneRandom> SubjectFor(int index,
-        Action<SKCanvas, PictureMood, SceneRandom>[] firstTen, Action<SKCanvas, PictureMood, SceneRandom>[] secondTen) =>
-        (index < 10 ? firstTen : secondTen)[index % 10];
+        Action<SKCanvas, PictureMood, SceneRandom>[] firstTen, Action<SKCanvas, PictureMood, SceneRandom>[] secondTen)
+    {
+        var subject = (index < 10 ? firstTen : secondTen)[index % 10];
+        if (PictureMotion.Subject is not SKMatrix motion) return subject;
+        return (canvas, m, rng) => { canvas.Save(); canvas.Concat(motion); subject(canvas, m, rng); canvas.Restore(); };
+    }
 
     /// <summary>
     /// In a world's second ten pictures another of its landmarks stands far off, small and hazy,
@@ -52,13 +56,13 @@ public static class PictureComposer
     public static void Companion(SKCanvas canvas, int index, PictureMood m, (int subject, float baseY)[] candidates, Action<int> draw, float horizonY)
     {
         if (index < 10) return;
-        const float scale = 0.3f;
+        const float Scale = 0.3f;
         var pick = candidates[index % candidates.Length];
         bool left = index % 2 == 0;
         canvas.Save();
         // Its foot (baseY in its own drawing) stands on the horizon.
-        canvas.Translate(left ? -150 : 150, horizonY - pick.baseY * scale);
-        canvas.Scale(scale, scale, Width / 2, 0);
+        canvas.Translate(left ? -150 : 150, horizonY - pick.baseY * Scale);
+        canvas.Scale(Scale, Scale, Width / 2, 0);
         // The layer mixes the landmark towards the haze: far things take the colour of the air.
         using var hazy = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Alpha(m.Haze, 0.45f), SKBlendMode.SrcATop) };
         canvas.SaveLayer(hazy);
@@ -71,12 +75,12 @@ public static class PictureComposer
     public static void Light(SKCanvas canvas, PictureMood m)
     {
         // Both are smooth, so a small overlay stretched over the picture looks the same and costs a fraction.
-        const float shrink = 0.25f;
-        using var overlay = new SKBitmap(new SKImageInfo((int)(Width * shrink), (int)(Height * shrink), SKColorType.Rgba8888, SKAlphaType.Premul));
+        const float Shrink = 0.25f;
+        using var overlay = new SKBitmap(new SKImageInfo((int)(Width * Shrink), (int)(Height * Shrink), SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var small = new SKCanvas(overlay))
         {
             small.Clear(SKColors.Transparent);
-            small.Scale(shrink);
+            small.Scale(Shrink);
             using (var wash = Radial(m.LightAt, 900, Alpha(m.Light, m.Night ? 0.08f : 0.14f), m.Light.WithAlpha(0)))
                 small.DrawRect(0, 0, Width, Height, wash);
             using var vignette = Radial(new SKPoint(Width / 2, Height / 2), 640, SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), Alpha(SKColors.Black, 0.45f));

@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Gemfield.Game.Content.Pictures.PaintKit;
 using static Gemfield.Game.Content.Pictures.CreatureKit;
+using static Gemfield.Game.Content.Pictures.PaintKit;
 
 namespace Gemfield.Game.Content.Pictures;
 
@@ -254,8 +254,8 @@ public static class StormSecondTen
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8, x = 230 + MathF.Cos(a) * 72, y = 520 + MathF.Sin(a) * 78;
-            using var lock_ = Gilt(x, y, 34);
-            c.DrawCircle(x, y, 32, lock_);
+            using var lockPaint = Gilt(x, y, 34);
+            c.DrawCircle(x, y, 32, lockPaint);
         }
         using (var face = Gilt(225, 515, 62)) c.DrawOval(230, 525, 56, 62, face);
         using (var line = Stroke(new SKColor(0x8A, 0x5A, 0x00), 3))

@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Gemfield.Game.Content.Pictures.PaintKit;
 using static Gemfield.Game.Content.Pictures.CreatureKit;
+using static Gemfield.Game.Content.Pictures.PaintKit;
 
 namespace Gemfield.Game.Content.Pictures;
 

@@ -25,7 +25,7 @@ public static class WallpaperRenderer
     /// </summary>
     public static Texture2D Render(int level)
     {
-        const int bands = 8;
+        const int Bands = 8;
         using var recorder = new SKPictureRecorder();
         Paint(recorder.BeginRecording(new SKRect(0, 0, Width, Height)), level, Width, Height);
         using var picture = recorder.EndRecording();
@@ -34,9 +34,9 @@ public static class WallpaperRenderer
         try
         {
             nint pixels = pin.AddrOfPinnedObject();
-            Parallel.For(0, bands, band =>
+            Parallel.For(0, Bands, band =>
             {
-                int top = band * Height / bands, bottom = (band + 1) * Height / bands;
+                int top = band * Height / Bands, bottom = (band + 1) * Height / Bands;
                 var info = new SKImageInfo(Width, bottom - top, SKColorType.Rgba8888, SKAlphaType.Opaque);
                 using var surface = SKSurface.Create(info, pixels + top * info.RowBytes, info.RowBytes);
                 surface.Canvas.Translate(0, -top);

@@ -45,7 +45,7 @@ public static class WeatherPainter
         Draw(canvas, Polygon(x - 90, y + 10, x, y - 25, x + 90, y + 10, x + 20, y + 20, x, y + 60, x - 20, y + 20), p);
         for (int i = 0; i < 40; i++)
         {
-            float fx = rng.Range(40f, 540f) , fy = rng.Range(120f, 420f);
+            float fx = rng.Range(40f, 540f), fy = rng.Range(120f, 420f);
             canvas.DrawOval(fx, fy, 6, 2.5f, p);
             Draw(canvas, Polygon(fx + 5, fy, fx + 10, fy - 3, fx + 10, fy + 3), p);
         }

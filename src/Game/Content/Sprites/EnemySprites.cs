@@ -13,7 +13,7 @@ public static class EnemySprites
 
     /// <summary>Every look by name.</summary>
     public static IReadOnlyDictionary<string, SpriteArt> Arts =>
-        _arts ??= ShooterArt.All().Concat(SpawnerArt.All()).Concat(MoverArt.All()).Concat(PickupArt.All()).ToDictionary(a => a.name);
+        _arts ??= ShooterArt.All().Concat(SpawnerArt.All()).Concat(MoverArt.All()).Concat(PickupArt.All()).ToDictionary(a => a.Name);
 
     /// <summary>Registers the generators once; called at start-up before the first scene loads.</summary>
     public static void RegisterAll()
@@ -40,6 +40,6 @@ public static class EnemySprites
         int cut = name.LastIndexOf('_');
         if (cut > 0 && int.TryParse(name.AsSpan(cut + 1), out frame)) name = name.Substring(0, cut);
         else frame = 0;
-        return Arts.TryGetValue(name, out art) && frame >= 0 && frame < art.frames;
+        return Arts.TryGetValue(name, out art) && frame >= 0 && frame < art.Frames;
     }
 }

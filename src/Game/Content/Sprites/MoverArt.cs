@@ -65,7 +65,7 @@ public static class MoverArt
         for (int k = -1; k <= 1; k++)
         {
             var b = new SKPathBuilder();
-            b.MoveTo(-14, k * 4); b.QuadTo(-19, k * 5 + w, -24, k * 6); 
+            b.MoveTo(-14, k * 4); b.QuadTo(-19, k * 5 + w, -24, k * 6);
             using var p = b.Detach();
             c.DrawPath(p, tail);
         }
@@ -201,10 +201,10 @@ public static class MoverArt
     static void Saw(SKCanvas c)
     {
         var teeth = new SKPathBuilder();
-        const int n = 14;
-        for (int i = 0; i < n; i++)
+        const int N = 14;
+        for (int i = 0; i < N; i++)
         {
-            float a0 = i * MathF.PI * 2 / n, a1 = a0 + MathF.PI * 2 / n * 0.7f;
+            float a0 = i * MathF.PI * 2 / N, a1 = a0 + MathF.PI * 2 / N * 0.7f;
             if (i == 0) teeth.MoveTo(MathF.Cos(a0) * 17, MathF.Sin(a0) * 17); else teeth.LineTo(MathF.Cos(a0) * 17, MathF.Sin(a0) * 17);
             teeth.LineTo(MathF.Cos(a1) * 24, MathF.Sin(a1) * 24);
         }

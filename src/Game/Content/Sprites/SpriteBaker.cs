@@ -10,17 +10,17 @@ public static class SpriteBaker
 
     public static Texture2D Bake(SpriteArt art, int frame)
     {
-        int w = Math.Max(1, (int)MathF.Ceiling(art.width * PixelsPerUnit));
-        int h = Math.Max(1, (int)MathF.Ceiling(art.height * PixelsPerUnit));
+        int w = Math.Max(1, (int)MathF.Ceiling(art.Width * PixelsPerUnit));
+        int h = Math.Max(1, (int)MathF.Ceiling(art.Height * PixelsPerUnit));
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Translate(w / 2f, h / 2f);
             canvas.Scale(PixelsPerUnit);
-            art.paint(canvas, Math.Clamp(frame, 0, art.frames - 1));
+            art.Paint(canvas, Math.Clamp(frame, 0, art.Frames - 1));
         }
-        var texture = new Texture2D(w, h, Unpremultiply(bitmap.Bytes)) { Name = art.name + "_" + frame };
+        var texture = new Texture2D(w, h, Unpremultiply(bitmap.Bytes)) { Name = art.Name + "_" + frame };
         texture.Apply();
         return texture;
     }

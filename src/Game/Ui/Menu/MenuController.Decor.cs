@@ -110,7 +110,7 @@ public sealed partial class MenuController
                 _spiderBody.Style.BackgroundSprite = _spiderFrames[frame];
             }
         }
-        float w = _decor.Layout.width, h = _decor.Layout.height;
+        float w = _decor.Layout.Width, h = _decor.Layout.Height;
         if (float.IsNaN(w) || float.IsNaN(h)) return;
         for (int i = 0; i < _fireflies.Count; i++)
         {

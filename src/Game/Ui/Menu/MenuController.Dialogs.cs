@@ -10,7 +10,7 @@ public sealed partial class MenuController
     public const string VisibleClass = "overlay--visible";
     public const int CheatFocusDelayMs = 50;
 
-    static readonly (string element, string key)[] Texts =
+    static readonly (string element, string key)[] _texts =
     {
         ("exit-title", "exit_title"), ("exit-cancel", "exit_stay"), ("exit-quit", "exit_quit"),
         ("privacy-title", "privacy_title"), ("privacy-policy", "privacy_policy"), ("privacy-ads", "ad_settings"),
@@ -124,7 +124,7 @@ public sealed partial class MenuController
 
     void ApplyTexts()
     {
-        foreach (var (element, key) in Texts)
+        foreach (var (element, key) in _texts)
             if (_root.Q(element) is Label label) label.Text = Localization.Get(key);
     }
 

@@ -24,7 +24,7 @@ public sealed class MenuLinks
 
     public static void ResetStatics() => _current = null;
 
-    static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
+    static readonly JsonSerializerOptions _options = new() { PropertyNameCaseInsensitive = true };
 
     public static MenuLinks Parse(string json) => Load(json);
 
@@ -33,7 +33,7 @@ public sealed class MenuLinks
         var links = new MenuLinks();
         if (json == null) { Debug.LogWarning($"Menu: {Path} not found; using the built-in addresses"); return links; }
         MenuLinks read;
-        try { read = JsonSerializer.Deserialize<MenuLinks>(json, Options); }
+        try { read = JsonSerializer.Deserialize<MenuLinks>(json, _options); }
         catch (JsonException e) { Debug.LogWarning($"Menu: {Path} does not parse ({e.Message}); using the built-in addresses"); return links; }
         if (read == null) return links;
         links.WebUrl = Checked("webUrl", read.WebUrl, DefaultWebUrl);

@@ -15,10 +15,10 @@ public sealed class MenuPager
     public const float FlickVelocity = 1200.0f;
     public const float EdgeResistance = 0.35f;
 
-    static readonly string[] TranslateOnly = { "translate" };
-    static readonly EasingFunction[] EaseOutCubic = { EasingFunction.EaseOutCubic };
-    static readonly float[] Animated = { SnapDuration };
-    static readonly float[] Instant = { 0f };
+    static readonly string[] _translateOnly = { "translate" };
+    static readonly EasingFunction[] _easeOutCubic = { EasingFunction.EaseOutCubic };
+    static readonly float[] _animated = { SnapDuration };
+    static readonly float[] _instant = { 0f };
 
     public event Action<int> PageChanged;
     public event Action DragStarted;
@@ -46,8 +46,8 @@ public sealed class MenuPager
         _clock = clock ?? (() => Time.UnscaledNow);
         PageCount = Math.Max(1, pageCount);
         Page = Math.Clamp(initialPage, 0, PageCount - 1);
-        _strip.Style.TransitionProperty = TranslateOnly;
-        _strip.Style.TransitionTimingFunction = EaseOutCubic;
+        _strip.Style.TransitionProperty = _translateOnly;
+        _strip.Style.TransitionTimingFunction = _easeOutCubic;
         SetAnimated(false);
         _viewport.RegisterCallback<GeometryChangedEvent>(OnGeometryChanged);
         _viewport.RegisterCallback<PointerDownEvent>(OnPointerDown, TrickleDown.TrickleDown);
@@ -78,13 +78,13 @@ public sealed class MenuPager
         ApplyOffset(0);
     }
 
-    void SetAnimated(bool animated) => _strip.Style.TransitionDuration = animated ? Animated : Instant;
+    void SetAnimated(bool animated) => _strip.Style.TransitionDuration = animated ? _animated : _instant;
 
     void ApplyOffset(float dragOffset) => _strip.Style.Translate = new Vector2(dragOffset - _width * Page, 0);
 
     void OnGeometryChanged(GeometryChangedEvent evt)
     {
-        float w = evt.NewRect.width;
+        float w = evt.NewRect.Width;
         if (float.IsNaN(w)) return;
         float tolerance = Math.Max(Math.Abs(_width) * 1e-6f, float.Epsilon);
         if (Math.Abs(w - _width) <= tolerance) return;

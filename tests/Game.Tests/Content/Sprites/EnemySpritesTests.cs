@@ -12,7 +12,7 @@ public class EnemySpritesTests
     public void EveryFramePaintsSomethingAndAnimatedFramesDiffer(string name)
     {
         var art = EnemySprites.Arts[name];
-        var frames = Enumerable.Range(0, art.frames).Select(f => EnemySprites.Texture($"Sprites/{name}_{f}")).ToArray();
+        var frames = Enumerable.Range(0, art.Frames).Select(f => EnemySprites.Texture($"Sprites/{name}_{f}")).ToArray();
         foreach (var t in frames)
         {
             Assert.NotNull(t);
@@ -56,19 +56,19 @@ public class EnemySpritesTests
     public void WritesAContactSheetAtTheCameraScale()
     {
         // The sheet is for looking at: every frame at the size the 540 × 960 window shows it.
-        const float cameraPixelsPerUnit = 540f / 580f;
-        var textures = EnemySprites.Arts.Values.SelectMany(a => Enumerable.Range(0, a.frames).Select(f => SpriteBaker.Bake(a, f))).ToList();
-        const int cell = 64, columns = 12;
-        int rows = (textures.Count + columns - 1) / columns;
-        using var sheet = new SKBitmap(columns * cell, rows * cell);
+        const float CameraPixelsPerUnit = 540f / 580f;
+        var textures = EnemySprites.Arts.Values.SelectMany(a => Enumerable.Range(0, a.Frames).Select(f => SpriteBaker.Bake(a, f))).ToList();
+        const int Cell = 64, Columns = 12;
+        int rows = (textures.Count + Columns - 1) / Columns;
+        using var sheet = new SKBitmap(Columns * Cell, rows * Cell);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0x30, 0x60, 0x40));
         for (int i = 0; i < textures.Count; i++)
         {
             var t = textures[i];
             using var img = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels);
-            float w = t.Width / SpriteBaker.PixelsPerUnit * cameraPixelsPerUnit, h = t.Height / SpriteBaker.PixelsPerUnit * cameraPixelsPerUnit;
-            float x = i % columns * cell + (cell - w) / 2, y = i / columns * cell + (cell - h) / 2;
+            float w = t.Width / SpriteBaker.PixelsPerUnit * CameraPixelsPerUnit, h = t.Height / SpriteBaker.PixelsPerUnit * CameraPixelsPerUnit;
+            float x = i % Columns * Cell + (Cell - w) / 2, y = i / Columns * Cell + (Cell - h) / 2;
             canvas.DrawImage(img, new SKRect(x, y, x + w, y + h), new SKSamplingOptions(SKFilterMode.Linear));
         }
         var file = Path.Combine(Path.GetTempPath(), "gemfield-enemy-sprites.png");
