@@ -80,12 +80,12 @@ public sealed class InputScript
                         break;
                     }
                 case "click":
-                {
-                    if (parts.Length < 3 || !UI.UiSelector.TryParse(parts[2], out var selector))
-                        throw Fail(i, "click needs a selector: #name or .class, optionally [n]");
-                    list.Add(new Entry(time, frame, default, i + 1, selector));
-                    break;
-                }
+                    {
+                        if (parts.Length < 3 || !UI.UiSelector.TryParse(parts[2], out var selector))
+                            throw Fail(i, "click needs a selector: #name or .class, optionally [n]");
+                        list.Add(new Entry(time, frame, default, i + 1, selector));
+                        break;
+                    }
                 case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
                 case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
                 case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;

@@ -1,8 +1,8 @@
-using Gemfield.Game.Ui.Overlays;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Tests.Levels;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -1,6 +1,6 @@
-using Gemfield.Game.Ui.Overlays;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -1,5 +1,5 @@
-using Gemfield.Game.Scenes;
 using Gemfield.Game.Progress;
+using Gemfield.Game.Scenes;
 using Gemfield.Game.Ui;
 namespace Gemfield.Game.Tests.Ui;
 

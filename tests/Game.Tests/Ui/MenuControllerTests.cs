@@ -1,6 +1,6 @@
+using Gemfield.Game.Progress;
 using Gemfield.Game.Scenes;
 using Gemfield.Game.Ui;
-using Gemfield.Game.Progress;
 using Gemfield.Game.Ui.Ads;
 using Gemfield.Game.Ui.Menu;
 

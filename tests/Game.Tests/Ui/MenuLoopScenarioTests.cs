@@ -1,7 +1,7 @@
-using Gemfield.Game.Scenes;
-using Gemfield.Game.Progress;
-using Gemfield.Game.Ui;
 using System.Text.Json;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Tests.Ui;
 

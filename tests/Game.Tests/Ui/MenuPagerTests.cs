@@ -1,7 +1,7 @@
-using Gemfield.Game.Scenes;
-using Gemfield.Game.Progress;
-using Gemfield.Game.Ui;
 using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Scenes;
+using Gemfield.Game.Ui;
 using Gemfield.Game.Ui.Menu;
 
 namespace Gemfield.Game.Tests.Ui;

@@ -1,5 +1,5 @@
-using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
 
 namespace Gemfield.Game.Ui.Menu;
 

@@ -1,5 +1,5 @@
-using Gemfield.Game.Progress;
 using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
 using Gemfield.Game.Ui.Ads;
 
 namespace Gemfield.Game.Ui.Menu;

@@ -1,5 +1,5 @@
-using Gemfield.Game.Playfield;
 using Gemfield.Engine.UI;
+using Gemfield.Game.Playfield;
 
 namespace Gemfield.Game.Ui.Menu;
 

@@ -1,6 +1,6 @@
+using Gemfield.Engine.UI;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
-using Gemfield.Engine.UI;
 using Gemfield.Game.Ui.Focus;
 
 namespace Gemfield.Game.Ui.Overlays;
