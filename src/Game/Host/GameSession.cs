@@ -24,7 +24,10 @@ public sealed class GameSession
         Resources.Root = AssetLocator.Find(o.AssetsDir);
         Resources.ClearCache();
         if (!Directory.Exists(Resources.Root)) Debug.LogWarning($"Assets folder {Resources.Root} not found: every asset falls back to its generated form");
-        Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"));
+        // Before anything of this run writes: what a killed run left half-written is ours to remove.
+        AtomicFile.RemoveStaleTemporaries(AppPaths.ConfigDir, AppPaths.CacheDir, AppPaths.DataDir);
+        // Every change is on disk at once, so a kill right after a win keeps the star; the flush points below stay.
+        Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"), saveOnChange: true);
         Random.InitState(o.Seed);
         App.LanguageOverride = o.Language;
         App.IsDevelopmentBuild = o.Dev;
