@@ -167,6 +167,8 @@ public class GameController : Behaviour
         if (Finish != 0 || (Hero.Instance != null && Hero.Instance.IsDead)) return;
         Finish = 1;
         Data.SetLevelStars(Data.DifficultySelected + 1);
+        // After the stars are stored (and, with the store saving each change, on disk).
+        Debug.Log($"GameController: level {Data.LevelSelected} won on difficulty {Data.DifficultySelected}");
         if (Movement.Instance != null) Movement.Instance.Enabled = false;
         if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
         var cover = Hero.Instance?.PictureMeshFilter;
