@@ -85,7 +85,7 @@ public class GameController : Behaviour
     /// </summary>
     static GameObject InstantiateLayout(int level, string path)
     {
-        var layout = Resources.Load<Template>(path);
+        var layout = LayoutSanitizer.Clean(Resources.Load<Template>(path));
         if (layout == null)
         {
             // The level still starts on an empty field (test fixtures rely on that); the log says why it is empty.
