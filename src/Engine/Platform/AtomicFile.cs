@@ -40,7 +40,8 @@ public static class AtomicFile
     /// <summary>
     /// Removes the temporary files a killed run of ours left behind (".NAME.PID.tmp") under the folders,
     /// a few levels deep. A file of another process that is still running is left alone: it may be mid-write.
-    /// Call it at start-up, before this process writes: a file under our own id is then a dead run's (ids are reused).
+    /// One under our own id is an earlier run's when it is older than a minute (ids are reused; a write of ours
+    /// takes milliseconds, and in-process test runs boot again while a background write may be going).
     /// </summary>
     public static int RemoveStaleTemporaries(params string[] folders)
     {
@@ -58,7 +59,7 @@ public static class AtomicFile
         {
             foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
             {
-                if (!IsStaleTemporary(Path.GetFileName(file))) continue;
+                if (!IsStaleTemporary(file)) continue;
                 try
                 {
                     File.Delete(file);
@@ -80,13 +81,14 @@ public static class AtomicFile
         return removed;
     }
 
-    static bool IsStaleTemporary(string name)
+    static bool IsStaleTemporary(string file)
     {
+        string name = Path.GetFileName(file);
         // ".prefs.json.1234.tmp": a dot, the target's name, the writer's process id, the suffix.
         var stem = name[..^TemporarySuffix.Length];
         int dot = stem.LastIndexOf('.');
         if (dot <= 1 || !int.TryParse(stem.AsSpan(dot + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) return false;
-        if (pid == Environment.ProcessId) return true;
+        if (pid == Environment.ProcessId) return DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > TimeSpan.FromMinutes(1);
         try
         {
             using var p = System.Diagnostics.Process.GetProcessById(pid);
