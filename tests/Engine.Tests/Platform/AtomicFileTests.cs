@@ -33,14 +33,19 @@ public class StaleTemporaryFileTests : IDisposable
         string dead = Path.Combine(config, ".prefs.json.99999999.tmp");
         string deadPicture = Path.Combine(wallpapers, ".12.png.99999999.tmp");
         string live = Path.Combine(config, ".prefs.json.1.tmp"); // init is always running
-        string[] kept = { Path.Combine(config, "prefs.json"), Path.Combine(config, "notes.tmp"), Path.Combine(wallpapers, "12.png"), live };
-        foreach (var f in kept.Append(dead).Append(deadPicture)) File.WriteAllText(f, "x");
+        // Our own id: a write of this process may be going on, unless the file is old (an earlier run under a reused id).
+        string ours = Path.Combine(wallpapers, $".13.png.{Environment.ProcessId}.tmp");
+        string oursOld = Path.Combine(wallpapers, $".14.png.{Environment.ProcessId}.tmp");
+        string[] kept = { Path.Combine(config, "prefs.json"), Path.Combine(config, "notes.tmp"), Path.Combine(wallpapers, "12.png"), live, ours };
+        foreach (var f in kept.Append(dead).Append(deadPicture).Append(oursOld)) File.WriteAllText(f, "x");
+        File.SetLastWriteTimeUtc(oursOld, DateTime.UtcNow.AddMinutes(-5));
 
         int removed = AtomicFile.RemoveStaleTemporaries(config, Path.Combine(_dir, "cache"), Path.Combine(_dir, "absent"));
 
-        Assert.Equal(2, removed);
+        Assert.Equal(3, removed);
         Assert.False(File.Exists(dead));
         Assert.False(File.Exists(deadPicture));
+        Assert.False(File.Exists(oursOld));
         Assert.All(kept, f => Assert.True(File.Exists(f), f));
     }
 }
