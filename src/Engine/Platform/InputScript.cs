@@ -20,11 +20,18 @@ public sealed class InputScript
     }
 
     readonly List<Entry> _entries;
-    int _next;
+    readonly int _firstByFrame;
+    int _nextTime, _nextFrame;
 
     public IReadOnlyList<Entry> Entries => _entries;
 
-    InputScript(List<Entry> entries) { _entries = entries; }
+    InputScript(List<Entry> entries)
+    {
+        _entries = entries;
+        _firstByFrame = entries.FindIndex(e => e.ByFrame);
+        if (_firstByFrame < 0) _firstByFrame = entries.Count;
+        _nextFrame = _firstByFrame;
+    }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), Screen.Width, Screen.Height);
 
@@ -71,6 +78,7 @@ public sealed class InputScript
                         };
                         float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
                         double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
+                        if (seconds < 0) throw Fail(i, $"a swipe cannot take {parts[4]} seconds");
                         if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
                         const int Steps = 4;
                         Add(time, new InputEvent(InputEventKind.PointerDown, center));
@@ -106,19 +114,13 @@ public sealed class InputScript
     /// <summary>Posts every event whose moment has come; call before <see cref="Input.BeginFrame"/>.</summary>
     public void Feed(int frame, double unscaledTime)
     {
-        // Frame-addressed and time-addressed entries are merged: each list is in order, so scan all pending.
-        for (int i = _next; i < _entries.Count; i++)
-        {
-            var e = _entries[i];
-            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
-            if (!due) continue;
-            Post(e);
-            if (i == _next) _next++;
-            else { _entries.RemoveAt(i); i--; }
-        }
+        // Time-addressed entries come first in the list, frame-addressed after, each part in order: a cursor
+        // each keeps a frame's work to the events it posts, however long the script.
+        while (_nextTime < _firstByFrame && unscaledTime >= _entries[_nextTime].Time - 1e-9) Post(_entries[_nextTime++]);
+        while (_nextFrame < _entries.Count && frame >= _entries[_nextFrame].Frame) Post(_entries[_nextFrame++]);
     }
 
-    public bool Finished => _next >= _entries.Count;
+    public bool Finished => _nextTime >= _firstByFrame && _nextFrame >= _entries.Count;
 
     /// <summary>Lines whose click found nothing to press, with the reason (the log has them too).</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -160,7 +162,8 @@ public sealed class InputScript
                 throw Fail(line, $"bad frame '{s}'");
             return (0, f);
         }
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+        // NaN and Infinity parse as numbers but name no moment: such an event would never be played.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
             throw Fail(line, $"bad time '{s}'");
         return (t, 0);
     }
