@@ -89,7 +89,7 @@ public class AdNetworkTests
         Assert.Equal(new[] { true, false, true, false }, probe.Pauses);
     }
 
-    static bool UIDocumentHas(string name) => Gemfield.Engine.UI.UIDocument.TryFindOnScreen(name, out _);
+    static bool UIDocumentHas(string name) => PlatformFixture.OnScreen(name, out _);
 
     [Fact]
     public void TheKeyThatClosesAnAdDoesNotReachTheGameAfterwards()

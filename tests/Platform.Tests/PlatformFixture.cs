@@ -42,11 +42,18 @@ sealed class PlatformFixture : IDisposable
     /// <summary>Presses and releases the pointer on the named element of the topmost screen showing it.</summary>
     public void Click(string name)
     {
-        Assert.True(UIDocument.TryFindOnScreen(name, out var at), $"no '{name}' on screen");
+        Assert.True(OnScreen(name, out var at), $"no '{name}' on screen");
         Input.Post(new InputEvent(InputEventKind.PointerDown, at));
         Step();
         Input.Post(new InputEvent(InputEventKind.PointerUp, at));
         Step();
+    }
+
+    /// <summary>The centre, in pixels, of the shown element of that name in the topmost document holding one.</summary>
+    public static bool OnScreen(string name, out Vector2 at)
+    {
+        at = default;
+        return UiSelector.TryParse("#" + name, out var selector) && selector.TryFindOnScreen(out at);
     }
 
     public void Press(Key key)

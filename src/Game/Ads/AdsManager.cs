@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
+using Gemfield.Game.Ui.Ads;
 using GoogleMobileAds.Api;
 using SdkRating = GoogleMobileAds.Api.MaxAdContentRating;
 
@@ -65,6 +66,8 @@ public sealed class AdsManager : Behaviour
         BannerAdManager = new BannerAdManager(brenmoor.Ads.AdsData.BannerId());
         RewardedAdManager = new RewardedAdManager(brenmoor.Ads.AdsData.VideoId());
         DumpSections.Register(AdsDump.Section, AdsDump.Produce);
+        // One installed before (a test's stand-in) stays in place.
+        MenuAds.Current ??= new AdsMenuBridge();
     }
 
     protected override void Start()
@@ -124,6 +127,7 @@ public sealed class AdsManager : Behaviour
         if (Instance != this) return;
         Instance = null;
         DumpSections.Unregister(AdsDump.Section);
+        if (MenuAds.Current is AdsMenuBridge) MenuAds.Current = null;
     }
 
     // ----- instance operations -----

@@ -1,3 +1,4 @@
+using Gemfield.Game.Ui.Ads;
 using GoogleMobileAds.Api;
 
 namespace brenmoor.Ads;
@@ -7,7 +8,7 @@ namespace brenmoor.Ads;
 /// manager's and the consent controller's answers in one place, every callback back on the main
 /// thread. Safe to use while no ads manager exists (then there is no ad to show).
 /// </summary>
-public sealed class AdsMenuBridge
+public sealed class AdsMenuBridge : IMenuAds
 {
     public bool CanShowInterstitial() => AdsManager.CanShowInterstitial();
 

@@ -1,6 +1,11 @@
+using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Menu;
+
 namespace Gemfield.Game.Scenes;
 
-/// <summary>Assembles the "menu" scene: until the level select exists, a screen that starts the last level played.</summary>
+/// <summary>Assembles the "menu" scene: the level-select menu's document and controller, and the cheat console.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
@@ -9,6 +14,12 @@ public static class MenuScene
         camera.AddComponent<Camera>().OrthographicSize = 510;
         AudioScene.AddAudio();
         brenmoor.Ads.AdsScene.AddAds();
-        new GameObject("Menu").AddComponent<MenuPlaceholder>();
+        IconTypes.Register();
+        var menu = new GameObject("menu");
+        var document = menu.AddComponent<UIDocument>();
+        document.PanelSettings = GameFonts.PanelSettings();
+        document.LoadLayout("Layouts/menu");
+        menu.AddComponent<MenuController>();
+        menu.AddComponent<Hack>();
     }
 }

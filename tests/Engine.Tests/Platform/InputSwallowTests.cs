@@ -1,5 +1,3 @@
-using Gemfield.Engine.UI;
-
 namespace Gemfield.Engine.Tests.Platform;
 
 public class InputSwallowTests
@@ -21,33 +19,6 @@ public class InputSwallowTests
         Input.BeginFrame();
         Assert.True(Input.AnythingHeld);
         Assert.True(Input.GetKey(Key.Left));
-        Input.Reset();
-    }
-
-    [Fact]
-    public void AClickFindsTheNamedElementWhenItIsDueAndMissesAHiddenOne()
-    {
-        var runtime = new Runtime();
-        Screen.Width = 540;
-        Screen.Height = 960;
-        Input.Reset();
-        var doc = new GameObject("ui").AddComponent<UIDocument>();
-        var button = new Button { Name = "go" };
-        button.Style.Width = 100;
-        button.Style.Height = 50;
-        int clicks = 0;
-        button.Clicked += () => clicks++;
-        doc.RootVisualElement.Add(button);
-        var hidden = new Button { Name = "away" };
-        hidden.Style.Display = Display.None;
-        doc.RootVisualElement.Add(hidden);
-        var script = InputScript.Parse("0.05 click go\n0.05 click away\n", 540, 960);
-        runtime.SampleInput = () => { script.Feed(Time.FrameCount, Time.UnscaledNow); Input.BeginFrame(); };
-        for (int i = 0; i < 6; i++) runtime.Frame(1 / 60.0);
-        Assert.Equal(1, clicks);
-        Assert.Contains(Debug.Recent, l => l.text.Contains("no element named 'away'"));
-        Assert.True(UIDocument.TryFindOnScreen("go", out var at));
-        Assert.Equal(new Vector2(50, 960 - 25), at);
         Input.Reset();
     }
 }

@@ -63,6 +63,13 @@ sealed class AdsFixture : IDisposable
         return this;
     }
 
+    /// <summary>The centre, in pixels, of the shown element of that name in the topmost document holding one.</summary>
+    public static bool OnScreen(string name, out Vector2 at)
+    {
+        at = default;
+        return Gemfield.Engine.UI.UiSelector.TryParse("#" + name, out var selector) && selector.TryFindOnScreen(out at);
+    }
+
     public void Step(float seconds = Frame) => Runtime.Frame(seconds);
 
     public void Run(float seconds)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using brenmoor.Ads;
-using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 using Gemfield.Platform.AdNetwork;
 using Gemfield.Platform.Consent;
 
@@ -16,9 +16,9 @@ public class AdsScenarioTests
         var dir = Directory.CreateTempSubdirectory("ads-scenario-").FullName;
         try
         {
-            // The menu's first level, started after the menu's minute without ads and won three seconds in.
+            // The menu's first card, chosen after the menu's minute without ads, won three seconds in.
             var script = Path.Combine(dir, "input.txt");
-            File.WriteAllText(script, "1.0 click consent-accept\n61.0 key Enter\n75.0 key Escape\n");
+            File.WriteAllText(script, "1.0 click #consent-accept\n61.0 click #level-1\n75.0 key Escape\n");
             float? consentAt = null, winAt = null, adAt = null, unlockAt = null, closedAt = null, adBeforeAMinute = null;
             float scaleWhileShown = -1;
             void Observe()
@@ -29,8 +29,8 @@ public class AdsScenarioTests
                 bool showing = AdNetworkService.IsAdScreenShowing;
                 if (showing && now < 60) adBeforeAMinute ??= now;
                 if (adAt == null && showing) { adAt = now; scaleWhileShown = Time.Scale; }
-                var card = Runtime.Current.Scenes.Find("Win Card")?.GetComponent<EndOfLevelCard>();
-                if (adAt != null && unlockAt == null && card != null && !card.Locked) unlockAt = now;
+                var gate = GameUI.Instance?.WinMenu?.Ad;
+                if (adAt != null && unlockAt == null && gate != null && !gate.IsLocked) unlockAt = now;
                 if (adAt != null && closedAt == null && !showing) closedAt = now;
             }
             string dump = GameDriver.Run(Observe, "--seconds", "76", "--win-at", "3", "--seed", "5", "--data-dir", dir, "--input", script,
@@ -81,5 +81,33 @@ public class AdsScenarioTests
         Assert.Equal(0, ads.GetProperty("interstitialsShown").GetInt32());
         Assert.Equal("idle", ads.GetProperty("interstitial").GetProperty("state").GetString());
         Assert.Empty(ads.GetProperty("log").EnumerateArray());
+    }
+
+    [Fact]
+    public void AWinWithinTheFirstMinuteOfTheMenuShowsNoAdAndLeavesTheCardOpen()
+    {
+        using var internet = new Loopback204();
+        var dir = Directory.CreateTempSubdirectory("ads-minute-").FullName;
+        try
+        {
+            var script = Path.Combine(dir, "input.txt");
+            File.WriteAllText(script, "1.0 click #consent-accept\n3.0 click #level-1\n");
+            bool everShown = false, everLocked = false, winSeen = false;
+            void Observe()
+            {
+                everShown |= AdNetworkService.IsAdScreenShowing;
+                everLocked |= GameUI.Instance?.WinMenu?.Ad?.IsLocked ?? false;
+                winSeen |= WinMenu.Visible;
+            }
+            string dump = GameDriver.Run(Observe, "--seconds", "20", "--win-at", "3", "--seed", "5", "--data-dir", dir, "--input", script,
+                "--connectivity-url", internet.Url, "--consent-region", "eea", "--ad-latency", "0.2");
+            var ads = JsonDocument.Parse(dump).RootElement.GetProperty("ads");
+            Assert.True(winSeen);
+            Assert.Equal("loaded", ads.GetProperty("interstitial").GetProperty("state").GetString());
+            Assert.False(everShown);
+            Assert.False(everLocked);
+            Assert.True(ads.GetProperty("nextInterstitialTime").GetDouble() >= 60);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -32,7 +32,7 @@ public class UmpManagerTests
         using var f = new AdsFixture(consent: new ConsentSettings { Region = ConsentSettings.Eea, UpdateLatency = 0 }).Start();
         f.RunUntil(() => ConsentService.IsFormShowing, "the consent form");
         Assert.False(UmpManager.ConsentGathered);
-        Assert.True(Gemfield.Engine.UI.UIDocument.TryFindOnScreen(ConsentDialog.AcceptName, out var at));
+        Assert.True(AdsFixture.OnScreen(ConsentDialog.AcceptName, out var at));
         Input.Post(new InputEvent(InputEventKind.PointerDown, at));
         Input.Post(new InputEvent(InputEventKind.PointerUp, at));
         f.Run(0.3f);
@@ -82,7 +82,7 @@ public class UmpManagerTests
         UmpManager.ShowPrivacyOptionsForm(() => seen.Add(UmpManager.CanRequestAds));
         f.Step();
         Assert.True(ConsentDialog.Current.IsPrivacyOptions);
-        Assert.True(Gemfield.Engine.UI.UIDocument.TryFindOnScreen(ConsentDialog.AcceptName, out var at));
+        Assert.True(AdsFixture.OnScreen(ConsentDialog.AcceptName, out var at));
         Input.Post(new InputEvent(InputEventKind.PointerDown, at));
         Input.Post(new InputEvent(InputEventKind.PointerUp, at));
         f.Run(0.5f);
