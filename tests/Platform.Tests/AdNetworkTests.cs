@@ -89,6 +89,20 @@ public class AdNetworkTests
         Assert.Equal(new[] { true, false, true, false }, probe.Pauses);
     }
 
+    [Fact]
+    public void AnAdScreenIsDrawnAboveEveryDocumentOfTheGame()
+    {
+        using var f = new PlatformFixture();
+        AdNetworkService.Use(new AdNetworkSettings { LoadLatency = 0 });
+        var high = new GameObject("game ui").AddComponent<Gemfield.Engine.UI.UIDocument>();
+        high.SortingOrder = 900;
+        var (ad, _, _) = LoadInterstitial(f);
+        ad.Show();
+        f.Step();
+        var layers = Gemfield.Engine.Rendering.ScreenLayers.All;
+        Assert.Same(AdScreen.Current, layers[^1]);
+    }
+
     static bool UIDocumentHas(string name) => PlatformFixture.OnScreen(name, out _);
 
     [Fact]

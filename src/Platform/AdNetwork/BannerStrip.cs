@@ -28,8 +28,10 @@ public sealed class BannerStrip : UIDocument
         if (_current != null) _current.Remove();
         var go = new GameObject("Test ad: banner");
         DontDestroyOnLoad(go);
+        go.SetActive(false);
         var strip = go.AddComponent<BannerStrip>();
         strip.SortingOrder = PlatformScreen.ScreenOrder - 1;
+        go.SetActive(true);
         strip.PanelSettings = new PanelSettings
         {
             TextSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),

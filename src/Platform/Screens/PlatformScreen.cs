@@ -28,8 +28,11 @@ public abstract class PlatformScreen : UIDocument
     {
         var go = new GameObject(name);
         DontDestroyOnLoad(go);
+        // The order must be set before the document joins the screen layers, which sort on joining.
+        go.SetActive(false);
         var screen = go.AddComponent<T>();
         screen.SortingOrder = ScreenOrder + _openScreens.Count;
+        go.SetActive(true);
         screen.PanelSettings = new PanelSettings
         {
             TextSettings = Fonts.Settings(("NotoSansCJKsc-Regular.otf", false), ("NotoSansCJKsc-Bold.otf", true)),
