@@ -110,4 +110,32 @@ public class AdsScenarioTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void TheNoAdsWordStopsInterstitialsForTheRun()
+    {
+        using var internet = new Loopback204();
+        var dir = Directory.CreateTempSubdirectory("ads-noads-").FullName;
+        try
+        {
+            // The page dots tapped in the cheat order open the cheat console; the first page again before level 1.
+            var script = Path.Combine(dir, "input.txt");
+            File.WriteAllText(script, "1.0 click .dot-hit[2]\n1.2 click .dot-hit[0]\n1.4 click .dot-hit[3]\n1.6 click .dot-hit[1]\n1.8 click .dot-hit[2]\n"
+                + "2.2 type NOADS\n2.4 key Enter\n60.0 click .dot-hit[0]\n61.0 click #level-1\n");
+            bool everShown = false, winSeen = false;
+            void Observe()
+            {
+                everShown |= AdNetworkService.IsAdScreenShowing;
+                winSeen |= WinMenu.Visible;
+            }
+            string dump = GameDriver.Run(Observe, "--seconds", "72", "--win-at", "3", "--seed", "5", "--data-dir", dir, "--input", script,
+                "--connectivity-url", internet.Url, "--consent-region", "other", "--ad-latency", "0.2");
+            var ads = JsonDocument.Parse(dump).RootElement.GetProperty("ads");
+            Assert.True(winSeen);
+            Assert.False(ads.GetProperty("isEnabled").GetBoolean());
+            Assert.Equal("loaded", ads.GetProperty("interstitial").GetProperty("state").GetString());
+            Assert.False(everShown);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
