@@ -8,6 +8,7 @@ namespace Gemfield.Engine.Platform;
 /// TIME down X Y | TIME move X Y | TIME up X Y       (pixels, y up)
 /// TIME swipe DIR [PIXELS [SECONDS]]                  (from the screen centre; 200 px in 0.1 s)
 /// TIME tap [X Y] | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// TIME click NAME                                    (a press and release on the named UI element on screen)
 /// </code>
 /// TIME is unscaled game seconds since the first scene started, or @N for frame N.
 /// </summary>
@@ -78,6 +79,10 @@ public sealed class InputScript
                         Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
                         break;
                     }
+                case "click":
+                    if (parts.Length < 3) throw Fail(i, "click needs an element name");
+                    Add(time, new InputEvent(InputEventKind.Click, Text: parts[2]));
+                    break;
                 case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
                 case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
                 case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
@@ -104,9 +109,22 @@ public sealed class InputScript
             var e = _entries[i];
             bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
             if (!due) continue;
-            if (i == _next) { Input.Post(e.Event); _next++; }
-            else { Input.Post(e.Event); _entries.RemoveAt(i); i--; }
+            if (i == _next) { Post(e); _next++; }
+            else { Post(e); _entries.RemoveAt(i); i--; }
         }
+    }
+
+    static void Post(Entry e)
+    {
+        if (e.Event.Kind != InputEventKind.Click) { Input.Post(e.Event); return; }
+        // Where the element is can only be known when it is due: layouts move and screens come and go.
+        if (!UI.UIDocument.TryFindOnScreen(e.Event.Text, out var at))
+        {
+            Debug.LogWarning($"Input script line {e.Line}: no element named '{e.Event.Text}' on screen to click");
+            return;
+        }
+        Input.Post(new InputEvent(InputEventKind.PointerDown, at));
+        Input.Post(new InputEvent(InputEventKind.PointerUp, at));
     }
 
     public bool Finished => _next >= _entries.Count;

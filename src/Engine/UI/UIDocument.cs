@@ -106,5 +106,30 @@ public class UIDocument : Behaviour, IScreenLayer
             if (!char.IsControl(typed[i])) p.KeyDown(Key.None, typed[i], ctrl, shift);
     }
 
+    /// <summary>
+    /// The pixel (y up) at the centre of the element of that name in the topmost document showing
+    /// it, when a press there would reach it; false when no document shows such an element.
+    /// </summary>
+    public static bool TryFindOnScreen(string name, out Vector2 pixel)
+    {
+        var layers = ScreenLayers.All;
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            if (layers[i] is not UIDocument d || !d.IsActiveAndEnabled || d._panel == null) continue;
+            d._panel.ValidateLayout();
+            var element = d._panel.VisualTree.Q(name);
+            if (element == null) continue;
+            var centre = element.WorldBound.Center;
+            for (var hit = d._panel.Pick(centre); hit != null; hit = hit.Parent)
+            {
+                if (hit != element) continue;
+                pixel = new Vector2(centre.X * d._panel.Scale, Screen.Height - centre.Y * d._panel.Scale);
+                return true;
+            }
+        }
+        pixel = default;
+        return false;
+    }
+
     public Texture2D Render(int width, int height) => Enabled ? Panel.Render(width, height) : null;
 }

@@ -12,9 +12,18 @@ public class MenuPlaceholder : Behaviour
 {
     int _level;
     bool _starting;
+    static bool _firstTime = true;
+
+    public static void ResetStatics() => _firstTime = true;
 
     protected override void Start()
     {
+        // The first visit of a run holds interstitials back for a minute.
+        if (_firstTime)
+        {
+            _firstTime = false;
+            if (brenmoor.Ads.AdsManager.Instance != null) brenmoor.Ads.AdsManager.NoSpamInterstitial(60 / brenmoor.Ads.AdsData.NoSpawnTimeInterstitial);
+        }
         _level = Math.Clamp(Data.GetLastLevelPlayed(1), 1, 80);
         var ui = GameObject.AddComponent<UIDocument>();
         ui.PanelSettings = GameFonts.PanelSettings();

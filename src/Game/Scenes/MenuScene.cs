@@ -8,6 +8,7 @@ public static class MenuScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
         AudioScene.AddAudio();
+        brenmoor.Ads.AdsScene.AddAds();
         new GameObject("Menu").AddComponent<MenuPlaceholder>();
     }
 }

@@ -13,6 +13,11 @@ public class EndOfLevelCard : Behaviour
 {
     public bool Won;
     Action _primary;
+    bool _locked;
+    bool _adGateOpened;
+
+    /// <summary>While an end-of-level interstitial is on its way the card takes no choice.</summary>
+    public bool Locked => _locked;
 
     public static EndOfLevelCard Open(bool won)
     {
@@ -46,17 +51,32 @@ public class EndOfLevelCard : Behaviour
         }
         var menu = root.Q<Button>("menu");
         menu.Text = Localization.Get("menu");
-        menu.Clicked += ToMenu;
+        menu.Clicked += () => { if (!_locked) ToMenu(); };
         var next = root.Q<Button>("next");
         bool last = Won && level >= 80;
         next.Text = Localization.Get(Won ? (last ? "menu" : "next_level") : "retry");
         _primary = Won ? (last ? ToMenu : () => Play(level + 1)) : () => Play(level);
-        next.Clicked += () => _primary();
+        next.Clicked += () => { if (!_locked) _primary?.Invoke(); };
+        OpenAdGate(root);
+    }
+
+    // The interstitial comes a moment after the card, and the card wakes again shortly after the ad started.
+    void OpenAdGate(VisualElement root)
+    {
+        if (_adGateOpened) return;
+        _adGateOpened = true;
+        if (!brenmoor.Ads.AdsManager.CanShowInterstitial()) return;
+        _locked = true;
+        root.Schedule.Execute(() =>
+        {
+            if (!brenmoor.Ads.AdsManager.TryShowInterstitial()) { _locked = false; return; }
+            root.Schedule.Execute(() => _locked = false).StartingIn(500);
+        }).StartingIn(Won ? 1300 : 900);
     }
 
     protected override void Update()
     {
-        if (_primary != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetButtonDown(GamepadButton.A)))
+        if (_primary != null && !_locked && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetButtonDown(GamepadButton.A)))
             _primary();
     }
 
