@@ -100,20 +100,20 @@ public sealed class GameOptions
                 case "--dev": o.Dev = true; break;
                 case "--connectivity-url": o.ConnectivityUrl = Url(a, Next()); break;
                 case "--ad-fill":
-                {
-                    double r = NonNegativeDouble(a, Next());
-                    if (r > 1) throw new FormatException("--ad-fill takes a share from 0 to 1");
-                    o.AdFill = r;
-                    break;
-                }
+                    {
+                        double r = NonNegativeDouble(a, Next());
+                        if (r > 1) throw new FormatException("--ad-fill takes a share from 0 to 1");
+                        o.AdFill = r;
+                        break;
+                    }
                 case "--ad-latency": o.AdLatency = NonNegativeDouble(a, Next()); break;
                 case "--consent-region":
-                {
-                    string region = Next().ToLowerInvariant();
-                    if (region is not ("eea" or "other")) throw new FormatException("--consent-region takes eea or other");
-                    o.ConsentRegion = region;
-                    break;
-                }
+                    {
+                        string region = Next().ToLowerInvariant();
+                        if (region is not ("eea" or "other")) throw new FormatException("--consent-region takes eea or other");
+                        o.ConsentRegion = region;
+                        break;
+                    }
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }

@@ -19,8 +19,9 @@ public sealed partial class HouseAdsConfig
         {
             rootValue = HouseAdsJson.Read((json ?? "").TrimStart('\uFEFF'));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // Malformed text, and text that is not valid UTF-16 (a lone surrogate), alike.
             error = "invalid JSON (" + e.Message + ")";
             return null;
         }

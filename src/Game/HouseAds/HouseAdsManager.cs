@@ -28,6 +28,8 @@ public sealed partial class HouseAdsManager
     /// </summary>
     public static string ConfigUrlOverride = "";
 
+    public static void ResetStatics() => ConfigUrlOverride = "";
+
     readonly AdsManager _host;
     readonly string _configUrl;
     readonly bool _test;

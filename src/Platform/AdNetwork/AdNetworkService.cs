@@ -1,5 +1,5 @@
-using GoogleMobileAds.Api;
 using Gemfield.Platform.Sdk;
+using GoogleMobileAds.Api;
 
 namespace Gemfield.Platform.AdNetwork;
 

@@ -52,7 +52,9 @@ sealed class AdsFixture : IDisposable
         Ump = go.AddComponent<UmpManager>();
         Ads.AdsData = new AdsConfiguration
         {
-            AndroidAdInterstitialId = "inter-id", AndroidAdVideoId = "video-id", AndroidAdBannerId = "banner-id",
+            AndroidAdInterstitialId = "inter-id",
+            AndroidAdVideoId = "video-id",
+            AndroidAdBannerId = "banner-id",
         };
         Ads.EnableLogs = true;
         Ump.EnableLogs = true;
