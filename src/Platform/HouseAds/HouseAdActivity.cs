@@ -15,6 +15,7 @@ public static class HouseAdActivity
     public const string DefaultStoreUrl = "https://play.google.com/store/apps/details";
 
     static HouseAdActivitySettings _settings;
+    static bool _opening;
 
     public static HouseAdActivitySettings Settings => _settings ??= SettingsFile.Load<HouseAdActivitySettings>(HouseAdActivitySettings.ResourcePath).Checked();
 
@@ -23,6 +24,9 @@ public static class HouseAdActivity
 
     /// <summary>Shows so far in this run.</summary>
     public static int Shown { get; private set; }
+
+    /// <summary>The arguments of the last call to <see cref="Show"/>, as the activity received them.</summary>
+    public static (string ImagePath, string VideoPath, string StorePackage, string Referrer, float CloseDelay) LastShow { get; private set; }
 
     /// <summary>The desktop has no other games of the maker installed.</summary>
     public static bool IsInstalled(string package) => false;
@@ -35,8 +39,9 @@ public static class HouseAdActivity
     /// </summary>
     public static bool Show(string imagePath, string videoPath, string storePackage, string referrer, float closeDelay, IHouseAdListener listener)
     {
+        LastShow = (imagePath, videoPath, storePackage, referrer, closeDelay);
         if (listener == null || string.IsNullOrEmpty(storePackage)) return false;
-        if (HouseAdScreen.Current != null) return false;
+        if (HouseAdScreen.Current != null || _opening) return false;
         var picture = string.IsNullOrEmpty(imagePath) || !File.Exists(imagePath) ? null : ImageLoader.LoadTexture(imagePath);
         if (picture == null)
         {
@@ -46,7 +51,14 @@ public static class HouseAdActivity
         if (!string.IsNullOrEmpty(videoPath))
             Debug.Log($"House-ad activity: {Path.GetFileName(videoPath)} is not played: the desktop activity shows the picture only");
         Shown++;
-        HouseAdScreen.Open(picture, StoreLink(storePackage, referrer), Math.Clamp(closeDelay, 0, 5), listener);
+        // An activity starts after the call that asked for it has returned, and only then covers the game.
+        _opening = true;
+        string link = StoreLink(storePackage, referrer);
+        SdkThread.OnMain(() =>
+        {
+            _opening = false;
+            HouseAdScreen.Open(picture, link, Math.Clamp(closeDelay, 0, 5), listener);
+        });
         return true;
     }
 
@@ -66,5 +78,7 @@ public static class HouseAdActivity
     {
         _settings = null;
         Shown = 0;
+        LastShow = default;
+        _opening = false;
     }
 }
