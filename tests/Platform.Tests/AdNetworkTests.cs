@@ -69,6 +69,26 @@ public class AdNetworkTests
         Assert.Equal(new[] { "opened", "closed" }, events);
     }
 
+    [Fact]
+    public void ReturningToTheWindowWhileAnAdCoversTheGameKeepsThePause()
+    {
+        using var f = new PlatformFixture();
+        AdNetworkService.Use(new AdNetworkSettings { LoadLatency = 0, CloseDelay = 1 });
+        var probe = new GameObject("probe").AddComponent<PauseProbe>();
+        var (ad, _, _) = LoadInterstitial(f);
+        ad.Show();
+        f.Step();
+        f.Runtime.SetPaused(false);
+        f.Step();
+        Assert.True(f.Runtime.IsPaused);
+        Assert.Equal(new[] { true, false, true }, probe.Pauses);
+        f.Run(1.2);
+        f.Press(Key.Escape);
+        f.Step();
+        Assert.False(f.Runtime.IsPaused);
+        Assert.Equal(new[] { true, false, true, false }, probe.Pauses);
+    }
+
     static bool UIDocumentHas(string name) => Gemfield.Engine.UI.UIDocument.TryFindOnScreen(name, out _);
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class GameOptions
     public string CheckPackage;
     public string CheckRating;
     public bool CheckAllowHttp;
+    public float? WinAt;
     public bool Help;
 
     public const string Usage = """
@@ -58,6 +59,7 @@ public sealed class GameOptions
                                    (an http address needs --dev and a loopback host)
           --check-house-ads FILE   parse a house-ads document as the game would, print the result as JSON, exit
             [--base-url URL] [--package ID] [--rating G|PG|T|MA] [--allow-http]
+          --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
 
@@ -130,6 +132,7 @@ public sealed class GameOptions
                 case "--package": o.CheckPackage = Next(); break;
                 case "--rating": o.CheckRating = Next(); break;
                 case "--allow-http": o.CheckAllowHttp = true; break;
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }

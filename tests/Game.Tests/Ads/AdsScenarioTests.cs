@@ -16,10 +16,9 @@ public class AdsScenarioTests
         var dir = Directory.CreateTempSubdirectory("ads-scenario-").FullName;
         try
         {
-            // Level 1 as the stand-in card's test plays it, started from the menu after its minute without ads.
+            // The menu's first level, started after the menu's minute without ads and won three seconds in.
             var script = Path.Combine(dir, "input.txt");
-            File.WriteAllText(script, "1.0 click consent-accept\n61.0 key Enter\n64.3 swipe down\n64.7 swipe right\n66.9 swipe left\n68.07 swipe up\n"
-                + "77.0 key Escape\n");
+            File.WriteAllText(script, "1.0 click consent-accept\n61.0 key Enter\n75.0 key Escape\n");
             float? consentAt = null, winAt = null, adAt = null, unlockAt = null, closedAt = null, adBeforeAMinute = null;
             float scaleWhileShown = -1;
             void Observe()
@@ -34,7 +33,7 @@ public class AdsScenarioTests
                 if (adAt != null && unlockAt == null && card != null && !card.Locked) unlockAt = now;
                 if (adAt != null && closedAt == null && !showing) closedAt = now;
             }
-            string dump = GameDriver.Run(Observe, "--seconds", "78", "--seed", "5", "--data-dir", dir, "--input", script,
+            string dump = GameDriver.Run(Observe, "--seconds", "76", "--win-at", "3", "--seed", "5", "--data-dir", dir, "--input", script,
                 "--connectivity-url", internet.Url, "--consent-region", "eea", "--ad-latency", "0.2");
             var root = JsonDocument.Parse(dump).RootElement;
             var ads = root.GetProperty("ads");
@@ -54,5 +53,33 @@ public class AdsScenarioTests
             Assert.Equal("loaded", ads.GetProperty("interstitial").GetProperty("state").GetString());
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    static JsonElement Ads(params string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("ads-run-").FullName;
+        try { return JsonDocument.Parse(GameDriver.Run(args.Concat(new[] { "--data-dir", dir }).ToArray())).RootElement.GetProperty("ads").Clone(); }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void TheCommandLineSetsTheNetworksFillAndTheConsentRegion()
+    {
+        using var internet = new Loopback204();
+        var ads = Ads("--seconds", "12", "--connectivity-url", internet.Url, "--consent-region", "other", "--ad-fill", "0", "--ad-latency", "0.5");
+        Assert.True(ads.GetProperty("canRequestAds").GetBoolean());
+        Assert.False(ads.GetProperty("consentFormShowing").GetBoolean());
+        // Loads fail and back off: 2 s, then 4 s, then 8 s.
+        Assert.Equal(3, ads.GetProperty("interstitial").GetProperty("failedLoads").GetInt32());
+    }
+
+    [Fact]
+    public void WithoutAnEndpointAHeadlessRunStaysOfflineAndShowsNoAd()
+    {
+        var ads = Ads("--seconds", "20", "--level", "1", "--consent-region", "other");
+        Assert.False(ads.GetProperty("canRequestAds").GetBoolean());
+        Assert.Equal(0, ads.GetProperty("interstitialsShown").GetInt32());
+        Assert.Equal("idle", ads.GetProperty("interstitial").GetProperty("state").GetString());
+        Assert.Empty(ads.GetProperty("log").EnumerateArray());
     }
 }
