@@ -28,7 +28,14 @@ public sealed partial class HouseAdsManager
     /// </summary>
     public static string ConfigUrlOverride = "";
 
-    public static void ResetStatics() => ConfigUrlOverride = "";
+    /// <summary>Seed of the house ads' draws; null takes the clock, so each start may lead with another ad. Set from --seed.</summary>
+    public static int? RandomSeed;
+
+    public static void ResetStatics()
+    {
+        ConfigUrlOverride = "";
+        RandomSeed = null;
+    }
 
     readonly AdsManager _host;
     readonly string _configUrl;
@@ -65,8 +72,8 @@ public sealed partial class HouseAdsManager
         _currentPackage = App.Identifier;
         _folder = Path.Combine(AppPaths.DataDir, Folder);
         _presenter = new HouseAdPresenter(host);
-        // Seeded from the shared generator, so a seeded run draws the same ads.
-        _random = new System.Random(Gemfield.Engine.Random.Range(0, int.MaxValue));
+        // Its own generator: a draw from the shared one would change every enemy of a seeded run.
+        _random = new System.Random(RandomSeed ?? Environment.TickCount);
         HouseAdsDump.Register();
     }
 
