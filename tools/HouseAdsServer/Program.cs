@@ -28,8 +28,7 @@ if (mode is not ("ok" or "garbage" or "gone" or "error"))
     return 2;
 }
 
-string fonts = FindFonts();
-var site = new SampleSite(fonts, chance, closeDelay);
+var site = new SampleSite(FindAssets(), chance, closeDelay);
 using var listener = new HttpListener();
 listener.Prefixes.Add($"http://127.0.0.1:{port}/");
 listener.Start();
@@ -51,9 +50,9 @@ while (listener.IsListening)
 }
 return 0;
 
-static string FindFonts()
+static string FindAssets()
 {
     for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (Directory.Exists(Path.Combine(dir.FullName, "assets", "Fonts"))) return Path.Combine(dir.FullName, "assets", "Fonts");
-    return "assets/Fonts";
+        if (Directory.Exists(Path.Combine(dir.FullName, "assets", "Fonts"))) return Path.Combine(dir.FullName, "assets");
+    return "assets";
 }

@@ -20,16 +20,22 @@ public sealed class SampleSite
 
     readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
 
-    public SampleSite(string fontsDir, float chance, float closeDelay)
+    public SampleSite(string assetsDir, float chance, float closeDelay)
     {
+        string fontsDir = Path.Combine(assetsDir, "Fonts");
+        // One promotion has a video: a level clip the game's own ClipMaker made.
+        string clip = Path.Combine(assetsDir, "Videos", "20.webp");
+        bool withVideo = File.Exists(clip);
+        if (withVideo) _files["/ads/stars.webp"] = File.ReadAllBytes(clip);
         var ads = new List<string>();
         foreach (var p in _promotions)
         {
             _files[$"/ads/{p.Id}-portrait.png"] = SampleArt.Png(p.Title, p.Line, p.Top, p.Bottom, 540, 960, fontsDir);
             _files[$"/ads/{p.Id}-landscape.png"] = SampleArt.Png(p.Title, p.Line, p.Top, p.Bottom, 960, 540, fontsDir);
+            string video = withVideo && p.Id == "stars" ? ", \"video\": \"stars.webp\"" : "";
             ads.Add(string.Format(CultureInfo.InvariantCulture,
-                "    {{\"id\": \"{0}\", \"package\": \"{1}\", \"weight\": {2},\n     \"portrait\": {{\"image\": \"{0}-portrait.png\"}}, \"landscape\": {{\"image\": \"{0}-landscape.png\"}}}}",
-                p.Id, p.Package, p.Weight));
+                "    {{\"id\": \"{0}\", \"package\": \"{1}\", \"weight\": {2},\n     \"portrait\": {{\"image\": \"{0}-portrait.png\"{3}}}, \"landscape\": {{\"image\": \"{0}-landscape.png\"}}}}",
+                p.Id, p.Package, p.Weight, video));
         }
         Document = string.Format(CultureInfo.InvariantCulture,
             "{{\n  \"schema\": 1,\n  \"defaults\": {{\"chance\": {0}, \"fallbackToHouseAd\": true, \"closeDelay\": {1}, \"clickCooldownDays\": 7, \"refreshHours\": 12}},\n  \"ads\": [\n{2}\n  ]\n}}\n",
@@ -52,8 +58,11 @@ public sealed class SampleSite
                 _ => (200, "application/json", Encoding.UTF8.GetBytes(Document)),
             };
         }
-        if (_files.TryGetValue(path, out var png))
-            return mode == "garbage" ? (200, "image/png", Encoding.UTF8.GetBytes("<html>not a picture</html>")) : (200, "image/png", png);
+        if (_files.TryGetValue(path, out var media))
+        {
+            string type = path.EndsWith(".webp", StringComparison.Ordinal) ? "image/webp" : "image/png";
+            return mode == "garbage" ? (200, type, Encoding.UTF8.GetBytes("<html>not a picture</html>")) : (200, type, media);
+        }
         return (404, "text/plain", Encoding.UTF8.GetBytes("not found"));
     }
 }

@@ -48,8 +48,6 @@ public static class HouseAdActivity
             Debug.LogWarning($"House-ad activity: cannot show '{imagePath}': not a readable picture");
             return false;
         }
-        if (!string.IsNullOrEmpty(videoPath))
-            Debug.Log($"House-ad activity: {Path.GetFileName(videoPath)} is not played: the desktop activity shows the picture only");
         Shown++;
         // An activity starts after the call that asked for it has returned, and only then covers the game.
         _opening = true;
@@ -57,7 +55,7 @@ public static class HouseAdActivity
         SdkThread.OnMain(() =>
         {
             _opening = false;
-            HouseAdScreen.Open(picture, link, Math.Clamp(closeDelay, 0, 5), listener);
+            HouseAdScreen.Open(picture, string.IsNullOrEmpty(videoPath) ? null : videoPath, link, Math.Clamp(closeDelay, 0, 5), listener);
         });
         return true;
     }
