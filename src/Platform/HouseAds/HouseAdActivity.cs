@@ -29,9 +29,22 @@ public static class HouseAdActivity
     public static (string ImagePath, string VideoPath, string StorePackage, string Referrer, float CloseDelay) LastShow { get; private set; }
 
     /// <summary>The desktop has no other games of the maker installed.</summary>
-    public static bool IsInstalled(string package) => false;
+    public static bool IsInstalled(string package)
+    {
+        Bridge();
+        return false;
+    }
 
-    public static bool CanStoreOnDevice() => Settings.CanStoreOnDevice;
+    public static bool CanStoreOnDevice()
+    {
+        Bridge();
+        return Settings.CanStoreOnDevice;
+    }
+
+    static void Bridge()
+    {
+        if (Settings.FailCalls) throw new InvalidOperationException("class com.tessaroo.ads.HouseAdActivity not found");
+    }
 
     /// <summary>
     /// Opens the promotion; false when the picture cannot be read or another house ad is on screen.
@@ -40,6 +53,7 @@ public static class HouseAdActivity
     public static bool Show(string imagePath, string videoPath, string storePackage, string referrer, float closeDelay, IHouseAdListener listener)
     {
         LastShow = (imagePath, videoPath, storePackage, referrer, closeDelay);
+        Bridge();
         if (listener == null || string.IsNullOrEmpty(storePackage)) return false;
         if (HouseAdScreen.Current != null || _opening) return false;
         var picture = string.IsNullOrEmpty(imagePath) || !File.Exists(imagePath) ? null : ImageLoader.LoadTexture(imagePath);
@@ -49,6 +63,7 @@ public static class HouseAdActivity
             return false;
         }
         Shown++;
+        if (Settings.NeverOpen) return true;
         // An activity starts after the call that asked for it has returned, and only then covers the game.
         _opening = true;
         string link = StoreLink(storePackage, referrer);

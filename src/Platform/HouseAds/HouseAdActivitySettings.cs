@@ -9,6 +9,10 @@ public sealed class HouseAdActivitySettings
     public bool CanStoreOnDevice = true;
     /// <summary>Where a click sends the user; the store package and the referrer are appended.</summary>
     public string StoreUrl = HouseAdActivity.DefaultStoreUrl;
+    /// <summary>Every call throws, as a bridge to a missing activity class does.</summary>
+    public bool FailCalls;
+    /// <summary>Shows are accepted but the activity never comes up (it died before it could cover the game).</summary>
+    public bool NeverOpen;
 
     public HouseAdActivitySettings Checked()
     {
