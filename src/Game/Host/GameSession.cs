@@ -48,7 +48,7 @@ public sealed class GameSession
         brenmoor.Ads.AdsStartOptions.Apply(o.Host.Headless, o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion);
         // Like the internet wait, a headless run fetches no house ads unless told where from.
         brenmoor.Ads.HouseAdsManager.ConfigUrlOverride = o.HouseAdsUrl ?? (o.Host.Headless ? "" : null);
-        brenmoor.Ads.HouseAdsManager.RandomSeed = o.SeedGiven ? o.Seed : null;
+        brenmoor.Ads.HouseAdsManager.RandomSeed = o.Seed;
 
         if (o.InputFile != null) _script = LoadScript(o.InputFile);
         Runtime.SampleInput = () =>

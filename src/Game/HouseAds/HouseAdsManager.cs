@@ -28,7 +28,7 @@ public sealed partial class HouseAdsManager
     /// </summary>
     public static string ConfigUrlOverride = "";
 
-    /// <summary>Seed of the house ads' draws; null takes the clock, so each start may lead with another ad. Set from --seed.</summary>
+    /// <summary>Seed of the house ads' draws, set from the run's seed so a run replays; null (tools) takes the clock.</summary>
     public static int? RandomSeed;
 
     public static void ResetStatics()

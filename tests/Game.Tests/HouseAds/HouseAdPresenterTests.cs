@@ -41,4 +41,15 @@ public class HouseAdPresenterTests
         Assert.False(h.Manager.IsShowing);
         Assert.True(h.Manager.HasAdReady());
     }
+
+    [Theory]
+    [InlineData("http://store.example.com/details")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("")]
+    public void A_store_page_that_is_not_https_falls_back_to_the_default(string url)
+    {
+        HouseAdActivity.Use(new HouseAdActivitySettings { StoreUrl = url });
+        Assert.Equal(HouseAdActivity.DefaultStoreUrl + "?id=tessaroo.a&referrer=a%3Db%26c", HouseAdActivity.StoreLink("tessaroo.a", "a=b&c"));
+        HouseAdActivity.ResetStatics();
+    }
 }
