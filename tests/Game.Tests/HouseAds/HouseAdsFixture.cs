@@ -35,9 +35,10 @@ sealed class HouseAdsFixture : IDisposable
     public HouseAdsManager Manager => Ads.Ads.HouseAdsManager;
 
     /// <summary>Builds the ads object; its first frame loads the cache and starts the refresh.</summary>
-    public HouseAdsFixture Run(string configUrl = null, bool test = false, bool canStore = true, AdsManager.AdContentRating rating = AdsManager.AdContentRating.Unspecified, bool firstFrame = true)
+    public HouseAdsFixture Run(string configUrl = null, bool test = false, bool canStore = true, AdsManager.AdContentRating rating = AdsManager.AdContentRating.Unspecified, bool firstFrame = true, bool online = false)
     {
-        Ads = new AdsFixture(prefs: new PreferenceStore(Path.Combine(Dir, "prefs.json")), connectivity: "");
+        // Offline, the ads manager never passes its internet wait; house ads do not need it.
+        Ads = new AdsFixture(prefs: new PreferenceStore(Path.Combine(Dir, "prefs.json")), connectivity: online ? null : "");
         AppPaths.DataDir = Path.Combine(Dir, "data");
         App.IsDevelopmentBuild = true;
         HouseAdActivity.Use(new HouseAdActivitySettings { CanStoreOnDevice = canStore });
