@@ -16,6 +16,8 @@ public static class GameMain
             return 2;
         }
         if (options.Help) { Console.WriteLine(GameOptions.Usage); return 0; }
+        if (options.CheckHouseAds != null)
+            return brenmoor.Ads.HouseAdsCheck.Run(options.CheckHouseAds, options.CheckBaseUrl, options.CheckPackage, options.CheckRating, options.CheckAllowHttp, Console.Out);
 
         var session = new GameSession(options);
         try { session.Boot(); }

@@ -22,6 +22,12 @@ public sealed class GameOptions
     public double? AdFill;
     public double? AdLatency;
     public string ConsentRegion;
+    public string HouseAdsUrl;
+    public string CheckHouseAds;
+    public string CheckBaseUrl;
+    public string CheckPackage;
+    public string CheckRating;
+    public bool CheckAllowHttp;
     public float? WinAt;
     public bool Help;
 
@@ -57,6 +63,10 @@ public sealed class GameOptions
           --ad-fill R              share of ad requests the stand-in ad network fills (0..1)
           --ad-latency S           seconds the stand-in ad network takes to answer a request
           --consent-region R       where the stand-in consent service places the device: eea or other
+          --house-ads-url URL      the house-ads document to fetch instead of the configured one
+                                   (an http address needs --dev and a loopback host)
+          --check-house-ads FILE   parse a house-ads document as the game would, print the result as JSON, exit
+            [--base-url URL] [--package ID] [--rating G|PG|T|MA] [--allow-http]
           --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
@@ -126,6 +136,12 @@ public sealed class GameOptions
                         o.ConsentRegion = region;
                         break;
                     }
+                case "--house-ads-url": o.HouseAdsUrl = Url(a, Next()); break;
+                case "--check-house-ads": o.CheckHouseAds = Next(); break;
+                case "--base-url": o.CheckBaseUrl = Next(); break;
+                case "--package": o.CheckPackage = Next(); break;
+                case "--rating": o.CheckRating = Next(); break;
+                case "--allow-http": o.CheckAllowHttp = true; break;
                 case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
@@ -134,6 +150,10 @@ public sealed class GameOptions
         if (o.SafeArea is { } sa && (sa.X < 0 || sa.Y < 0 || sa.X + sa.Width > o.Host.Width || sa.Y + sa.Height > o.Host.Height))
             throw new FormatException($"--safe-area: {sa.X},{sa.Y},{sa.Width},{sa.Height} must lie inside the screen, 0,0,{o.Host.Width},{o.Host.Height}");
         if (o.Difficulty != null && o.Level == null) throw new FormatException("--difficulty needs --level");
+        if (o.HouseAdsUrl != null && new Uri(o.HouseAdsUrl).Scheme == Uri.UriSchemeHttp && !(o.Dev && new Uri(o.HouseAdsUrl).IsLoopback))
+            throw new FormatException("--house-ads-url: an http address is only for trying a local server: it needs --dev and a loopback host");
+        if (o.CheckHouseAds == null && (o.CheckBaseUrl != null || o.CheckPackage != null || o.CheckRating != null || o.CheckAllowHttp))
+            throw new FormatException("--base-url, --package, --rating and --allow-http go with --check-house-ads");
         if (o.Host.Headless && o.Host.ScreenshotPath != null) throw new FormatException("--screenshot needs the window (drop --headless)");
         if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
         if (o.Host.ScreenshotPath != null && o.Host.Frames == null && o.Host.Seconds == null) o.Host.Frames = 60;

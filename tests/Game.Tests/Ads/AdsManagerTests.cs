@@ -248,7 +248,9 @@ public class AdsManagerTests
     [Fact]
     public void OnTheHouseAdsTurnWithNoHouseAdTheNetworkInterstitialIsShown()
     {
-        using var f = new AdsFixture().Start((ads, _) => ads.TestHouseAds = true).Ready();
+        // A house-ads document that cannot be fetched: nothing gets cached, so there is no house ad.
+        string nowhere = Loopback204.Unreachable().Replace("generate_204", "house-ads.json");
+        using var f = new AdsFixture().Start((ads, _) => { ads.TestHouseAds = true; HouseAdsManager.ConfigUrlOverride = nowhere; }).Ready();
         Assert.True(AdsManager.TryShowInterstitial());
         Assert.Single(f.Logged("HouseAds: no house ad ready"));
         f.Step();
