@@ -22,6 +22,7 @@ internal sealed class DesktopGame : Game
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
     readonly FrameTimer _frameTimer = new();
+    readonly FrameStats _stats = new();
     QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
@@ -118,9 +119,12 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
+        double frameTime = WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds);
+        _stats.Begin(_runtime);
         _frameTimer.Begin();
-        _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
+        _runtime.Frame(frameTime);
         _frameTimer.End();
+        _stats.End(_runtime, frameTime);
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -180,6 +184,7 @@ internal sealed class DesktopGame : Game
     {
         // Drawing happens inside the frame, so this is update and draw together.
         Debug.Log($"Desktop: {_frameTimer.Summary()}");
+        if (_options.StatsPath != null) _stats.Write(_options.StatsPath);
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
         base.OnExiting(sender, args);

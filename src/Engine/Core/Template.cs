@@ -40,6 +40,7 @@ public sealed class Template
     {
         var runtime = Runtime.Current;
         var scene = runtime.Scenes.Active;
+        FrameTag.Mark("spawn");
         int rootsBefore = scene.RootObjects.Count;
         GameObject root;
         runtime.BeginConstruction();

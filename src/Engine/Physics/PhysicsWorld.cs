@@ -63,6 +63,9 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// </summary>
     public long LibraryStepBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks the library's own step has taken since this world was made.</summary>
+    public long LibraryStepTicks { get; private set; }
+
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Register(PhysicsComponent p)
@@ -83,9 +86,11 @@ public sealed class PhysicsWorld : IPhysicsStepper
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { World.Step(dt); }
         finally
         {
+            LibraryStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             _stepping = false;
             LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }

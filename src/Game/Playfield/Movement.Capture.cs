@@ -7,6 +7,7 @@ public partial class Movement
 {
     public void FinishRoad(int k)
     {
+        FrameTag.Mark("capture");
         GoingBack = false;
         if (EdgeCollider != null) EdgeCollider.Enabled = false;
         RoundCurrentPosition();
