@@ -22,7 +22,6 @@ public sealed class Runtime
 
     /// <summary>The physics world, when one is installed.</summary>
     public IPhysicsStepper Physics { get; set; }
-    bool _loadedLastFrame;
     /// <summary>Samples input at the start of a frame (step 1).</summary>
     public Action SampleInput { get; set; }
     /// <summary>Draws the frame (step 6).</summary>
@@ -63,7 +62,7 @@ public sealed class Runtime
         Time.Now = (float)_scaledClock;
 
         // A new scene's objects start in the frame after its load: that belongs to the load too.
-        if (_loadedLastFrame) { FrameTag.Mark(FrameTag.Load); _loadedLastFrame = false; }
+        if (Scenes.JustLoaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
@@ -144,8 +143,6 @@ public sealed class Runtime
         CompactBehaviours();
         if (Scenes.HasPendingLoad)
         {
-            FrameTag.Mark(FrameTag.Load);
-            _loadedLastFrame = true;
             Scenes.ApplyPendingLoad();
             CompactBehaviours();
         }

@@ -13,10 +13,14 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 public abstract class Collider : PhysicsComponent
 {
-    public bool IsTrigger;
-    public bool Enabled = true;
+    [Serialized] bool _isTrigger;
+    [Serialized] bool _enabled = true;
+    [Serialized] Vector2 _offset;
+
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; MarkChanged(); } }
+    public bool Enabled { get => _enabled; set { _enabled = value; MarkChanged(); } }
     /// <summary>Shift of the shape in the object's local space, map units.</summary>
-    public Vector2 Offset;
+    public Vector2 Offset { get => _offset; set { _offset = value; MarkChanged(); } }
 
     static int _nextId;
     internal readonly int Id = Interlocked.Increment(ref _nextId);

@@ -108,7 +108,7 @@ internal sealed class PhysicsQueries
     public RaycastHit CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int mask)
     {
         bool moving = Begin(direction, distance, mask, out var dir, out float len);
-        if (!moving) { dir = Vector2.Zero; len = 0; _mask = mask; _world.Sync(); }
+        if (!moving) { dir = Vector2.Zero; len = 0; _mask = mask; _world.SyncChanged(); }
         var o = U.ToWorld(origin);
         var d = new AVec(dir.X, dir.Y);
         float r = U.ToMetresLength(MathF.Max(radius, 0));
@@ -193,7 +193,7 @@ internal sealed class PhysicsQueries
     AVec BeginCircle(Vector2 point, float radius, int mask, out float r)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         var o = U.ToWorld(point);
         r = U.ToMetresLength(MathF.Max(radius, 0));
         CollectAround(o, r);
@@ -228,7 +228,7 @@ internal sealed class PhysicsQueries
     (DistanceProxy box, ATransform pose) BeginBox(Vector2 center, Vector2 size, float angle, int mask)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         var o = U.ToWorld(center);
         var h = U.ToWorld(size * 0.5f);
         float hx = MathF.Abs(h.X), hy = MathF.Abs(h.Y);
@@ -264,7 +264,7 @@ internal sealed class PhysicsQueries
     bool Begin(Vector2 direction, float distance, int mask, out Vector2 dir, out float len)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         dir = default;
         len = 0;
         if (!(direction.LengthSquared() > 1e-12f) || float.IsNaN(distance) || distance < 0) return false;

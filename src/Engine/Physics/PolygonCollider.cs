@@ -16,7 +16,10 @@ namespace Gemfield.Engine.Physics;
 public sealed class PolygonCollider : Collider
 {
     /// <summary>Corners in the object's local space, map units, either winding, implicitly closed.</summary>
-    public Vector2[] Points = Array.Empty<Vector2>();
+    /// <remarks>Assign a new array to change the outline; a change made in place is seen at the next step.</remarks>
+    public Vector2[] Points { get => _points; set { _points = value; MarkChanged(); } }
+
+    [Serialized] Vector2[] _points = Array.Empty<Vector2>();
 
     PointsSnapshot _built;
     AVec[] _loop;
