@@ -31,8 +31,8 @@ public sealed class CrowdScaling
         Random.InitState(5);
         Resources.Root = AssetLocator.Find(null);
         Resources.ClearCache();
-        // An empty fixture layout, so only the rocks placed here are in the field.
-        Data.LevelSelected = 99;
+        // The first level's two slow rocks join the crowd.
+        Data.LevelSelected = 1;
         _runtime = new Runtime();
         GameServices.Install(_runtime);
         _runtime.Scenes.Register("menu", MenuScene.Build);

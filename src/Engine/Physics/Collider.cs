@@ -73,6 +73,27 @@ public abstract class Collider : PhysicsComponent
 
     static readonly List<Shape> _shapeBuffer = new();
 
+    /// <summary>
+    /// Nothing a sync would change: no mark since the last one, and what marks cannot see (the
+    /// body's filter and material, points changed in place, a rebuild asked for) is as built.
+    /// </summary>
+    internal bool UpToDate
+    {
+        get
+        {
+            if (ForceRebuild || _body == null || _body.World == null || _builtLayer < 0) return false;
+            if (_owner != null)
+            {
+                if (!_owner.Live || _owner.ExclusionMask != _builtExclusion) return false;
+                var material = _owner.Material ?? PhysicsMaterial.Default;
+                if (!ReferenceEquals(material, _builtMaterial)) return false;
+                if (Fixtures.Count > 0 && (Fixtures[0].Friction != material.Friction || Fixtures[0].Restitution != material.Bounciness)) return false;
+            }
+            else if (!ReferenceEquals(PhysicsMaterial.Default, _builtMaterial)) return false;
+            return !GeometryChanged();
+        }
+    }
+
     internal void Sync(PhysicsWorld world)
     {
         var owner = GetComponentInParent<Rigidbody>();

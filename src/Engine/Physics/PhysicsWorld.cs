@@ -158,6 +158,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             var c = _colliders[i];
             if (c.Live)
             {
+                if (!c.Changed && c.UpToDate) continue;
                 try { c.Sync(this); }
                 catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
                 continue;
