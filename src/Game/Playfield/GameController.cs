@@ -167,6 +167,8 @@ public class GameController : Behaviour
         if (Finish != 0 || (Hero.Instance != null && Hero.Instance.IsDead)) return;
         Finish = 1;
         Data.SetLevelStars(Data.DifficultySelected + 1);
+        // The next level's picture is painted while the win card shows.
+        Content.WallpaperStore.Prepare(Data.LevelSelected + 1);
         if (Movement.Instance != null) Movement.Instance.Enabled = false;
         if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
         var cover = Hero.Instance?.PictureMeshFilter;

@@ -16,6 +16,9 @@ public static class GameScene
     {
         if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Data.GetLastLevelPlayed(1));
         int level = Data.LevelSelected;
+        // Whatever the level shows later is read with the scene: its picture on a worker, the card's layout here.
+        Content.WallpaperStore.Prepare(level);
+        Gemfield.Engine.UI.UIAssets.Preload("Layouts/endcard");
         WinMenu.Hide();
         RestartMenu.Hide();
         CoverMaterial.Register();

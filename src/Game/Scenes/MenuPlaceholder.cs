@@ -56,6 +56,7 @@ public class MenuPlaceholder : Behaviour
         if (_starting) return;
         _starting = true;
         Data.LevelSelected = _level;
+        Content.WallpaperStore.Prepare(_level);
         Runtime.Current.Scenes.Load("game");
     }
 }

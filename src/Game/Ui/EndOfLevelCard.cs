@@ -63,6 +63,7 @@ public class EndOfLevelCard : Behaviour
     void Play(int level)
     {
         Data.LevelSelected = level;
+        Content.WallpaperStore.Prepare(level);
         _primary = null;
         Runtime.Current.Scenes.Load("game");
     }
