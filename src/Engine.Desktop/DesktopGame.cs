@@ -23,6 +23,7 @@ internal sealed class DesktopGame : Game
     readonly KeyPressFeed _keyPresses = new();
     readonly FrameTimer _frameTimer = new();
     readonly FrameStats _stats = new();
+    readonly StatsOverlay _overlay;
     QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
@@ -44,6 +45,7 @@ internal sealed class DesktopGame : Game
         // A capture runs to completion whatever has focus (a bare X server often gives none).
         _focus = new FocusPause(runtime, options.PauseOnFocusLoss && options.ScreenshotPath == null);
         _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
+        _overlay = new StatsOverlay(_stats);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _windowedSize.w,
@@ -125,6 +127,7 @@ internal sealed class DesktopGame : Game
         _runtime.Frame(frameTime);
         _frameTimer.End();
         _stats.End(_runtime, frameTime);
+        _overlay.Update();
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -210,6 +213,7 @@ internal sealed class DesktopGame : Game
         bool Pressed(XnaKeys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(XnaKeys.LeftAlt) || keys.IsKeyDown(XnaKeys.RightAlt);
         if (Pressed(XnaKeys.F11) || (alt && Pressed(XnaKeys.Enter))) ToggleFullscreen();
+        if (Pressed(XnaKeys.F3)) _overlay.Toggle();
     }
 
     void ToggleFullscreen()

@@ -31,6 +31,25 @@ internal sealed class FrameStats
     public long LastGameBytes { get; private set; }
     public double LastFrameMs => Frames == 0 ? 0 : _frameMs[Frames - 1];
     public double LastPhysicsMs => Frames == 0 ? 0 : _physicsMs[Frames - 1];
+    public string LongestWhat => _longestWhat;
+    public double LongestMs => _longestMs;
+
+    /// <summary>Mean frame and library-step times and the slowest frame over the last <paramref name="frames"/> frames.</summary>
+    public (double frameMs, double physicsMs, double maxMs) Recent(int frames)
+    {
+        int n = Math.Min(frames, Frames);
+        if (n == 0) return (0, 0, 0);
+        double f = 0, p = 0, max = 0;
+        for (int i = Frames - n; i < Frames; i++)
+        {
+            f += _frameMs[i];
+            p += _physicsMs[i];
+            max = Math.Max(max, _frameMs[i]);
+        }
+        return (f / n, p / n, max);
+    }
+
+    public int Collections(int generation) => GC.CollectionCount(generation) - _gcAtStart[generation];
 
     public FrameStats()
     {

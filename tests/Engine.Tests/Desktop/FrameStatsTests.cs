@@ -93,3 +93,18 @@ public class FrameStatsTests
         public long LibraryStepBytes => Bytes;
     }
 }
+
+public class StatsOverlayTests
+{
+    [Fact]
+    public void LinesShowTheRecentFramesAndTheRunSoFar()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 100; i++) stats.Add(i < 70 ? 50 : 2, i < 70 ? 0 : 1, i == 99 ? 24 : 0, 0, 1 / 60.0, i == 0 ? "load" : "frame");
+        var (first, second) = StatsOverlay.Lines(stats);
+        // The last 30 frames: 2 ms each, half of it the library's.
+        Assert.StartsWith("frame 2.00 ms (max 2.0)  library 1.00  game 1.00  game/library 1.00", first);
+        Assert.Contains("24 B last frame  1 allocating", second);
+        Assert.Contains("longest 50 ms (load)", second);
+    }
+}
