@@ -31,7 +31,9 @@ public sealed class Template
     {
         var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement.Clone();
-        return new Template(path, scene => TemplateReader.Build(root, scene, path));
+        // Read into a prototype at the first build (the layers and resources it names exist by then) and reused after.
+        TemplatePrototype prototype = null;
+        return new Template(path, scene => TemplateReader.Build(root, scene, path, ref prototype));
     }
 
     public GameObject Instantiate(Transform parent = null) => Instantiate(null, null, parent);
