@@ -3,7 +3,9 @@ using Gemfield.Bench;
 
 // Run with: dotnet run -c Release --project bench/Gemfield.Bench -- --filter '*Name*'
 // or, to find allocation sites: ... -- probe crowded|drawing|drawing-physics|ui-inline [frames]
-if (args.Length > 0 && args[0] == "crowd")
+if (args.Length > 0 && args[0] == "frames")
+    Gemfield.Bench.LongFrames.Run(args[1..]);
+else if (args.Length > 0 && args[0] == "crowd")
     Gemfield.Bench.Enemies.CrowdScaling.Report(args.Length > 1 ? int.Parse(args[1]) : 1200);
 else if (args.Length > 0 && args[0] == "probe")
     AllocationProbe.Run(args.Length > 1 ? args[1] : "crowded", args.Length > 2 ? int.Parse(args[2]) : 3000);
