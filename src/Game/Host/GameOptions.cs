@@ -18,6 +18,7 @@ public sealed class GameOptions
     public string DumpFile;
     public SafeRect? SafeArea;
     public bool Dev;
+    public float? WinAt;
     public bool Help;
 
     public const string Usage = """
@@ -41,6 +42,7 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
+          --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
 
@@ -92,6 +94,7 @@ public sealed class GameOptions
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
                 case "--dev": o.Dev = true; break;
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
