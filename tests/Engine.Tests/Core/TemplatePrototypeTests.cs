@@ -25,7 +25,7 @@ public class TemplatePrototypeTests
     public void EveryInstanceGetsItsOwnArraysListsAndReferences()
     {
         new Runtime();
-        FixtureLayers.Define();
+        GameLikeFixture.Define();
         var t = Template.Parse("Prefabs/Shape", Json);
         var a = t.Instantiate().GetComponent<Shaper>();
         var b = t.Instantiate().GetComponent<Shaper>();
@@ -50,7 +50,7 @@ public class TemplatePrototypeTests
     public void WarningsComeWithEveryBuildAsBefore()
     {
         new Runtime();
-        FixtureLayers.Define();
+        GameLikeFixture.Define();
         string path = "Prefabs/Shape-" + Guid.NewGuid().ToString("N");
         var t = Template.Parse(path, Json);
         int Count(string part) => Debug.Recent.Count(l => l.level == Debug.Level.Warning && l.text.Contains(part) && l.text.Contains(path));
