@@ -146,7 +146,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (rb.Live)
             {
                 rb.EnsureBody(this);
-                rb.Sync();
+                rb.Sync(rb.Changed);
                 continue;
             }
             rb.Teardown(this);
@@ -206,7 +206,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (rb.Live)
             {
                 rb.EnsureBody(this);
-                rb.Sync();
+                rb.Sync(marked: true);
                 _massCheck.Add(rb);
                 continue;
             }

@@ -116,7 +116,8 @@ public sealed class Rigidbody : PhysicsComponent
     }
 
     /// <summary>Pushes changed fields and moves made by game code into the body.</summary>
-    internal void Sync()
+    /// <param name="marked">The body was marked changed since the last sync (else nothing moved it).</param>
+    internal void Sync(bool marked)
     {
         if (Body == null) return;
         if (_appliedType != BodyType)
@@ -130,6 +131,8 @@ public sealed class Rigidbody : PhysicsComponent
         ApplySettings();
         // A mass set after the body exists (a behaviour's start) counts from the next step too.
         if (Mass != _appliedMass) MassDirty = true;
+        // Without a mark nothing moved the object since the step wrote it: no need to work out its pose.
+        if (!marked && _pendingMove == null) return;
         var t = Transform;
         if (_pendingMove is Vector2 move)
         {

@@ -90,6 +90,24 @@ public class ChangeSeenByQueryTests
         Assert.NotNull(Physics.OverlapCircle(new Vector2(-150, 0), 1, Layers.GetMask("Enemies")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyMovedByCodeStepsOnFromTheNewPlace(bool queriedFirst)
+    {
+        var scene = new PhysicsScene();
+        var parent = new GameObject("parent");
+        var rb = scene.Ball(Vector2.Zero, 5, new Vector2(600, 0));
+        rb.Transform.SetParent(parent.Transform);
+        scene.Steps(5);
+        parent.Transform.Position = new Vector3(0, 200, 0);
+        var moved = new Vector2(rb.Transform.Position.X, rb.Transform.Position.Y);
+        if (queriedFirst) Assert.NotNull(Physics.OverlapCircle(moved, 1, Layers.GetMask("Enemies")));
+        scene.Steps(1);
+        Assert.Equal(200, rb.Position.Y, 1);
+        Assert.Equal(200, rb.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void ARoadExtendedInPlaceIsSeenByTheNextQuery()
     {
