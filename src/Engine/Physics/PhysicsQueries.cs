@@ -294,13 +294,16 @@ internal sealed class PhysicsQueries
         _mark++;
         _world.World.QueryAABB(_gather, ref box);
         // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
-        var all = _world.Colliders;
+        var all = _world.Polygons;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is PolygonCollider p && p.HasInterior && p.QueryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
+        {
+            var p = all[i];
+            if (p.HasInterior && p.QueryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
             {
                 p.QueryMark = _mark;
                 _candidates.Add(p);
             }
+        }
     }
 
     bool Passes(Collider c) => c.Live && c.Body != null && c.Body.Enabled && (_mask & c.LayerBit) != 0;

@@ -5,9 +5,10 @@ namespace Gemfield.Engine.Physics;
 
 /// <summary>
 /// The physics world of one runtime. Components register when they become live; their bodies and
-/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step and
-/// before every query. So changes made anywhere, contact callbacks included, are queued in the
-/// components' own fields and never touch the library while it is stepping.
+/// shapes are built and brought up to date in <see cref="Sync"/> before every step, and in
+/// <see cref="SyncChanged"/> before every query, which touches only the components marked changed
+/// (a move, layer, shape or enabled state marks them). So changes made anywhere, contact callbacks
+/// included, are queued in the components' own fields and never touch the library while it is stepping.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper
 {

@@ -109,6 +109,23 @@ public class ChangeSeenByQueryTests
     }
 
     [Fact]
+    public void ABlockGivenANewOutlineIsFoundDeepInsideIt()
+    {
+        var scene = new PhysicsScene();
+        var block = scene.Block(PhysicsScene.LBlock);
+        var blocks = Layers.GetMask("Blocks");
+        scene.Runtime.Frame(Time.FixedDelta);
+        // Deep inside: the library's tree knows only the loop's edges, so this is our own inside test.
+        Assert.Null(Physics.OverlapCircle(new Vector2(300, 300), 1, blocks));
+
+        block.Points = new[] { new Vector2(0, 0), new Vector2(0, 600), new Vector2(600, 600), new Vector2(600, 0) };
+        Assert.Same(block, Physics.OverlapCircle(new Vector2(300, 300), 1, blocks));
+        block.Transform.Position = new Vector3(-1000, 0, 0);
+        Assert.Null(Physics.OverlapCircle(new Vector2(300, 300), 1, blocks));
+        Assert.Same(block, Physics.OverlapCircle(new Vector2(-700, 300), 1, blocks));
+    }
+
+    [Fact]
     public void ARoadExtendedInPlaceIsSeenByTheNextQuery()
     {
         var scene = new PhysicsScene();
