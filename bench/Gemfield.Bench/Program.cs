@@ -3,6 +3,8 @@ using Gemfield.Bench;
 
 // Run with: dotnet run -c Release --project bench/Gemfield.Bench -- --filter '*Name*'
 // or, to find allocation sites: ... -- probe crowded|drawing|drawing-physics|ui-inline [frames]
+// or, for 10 to 1,000 plain enemies against the library's step: ... -- crowd [frames]
+// or, for a headless run's slowest frames and what they were busy with: ... -- frames GAME-OPTIONS
 if (args.Length > 0 && args[0] == "frames")
     Gemfield.Bench.LongFrames.Run(args[1..]);
 else if (args.Length > 0 && args[0] == "crowd")

@@ -141,3 +141,44 @@ public class ChangeSeenByQueryTests
         Assert.True(Physics.Raycast(new Vector2(-50, 200), Vector2.UnitX, 100, edges));
     }
 }
+
+/// <summary>Circle casts pass over the pieces of an outline they cannot reach first; the answers must not change.</summary>
+public class CircleCastSkipTests
+{
+    [Fact]
+    public void SkippingUnreachedPiecesGivesTheSameHitsAsAdvancingOnAll()
+    {
+        var scene = new PhysicsScene();
+        // A comb of 200 corners, the field's frame and a few balls: many edges, some far, some near.
+        var comb = new List<Vector2> { new(-290, -100), new(-290, 300) };
+        for (int i = 1; i < 99; i++) { comb.Add(new Vector2(-290 + i * 5.8f, i % 2 == 0 ? 300 : 340)); comb.Add(new Vector2(-290 + i * 5.8f + 3, i % 2 == 0 ? 340 : 300)); }
+        comb.Add(new Vector2(290, 300));
+        comb.Add(new Vector2(290, -100));
+        scene.Block(comb.ToArray());
+        scene.Block(PhysicsScene.FieldFrame);
+        for (int i = 0; i < 5; i++) scene.Ball(new Vector2(-200 + i * 100, -300), 12, Vector2.Zero, "Blocks");
+        scene.Runtime.Frame(Time.FixedDelta);
+        var rng = new System.Random(3);
+        int hits = 0;
+        try
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                var origin = new Vector2(rng.Next(-280, 281), rng.Next(-490, 491));
+                var direction = new Vector2(rng.Next(-10, 11), rng.Next(-10, 11));
+                float radius = rng.Next(0, 20), distance = i % 3 == 0 ? float.PositiveInfinity : rng.Next(0, 600);
+                PhysicsQueries.SkipUnreachedPieces = false;
+                var all = Physics.CircleCast(origin, radius, direction, distance, Layers.GetMask("Blocks"));
+                PhysicsQueries.SkipUnreachedPieces = true;
+                var skipping = Physics.CircleCast(origin, radius, direction, distance, Layers.GetMask("Blocks"));
+                Assert.Equal(all.Collider, skipping.Collider);
+                Assert.Equal(all.Distance, skipping.Distance);
+                Assert.Equal(all.Point, skipping.Point);
+                Assert.Equal(all.Normal, skipping.Normal);
+                if (all.Collider != null) hits++;
+            }
+        }
+        finally { PhysicsQueries.SkipUnreachedPieces = true; }
+        Assert.InRange(hits, 100, 300);
+    }
+}
