@@ -6,7 +6,8 @@ using Gemfield.Bench;
 // or, for 10 to 1,000 plain enemies against the library's step: ... -- crowd [frames]
 // or, for the game's bytes per steady frame on levels 1, 40 hard and 81: ... -- alloc
 // or, for a headless run's slowest frames and what they were busy with: ... -- frames GAME-OPTIONS
-if (args.Length > 0 && args[0] == "alloc")
+if (args.Length > 0 && args[0] == "menu-paint") Gemfield.Bench.Ui.MenuPaintProbe.Run();
+else if (args.Length > 0 && args[0] == "alloc")
     Gemfield.Bench.Levels.SteadyAllocation.Report();
 else if (args.Length > 0 && args[0] == "frames")
     Gemfield.Bench.LongFrames.Run(args[1..]);

@@ -18,7 +18,12 @@ public static class GameMain
         if (options.Help) { Console.WriteLine(GameOptions.Usage); return 0; }
 
         var session = new GameSession(options);
-        session.Boot();
+        try { session.Boot(); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Gemfield: {e.Message}");
+            return 2;
+        }
         if (options.Host.Headless)
         {
             Debug.EchoInfo = false;

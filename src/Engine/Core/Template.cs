@@ -12,6 +12,9 @@ public sealed class Template
 
     public string Path { get; }
 
+    /// <summary>The data the template was read from (null for one made by code), for checks before it is built.</summary>
+    public JsonElement? Source { get; private init; }
+
     public Template(string path, Func<Scene, GameObject> build)
     {
         Path = path;
@@ -33,7 +36,7 @@ public sealed class Template
         var root = doc.RootElement.Clone();
         // Read into a prototype at the first build (the layers and resources it names exist by then) and reused after.
         TemplatePrototype prototype = null;
-        return new Template(path, scene => TemplateReader.Build(root, scene, path, ref prototype));
+        return new Template(path, scene => TemplateReader.Build(root, scene, path, ref prototype)) { Source = root };
     }
 
     public GameObject Instantiate(Transform parent = null) => Instantiate(null, null, parent);

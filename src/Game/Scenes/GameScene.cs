@@ -1,8 +1,10 @@
 using brenmoor.Audio2D;
+using Gemfield.Engine.UI;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Scenes;
 
@@ -16,9 +18,8 @@ public static class GameScene
     {
         if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Data.GetLastLevelPlayed(1));
         int level = Data.LevelSelected;
-        // Whatever the level shows later is read with the scene: its picture on a worker, the card's layout here.
+        // The picture is read or painted on a worker meanwhile (at once if the level was not chosen through Prepare).
         Content.WallpaperStore.Prepare(level);
-        Gemfield.Engine.UI.UIAssets.Preload("Layouts/endcard");
         WinMenu.Hide();
         RestartMenu.Hide();
         CoverMaterial.Register();
@@ -71,5 +72,12 @@ public static class GameScene
         var movement = hero.AddComponent<Movement>();
         movement.EdgeCollider = road;
         hero.AddComponent<Hero>().PictureMeshFilter = cover;
+
+        IconTypes.Register();
+        var ui = new GameObject("gameui");
+        var document = ui.AddComponent<UIDocument>();
+        document.PanelSettings = GameFonts.PanelSettings();
+        document.LoadLayout("Layouts/gameui");
+        ui.AddComponent<GameUI>();
     }
 }
