@@ -18,6 +18,10 @@ public sealed class GameOptions
     public string DumpFile;
     public SafeRect? SafeArea;
     public bool Dev;
+    public string ConnectivityUrl;
+    public double? AdFill;
+    public double? AdLatency;
+    public string ConsentRegion;
     public float? WinAt;
     public bool Help;
 
@@ -50,6 +54,10 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
+          --connectivity-url URL   the endpoint the internet wait probes (answers 204 when online)
+          --ad-fill R              share of ad requests the stand-in ad network fills (0..1)
+          --ad-latency S           seconds the stand-in ad network takes to answer a request
+          --consent-region R       where the stand-in consent service places the device: eea or other
           --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --help                   this text
         """;
@@ -104,6 +112,22 @@ public sealed class GameOptions
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
                 case "--dev": o.Dev = true; break;
+                case "--connectivity-url": o.ConnectivityUrl = Url(a, Next()); break;
+                case "--ad-fill":
+                    {
+                        double r = NonNegativeDouble(a, Next());
+                        if (r > 1) throw new FormatException("--ad-fill takes a share from 0 to 1");
+                        o.AdFill = r;
+                        break;
+                    }
+                case "--ad-latency": o.AdLatency = NonNegativeDouble(a, Next()); break;
+                case "--consent-region":
+                    {
+                        string region = Next().ToLowerInvariant();
+                        if (region is not ("eea" or "other")) throw new FormatException("--consent-region takes eea or other");
+                        o.ConsentRegion = region;
+                        break;
+                    }
                 case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
@@ -127,5 +151,9 @@ public sealed class GameOptions
     static double FrameTime(string opt, string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= MinFrameTime && v <= MaxFrameTime
             ? v : throw new FormatException($"{opt}: '{s}' must be a number of seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}");
+    static double NonNegativeDouble(string opt, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v >= 0 ? v : throw new FormatException($"{opt}: '{s}' must be a number, 0 or more");
+    static string Url(string opt, string s) =>
+        Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) ? s : throw new FormatException($"{opt}: '{s}' is not an http or https address");
     static float PositiveFloat(string opt, string s) { float v = Float(opt, s); return v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be above 0"); }
 }

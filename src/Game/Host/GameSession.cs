@@ -53,6 +53,7 @@ public sealed class GameSession
 
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
+        brenmoor.Ads.AdsStartOptions.Apply(o.Host.Headless, o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion);
 
         Runtime.SampleInput = () =>
         {
