@@ -20,15 +20,4 @@ public static class UIAssets
 
     public static StyleSheet LoadStyleSheet(string path) { Register(); return Resources.Load<StyleSheet>(path); }
     public static LayoutAsset LoadLayout(string path) { Register(); return Resources.Load<LayoutAsset>(path); }
-
-    /// <summary>
-    /// Reads a layout and its style sheets into the resource cache now, so a scene that shows it
-    /// later (an end-of-level card) does not parse them on that frame.
-    /// </summary>
-    public static void Preload(string layoutPath)
-    {
-        var layout = LoadLayout(layoutPath);
-        if (layout == null) return;
-        foreach (var sheet in layout.StyleSheetPaths) LoadStyleSheet(sheet);
-    }
 }
