@@ -22,6 +22,8 @@ internal sealed class DesktopGame : Game
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses = new();
     readonly FrameTimer _frameTimer = new();
+    readonly FrameStats _stats = new();
+    readonly StatsOverlay _overlay;
     QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
@@ -43,6 +45,7 @@ internal sealed class DesktopGame : Game
         // A capture runs to completion whatever has focus (a bare X server often gives none).
         _focus = new FocusPause(runtime, options.PauseOnFocusLoss && options.ScreenshotPath == null);
         _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
+        _overlay = new StatsOverlay(_stats);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _windowedSize.w,
@@ -120,9 +123,13 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
+        double frameTime = WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds);
+        _stats.Begin(_runtime);
         _frameTimer.Begin();
-        _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
+        _runtime.Frame(frameTime);
         _frameTimer.End();
+        _stats.End(_runtime, frameTime);
+        _overlay.Update();
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -182,6 +189,7 @@ internal sealed class DesktopGame : Game
     {
         // Drawing happens inside the frame, so this is update and draw together.
         Debug.Log($"Desktop: {_frameTimer.Summary()}");
+        if (_options.StatsPath != null) _stats.Write(_options.StatsPath);
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
         base.OnExiting(sender, args);
@@ -207,6 +215,7 @@ internal sealed class DesktopGame : Game
         bool Pressed(XnaKeys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(XnaKeys.LeftAlt) || keys.IsKeyDown(XnaKeys.RightAlt);
         if (Pressed(XnaKeys.F11) || (alt && Pressed(XnaKeys.Enter))) ToggleFullscreen();
+        if (Pressed(XnaKeys.F3)) _overlay.Toggle();
     }
 
     void ToggleFullscreen()

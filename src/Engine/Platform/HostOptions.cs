@@ -14,6 +14,8 @@ public sealed class HostOptions
     public string ScreenshotPath;
     public bool PauseOnFocusLoss = true;
     public bool StartFullscreen;
+    /// <summary>Write the run's frame statistics as JSON into this file at the end.</summary>
+    public string StatsPath;
 
     public bool ShouldStop(int framesRun, float gameSeconds) =>
         (Frames is { } f && framesRun >= f) || (Seconds is { } s && gameSeconds >= s - 1e-6f);

@@ -101,6 +101,7 @@ public sealed class GameSession
             catch (Exception e) { Debug.LogError($"Could not write the dump {Options.DumpFile}: {e.Message}"); }
         }
         Prefs.Save();
+        Gemfield.Game.Content.WallpaperStore.FlushWrites();
         Debug.CloseFile();
         return dump;
     }
