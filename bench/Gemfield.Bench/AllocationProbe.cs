@@ -13,7 +13,7 @@ namespace Gemfield.Bench;
 /// </summary>
 static class AllocationProbe
 {
-    sealed class Sampler : EventListener
+    internal sealed class Sampler : EventListener
     {
         public readonly Dictionary<string, int> Types = new();
         public bool On;

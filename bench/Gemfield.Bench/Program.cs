@@ -9,6 +9,8 @@ using Gemfield.Bench;
 if (args.Length > 0 && args[0] == "menu-paint") Gemfield.Bench.Ui.MenuPaintProbe.Run();
 else if (args.Length > 0 && args[0] == "alloc")
     Gemfield.Bench.Levels.SteadyAllocation.Report();
+else if (args.Length > 0 && args[0] == "alloc-types")
+    Gemfield.Bench.Levels.SteadyAllocationTypes.Report(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : 60000);
 else if (args.Length > 0 && args[0] == "frames")
     Gemfield.Bench.LongFrames.Run(args[1..]);
 else if (args.Length > 0 && args[0] == "crowd")

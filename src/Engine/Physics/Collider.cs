@@ -94,6 +94,22 @@ public abstract class Collider : PhysicsComponent
         }
     }
 
+    /// <summary>
+    /// A shape on its own object's body that only moved with it: the body carries the move, so a
+    /// sync would find nothing to do. Code-moved bullets take this path every step.
+    /// </summary>
+    internal bool RidesOwnBodyUnchanged()
+    {
+        var owner = _owner;
+        if (owner == null || owner.GameObject != GameObject || !owner.Live || owner.Body != _body || _ownBody != null) return false;
+        if (Enabled != _builtEnabled || IsTrigger != _builtTrigger || Offset != _builtOffset || GameObject.Layer != _builtLayer) return false;
+        if ((owner.BodyType == RigidbodyType.Static) != _builtOnStatic || !UpToDate) return false;
+        var scale = Transform.LossyScale;
+        if (!new ShapeFrame(Vector2.Zero, 0, new Vector2(scale.X, scale.Y)).Near(_frame)) return false;
+        // The first rigidbody on the object is the one a full sync would pick.
+        return ReferenceEquals(GameObject.GetComponent<Rigidbody>(), owner);
+    }
+
     internal void Sync(PhysicsWorld world)
     {
         var owner = GetComponentInParent<Rigidbody>();

@@ -160,6 +160,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (c.Live)
             {
                 if (!c.Changed && c.UpToDate) continue;
+                if (c.RidesOwnBodyUnchanged()) continue;
                 try { c.Sync(this); }
                 catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
                 continue;
