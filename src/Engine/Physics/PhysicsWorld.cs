@@ -101,6 +101,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     internal void AddChanged(PhysicsComponent p) => _changed.Add(p);
 
+    bool _pairsPending;
+
     /// <summary>Block outlines in the world, the only shapes whose inside the library's tree does not know.</summary>
     internal IReadOnlyList<PolygonCollider> Polygons => _polygons;
 
@@ -111,9 +113,17 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (p is PolygonCollider poly) _polygons.Remove(poly);
     }
 
+    /// <summary>A body was moved without pairing its shapes: the step pairs them first.</summary>
+    internal void PairMovedLater() => _pairsPending = true;
+
     public void Step(float dt)
     {
         Sync();
+        if (_pairsPending)
+        {
+            _pairsPending = false;
+            ContactManagerCalls.FindNewContacts(World.ContactManager);
+        }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -141,7 +141,10 @@ public sealed class Rigidbody : PhysicsComponent
         }
         if (t.Position != _writtenPosition || t.Rotation != _writtenRotation)
         {
-            Body.SetTransform(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad);
+            // Paired with the others moved this way in one pass before the step (queries need only the tree).
+            var position = U.ToWorld(Flat(t.Position));
+            Body.SetTransformIgnoreContacts(ref position, t.Rotation * U.DegToRad);
+            World?.PairMovedLater();
             _pinned = Flat(t.Position);
             RememberPose();
         }
