@@ -58,4 +58,24 @@ public class MovedByCodeChangeTests
 
         Assert.Equal(touches ? 1 : 0, rec.Count("trigger-enter:road"));
     }
+
+    [Theory]
+    [InlineData(RigidbodyType.Dynamic)]
+    [InlineData(RigidbodyType.Kinematic)]
+    public void ABodyMovedByCodeTouchesWhatItLandsOnInThatStep(RigidbodyType type)
+    {
+        var scene = new PhysicsScene();
+        var bullet = scene.Ball(new Vector2(-200, 0), 5, Vector2.Zero);
+        bullet.BodyType = type;
+        bullet.GetComponent<CircleCollider>().IsTrigger = true;
+        var rec = bullet.GameObject.AddComponent<ContactRecorder>();
+        var road = new GameObject("road") { Layer = PhysicsScene.Layer("Edges") }.AddComponent<PolylineCollider>();
+        road.Points = new[] { new Vector2(0, -50), new Vector2(0, 50) };
+        scene.Steps(3);
+
+        bullet.Transform.Position = new Vector3(0, 0, 0);
+        scene.Steps(1);
+
+        Assert.Equal(1, rec.Count("trigger-enter:road"));
+    }
 }
