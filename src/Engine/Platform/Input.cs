@@ -81,6 +81,10 @@ public static class Input
         _typedThisFrame = _typed.Length == 0 ? "" : _typed.ToString();
     }
 
+    /// <summary>This frame's state and one-frame presses, for the recorder.</summary>
+    internal static InputState Current => _current;
+    internal static IReadOnlyCollection<Key> PressedThisFrame => _pressedThisFrame;
+
     public static void Reset()
     {
         lock (_pending) _pending.Clear();

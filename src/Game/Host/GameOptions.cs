@@ -19,6 +19,15 @@ public sealed class GameOptions
     public SafeRect? SafeArea;
     public bool Dev;
     public bool Help;
+    public bool Version;
+    public string RecordFile;
+    /// <summary>The recording --replay plays; its header set the seed, frame time, frames, screen and arguments.</summary>
+    public Replays.ReplayFile Replay;
+    public bool Autoplay;
+    /// <summary>Diagnostics: make the run crash ("behaviour", "worker") to check what a crash leaves behind.</summary>
+    public string CrashTest;
+    /// <summary>The arguments that shape the run itself, which a recording's header keeps so a replay starts the same.</summary>
+    public readonly List<string> RunArgs = new();
 
     public const string Usage = """
         Usage: Gemfield [options]
@@ -40,16 +49,30 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
-          --help                   this text
+          --record FILE            write this run's input as an input script (seed and frame time in its header)
+          --replay FILE            play a recording back with the seed, frame time, frames, screen and options it was made with
+          --autoplay               a bot plays the level (deterministic for a seed)
+          --crash-test KIND        diagnostics: crash on purpose ("behaviour" or "worker") to check the crash report
+          --version                print the version and exit
+          --help, -h               this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
     public static GameOptions Parse(string[] args)
     {
         var o = new GameOptions();
+        int replayAt = Array.IndexOf(args, "--replay");
+        if (replayAt >= 0)
+        {
+            if (replayAt + 1 >= args.Length) throw new FormatException("--replay needs a value");
+            o.Replay = Replays.ReplayFile.Load(args[replayAt + 1]);
+            // The recording's own settings first, so anything on this command line overrides them.
+            args = [.. o.Replay.Arguments(), .. args[..replayAt], .. args[(replayAt + 2)..]];
+        }
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            int start = i;
             string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
             switch (a)
             {
@@ -65,6 +88,7 @@ public sealed class GameOptions
                         var v = Next().ToLowerInvariant().Split('x');
                         if (v.Length != 2) throw new FormatException("--screen takes WxH, for example 540x960");
                         o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
+                        o.Host.SizeGiven = true;
                         break;
                     }
                 case "--safe-area":
@@ -72,16 +96,18 @@ public sealed class GameOptions
                         var v = Next().Split(',');
                         if (v.Length != 4) throw new FormatException("--safe-area takes x,y,w,h");
                         o.SafeArea = new SafeRect(Float(a, v[0]), Float(a, v[1]), PositiveFloat(a, v[2]), PositiveFloat(a, v[3]));
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
-                case "--lang": o.Language = Next(); break;
-                case "--scene": o.Scene = Next(); break;
-                case "--level": o.Level = PositiveInt(a, Next()); break;
+                case "--lang": o.Language = Next(); o.KeepRunArgs(args, start, i); break;
+                case "--scene": o.Scene = Next(); o.KeepRunArgs(args, start, i); break;
+                case "--level": o.Level = PositiveInt(a, Next()); o.KeepRunArgs(args, start, i); break;
                 case "--difficulty":
                     {
                         int d = Int(a, Next());
                         if (d is < 0 or > 2) throw new FormatException("--difficulty takes 0, 1 or 2");
                         o.Difficulty = d;
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
                 case "--input": o.InputFile = Next(); break;
@@ -89,7 +115,14 @@ public sealed class GameOptions
                 case "--screenshot": o.Host.ScreenshotPath = Next(); break;
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
-                case "--dev": o.Dev = true; break;
+                case "--dev": o.Dev = true; o.KeepRunArgs(args, start, i); break;
+                case "--record": o.RecordFile = Next(); break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--crash-test":
+                    o.CrashTest = Next();
+                    if (o.CrashTest is not ("behaviour" or "worker")) throw new FormatException("--crash-test takes behaviour or worker");
+                    break;
+                case "--version": o.Version = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -99,6 +132,11 @@ public sealed class GameOptions
         if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
         if (o.Host.ScreenshotPath != null && o.Host.Frames == null && o.Host.Seconds == null) o.Host.Frames = 60;
         return o;
+    }
+
+    void KeepRunArgs(string[] args, int from, int to)
+    {
+        for (int k = from; k <= to; k++) RunArgs.Add(args[k]);
     }
 
     static int Int(string opt, string s) =>

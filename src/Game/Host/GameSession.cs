@@ -1,4 +1,5 @@
 using System.Reflection;
+using Gemfield.Game.Replays;
 using Gemfield.Game.Scenes;
 
 namespace Gemfield.Game.Host;
@@ -12,6 +13,10 @@ public sealed class GameSession
     public GameOptions Options { get; }
     public Runtime Runtime { get; private set; }
     InputScript _script;
+    int _nextScreen;
+
+    /// <summary>The recording of this run, when there is one (--record, or any window run).</summary>
+    public RunRecording Recording { get; private set; }
 
     public GameSession(GameOptions options) { Options = options; }
 
@@ -25,6 +30,13 @@ public sealed class GameSession
         Resources.ClearCache();
         if (!Directory.Exists(Resources.Root)) Debug.LogWarning($"Assets folder {Resources.Root} not found: every asset falls back to its generated form");
         Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"));
+        if (o.Replay != null)
+        {
+            // A replay starts from the recorded run's progress, in memory: the player's own is never touched.
+            Prefs.Store = new PreferenceStore(null);
+            foreach (var (key, value) in o.Replay.StartPrefs)
+                if (value is int i) Prefs.SetInt(key, i); else Prefs.SetString(key, value as string);
+        }
         Random.InitState(o.Seed);
         App.LanguageOverride = o.Language;
         App.IsDevelopmentBuild = o.Dev;
@@ -46,11 +58,27 @@ public sealed class GameSession
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
 
         if (o.InputFile != null) _script = LoadScript(o.InputFile);
+        Recording = RunRecording.Start(o, AppPaths.StateDir);
         Runtime.SampleInput = () =>
         {
+            ApplyRecordedScreen();
             _script?.Feed(Time.FrameCount, Time.UnscaledNow);
             Input.BeginFrame();
+            Recording?.Capture();
         };
+    }
+
+    // A replayed window run gets the window's size changes at the frames they happened.
+    void ApplyRecordedScreen()
+    {
+        var screens = Options.Replay?.Screens;
+        if (screens == null) return;
+        while (_nextScreen < screens.Count && screens[_nextScreen].Frame <= Time.FrameCount)
+        {
+            var (_, w, h) = screens[_nextScreen++];
+            Screen.Width = w;
+            Screen.Height = h;
+        }
     }
 
     InputScript LoadScript(string path)
@@ -75,6 +103,12 @@ public sealed class GameSession
             scene = Runtime.Scenes.NameOf(0);
         }
         Runtime.Scenes.LoadImmediately(scene);
+        if (o.CrashTest != null)
+        {
+            var crash = new GameObject("CrashTest");
+            GameObject.DontDestroyOnLoad(crash);
+            crash.AddComponent<CrashTestBehaviour>().Kind = o.CrashTest;
+        }
     }
 
     /// <summary>Ends the run: quit callbacks, the dump, and the preferences saved.</summary>
@@ -89,6 +123,8 @@ public sealed class GameSession
             catch (Exception e) { Debug.LogError($"Could not write the dump {Options.DumpFile}: {e.Message}"); }
         }
         Prefs.Save();
+        Recording?.Finish();
+        Recording = null;
         Debug.CloseFile();
         return dump;
     }
