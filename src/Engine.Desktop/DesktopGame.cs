@@ -135,7 +135,10 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
         _frameTimer.Begin();
-        _runtime.Frame(WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds));
+        // A paced window counts each update as exactly one target frame (MonoGame's own step is rounded
+        // to whole ticks), so a window run and its headless replay see the same clock.
+        double elapsed = IsFixedTimeStep && _appliedFrameRate > 0 ? 1.0 / _appliedFrameRate : gameTime.ElapsedGameTime.TotalSeconds;
+        _runtime.Frame(WindowFrames.FrameTime(_options, elapsed));
         _frameTimer.End();
         _framesRun++;
 
