@@ -18,7 +18,8 @@ public class InstallerTests : IDisposable
         foreach (var f in Directory.GetFiles(Path.Combine(repo, "assets", "Icons"))) File.Copy(f, Path.Combine(_package, "assets", "Icons", Path.GetFileName(f)));
         File.WriteAllText(Path.Combine(_package, "Gemfield"), "#!/bin/sh\necho \"Gemfield from $(dirname \"$0\") $*\"\n");
         foreach (var exe in new[] { "Gemfield", "gemfield", "install.sh" })
-            File.SetUnixFileMode(Path.Combine(_package, exe), (UnixFileMode)0b111_101_101);
+            if (OperatingSystem.IsLinux())
+                File.SetUnixFileMode(Path.Combine(_package, exe), (UnixFileMode)0b111_101_101);
         _home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
     }
 
