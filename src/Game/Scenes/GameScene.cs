@@ -66,5 +66,7 @@ public static class GameScene
         var movement = hero.AddComponent<Movement>();
         movement.EdgeCollider = road;
         hero.AddComponent<Hero>().PictureMeshFilter = cover;
+
+        Ui.CaptureMeter.CaptureMeter.Add();
     }
 }
