@@ -84,6 +84,13 @@ public sealed class InputRecorder : IDisposable
         if (frame - _lastFlushFrame >= 60) { _out.Flush(); _lastFlushFrame = frame; }
     }
 
+    /// <summary>A happening that is not input but shapes the run (the window lost focus), as a comment a replay reads.</summary>
+    public void Note(int frame, string what)
+    {
+        try { _out.WriteLine($"# @{frame.ToString(CultureInfo.InvariantCulture)} {what}"); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
     void Line(string at, string verb, Vector2 p) => _out.WriteLine($"{at} {verb} {F(p.X)} {F(p.Y)}");
 
     static string F(double v) => v.ToString("R", CultureInfo.InvariantCulture);

@@ -14,6 +14,7 @@ public sealed class GameSession
     public Runtime Runtime { get; private set; }
     InputScript _script;
     int _nextScreen;
+    bool _replayingPause;
 
     /// <summary>The recording of this run, when there is one (--record, or any window run).</summary>
     public RunRecording Recording { get; private set; }
@@ -52,7 +53,13 @@ public sealed class GameSession
         SceneCatalog.RegisterAll(Runtime.Scenes);
         // Progress is flushed at scene loads, when the window loses focus and at quit.
         Runtime.Scenes.SceneUnloading += _ => Prefs.Save();
-        Runtime.PauseChanged += paused => { if (paused) Prefs.Save(); };
+        Runtime.PauseChanged += paused =>
+        {
+            if (!paused) return;
+            Prefs.Save();
+            // Between frames: the next frame is the first to see the pause.
+            if (!_replayingPause) Recording?.NoteFocusLost(Time.FrameCount + 1);
+        };
 
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
@@ -71,8 +78,18 @@ public sealed class GameSession
     // A replayed window run gets the window's size changes at the frames they happened.
     void ApplyRecordedScreen()
     {
-        var screens = Options.Replay?.Screens;
-        if (screens == null) return;
+        var replay = Options.Replay;
+        if (replay == null) return;
+        if (replay.FocusLosses.Contains(Time.FrameCount))
+        {
+            // The recorded window went to the background before this frame and came back.
+            _replayingPause = true;
+            Runtime.SetPaused(true);
+            Runtime.SetPaused(false);
+            _replayingPause = false;
+            Recording?.NoteFocusLost(Time.FrameCount);
+        }
+        var screens = replay.Screens;
         while (_nextScreen < screens.Count && screens[_nextScreen].Frame <= Time.FrameCount)
         {
             var (_, w, h) = screens[_nextScreen++];

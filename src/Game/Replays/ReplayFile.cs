@@ -16,6 +16,8 @@ public sealed class ReplayFile
     public List<string> RunArgs { get; } = new();
     public Dictionary<string, object> StartPrefs { get; } = new(StringComparer.Ordinal);
     public List<(int Frame, int Width, int Height)> Screens { get; } = new();
+    /// <summary>Frames before which the recorded window lost focus (the game paused and later resumed).</summary>
+    public SortedSet<int> FocusLosses { get; } = new();
 
     /// <summary>Reads the header; throws <see cref="FormatException"/> when the file is missing or is not a recording.</summary>
     public static ReplayFile Load(string path)
@@ -52,6 +54,8 @@ public sealed class ReplayFile
             else if (c.StartsWith("end frames ")) Frames = int.Parse(After(c, "end frames"), CultureInfo.InvariantCulture);
             else if (c.StartsWith("args ")) RunArgs.AddRange(JsonSerializer.Deserialize<string[]>(After(c, "args")) ?? []);
             else if (c.StartsWith("prefs ")) ReadPrefs(After(c, "prefs"));
+            else if (c.StartsWith('@') && c.EndsWith(" " + RunRecording.FocusLost))
+                FocusLosses.Add(int.Parse(c[1..c.IndexOf(' ')], CultureInfo.InvariantCulture));
             else if (c.StartsWith('@') && c.Contains(" screen "))
             {
                 var parts = c.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -53,6 +53,11 @@ public sealed class RunRecording
         yield return $"prefs {JsonSerializer.Serialize(prefs)}";
     }
 
+    public const string FocusLost = "focus-lost";
+
+    /// <summary>The window went to the background before <paramref name="frame"/>; a replay pauses and resumes the game there.</summary>
+    public void NoteFocusLost(int frame) => _recorder.Note(frame, FocusLost);
+
     public void Capture() => _recorder.Capture(Time.FrameCount, Time.UnscaledDelta, Screen.Width, Screen.Height);
 
     /// <summary>Closes the file; a --record run of a window leaves the same recording as the last run too.</summary>

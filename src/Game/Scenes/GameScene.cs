@@ -39,6 +39,9 @@ public static class GameScene
         cover.AddComponent<MeshFilter>();
         cover.AddComponent<MeshRenderer>().Material = fluzzy;
 
+        // Before the level controller: the pause overlay takes the Escape that opens it.
+        Ui.Pause.PauseOverlay.Add();
+
         var controllerObject = new GameObject("GameController");
         controllerObject.AddComponent<AudioSource>();
         var controller = controllerObject.AddComponent<GameController>();

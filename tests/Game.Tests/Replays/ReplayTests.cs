@@ -96,6 +96,16 @@ public class ReplayTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("# @30 focus-lost\n", true)]
+    public void AWindowThatLostFocusReplaysAsAPausedLevel(string note, bool paused)
+    {
+        var recording = Write("focus.txt", "# seed 1\n# frame-time 0.016666666666666666\n# args [\"--level\",\"99\"]\n" + note + "# end frames 60\n");
+        using var dump = JsonDocument.Parse(GameDriver.Run("--replay", recording, "--data-dir", Path.Combine(_dir, "f")));
+        Assert.Equal(paused, dump.RootElement.GetProperty("pause").GetProperty("open").GetBoolean());
+    }
+
+    [Theory]
     [InlineData("no header", "@10 tap\n")]
     [InlineData("bad seed", "# seed many\n# frame-time 0.02\n")]
     [InlineData("bad prefs", "# seed 1\n# frame-time 0.02\n# prefs {not json\n")]
