@@ -80,7 +80,8 @@ public sealed class PauseOverlay : Behaviour
 
     /// <summary>Whether a level is being played: not won, not lost, not already leaving.</summary>
     static bool LevelInPlay() =>
-        GameController.Instance != null && GameController.Instance.Finish == 0 && Hero.Instance != null && !Hero.Instance.IsDead;
+        GameController.Instance != null && GameController.Instance.Finish == 0 && Hero.Instance != null && !Hero.Instance.IsDead
+        && !WinMenu.Visible && !RestartMenu.Visible;
 
     protected override void Update()
     {
