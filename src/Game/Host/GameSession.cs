@@ -120,6 +120,7 @@ public sealed class GameSession
             scene = Runtime.Scenes.NameOf(0);
         }
         Runtime.Scenes.LoadImmediately(scene);
+        if (o.Autoplay) Bot.AutoPlayer.Start(o.Seed, quitAtEnd: o.Host.Headless);
         if (o.CrashTest != null)
         {
             var crash = new GameObject("CrashTest");
