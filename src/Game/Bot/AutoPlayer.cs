@@ -13,7 +13,7 @@ namespace Gemfield.Game.Bot;
 public sealed class AutoPlayer : Behaviour
 {
     public const string Section = "autoplay";
-    const float Safety = 70, LongSafety = 140, Lead = 20;
+    const float Safety = 85, LongSafety = 150, Lead = 20;
     enum Phase { Roam, Inward, Along, Outward }
 
     public int Seed;
@@ -159,7 +159,7 @@ public sealed class AutoPlayer : Behaviour
         if (free < 60) return false;
 
         // Straight across the field: the road closes on the far side and the smaller part is taken.
-        if (free < 700 && _rng.NextDouble() < 0.6)
+        if (free < 1000 && _rng.NextDouble() < 0.85)
         {
             var far = pos + inward * free;
             _path.Clear();
@@ -220,14 +220,30 @@ public sealed class AutoPlayer : Behaviour
         foreach (var p in m.MovePoints) _path.Add(p.ToVector2());
         _path.Add(pos);
         if (_path.Count == 1) _path.Add(pos);
-        return _threats.Clearance(_path, 0.5f) < Safety * 0.6f;
+        return _threats.Clearance(_path, 0.7f) < Safety * 0.6f;
     }
 
+    // Out the way with the most room from the threats: straight back to the outline, or back along the leg.
     void Abort()
     {
         _aborts++;
+        var m = Movement.Instance;
+        var p3 = m.Transform.Position;
+        var pos = new Vector2(p3.X, p3.Y);
+        var back = -FieldGeometry.Unit(m.CurrentDirection);
+        var best = -_inward;
+        if (back != best && Room(pos, back) > Room(pos, best) + 20) best = back;
+        _inward = -best;
         _phase = Phase.Outward;
-        Swipe(-_inward);
+        Swipe(best);
+    }
+
+    float Room(Vector2 pos, Vector2 dir)
+    {
+        _path.Clear();
+        _path.Add(pos);
+        _path.Add(pos + dir * 120);
+        return _threats.Clearance(_path, 0.6f);
     }
 
     void Swipe(Vector2 dir)

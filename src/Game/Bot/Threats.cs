@@ -37,9 +37,17 @@ public sealed class Threats
         foreach (var (go, p) in _seen) _last[go] = p;
     }
 
+    // A straight path that bounces off the field's walls, as a bouncing enemy's does.
+    static float Fold(float v, float half)
+    {
+        float span = 4 * half;
+        float u = ((v + half) % span + span) % span;
+        return (u <= 2 * half ? u : span - u) - half;
+    }
+
     /// <summary>
     /// The nearest any threat comes to the polyline within <paramref name="seconds"/>, following each
-    /// one's present velocity and holding it inside the field's bounds.
+    /// one's present velocity and bouncing it off the field's walls.
     /// </summary>
     public float Clearance(IReadOnlyList<Vector2> path, float seconds, float step = 0.1f)
     {
@@ -49,7 +57,7 @@ public sealed class Threats
             for (float s = 0; s <= seconds + 1e-4f; s += step)
             {
                 var p = t.Position + t.Velocity * s;
-                p = new Vector2(Math.Clamp(p.X, -Movement.MapX, Movement.MapX), Math.Clamp(p.Y, -Movement.MapY, Movement.MapY));
+                p = new Vector2(Fold(p.X, Movement.MapX), Fold(p.Y, Movement.MapY));
                 for (int i = 0; i + 1 < path.Count; i++)
                     best = MathF.Min(best, FieldGeometry.DistanceToSegment(p, path[i], path[i + 1]));
             }
