@@ -17,6 +17,9 @@ internal sealed class TextureCache : IDisposable
     readonly GraphicsDevice _device;
     readonly List<(WeakReference<EngineTexture> owner, XnaTexture gpu)> _uploaded = new();
     int _framesSinceSweep;
+    // Textures rewritten every frame (video) are the uploads worth watching; the run's log sums them up.
+    // MonoGame ends every upload with glFinish, so these times include waiting for the GPU's queue.
+    readonly UploadTimes _frameUploads = new();
 
     public XnaTexture White { get; }
 
@@ -35,7 +38,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture == null) return White;
         var gpu = texture.GpuHandle as XnaTexture;
-        bool wantsLevels = mipmapped && !texture.PointFilter;
+        bool wantsLevels = mipmapped && !texture.PointFilter && texture.Mipmaps;
         bool levelsMatch = gpu != null && (gpu.LevelCount > 1) == wantsLevels;
         if (gpu != null && texture.GpuVersion == texture.Version && !gpu.IsDisposed && levelsMatch) return gpu;
         try
@@ -47,8 +50,10 @@ internal sealed class TextureCache : IDisposable
                 texture.GpuHandle = gpu;
                 _uploaded.Add((new WeakReference<EngineTexture>(texture), gpu));
             }
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             gpu.SetData(texture.Pixels);
             if (gpu.LevelCount > 1) UploadLevels(gpu, texture);
+            if (!texture.Mipmaps) _frameUploads.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started));
             texture.GpuVersion = texture.Version;
             return gpu;
         }
@@ -91,6 +96,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        if (_frameUploads.Count > 0) Debug.Log($"Renderer: {_frameUploads}");
         foreach (var (_, gpu) in _uploaded) gpu.Dispose();
         _uploaded.Clear();
         White.Dispose();

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Gemfield.Engine.Physics;
 
-/// <summary>Surface response of a body's colliders. Loadable by path ("ShaderMaterials/enemy").</summary>
+/// <summary>Surface response of a body's colliders. Loadable by path from a material file or a registered generator.</summary>
 public sealed class PhysicsMaterial
 {
     public float Friction = 0.4f;
@@ -16,16 +16,12 @@ public sealed class PhysicsMaterial
 
     static bool _registered;
 
-    /// <summary>
-    /// Teaches the resource store to read material files and to make the built-in ones. Safe to call
-    /// more than once.
-    /// </summary>
+    /// <summary>Teaches the resource store to read material files. Safe to call more than once.</summary>
     public static void RegisterResources()
     {
         if (_registered) return;
         _registered = true;
         Resources.RegisterLoader(new[] { FileExtension }, Read);
-        Resources.RegisterGenerator(Generate);
     }
 
     internal static void ForgetRegistration() => _registered = false;
@@ -37,8 +33,4 @@ public sealed class PhysicsMaterial
         FieldValues.Apply(m, doc.RootElement, file);
         return m;
     }
-
-    /// <summary>The enemies' material: frictionless and fully elastic, so they keep bouncing at constant speed.</summary>
-    static PhysicsMaterial Generate(string path) =>
-        path == "ShaderMaterials/enemy" ? new PhysicsMaterial { Friction = 0, Bounciness = 1 } : null;
 }

@@ -7,6 +7,8 @@ public sealed class Camera : Behaviour
 {
     public float OrthographicSize = 5;
     public Color BackgroundColor = Color.Black;
+    /// <summary>Distance in front of the camera where drawing begins; objects placed just past it lie in front of the scene.</summary>
+    public float NearClipPlane = 0.3f;
     /// <summary>Pixel rectangle of the screen it draws into (x, y from bottom-left).</summary>
     public (float x, float y, float width, float height) PixelRect => (0, 0, Screen.Width, Screen.Height);
 

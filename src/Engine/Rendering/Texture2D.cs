@@ -14,6 +14,8 @@ public sealed class Texture2D
     public string Name = "";
     /// <summary>Nearest-neighbour sampling when true (pixel art, crisp lines); bilinear otherwise.</summary>
     public bool PointFilter;
+    /// <summary>False for textures rewritten every frame (video): smaller levels would cost more than they give.</summary>
+    public bool Mipmaps = true;
     /// <summary>Set by the host: its GPU object for this texture.</summary>
     internal object GpuHandle;
     internal int GpuVersion = -1;

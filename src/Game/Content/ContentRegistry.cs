@@ -1,8 +1,11 @@
+using Gemfield.Game.Enemies;
+
 namespace Gemfield.Game.Content;
 
 /// <summary>
-/// Start-up wiring for the game's own art and sound: file loaders for images and WAV files, and the
-/// generators of the level pictures. Call once; cheap, because nothing is read or painted until asked for.
+/// Start-up wiring for the game's own art and sound: file loaders for images, WAV files and video
+/// clips, and the generators of the level pictures and the enemies' material. Call once; cheap,
+/// because nothing is read or painted until asked for.
 /// </summary>
 public static class ContentRegistry
 {
@@ -10,7 +13,9 @@ public static class ContentRegistry
     {
         ImageLoader.Register();
         WavReader.Register();
+        Gemfield.Engine.Video.VideoClip.Register();
         Resources.RegisterGenerator<Sprite>(WallpaperStore.Sprite);
         Resources.RegisterGenerator<Texture2D>(WallpaperStore.Texture);
+        Resources.RegisterGenerator<PhysicsMaterial>(EnemyMaterial.Generate);
     }
 }

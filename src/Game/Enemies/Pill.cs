@@ -6,7 +6,7 @@ namespace Gemfield.Game.Enemies;
 public class Pill : Behaviour
 {
     public const float LinearDamping = 1;
-    public const string Material = "ShaderMaterials/enemy";
+    public const string Material = EnemyMaterial.Path;
 
     public int Velocity = 5000;
     public float AngularVelocity;

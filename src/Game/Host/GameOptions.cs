@@ -18,6 +18,7 @@ public sealed class GameOptions
     public string DumpFile;
     public SafeRect? SafeArea;
     public bool Dev;
+    public float? WinAt;
     public bool Help;
     public bool Version;
     public string RecordFile;
@@ -49,6 +50,7 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
+          --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --record FILE            write this run's input as an input script (seed and frame time in its header)
           --replay FILE            play a recording back with the seed, frame time, frames, screen and options it was made with
           --autoplay               a bot plays the level (deterministic for a seed)
@@ -116,6 +118,7 @@ public sealed class GameOptions
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
                 case "--dev": o.Dev = true; o.KeepRunArgs(args, start, i); break;
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); o.KeepRunArgs(args, start, i); break;
                 case "--record": o.RecordFile = Next(); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--crash-test":

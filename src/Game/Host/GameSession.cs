@@ -1,4 +1,5 @@
 using System.Reflection;
+using Gemfield.Game.Playfield;
 using Gemfield.Game.Replays;
 using Gemfield.Game.Scenes;
 
@@ -113,6 +114,7 @@ public sealed class GameSession
     {
         var o = Options;
         if (o.Level is { } level) GameServices.SelectLevel(level, o.Difficulty);
+        AutoWin.At = o.WinAt;
         string scene = o.Scene ?? (o.Level != null ? "game" : Runtime.Scenes.NameOf(0));
         if (Runtime.Scenes.IndexOf(scene) < 0)
         {

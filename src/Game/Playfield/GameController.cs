@@ -26,6 +26,7 @@ public class GameController : Behaviour
     public GameObject Enemies { get; private set; }
     public int Finish { get; private set; }
 
+    LevelVideo _video;
     (int w, int h) _fittedScreenSize;
     SafeRect _fittedSafeArea;
     bool _skipPressStarted;
@@ -65,6 +66,8 @@ public class GameController : Behaviour
 
         if (level == 1 && difficulty == 0) Tutorial.EnableTutorial();
         Data.SetLastLevelPlayed(level);
+        var clip = LevelVideo.Load(level);
+        if (clip != null && Wallpaper != null) _video = LevelVideo.Prepare(clip, Wallpaper);
         Sounds.LoadSound(Sounds.ESound.Win);
     }
 
@@ -182,9 +185,22 @@ public class GameController : Behaviour
         StartRoutine(WinSequence());
     }
 
+    /// <summary>The level's video while it exists (the dump reads it).</summary>
+    public LevelVideo Video => _video;
+
     IEnumerator WinSequence()
     {
-        yield return new WaitSeconds(WinMenuDelay);
+        if (_video != null)
+        {
+            yield return new WaitSeconds(VideoDelay);
+            _video.Play();
+            if (Hero.Instance != null)
+                foreach (var sprite in Hero.Instance.GetComponentsInChildren<SpriteRenderer>(true)) sprite.Enabled = false;
+            float giveUpAt = Time.Now + (float)_video.Length + VideoTimeoutMargin;
+            yield return new WaitUntil(() => _video.Finished || Time.Now > giveUpAt);
+            yield return new WaitSeconds(VideoEndDelay);
+        }
+        else yield return new WaitSeconds(WinMenuDelay);
         if (Finish == 1) ShowWinMenu();
     }
 

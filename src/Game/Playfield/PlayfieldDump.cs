@@ -42,6 +42,8 @@ public class PlayfieldDump : Behaviour
                 ["y"] = camera?.Transform.Position.Y ?? 0,
             },
             ["overlayAsked"] = WinMenu.Visible ? "win" : RestartMenu.Visible ? "death" : null,
+            ["video"] = BackdropDump.Video(controller?.Video),
+            ["background"] = BackdropDump.Background(GameBackground.Instance),
         };
     }
 

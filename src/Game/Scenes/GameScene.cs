@@ -48,9 +48,11 @@ public static class GameScene
         controller.Wallpaper = picture;
         controller.FluzzyPictureMaterial = fluzzy;
         controllerObject.AddComponent<PlayfieldDump>();
+        if (AutoWin.At != null) controllerObject.AddComponent<AutoWin>();
         controllerObject.AddComponent<EnemiesDump>();
 
         new GameObject("Blocks").AddComponent<Blocks>();
+        new GameObject("GameBackground").AddComponent<GameBackground>().Material = new Material("Background") { UseVertexColors = true };
 
         var hero = new GameObject("Hero");
         hero.Layer = Layers.NameToLayer("Hero");

@@ -36,7 +36,7 @@ public class TemplateTests
     public void InstantiateSetsFieldsBeforeAwakeAndResolvesInnerReferences()
     {
         new Runtime();
-        FixtureLayers.Define();
+        GameLikeFixture.Define();
         var t = Template.Parse("Prefabs/Rock", Json);
         var go = t.Instantiate();
         var w = go.GetComponent<Walker>();

@@ -151,7 +151,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void MaterialsLoadByPathFromFileOrBuiltIn()
+    public void MaterialsLoadByPathFromFileOrGenerator()
     {
         var dir = Directory.CreateTempSubdirectory("gemfield-physics");
         var oldRoot = Resources.Root;
@@ -165,6 +165,7 @@ public class BodyTests
             File.WriteAllText(Path.Combine(dir.FullName, "ShaderMaterials", "ice.physics.json"), "{ \"Friction\": 0.05, \"Bounciness\": 0.5 }");
             File.WriteAllText(Path.Combine(dir.FullName, "ShaderMaterials", "broken.physics.json"), "{ not json");
             var scene = new PhysicsScene();
+            Resources.RegisterGenerator<PhysicsMaterial>(GameLikeFixture.BouncyMaterial);
 
             var enemy = Resources.Load<PhysicsMaterial>("ShaderMaterials/enemy");
             Assert.Equal((0f, 1f), (enemy.Friction, enemy.Bounciness));

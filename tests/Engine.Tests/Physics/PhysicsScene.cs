@@ -20,7 +20,7 @@ sealed class PhysicsScene
     {
         Layers.ResetToDefaults();
         PhysicsSettings.ResetToDefaults();
-        FixtureLayers.Define();
+        GameLikeFixture.Define();
         Runtime = new Runtime();
         World = PhysicsWorld.Install(Runtime);
     }

@@ -8,8 +8,8 @@ using Physics = Gemfield.Engine.Physics.Physics;
 /// </summary>
 public class ReshapeInPlaceTests
 {
-    static readonly int _edges = FixtureLayers.Mask("Edges");
-    static readonly int _enemies = FixtureLayers.Mask("Enemies");
+    static readonly int _edges = GameLikeFixture.Mask("Edges");
+    static readonly int _enemies = GameLikeFixture.Mask("Enemies");
 
     static PolylineCollider Road(params Vector2[] points)
     {

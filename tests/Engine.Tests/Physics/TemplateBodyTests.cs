@@ -19,7 +19,9 @@ public class TemplateBodyTests
     [Fact]
     public void TemplateBodiesGetTheirFieldsAndChildCollidersRideOnThem()
     {
+        var savedRegistrations = Resources.SaveRegistrations();
         var scene = new PhysicsScene();
+        Resources.RegisterGenerator<PhysicsMaterial>(GameLikeFixture.BouncyMaterial);
         scene.Block(PhysicsScene.LBlock);
         var template = Template.Parse("Prefabs/Enemies/pill", Enemy);
         var a = template.Instantiate(new Vector3(-50, 25, 0)).GetComponent<Rigidbody>();
@@ -34,5 +36,6 @@ public class TemplateBodyTests
         Assert.Same(a, sense.AttachedRigidbody);
         Assert.Equal(-100, a.Velocity.X, 0);
         Assert.Equal(-100, b.Velocity.X, 0);
+        Resources.RestoreRegistrations(savedRegistrations);
     }
 }

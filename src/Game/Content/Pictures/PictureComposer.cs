@@ -42,8 +42,12 @@ public static class PictureComposer
 
     /// <summary>The subject of a world's index-th picture: the first ten levels take one set, the second ten the other.</summary>
     public static Action<SKCanvas, PictureMood, SceneRandom> SubjectFor(int index,
-        Action<SKCanvas, PictureMood, SceneRandom>[] firstTen, Action<SKCanvas, PictureMood, SceneRandom>[] secondTen) =>
-        (index < 10 ? firstTen : secondTen)[index % 10];
+        Action<SKCanvas, PictureMood, SceneRandom>[] firstTen, Action<SKCanvas, PictureMood, SceneRandom>[] secondTen)
+    {
+        var subject = (index < 10 ? firstTen : secondTen)[index % 10];
+        if (PictureMotion.Subject is not SKMatrix motion) return subject;
+        return (canvas, m, rng) => { canvas.Save(); canvas.Concat(motion); subject(canvas, m, rng); canvas.Restore(); };
+    }
 
     /// <summary>
     /// In a world's second ten pictures another of its landmarks stands far off, small and hazy,

@@ -1,10 +1,10 @@
 namespace Gemfield.Engine.Tests;
 
 /// <summary>
-/// Named layers and rules like a game registers them: blocks, enemies that pass through blocks or each
-/// other, edges and a hero that never touch blocks.
+/// What a game registers with the engine, for the engine's tests: blocks, enemies that pass through blocks
+/// or each other, edges and a hero that never touch blocks, and a bouncy material made in code.
 /// </summary>
-static class FixtureLayers
+static class GameLikeFixture
 {
     public static void Define()
     {
@@ -20,6 +20,10 @@ static class FixtureLayers
         PhysicsSettings.IgnoreLayerCollision("Hero", "Blocks");
         PhysicsSettings.IgnoreLayerCollision("Edges", "Blocks");
     }
+
+    /// <summary>A bouncy material a game would make in code, under the path the fixture templates use.</summary>
+    public static PhysicsMaterial BouncyMaterial(string path) =>
+        path == "ShaderMaterials/enemy" ? new PhysicsMaterial { Friction = 0, Bounciness = 1 } : null;
 
     /// <summary>The mask of a fixture layer, defining the fixture first (static fields are read before any constructor).</summary>
     public static int Mask(string name)
