@@ -31,8 +31,8 @@ public static class WindowPlacement
     }
 
     /// <summary>
-    /// A remembered window restored: on the display it overlaps most (the first when none), no
-    /// larger than that display's usable area and moved so all of it is on that display.
+    /// A remembered window restored: on the display it overlaps most (the first when none), moved so
+    /// all of it is on that display; one larger than that display is fitted to it afresh.
     /// </summary>
     public static PixelRect Restore(PixelRect saved, IReadOnlyList<PixelRect> displays)
     {
@@ -45,15 +45,10 @@ public static class WindowPlacement
             if (o > best) { best = o; display = d; }
         }
         if (best == 0) display = displays[0];
-        int w = Math.Clamp(saved.Width, Math.Min(MinWidth, display.Width), display.Width);
-        int h = Math.Clamp(saved.Height, Math.Min(MinHeight, display.Height), display.Height);
-        // A window cut down to the display is cut to its aspect too, so a remembered portrait stays portrait.
-        if (w < saved.Width || h < saved.Height)
-        {
-            double scale = Math.Min((double)w / saved.Width, (double)h / saved.Height);
-            w = Math.Max(Math.Min(MinWidth, display.Width), (int)(saved.Width * scale));
-            h = Math.Max(Math.Min(MinHeight, display.Height), (int)(saved.Height * scale));
-        }
+        // Too big for the display now (a smaller screen, a lower resolution): a fresh fit, with room for the title bar.
+        if (saved.Width > display.Width || saved.Height > display.Height) return Fit(display);
+        int w = Math.Max(saved.Width, Math.Min(MinWidth, display.Width));
+        int h = Math.Max(saved.Height, Math.Min(MinHeight, display.Height));
         if (best == 0) return Centre(display, w, h);
         int x = Math.Clamp(saved.X, display.X, display.Right - w);
         int y = Math.Clamp(saved.Y, display.Y, display.Bottom - h);

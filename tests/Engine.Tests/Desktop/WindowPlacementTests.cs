@@ -52,11 +52,13 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void AWindowFromALargerDisplayShrinksOntoASmallerOneKeepingItsShape()
+    public void AWindowFromALargerDisplayIsFittedAfreshOntoASmallerOne()
     {
         var win = WindowPlacement.Restore(new PixelRect(1500, 100, 1100, 1956), [new PixelRect(0, 32, 1366, 736)]);
         Assert.True(win.X >= 0 && win.Right <= 1366 && win.Y >= 32 && win.Bottom <= 768, win.ToString());
         Assert.Equal(1100.0 / 1956, (double)win.Width / win.Height, 2);
+        // Refitted with the first run's margin, so the title bar stays on screen too.
+        Assert.Equal(WindowPlacement.Fit(new PixelRect(0, 32, 1366, 736)), win);
     }
 
     [Fact]
