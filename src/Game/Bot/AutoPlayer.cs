@@ -154,9 +154,11 @@ public sealed class AutoPlayer : Behaviour
         var along = FieldGeometry.Unit(m.CurrentDirection);
         if (MathF.Abs(Vector2.Dot(along, seg)) < 0.9f) return false;
         float ahead = Vector2.Dot((Vector2.Dot(along, seg) > 0 ? finish : start) - pos, along);
-        if (ahead < 80) return false;
+        float behind = Vector2.Dot(pos - (Vector2.Dot(along, seg) > 0 ? start : finish), along);
+        // Not on a corner: a road from there would start along the outline.
+        if (ahead < 20 || behind < 10) return false;
         float free = FieldGeometry.FreeDistance(m.MapPoints, pos, inward, 1000);
-        if (free < 60) return false;
+        if (free < 30) return false;
 
         // Straight across the field: the road closes on the far side and the smaller part is taken.
         if (free < 1000 && _rng.NextDouble() < 0.85)
@@ -164,12 +166,13 @@ public sealed class AutoPlayer : Behaviour
             var far = pos + inward * free;
             _path.Clear();
             _path.Add(pos); _path.Add(far);
-            if (_threats.Clearance(_path, free / MathF.Max(50, m.Speed) + 0.4f) >= Safety + 10)
+            if (_threats.Clearance(_path, free / MathF.Max(50, m.Speed) + 0.4f, m.MapPoints) >= Safety + 10)
             {
                 Begin(pos, inward, along, free + 50, 0);
                 return true;
             }
         }
+        if (ahead < 60) return false;
         bool calm = _rng.NextDouble() < 0.7;
         Span<(float d, float w, float need)> options =
         [
@@ -190,7 +193,7 @@ public sealed class AutoPlayer : Behaviour
             _path.Clear();
             _path.Add(pos); _path.Add(a); _path.Add(b); _path.Add(c);
             float seconds = (2 * d + w) / MathF.Max(50, m.Speed) + 0.4f;
-            if (_threats.Clearance(_path, seconds) < need) continue;
+            if (_threats.Clearance(_path, seconds, Movement.Instance.MapPoints) < need) continue;
             Begin(pos, inward, along, d, w);
             return true;
         }
@@ -220,7 +223,7 @@ public sealed class AutoPlayer : Behaviour
         foreach (var p in m.MovePoints) _path.Add(p.ToVector2());
         _path.Add(pos);
         if (_path.Count == 1) _path.Add(pos);
-        return _threats.Clearance(_path, 0.7f) < Safety * 0.6f;
+        return _threats.Clearance(_path, 0.7f, Movement.Instance.MapPoints) < Safety * 0.6f;
     }
 
     // Out the way with the most room from the threats: straight back to the outline, or back along the leg.
@@ -243,7 +246,7 @@ public sealed class AutoPlayer : Behaviour
         _path.Clear();
         _path.Add(pos);
         _path.Add(pos + dir * 120);
-        return _threats.Clearance(_path, 0.6f);
+        return _threats.Clearance(_path, 0.6f, Movement.Instance.MapPoints);
     }
 
     void Swipe(Vector2 dir)

@@ -37,29 +37,32 @@ public sealed class Threats
         foreach (var (go, p) in _seen) _last[go] = p;
     }
 
-    // A straight path that bounces off the field's walls, as a bouncing enemy's does.
-    static float Fold(float v, float half)
-    {
-        float span = 4 * half;
-        float u = ((v + half) % span + span) % span;
-        return (u <= 2 * half ? u : span - u) - half;
-    }
-
     /// <summary>
     /// The nearest any threat comes to the polyline within <paramref name="seconds"/>, following each
-    /// one's present velocity and bouncing it off the field's walls.
+    /// one's present velocity and bouncing it off the uncaptured field's outline, as a bouncing enemy does.
     /// </summary>
-    public float Clearance(IReadOnlyList<Vector2> path, float seconds, float step = 0.1f)
+    public float Clearance(IReadOnlyList<Vector2> path, float seconds, IReadOnlyList<Point> outline, float step = 0.05f)
     {
         float best = float.MaxValue;
         foreach (var t in Current)
         {
+            var p = t.Position;
+            var v = t.Velocity;
+            bool inside = outline != null && outline.Count >= 4 && FieldGeometry.Inside(outline, p);
             for (float s = 0; s <= seconds + 1e-4f; s += step)
             {
-                var p = t.Position + t.Velocity * s;
-                p = new Vector2(Fold(p.X, Movement.MapX), Fold(p.Y, Movement.MapY));
                 for (int i = 0; i + 1 < path.Count; i++)
                     best = MathF.Min(best, FieldGeometry.DistanceToSegment(p, path[i], path[i + 1]));
+                var next = p + v * step;
+                if (inside && !FieldGeometry.Inside(outline, next))
+                {
+                    // An axis-aligned wall: whichever way out it lies, that part of the velocity turns round.
+                    if (!FieldGeometry.Inside(outline, new Vector2(next.X, p.Y))) v.X = -v.X;
+                    if (!FieldGeometry.Inside(outline, new Vector2(p.X, next.Y))) v.Y = -v.Y;
+                    next = p + v * step;
+                    if (!FieldGeometry.Inside(outline, next)) next = p;
+                }
+                p = next;
             }
         }
         return best;
