@@ -9,7 +9,7 @@ namespace Gemfield.Bench;
 /// Finds what a benchmark frame allocates: bytes per frame over many warm frames, how many of them the
 /// physics library's step allocated, which frames allocate outside it, and the types the
 /// runtime's allocation sampling (one sample per ~100 KB) saw, most frequent first.
-/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics|ui-inline|spawn:Prefabs/... [frames]
+/// Run with: dotnet run -c Release --project bench/Gemfield.Bench -- probe crowded|drawing|drawing-physics|ui-inline|menu-idle|menu-pulse|spawn:Prefabs/... [frames]
 /// </summary>
 static class AllocationProbe
 {
@@ -55,6 +55,12 @@ static class AllocationProbe
             var b = new UiInlineAnimationBenchmarks();
             b.Setup();
             frame = b.AnimatedFrame;
+        }
+        else if (which is "menu-idle" or "menu-pulse")
+        {
+            var b = new Ui.MenuSceneBenchmarks();
+            b.Setup();
+            frame = which == "menu-idle" ? b.IdleFrame : b.PulseFrame;
         }
         else if (which.StartsWith("spawn:"))
         {

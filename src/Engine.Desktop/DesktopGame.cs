@@ -130,7 +130,9 @@ internal sealed class DesktopGame : Game
         if (paused) { base.Update(gameTime); return; }
         _catchingUp = gameTime.IsRunningSlowly;
 
-        _pointer.Read(Input.Devices, Mouse.GetState(), Screen.Height, IsActive);
+        var mouse = Mouse.GetState();
+        _pointer.Read(Input.Devices, mouse, Screen.Height, IsActive);
+        ReadWheel(mouse.ScrollWheelValue);
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer, _shortcuts);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
@@ -332,5 +334,15 @@ internal sealed class DesktopGame : Game
             _resizing = true;
             try { _graphics.ApplyChanges(); } finally { _resizing = false; }
         }
+    }
+
+    int? _lastWheel;
+
+    // The wheel reports a running total; one notch is 120.
+    void ReadWheel(int total)
+    {
+        if (_lastWheel is int last && total != last && IsActive)
+            Input.Post(new InputEvent(InputEventKind.Scroll, new System.Numerics.Vector2(0, (total - last) / 120f)));
+        _lastWheel = total;
     }
 }

@@ -28,6 +28,8 @@ internal static class DesktopInput
         XnaKeys.End => Key.End,
         XnaKeys.F1 => Key.F1,
         XnaKeys.F11 => Key.F11,
+        XnaKeys.PageUp => Key.PageUp,
+        XnaKeys.PageDown => Key.PageDown,
         XnaKeys.LeftAlt => Key.LeftAlt,
         XnaKeys.RightAlt => Key.RightAlt,
         XnaKeys.LeftControl => Key.LeftControl,
@@ -71,6 +73,8 @@ internal static class DesktopInput
         Hold(into, pad, XnaButtons.DPadRight, GamepadButton.DPadRight);
         Hold(into, pad, XnaButtons.DPadUp, GamepadButton.DPadUp);
         Hold(into, pad, XnaButtons.DPadDown, GamepadButton.DPadDown);
+        Hold(into, pad, XnaButtons.LeftShoulder, GamepadButton.LeftShoulder);
+        Hold(into, pad, XnaButtons.RightShoulder, GamepadButton.RightShoulder);
         // MonoGame's stick y already points up, like ours.
         var s = pad.ThumbSticks.Left;
         into.LeftStick = new Vector2(s.X, s.Y);

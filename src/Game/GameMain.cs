@@ -23,7 +23,12 @@ public static class GameMain
         CrashGuard.Install(session);
         try
         {
-            session.Boot();
+            try { session.Boot(); }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"Gemfield: {e.Message}");
+                return 2;
+            }
             if (options.Host.Headless)
             {
                 Debug.EchoInfo = false;

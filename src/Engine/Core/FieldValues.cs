@@ -88,7 +88,7 @@ public static class FieldValues
             return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, JsonStrings.Get(v), ignoreCase: true);
         if (type == typeof(Vector2)) { var a = ReadVector3(v, Vector3.Zero); return new Vector2(a.X, a.Y); }
         if (type == typeof(Vector3)) return ReadVector3(v, Vector3.Zero);
-        if (type == typeof(Template)) return Resources.Load<Template>(JsonStrings.Get(v));
+        if (type == typeof(Template)) return Resources.LoadExpected<Template>(JsonStrings.Get(v), source);
         if (type == typeof(Rendering.Color)) return ReadColor(v);
         if (type.IsArray)
         {

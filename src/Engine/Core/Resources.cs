@@ -12,6 +12,7 @@ public static class Resources
     static readonly List<Loader> _loaders = new();
     static readonly List<Generator> _generators = new();
     static readonly Dictionary<(Type, string), object> _cache = new();
+    static readonly HashSet<(Type, string)> _reportedMissing = new();
     static readonly object _gate = new();
 
     static Resources() => RegisterDefaults();
@@ -47,6 +48,30 @@ public static class Resources
     }
 
     public static T Load<T>(string path) where T : class => (T)Load(typeof(T), path);
+
+    /// <summary>
+    /// <see cref="Load{T}"/> for an asset that should be there: when it is not, one warning per path names the
+    /// file looked for and who wanted it (the caller then goes on without it).
+    /// </summary>
+    public static T LoadExpected<T>(string path, string neededBy) where T : class
+    {
+        var result = Load<T>(path);
+        if (result == null && !string.IsNullOrEmpty(path)) ReportMissing(typeof(T), path, neededBy);
+        return result;
+    }
+
+    /// <summary>Warns once per path and kind that an expected asset is missing, naming the files it could have been.</summary>
+    public static void ReportMissing(Type type, string path, string neededBy)
+    {
+        string[] extensions;
+        lock (_gate)
+        {
+            if (!_reportedMissing.Add((type, path))) return;
+            extensions = _loaders.Where(l => type.IsAssignableFrom(l.Type) || l.Type.IsAssignableFrom(type)).SelectMany(l => l.Extensions).Distinct().ToArray();
+        }
+        string files = extensions.Length == 0 ? path : string.Join(" or ", extensions.Select(e => path + e));
+        Debug.LogWarning($"Resources: {files} is missing (needed by {neededBy})");
+    }
 
     public static object Load(Type type, string path)
     {
@@ -121,7 +146,7 @@ public static class Resources
     /// <summary>Forgets cached assets (tests, or after the assets folder changed).</summary>
     public static void ClearCache()
     {
-        lock (_gate) _cache.Clear();
+        lock (_gate) { _cache.Clear(); _reportedMissing.Clear(); }
     }
 
     /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>

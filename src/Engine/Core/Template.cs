@@ -12,6 +12,9 @@ public sealed class Template
 
     public string Path { get; }
 
+    /// <summary>The data the template was read from (null for one made by code), for checks before it is built.</summary>
+    public JsonElement? Source { get; private init; }
+
     public Template(string path, Func<Scene, GameObject> build)
     {
         Path = path;
@@ -31,7 +34,7 @@ public sealed class Template
     {
         var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement.Clone();
-        return new Template(path, scene => TemplateReader.Build(root, scene, path));
+        return new Template(path, scene => TemplateReader.Build(root, scene, path)) { Source = root };
     }
 
     public GameObject Instantiate(Transform parent = null) => Instantiate(null, null, parent);

@@ -3,13 +3,19 @@ namespace Gemfield.Engine.Platform;
 /// <summary>Writes files so that a crash leaves either the old or the new content, never half of one.</summary>
 public static class AtomicFile
 {
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    public static void WriteAllText(string path, string text, string backupPath = null) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// Writes through a temporary file beside the target. With <paramref name="backupPath"/>, the file being
+    /// replaced becomes the backup in the same step (only a regular file, never what a link points at); a write
+    /// that fails before the swap leaves both the target and the backup as they were.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, string backupPath = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Environment.ProcessId + TemporarySuffix);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -17,7 +23,9 @@ public static class AtomicFile
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            if (backupPath != null && !FileKind.IsLink(path) && FileKind.Of(path) == PathKind.Regular)
+                File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
+            else File.Move(tmp, path, overwrite: true);
         }
         catch
         {
@@ -25,6 +33,68 @@ public static class AtomicFile
             try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Removes the temporary files a killed run of ours left behind (".NAME.PID.tmp") under the folders,
+    /// a few levels deep. A file of another process that is still running is left alone: it may be mid-write.
+    /// One under our own id is an earlier run's when it is older than a minute (ids are reused; a write of ours
+    /// takes milliseconds, and in-process test runs boot again while a background write may be going).
+    /// </summary>
+    public static int RemoveStaleTemporaries(params string[] folders)
+    {
+        int removed = 0;
+        foreach (var folder in folders)
+            if (folder != null) removed += RemoveStale(folder, depth: 3);
+        return removed;
+    }
+
+    static int RemoveStale(string folder, int depth)
+    {
+        if (!Directory.Exists(folder) || FileKind.IsLink(folder)) return 0;
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+            {
+                if (!IsStaleTemporary(file)) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                    Debug.LogWarning($"Removed {file}, left by an interrupted save");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogWarning($"Could not remove the stale temporary file {file}: {e.Message}");
+                }
+            }
+            if (depth > 0)
+                foreach (var sub in Directory.EnumerateDirectories(folder)) removed += RemoveStale(sub, depth - 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not look for stale temporary files in {folder}: {e.Message}");
+        }
+        return removed;
+    }
+
+    static bool IsStaleTemporary(string file)
+    {
+        string name = Path.GetFileName(file);
+        // ".prefs.json.1234.tmp": a dot, the target's name, the writer's process id, the suffix.
+        var stem = name[..^TemporarySuffix.Length];
+        int dot = stem.LastIndexOf('.');
+        if (dot <= 1 || !int.TryParse(stem.AsSpan(dot + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) return false;
+        if (pid == Environment.ProcessId) return DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > TimeSpan.FromMinutes(1);
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return true; }
     }
 
     /// <summary>Renames a file that could not be read out of the way, keeping it for inspection.</summary>

@@ -1,3 +1,3 @@
 namespace Gemfield.Engine.Platform;
 
-public enum GamepadButton { A, B, X, Y, Start, Back, DPadLeft, DPadRight, DPadUp, DPadDown }
+public enum GamepadButton { A, B, X, Y, Start, Back, DPadLeft, DPadRight, DPadUp, DPadDown, LeftShoulder, RightShoulder }

@@ -36,6 +36,10 @@ public static class Input
     /// <summary>Text typed this frame (for text fields).</summary>
     public static string TypedText => _typedThisFrame;
 
+    /// <summary>Mouse-wheel notches this frame, up positive.</summary>
+    public static float ScrollDelta => _scroll;
+    static float _scroll;
+
     /// <summary>Device state the host wrote this frame; events queued since are applied over it.</summary>
     public static InputState Devices { get; } = new();
 
@@ -50,6 +54,7 @@ public static class Input
         _current.KeysHeld.UnionWith(_postedHeld);
         _pressedThisFrame.Clear();
         _typed.Clear();
+        _scroll = 0;
         bool pressed = false, released = false;
         lock (_pending)
         {
@@ -69,6 +74,7 @@ public static class Input
                     case InputEventKind.KeyDown: _current.KeysHeld.Add(e.Key); _postedHeld.Add(e.Key); break;
                     case InputEventKind.KeyUp: _current.KeysHeld.Remove(e.Key); _postedHeld.Remove(e.Key); break;
                     case InputEventKind.Text: _typed.Append(e.Text); break;
+                    case InputEventKind.Scroll: _scroll += e.Position.Y; break;
                 }
             }
         }
@@ -90,6 +96,6 @@ public static class Input
         lock (_pending) _pending.Clear();
         _postedHeld.Clear();
         _previous.CopyFrom(new InputState()); _current.CopyFrom(new InputState()); Devices.CopyFrom(new InputState());
-        _pressedThisFrame.Clear(); _downEdge = _upEdge = false; _typedThisFrame = "";
+        _pressedThisFrame.Clear(); _scroll = 0; _downEdge = _upEdge = false; _typedThisFrame = "";
     }
 }

@@ -5,7 +5,7 @@ namespace Gemfield.Engine.Platform;
 
 /// <summary>
 /// Writes what the input did each frame as an input script (frame-addressed lines), so a run can be
-/// played back: presses, moves and releases of the pointer, held and tapped keys, typed text.
+/// played back: presses, moves and releases of the pointer, wheel notches, held and tapped keys, typed text.
 /// Call <see cref="Capture"/> right after <see cref="Input.BeginFrame"/>.
 /// </summary>
 public sealed class InputRecorder : IDisposable
@@ -68,6 +68,8 @@ public sealed class InputRecorder : IDisposable
             else if (!held && _held.Remove(k)) _out.WriteLine($"{at} keyup {k}");
             else if (!held && Input.PressedThisFrame.Contains(k)) _out.WriteLine($"{at} key {k}");
         }
+
+        if (Input.ScrollDelta != 0) _out.WriteLine($"{at} scroll {F(Input.ScrollDelta)}");
 
         var typed = Input.TypedText;
         if (typed.Length > 0)

@@ -7,23 +7,31 @@ namespace Gemfield.Engine.Platform;
 /// <code>
 /// TIME down X Y | TIME move X Y | TIME up X Y       (pixels, y up)
 /// TIME swipe DIR [PIXELS [SECONDS]]                  (from the screen centre; 200 px in 0.1 s)
-/// TIME tap [X Y] | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// TIME tap [X Y] | TIME scroll NOTCHES | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// TIME click SELECTOR                                ("#name" or ".class", optionally "[n]": a tap on that shown UI element)
 /// </code>
 /// TIME is unscaled game seconds since the first scene started, or @N for frame N.
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line)
+    public readonly record struct Entry(double Time, int Frame, InputEvent Event, int Line, UI.UiSelector? Click = null)
     {
         public bool ByFrame => Frame > 0;
     }
 
     readonly List<Entry> _entries;
-    int _next;
+    readonly int _firstByFrame;
+    int _nextTime, _nextFrame;
 
     public IReadOnlyList<Entry> Entries => _entries;
 
-    InputScript(List<Entry> entries) { _entries = entries; }
+    InputScript(List<Entry> entries)
+    {
+        _entries = entries;
+        _firstByFrame = entries.FindIndex(e => e.ByFrame);
+        if (_firstByFrame < 0) _firstByFrame = entries.Count;
+        _nextFrame = _firstByFrame;
+    }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), Screen.Width, Screen.Height);
 
@@ -36,7 +44,7 @@ public sealed class InputScript
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            int hash = line.IndexOf('#');
+            int hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
@@ -70,6 +78,7 @@ public sealed class InputScript
                         };
                         float pixels = parts.Length > 3 ? Number(parts[3], i) : 200;
                         double seconds = parts.Length > 4 ? Seconds(parts[4], i) : 0.1;
+                        if (seconds < 0) throw Fail(i, $"a swipe cannot take {parts[4]} seconds");
                         if (frame > 0 && seconds > 0) throw Fail(i, "a swipe at @frame takes no duration; use seconds for TIME");
                         const int Steps = 4;
                         Add(time, new InputEvent(InputEventKind.PointerDown, center));
@@ -78,6 +87,17 @@ public sealed class InputScript
                         Add(time + seconds, new InputEvent(InputEventKind.PointerUp, center + dir * pixels));
                         break;
                     }
+                case "click":
+                    {
+                        if (parts.Length < 3 || !UI.UiSelector.TryParse(parts[2], out var selector))
+                            throw Fail(i, "click needs a selector: #name or .class, optionally [n]");
+                        list.Add(new Entry(time, frame, default, i + 1, selector));
+                        break;
+                    }
+                case "scroll":
+                    if (parts.Length < 3) throw Fail(i, "scroll needs the notches (up is positive)");
+                    Add(time, new InputEvent(InputEventKind.Scroll, new Vector2(0, Number(parts[2], i))));
+                    break;
                 case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
                 case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
                 case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;
@@ -98,18 +118,45 @@ public sealed class InputScript
     /// <summary>Posts every event whose moment has come; call before <see cref="Input.BeginFrame"/>.</summary>
     public void Feed(int frame, double unscaledTime)
     {
-        // Frame-addressed and time-addressed entries are merged: each list is in order, so scan all pending.
-        for (int i = _next; i < _entries.Count; i++)
-        {
-            var e = _entries[i];
-            bool due = e.ByFrame ? frame >= e.Frame : unscaledTime >= e.Time - 1e-9;
-            if (!due) continue;
-            if (i == _next) { Input.Post(e.Event); _next++; }
-            else { Input.Post(e.Event); _entries.RemoveAt(i); i--; }
-        }
+        // Time-addressed entries come first in the list, frame-addressed after, each part in order: a cursor
+        // each keeps a frame's work to the events it posts, however long the script.
+        while (_nextTime < _firstByFrame && unscaledTime >= _entries[_nextTime].Time - 1e-9) Post(_entries[_nextTime++]);
+        while (_nextFrame < _entries.Count && frame >= _entries[_nextFrame].Frame) Post(_entries[_nextFrame++]);
     }
 
-    public bool Finished => _next >= _entries.Count;
+    public bool Finished => _nextTime >= _firstByFrame && _nextFrame >= _entries.Count;
+
+    /// <summary>Lines whose click found nothing to press, with the reason (the log has them too).</summary>
+    public IReadOnlyList<string> Errors => _errors;
+    readonly List<string> _errors = new();
+
+    void Post(Entry e)
+    {
+        if (e.Click is not { } selector) { Input.Post(e.Event); return; }
+        if (!selector.TryFindOnScreen(out var pixel))
+        {
+            var why = $"input script line {e.Line}: click {selector} matches no element on screen";
+            _errors.Add(why);
+            Debug.LogError(why);
+            return;
+        }
+        // Down and up go to consecutive frames, as a tap does.
+        Input.Post(new InputEvent(InputEventKind.PointerMove, pixel));
+        Input.Post(new InputEvent(InputEventKind.PointerDown, pixel));
+        Input.Post(new InputEvent(InputEventKind.PointerUp, pixel));
+    }
+
+    /// <summary>Where the comment begins, or -1: the first '#' that is not a click's "#name" selector.</summary>
+    static int CommentStart(string line)
+    {
+        for (int i = line.IndexOf('#'); i >= 0; i = line.IndexOf('#', i + 1))
+        {
+            var before = line[..i].Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+            bool selector = before.Length == 2 && before[1].Equals("click", StringComparison.OrdinalIgnoreCase) && char.IsWhiteSpace(line[i - 1]);
+            if (!selector) return i;
+        }
+        return -1;
+    }
 
     static (double time, int frame) ParseTime(string s, int line)
     {
@@ -119,7 +166,8 @@ public sealed class InputScript
                 throw Fail(line, $"bad frame '{s}'");
             return (0, f);
         }
-        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+        // NaN and Infinity parse as numbers but name no moment: such an event would never be played.
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
             throw Fail(line, $"bad time '{s}'");
         return (t, 0);
     }

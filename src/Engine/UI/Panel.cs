@@ -18,6 +18,9 @@ public sealed class Panel
     readonly PanelRenderer _renderer = new();
     // Elements whose inline style changed since the last restyle: only they (and what inherits from them) restyle.
     readonly List<VisualElement> _inlineDirty = new();
+    // Elements whose classes or states changed (or that just joined): they, and their subtrees when a rule needs it, restyle.
+    readonly List<VisualElement> _restyle = new();
+    SelectorIndex _index;
     bool _styleDirty = true, _layoutDirty = true, _repaint = true, _fullRepaint = true;
     FontAsset _firstFont;
 
@@ -51,6 +54,10 @@ public sealed class Panel
     public bool RepaintedLastRender { get; private set; }
     public int RepaintCount { get; private set; }
 
+    /// <summary>Elements restyled and layout passes run since the panel was made (how much the changes cost).</summary>
+    public int StylesResolved => _resolver.Resolved;
+    public int LayoutPasses { get; private set; }
+
     public Panel(PanelSettings settings = null)
     {
         this.Settings = settings ?? new PanelSettings();
@@ -74,12 +81,13 @@ public sealed class Panel
     {
         if (sheet == null || _sheets.Contains(sheet)) return;
         _sheets.Add(sheet);
+        _index = null;
         MarkStyleDirty();
     }
 
     public void RemoveStyleSheet(StyleSheet sheet)
     {
-        if (_sheets.Remove(sheet)) MarkStyleDirty();
+        if (_sheets.Remove(sheet)) { _index = null; MarkStyleDirty(); }
     }
 
     /// <summary>Sets the root size from a pixel size: scale by the reference size, layout in UI units.</summary>
@@ -94,9 +102,33 @@ public sealed class Panel
 
     internal void MarkStyleDirty() { _styleDirty = true; _layoutDirty = true; _repaint = true; }
     internal void MarkInlineStyleDirty(VisualElement e) { _inlineDirty.Add(e); _repaint = true; }
+
+    SelectorIndex Index => _index ??= new SelectorIndex(_sheets);
+
+    internal void OnClassChanged(VisualElement e, string cls)
+    {
+        if (!_styleDirty) QueueRestyle(e, Index.ReachOfClass(cls));
+    }
+
+    internal void OnStateChanged(VisualElement e, PseudoStates states)
+    {
+        if (!_styleDirty) QueueRestyle(e, Index.ReachOfState(e, states));
+    }
+
+    internal void QueueRestyle(VisualElement e, RestyleReach reach)
+    {
+        if (reach == RestyleReach.None || _styleDirty) return;
+        if (reach == RestyleReach.Subtree) e.RestyleSubtree = true;
+        if (!e.RestyleQueued)
+        {
+            e.RestyleQueued = true;
+            _restyle.Add(e);
+        }
+        _repaint = true;
+    }
     internal void MarkLayoutDirty() { _layoutDirty = true; _repaint = true; }
     internal void MarkRepaint() => _repaint = true;
-    public bool NeedsRepaint => _repaint || _styleDirty || _layoutDirty || _inlineDirty.Count > 0;
+    public bool NeedsRepaint => _repaint || _styleDirty || _layoutDirty || _inlineDirty.Count > 0 || _restyle.Count > 0;
 
     // ---- the update ----
 
@@ -130,12 +162,18 @@ public sealed class Panel
         {
             _styleDirty = false;
             ClearInlineDirty();
+            ClearRestyles();
             _resolver.ResolveTree(VisualTree, _sheets, _transitions, TimeMs);
         }
-        else if (_inlineDirty.Count > 0) RestyleInline();
+        else
+        {
+            if (_inlineDirty.Count > 0) RestyleInline();
+            if (_restyle.Count > 0) RestyleQueued();
+        }
         if (_layoutDirty)
         {
             _layoutDirty = false;
+            LayoutPasses++;
             _geometryBefore.Clear();
             Snapshot(VisualTree);
             FlexLayout.Run(VisualTree, Width, Height);
@@ -154,6 +192,27 @@ public sealed class Panel
             if (_resolver.RestyleInline(e, _sheets, _transitions, TimeMs)) _layoutDirty = true;
         }
         _inlineDirty.Clear();
+    }
+
+    void RestyleQueued()
+    {
+        for (int i = 0; i < _restyle.Count; i++)
+        {
+            var e = _restyle[i];
+            // One that moved to another panel since belongs to that panel's list now.
+            if (e.Panel != this) continue;
+            bool subtree = e.RestyleSubtree;
+            e.RestyleQueued = e.RestyleSubtree = false;
+            if (_resolver.RestyleQueued(e, subtree, _sheets, _transitions, TimeMs)) _layoutDirty = true;
+        }
+        _restyle.Clear();
+    }
+
+    void ClearRestyles()
+    {
+        foreach (var e in _restyle)
+            if (e.Panel == this) e.RestyleQueued = e.RestyleSubtree = false;
+        _restyle.Clear();
     }
 
     void ClearInlineDirty()

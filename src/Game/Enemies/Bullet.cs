@@ -52,7 +52,7 @@ public class Bullet : Behaviour
             PillEffect.FinishEffect();
             return;
         }
-        Hero.Instance?.Dead();
+        Hero.Instance?.Dead("Bullet " + GameObject.Name);
         if (DeadSound != ESound.None) Sounds.PlaySound(DeadSound);
     }
 }

@@ -86,8 +86,7 @@ public class Enemy : Behaviour
 
     protected void KillHero(Collider other)
     {
-        Debug.Log("Dead: " + (other?.GameObject?.Name ?? ""));
-        Hero.Instance?.Dead();
+        Hero.Instance?.Dead(other?.GameObject?.Name ?? "");
         if (SoundWhenDestroy != ESound.None) Sounds.PlaySound(SoundWhenDestroy, ClipWhenDestroyVolume);
     }
 

@@ -30,6 +30,14 @@ public sealed class GameOptions
     /// <summary>The arguments that shape the run itself, which a recording's header keeps so a replay starts the same.</summary>
     public readonly List<string> RunArgs = new();
 
+    /// <summary>Seconds a frame may advance: below this a run of seconds never ends, above it physics and timers blow up.</summary>
+    public const double MinFrameTime = 0.0001, MaxFrameTime = 1.0;
+    /// <summary>
+    /// The largest screen side: the window's back buffer and the screenshot target must fit the GPU's
+    /// texture limit, and the headless painter allocates the whole screen (8192 x 8192 x 4 bytes is 256 MB).
+    /// </summary>
+    public const int MaxScreenSide = 8192;
+
     public const string Usage = """
         Usage: Gemfield [options]
           --headless               no window, no sound device, fixed frame time, as fast as possible
@@ -79,7 +87,7 @@ public sealed class GameOptions
             switch (a)
             {
                 case "--headless": o.Host.Headless = true; break;
-                case "--frame-time": o.Host.FixedFrameTime = PositiveDouble(a, Next()); break;
+                case "--frame-time": o.Host.FixedFrameTime = FrameTime(a, Next()); break;
                 case "--frames": o.Host.Frames = NonNegativeInt(a, Next()); break;
                 case "--seconds": o.Host.Seconds = PositiveFloat(a, Next()); break;
                 case "--seed": o.Seed = Int(a, Next()); o.SeedGiven = true; break;
@@ -90,6 +98,8 @@ public sealed class GameOptions
                         var v = Next().ToLowerInvariant().Split('x');
                         if (v.Length != 2) throw new FormatException("--screen takes WxH, for example 540x960");
                         o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
+                        if (o.Host.Width > MaxScreenSide || o.Host.Height > MaxScreenSide)
+                            throw new FormatException($"--screen: {o.Host.Width}x{o.Host.Height} is larger than the largest screen supported, {MaxScreenSide}x{MaxScreenSide}");
                         o.Host.SizeGiven = true;
                         break;
                     }
@@ -130,6 +140,8 @@ public sealed class GameOptions
                 default: throw new FormatException($"unknown option '{a}'");
             }
         }
+        if (o.SafeArea is { } sa && (sa.X < 0 || sa.Y < 0 || sa.X + sa.Width > o.Host.Width || sa.Y + sa.Height > o.Host.Height))
+            throw new FormatException($"--safe-area: {sa.X},{sa.Y},{sa.Width},{sa.Height} must lie inside the screen, 0,0,{o.Host.Width},{o.Host.Height}");
         if (o.Difficulty != null && o.Level == null) throw new FormatException("--difficulty needs --level");
         if (o.Host.Headless && o.Host.ScreenshotPath != null) throw new FormatException("--screenshot needs the window (drop --headless)");
         if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
@@ -148,7 +160,8 @@ public sealed class GameOptions
     static int NonNegativeInt(string opt, string s) { int v = Int(opt, s); return v >= 0 ? v : throw new FormatException($"{opt}: '{s}' must not be negative"); }
     static float Float(string opt, string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : throw new FormatException($"{opt}: '{s}' is not a number");
-    static double PositiveDouble(string opt, string s) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be a number above 0");
+    static double FrameTime(string opt, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= MinFrameTime && v <= MaxFrameTime
+            ? v : throw new FormatException($"{opt}: '{s}' must be a number of seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}");
     static float PositiveFloat(string opt, string s) { float v = Float(opt, s); return v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be above 0"); }
 }

@@ -22,16 +22,24 @@ public sealed class GameSession
 
     public GameSession(GameOptions options) { Options = options; }
 
-    /// <summary>Prepares everything that does not need the screen; <paramref name="resetStaticsAlways"/> is for in-process test runs.</summary>
+    /// <summary>
+    /// Prepares everything that does not need the screen; <paramref name="resetStaticsAlways"/> is for in-process test runs.
+    /// A broken input script throws <see cref="FormatException"/> before anything is touched: a driver of tests
+    /// must not pass on a run that played without its script.
+    /// </summary>
     public void Boot(bool resetStaticsAlways = false)
     {
         var o = Options;
+        if (o.InputFile != null) _script = LoadScript(o.InputFile);
         AppPaths.Configure(o.DataDir);
         Debug.OpenFile(Path.Combine(AppPaths.StateDir, "gemfield.log"));
         Resources.Root = AssetLocator.Find(o.AssetsDir);
         Resources.ClearCache();
         if (!Directory.Exists(Resources.Root)) Debug.LogWarning($"Assets folder {Resources.Root} not found: every asset falls back to its generated form");
-        Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"));
+        // Before anything of this run writes: what a killed run left half-written is ours to remove.
+        AtomicFile.RemoveStaleTemporaries(AppPaths.ConfigDir, AppPaths.CacheDir, AppPaths.DataDir);
+        // Every change is on disk at once, so a kill right after a win keeps the star; the flush points below stay.
+        Prefs.Store = new PreferenceStore(Path.Combine(AppPaths.ConfigDir, "prefs.json"), saveOnChange: true);
         if (o.Replay != null)
         {
             // A replay starts from the recorded run's progress, in memory: the player's own is never touched.
@@ -65,7 +73,6 @@ public sealed class GameSession
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
 
-        if (o.InputFile != null) _script = LoadScript(o.InputFile);
         Recording = RunRecording.Start(o, AppPaths.StateDir);
         Runtime.SampleInput = () =>
         {
@@ -104,8 +111,7 @@ public sealed class GameSession
         try { return InputScript.Parse(File.ReadAllText(path), Options.Host.Width, Options.Host.Height); }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Input script {path}: {e.Message}; running without it");
-            return null;
+            throw new FormatException($"--input {path}: {e.Message}", e);
         }
     }
 

@@ -3,6 +3,7 @@ using Gemfield.Game.Audio;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Playfield;
 
@@ -52,7 +53,7 @@ public class GameController : Behaviour
         Data.DifficultySelected = PlayableDifficulty(level, Data.GetLevelSelectedDifficulty());
         int difficulty = Data.DifficultySelected;
 
-        Enemies = InstantiateLayout(LayoutPath(level, difficulty));
+        Enemies = InstantiateLayout(level, LayoutPath(level, difficulty));
 
         var picture = Resources.Load<Sprite>(string.Format("Wallpapers/{0}", level));
         if (Wallpaper != null)
@@ -86,10 +87,15 @@ public class GameController : Behaviour
     /// A layout file that reads as JSON but has the wrong shape fails while it is built; the level then
     /// plays without enemies, like one without a layout, and the rest of the start still runs.
     /// </summary>
-    static GameObject InstantiateLayout(string path)
+    static GameObject InstantiateLayout(int level, string path)
     {
-        var layout = Resources.Load<Template>(path);
-        if (layout == null) return null;
+        var layout = LayoutSanitizer.Clean(Resources.Load<Template>(path));
+        if (layout == null)
+        {
+            // The level still starts on an empty field (test fixtures rely on that); the log says why it is empty.
+            Debug.LogWarning($"GameController: level {level} has no layout {path}.json; the field is empty");
+            return null;
+        }
         try { return layout.Instantiate(); }
         catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or InvalidCastException or ArgumentException)
         {
@@ -170,6 +176,8 @@ public class GameController : Behaviour
         if (Finish != 0 || (Hero.Instance != null && Hero.Instance.IsDead)) return;
         Finish = 1;
         Data.SetLevelStars(Data.DifficultySelected + 1);
+        // After the stars are stored (and, with the store saving each change, on disk).
+        Debug.Log($"GameController: level {Data.LevelSelected} won on difficulty {Data.DifficultySelected}");
         if (Movement.Instance != null) Movement.Instance.Enabled = false;
         if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
         var cover = Hero.Instance?.PictureMeshFilter;

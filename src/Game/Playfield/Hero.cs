@@ -1,4 +1,4 @@
-using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Playfield;
 
@@ -46,10 +46,13 @@ public class Hero : Behaviour
         mesh.BoundsExtents = new Vector3(500, 500, 500);
     }
 
-    public void Dead()
+    /// <summary>Kills the hero; <paramref name="cause"/> names what did it in the log line "Dead: cause".</summary>
+    public void Dead(string cause = "unknown")
     {
         // A level already won stays won: a bullet still flying onto a road left open by the win is harmless.
         if (GameController.Instance != null && GameController.Instance.Finish != 0) return;
+        // The first blow is the cause; a second one in the same step only repeats the death.
+        if (!IsDead) Debug.Log("Dead: " + cause);
         IsDead = true;
         var movement = GetComponent<Movement>() ?? Movement.Instance;
         if (movement != null) movement.Enabled = false;

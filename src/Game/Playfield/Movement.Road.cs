@@ -86,7 +86,7 @@ public partial class Movement
 
         if (CheckEdgeCollider())
         {
-            if (Hero.Instance != null) Hero.Instance.Dead();
+            if (Hero.Instance != null) Hero.Instance.Dead("Road Crossed");
             Enabled = false;
             return;
         }

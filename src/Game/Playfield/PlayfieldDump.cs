@@ -1,4 +1,4 @@
-using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Playfield;
 

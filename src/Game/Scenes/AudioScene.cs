@@ -15,7 +15,7 @@ public static class AudioScene
         var music = new GameObject("Music");
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
-        source.Clip = Resources.Load<AudioClip>(Music);
+        source.Clip = Resources.LoadExpected<AudioClip>(Music, "the music player");
         if (source.Clip != null) source.Play();
         music.AddComponent<MusicPlayer>();
     }

@@ -1,8 +1,10 @@
 using brenmoor.Audio2D;
+using Gemfield.Engine.UI;
 using Gemfield.Game.Enemies;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Scenes;
 
@@ -71,6 +73,13 @@ public static class GameScene
         var movement = hero.AddComponent<Movement>();
         movement.EdgeCollider = road;
         hero.AddComponent<Hero>().PictureMeshFilter = cover;
+
+        IconTypes.Register();
+        var ui = new GameObject("gameui");
+        var document = ui.AddComponent<UIDocument>();
+        document.PanelSettings = GameFonts.PanelSettings();
+        document.LoadLayout("Layouts/gameui");
+        ui.AddComponent<GameUI>();
 
         Ui.CaptureMeter.CaptureMeter.Add();
     }

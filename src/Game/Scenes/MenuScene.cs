@@ -1,6 +1,11 @@
+using Gemfield.Engine.UI;
+using Gemfield.Game.Progress;
+using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Menu;
+
 namespace Gemfield.Game.Scenes;
 
-/// <summary>Assembles the "menu" scene: until the level select exists, a screen that starts the last level played.</summary>
+/// <summary>Assembles the "menu" scene: the level-select menu's document and controller, and the cheat console.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
@@ -8,6 +13,12 @@ public static class MenuScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
         AudioScene.AddAudio();
-        new GameObject("Menu").AddComponent<MenuPlaceholder>();
+        IconTypes.Register();
+        var menu = new GameObject("menu");
+        var document = menu.AddComponent<UIDocument>();
+        document.PanelSettings = GameFonts.PanelSettings();
+        document.LoadLayout("Layouts/menu");
+        menu.AddComponent<MenuController>();
+        menu.AddComponent<Hack>();
     }
 }

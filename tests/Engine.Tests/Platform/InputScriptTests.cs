@@ -49,9 +49,33 @@ public class InputScriptTests
     [InlineData("1 swipe sideways", "unknown direction")]
     [InlineData("1 key Hyper", "unknown key")]
     [InlineData("@0 tap", "bad frame")]
+    [InlineData("1 tap\nNaN swipe right", "line 2: bad time 'NaN'")]
+    [InlineData("Infinity tap", "line 1: bad time 'Infinity'")]
+    [InlineData("-1 tap", "line 1: bad time")]
+    [InlineData("1 swipe right 200 -5", "line 1: a swipe cannot take -5 seconds")]
+    [InlineData("1 swipe right NaN", "line 1: bad number 'NaN'")]
     public void BadLinesNameTheirLineAndProblem(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, 540, 960));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void EventsArePostedInTheirOrderWhateverHowTheyAreAddressed()
+    {
+        // Written out of order, by time and by frame: each frame posts what is due, time-addressed first.
+        var s = InputScript.Parse("0.05 key B\n@3 key D\n0.02 key A\n@2 key C\n1 key E\n", 540, 960);
+        Input.Reset();
+        var seen = new List<string>();
+        for (int frame = 1; frame <= 70; frame++)
+        {
+            s.Feed(frame, frame / 60.0);
+            Input.BeginFrame();
+            foreach (var k in new[] { Key.A, Key.B, Key.C, Key.D, Key.E })
+                if (Input.GetKeyDown(k)) seen.Add($"{frame}:{k}");
+        }
+        Assert.Equal(new[] { "2:A", "2:C", "3:B", "3:D", "60:E" }, seen);
+        Assert.True(s.Finished);
+        Input.Reset();
     }
 }

@@ -35,12 +35,13 @@ public class DriverTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableInputScriptIsLoggedAndTheRunGoesOn()
+    public void ABrokenInputScriptStopsTheRunBeforeItStarts()
     {
         var script = Path.Combine(_dir, "bad.txt");
-        File.WriteAllText(script, "soon tap\n");
-        string dump = GameDriver.Run(Args("d", "--input", script));
-        Assert.Contains("\"frame\": 90", dump);
-        Assert.Contains(Debug.Recent, l => l.text.Contains("bad time"));
+        File.WriteAllText(script, "0.5 tap\nsoon tap\n");
+        var e = Assert.Throws<FormatException>(() => GameDriver.Run(Args("d", "--input", script)));
+        Assert.Contains(script, e.Message);
+        Assert.Contains("line 2: bad time 'soon'", e.Message);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "d")));
     }
 }

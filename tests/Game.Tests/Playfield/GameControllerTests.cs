@@ -2,6 +2,7 @@ using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Tests.Levels;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -1,6 +1,7 @@
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 using SkiaSharp;
 
 namespace Gemfield.Game.Tests.Playfield;

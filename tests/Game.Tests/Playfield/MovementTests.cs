@@ -1,5 +1,6 @@
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Ui;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Tests.Playfield;
 

@@ -38,6 +38,7 @@ public class ReplayTests : IDisposable
         @538 up 70 480
         @700 keydown Left
         @705 type abc
+        @708 scroll -2
         @710 keyup Left
         """;
 
@@ -53,7 +54,7 @@ public class ReplayTests : IDisposable
         Assert.Contains("# seed 9", text);
         Assert.Contains("# frame-time 0.016666666666666666", text);
         Assert.Contains("# end frames 760", text);
-        foreach (var line in new[] { "@12 key Right", "@150 key Enter", "@164 down 270 480", "@166 up 270 280", "@700 keydown Left", "@705 type abc", "@710 keyup Left" })
+        foreach (var line in new[] { "@12 key Right", "@150 key Enter", "@164 down 270 480", "@166 up 270 280", "@700 keydown Left", "@705 type abc", "@708 scroll -2", "@710 keyup Left" })
             Assert.Contains(line, text);
 
         // Another machine's data folder: the replay brings the seed, level, frames and starting progress along.

@@ -97,8 +97,13 @@ public class VisualElement
         else child.RemoveFromHierarchy();
         _children.Insert(Math.Clamp(index, 0, _children.Count), child);
         child.Parent = this;
-        if (move) Panel.MarkStyleDirty();
-        else if (Panel != null) child.Attach(Panel);
+        // Nothing outside the inserted subtree can match differently (there are no sibling selectors).
+        if (move) Panel.QueueRestyle(child, RestyleReach.Subtree);
+        else if (Panel != null)
+        {
+            child.Attach(Panel);
+            Panel.QueueRestyle(child, RestyleReach.Subtree);
+        }
         MarkLayoutDirty();
     }
 
@@ -124,11 +129,12 @@ public class VisualElement
     {
         Panel = p;
         StyleResolvedOnce = false;
-        // Attaching restyles the whole tree; a mark left from another panel would keep this one's list from seeing it.
+        // The inserting parent restyles the subtree; a mark left from another panel would keep this one's lists from seeing it.
         InlineDirty = false;
+        RestyleQueued = false;
+        RestyleSubtree = false;
         p.OnAttached(this);
         foreach (var c in _children) c.Attach(p);
-        p.MarkStyleDirty();
     }
 
     internal void Detach()
@@ -139,7 +145,7 @@ public class VisualElement
         _schedule?.CancelAll();
         p.OnDetached(this);
         Panel = null;
-        p.MarkStyleDirty();
+        // What stays cannot match differently without it; only the layout changes (the parent marks it).
     }
 
     // ---- classes ----
@@ -151,12 +157,12 @@ public class VisualElement
     {
         if (string.IsNullOrEmpty(cls) || _classes.Contains(cls)) return;
         _classes.Add(cls);
-        MarkStyleDirty();
+        Panel?.OnClassChanged(this, cls);
     }
 
     public void RemoveFromClassList(string cls)
     {
-        if (_classes.Remove(cls)) MarkStyleDirty();
+        if (_classes.Remove(cls)) Panel?.OnClassChanged(this, cls);
     }
 
     public void ToggleInClassList(string cls) => EnableInClassList(cls, !ClassListContains(cls));
@@ -170,7 +176,7 @@ public class VisualElement
     {
         if (_classes.Count == 0) return;
         _classes.Clear();
-        MarkStyleDirty();
+        Panel?.QueueRestyle(this, RestyleReach.Subtree);
     }
 
     // ---- dirtiness ----
@@ -179,6 +185,9 @@ public class VisualElement
 
     /// <summary>Set while the element waits in its panel's list of inline restyles.</summary>
     internal bool InlineDirty;
+
+    /// <summary>Set while the element waits in its panel's list of class and state restyles (with its subtree, or alone).</summary>
+    internal bool RestyleQueued, RestyleSubtree;
 
     internal void MarkInlineStyleDirty()
     {
@@ -198,8 +207,9 @@ public class VisualElement
     {
         var next = on ? PseudoStates | state : PseudoStates & ~state;
         if (next == PseudoStates) return;
+        var changed = next ^ PseudoStates;
         PseudoStates = next;
-        MarkStyleDirty();
+        Panel?.OnStateChanged(this, changed);
     }
 
     // ---- queries ----

@@ -7,12 +7,15 @@ internal static class AnimatedValues
 {
     public static readonly AnimatedProperty[] All = Enum.GetValues<AnimatedProperty>();
 
-    public static string CssName(AnimatedProperty p) => p switch
+    // Made once: transitions ask for these names every time a value changes.
+    static readonly string[] _cssNames = All.Select(p => p switch
     {
         AnimatedProperty.BackgroundColor => "background-color",
         AnimatedProperty.BorderColor => "border-color",
         _ => p.ToString().ToLowerInvariant(),
-    };
+    }).ToArray();
+
+    public static string CssName(AnimatedProperty p) => _cssNames[(int)p];
 
     /// <summary>Lengths animate only between two pixel values; false means "snap instead".</summary>
     public static bool TryGet(in ResolvedStyle s, AnimatedProperty p, out Vector4 v)

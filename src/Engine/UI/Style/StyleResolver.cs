@@ -8,8 +8,12 @@ internal sealed class StyleResolver
 {
     readonly List<(int specificity, int sheet, int order, StyleRule rule)> _matches = new();
 
+    /// <summary>Elements resolved so far (diagnostics and tests: how much a change restyled).</summary>
+    public int Resolved { get; private set; }
+
     public void Resolve(VisualElement e, in ResolvedStyle parent, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
     {
+        Resolved++;
         var s = ResolvedStyle.InheritFrom(parent);
         _matches.Clear();
         for (int si = 0; si < sheets.Count; si++)
@@ -59,6 +63,28 @@ internal sealed class StyleResolver
         if (ResolvedStyle.SameInherited(computedBefore, e.Computed)) return relayout;
         var computed = e.Computed;
         for (int i = 0; i < e.ChildCount; i++) relayout |= Restyle(e[i], computed, sheets, transitions, nowMs);
+        return relayout;
+    }
+
+    /// <summary>
+    /// Restyles an element whose classes or states changed, and with <paramref name="subtree"/> every
+    /// element below it (rules test its classes from above); true when layout has to run again.
+    /// </summary>
+    public bool RestyleQueued(VisualElement e, bool subtree, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var parent = e.Parent != null ? e.Parent.Computed : ResolvedStyle.Initial;
+        return subtree ? RestyleAll(e, parent, sheets, transitions, nowMs) : Restyle(e, parent, sheets, transitions, nowMs);
+    }
+
+    bool RestyleAll(VisualElement e, in ResolvedStyle parent, IReadOnlyList<StyleSheet> sheets, TransitionSet transitions, double nowMs)
+    {
+        var computedBefore = e.Computed;
+        var shownBefore = e.Shown;
+        bool first = !e.StyleResolvedOnce;
+        Resolve(e, parent, sheets, transitions, nowMs);
+        bool relayout = first || !ResolvedStyle.SameLayout(computedBefore, e.Computed) || !ResolvedStyle.SameLayout(shownBefore, e.Shown);
+        var computed = e.Computed;
+        for (int i = 0; i < e.ChildCount; i++) relayout |= RestyleAll(e[i], computed, sheets, transitions, nowMs);
         return relayout;
     }
 

@@ -16,6 +16,18 @@ internal sealed class TransitionSet
     }
 
     readonly List<Running> _running = new();
+    // Finished transitions are kept for the next ones: a pulsing menu starts dozens a second.
+    readonly Stack<Running> _spare = new();
+
+    Running Take() => _spare.Count > 0 ? _spare.Pop() : new Running();
+
+    void RemoveAt(int index)
+    {
+        var r = _running[index];
+        _running.RemoveAt(index);
+        r.Element = null;
+        _spare.Push(r);
+    }
 
     public bool Any => _running.Count > 0;
 
@@ -30,16 +42,24 @@ internal sealed class TransitionSet
             int index = Find(e, p);
             if (!hadOld || !hasNew || !TryGetSpec(next, p, out var duration, out var delay, out var easing) || duration <= 0)
             {
-                if (index >= 0) _running.RemoveAt(index);
+                if (index >= 0) RemoveAt(index);
                 continue;
             }
             var from = oldTarget;
             if (index >= 0)
             {
                 from = Value(_running[index], nowMs);
-                _running.RemoveAt(index);
+                RemoveAt(index);
             }
-            _running.Add(new Running { Element = e, Property = p, From = from, To = newTarget, StartMs = nowMs + delay * 1000, DurationMs = duration * 1000, Easing = easing });
+            var running = Take();
+            running.Element = e;
+            running.Property = p;
+            running.From = from;
+            running.To = newTarget;
+            running.StartMs = nowMs + delay * 1000;
+            running.DurationMs = duration * 1000;
+            running.Easing = easing;
+            _running.Add(running);
         }
     }
 
@@ -60,12 +80,16 @@ internal sealed class TransitionSet
             AnimatedValues.Set(ref r.Element.Shown, r.Property, Value(r, nowMs));
             repaint = true;
             relayout |= AnimatedValues.AffectsLayout(r.Property);
-            if (nowMs >= r.StartMs + r.DurationMs) _running.RemoveAt(i);
+            if (nowMs >= r.StartMs + r.DurationMs) RemoveAt(i);
         }
         return (repaint, relayout);
     }
 
-    public void Forget(VisualElement e) => _running.RemoveAll(r => r.Element == e);
+    public void Forget(VisualElement e)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+            if (_running[i].Element == e) RemoveAt(i);
+    }
 
     int Find(VisualElement e, AnimatedProperty p)
     {

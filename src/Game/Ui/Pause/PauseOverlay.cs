@@ -1,12 +1,13 @@
 using Gemfield.Engine.UI;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
+using Gemfield.Game.Ui.Overlays;
 
 namespace Gemfield.Game.Ui.Pause;
 
 /// <summary>
 /// Pauses a level in play: P, the gamepad's Start, Escape or the window losing focus freeze the
-/// game clock and the swipe controls and show Resume, Restart and Menu. Escape (or B) while paused
+/// game clock and the swipe controls and show Resume, Restart and Menu. Escape while paused
 /// is the level's own back action. Up and Down choose a button, Enter, Space or A press it.
 /// Runs before the level controller in each frame, so the Escape that opens it goes no further.
 /// </summary>
@@ -97,7 +98,8 @@ public sealed class PauseOverlay : Behaviour
             }
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.B)) { Choose(Choice.Menu); return; }
+        // B is the in-game interface's back key already; it takes the level to the menu from here too.
+        if (Input.GetKeyDown(Key.Escape)) { Choose(Choice.Menu); return; }
         if (Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.Start)) { Choose(Choice.Resume); return; }
         if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetButtonDown(GamepadButton.DPadUp)) MoveFocus(-1);
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetButtonDown(GamepadButton.DPadDown)) MoveFocus(1);
