@@ -57,6 +57,8 @@ public sealed class GameSession
         Input.Reset();
         if (o.Host.Headless) App.UrlOpener = url => Debug.Log($"OpenUrl (headless): {url}");
 
+        // Objects a previous run in this process never destroyed must not speak in this run's dump.
+        DumpSections.Clear();
         Runtime = new Runtime();
         GameServices.Install(Runtime);
         SceneCatalog.RegisterAll(Runtime.Scenes);
