@@ -18,6 +18,8 @@ public static class GameMain
         }
         if (options.Help) { Console.WriteLine(GameOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"Gemfield {GameVersion.Text}"); return 0; }
+        if (options.CheckHouseAds != null)
+            return brenmoor.Ads.HouseAdsCheck.Run(options.CheckHouseAds, options.CheckBaseUrl, options.CheckPackage, options.CheckRating, options.CheckAllowHttp, Console.Out);
 
         var session = new GameSession(options);
         CrashGuard.Install(session);

@@ -91,6 +91,24 @@ public static class Input
     internal static InputState Current => _current;
     internal static IReadOnlyCollection<Key> PressedThisFrame => _pressedThisFrame;
 
+    /// <summary>
+    /// Hides the rest of this frame's input from everyone who reads it after this call: something
+    /// drawn over the game (a platform screen) has taken it. Queued events stay queued.
+    /// </summary>
+    public static void Swallow()
+    {
+        _current.PointerDown = false;
+        _current.KeysHeld.Clear();
+        _current.ButtonsHeld.Clear();
+        _current.LeftStick = default;
+        _pressedThisFrame.Clear();
+        _downEdge = _upEdge = false;
+        _typedThisFrame = "";
+    }
+
+    /// <summary>Whether any key, gamepad button or the pointer is held this frame.</summary>
+    public static bool AnythingHeld => _current.PointerDown || _current.KeysHeld.Count > 0 || _current.ButtonsHeld.Count > 0;
+
     public static void Reset()
     {
         lock (_pending) _pending.Clear();

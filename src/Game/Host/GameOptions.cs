@@ -18,6 +18,16 @@ public sealed class GameOptions
     public string DumpFile;
     public SafeRect? SafeArea;
     public bool Dev;
+    public string ConnectivityUrl;
+    public double? AdFill;
+    public double? AdLatency;
+    public string ConsentRegion;
+    public string HouseAdsUrl;
+    public string CheckHouseAds;
+    public string CheckBaseUrl;
+    public string CheckPackage;
+    public string CheckRating;
+    public bool CheckAllowHttp;
     public float? WinAt;
     public bool Help;
     public bool Version;
@@ -58,6 +68,14 @@ public sealed class GameOptions
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
           --dev                    development build features
+          --connectivity-url URL   the endpoint the internet wait probes (answers 204 when online)
+          --ad-fill R              share of ad requests the stand-in ad network fills (0..1)
+          --ad-latency S           seconds the stand-in ad network takes to answer a request
+          --consent-region R       where the stand-in consent service places the device: eea or other
+          --house-ads-url URL      the house-ads document to fetch instead of the configured one
+                                   (an http address needs --dev and a loopback host)
+          --check-house-ads FILE   parse a house-ads document as the game would, print the result as JSON, exit
+            [--base-url URL] [--package ID] [--rating G|PG|T|MA] [--allow-http]
           --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
           --record FILE            write this run's input as an input script (seed and frame time in its header)
           --replay FILE            play a recording back with the seed, frame time, frames, screen and options it was made with
@@ -136,6 +154,30 @@ public sealed class GameOptions
                     if (o.CrashTest is not ("behaviour" or "worker")) throw new FormatException("--crash-test takes behaviour or worker");
                     break;
                 case "--version": o.Version = true; break;
+                case "--connectivity-url": o.ConnectivityUrl = Url(a, Next()); break;
+                case "--ad-fill":
+                    {
+                        double r = NonNegativeDouble(a, Next());
+                        if (r > 1) throw new FormatException("--ad-fill takes a share from 0 to 1");
+                        o.AdFill = r;
+                        o.KeepRunArgs(args, start, i);
+                        break;
+                    }
+                case "--ad-latency": o.AdLatency = NonNegativeDouble(a, Next()); o.KeepRunArgs(args, start, i); break;
+                case "--consent-region":
+                    {
+                        string region = Next().ToLowerInvariant();
+                        if (region is not ("eea" or "other")) throw new FormatException("--consent-region takes eea or other");
+                        o.ConsentRegion = region;
+                        o.KeepRunArgs(args, start, i);
+                        break;
+                    }
+                case "--house-ads-url": o.HouseAdsUrl = Url(a, Next()); break;
+                case "--check-house-ads": o.CheckHouseAds = Next(); break;
+                case "--base-url": o.CheckBaseUrl = Next(); break;
+                case "--package": o.CheckPackage = Next(); break;
+                case "--rating": o.CheckRating = Next(); break;
+                case "--allow-http": o.CheckAllowHttp = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -143,6 +185,10 @@ public sealed class GameOptions
         if (o.SafeArea is { } sa && (sa.X < 0 || sa.Y < 0 || sa.X + sa.Width > o.Host.Width || sa.Y + sa.Height > o.Host.Height))
             throw new FormatException($"--safe-area: {sa.X},{sa.Y},{sa.Width},{sa.Height} must lie inside the screen, 0,0,{o.Host.Width},{o.Host.Height}");
         if (o.Difficulty != null && o.Level == null) throw new FormatException("--difficulty needs --level");
+        if (o.HouseAdsUrl != null && new Uri(o.HouseAdsUrl).Scheme == Uri.UriSchemeHttp && !(o.Dev && new Uri(o.HouseAdsUrl).IsLoopback))
+            throw new FormatException("--house-ads-url: an http address is only for trying a local server: it needs --dev and a loopback host");
+        if (o.CheckHouseAds == null && (o.CheckBaseUrl != null || o.CheckPackage != null || o.CheckRating != null || o.CheckAllowHttp))
+            throw new FormatException("--base-url, --package, --rating and --allow-http go with --check-house-ads");
         if (o.Host.Headless && o.Host.ScreenshotPath != null) throw new FormatException("--screenshot needs the window (drop --headless)");
         if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
         if (o.Host.ScreenshotPath != null && o.Host.Frames == null && o.Host.Seconds == null) o.Host.Frames = 60;
@@ -163,5 +209,9 @@ public sealed class GameOptions
     static double FrameTime(string opt, string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v >= MinFrameTime && v <= MaxFrameTime
             ? v : throw new FormatException($"{opt}: '{s}' must be a number of seconds from {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}");
+    static double NonNegativeDouble(string opt, string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v >= 0 ? v : throw new FormatException($"{opt}: '{s}' must be a number, 0 or more");
+    static string Url(string opt, string s) =>
+        Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) ? s : throw new FormatException($"{opt}: '{s}' is not an http or https address");
     static float PositiveFloat(string opt, string s) { float v = Float(opt, s); return v > 0 ? v : throw new FormatException($"{opt}: '{s}' must be above 0"); }
 }

@@ -74,6 +74,10 @@ public sealed class GameSession
 
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
+        brenmoor.Ads.AdsStartOptions.Apply(o.Host.Headless, o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion);
+        // Like the internet wait, a headless run fetches no house ads unless told where from.
+        brenmoor.Ads.HouseAdsManager.ConfigUrlOverride = o.HouseAdsUrl ?? (o.Host.Headless ? "" : null);
+        brenmoor.Ads.HouseAdsManager.RandomSeed = o.Seed;
 
         Recording = RunRecording.Start(o, AppPaths.StateDir);
         Runtime.SampleInput = () =>

@@ -28,6 +28,7 @@ public static class GameScene
         camera.AddComponent<DrawRoad>().Mat = new Material("Road") { UseVertexColors = true };
 
         AudioScene.AddAudio();
+        brenmoor.Ads.AdsScene.AddAds();
 
         var wallpaper = new GameObject("wallpaper");
         wallpaper.Transform.Position = new Vector3(0, 0, WallpaperZ);

@@ -13,6 +13,7 @@ public static class MenuScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().OrthographicSize = 510;
         AudioScene.AddAudio();
+        brenmoor.Ads.AdsScene.AddAds();
         IconTypes.Register();
         var menu = new GameObject("menu");
         var document = menu.AddComponent<UIDocument>();

@@ -24,6 +24,11 @@ public class GameOptionsTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--bogus")]
     [InlineData("--seed")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "-0.1")]
+    [InlineData("--ad-latency", "soon")]
+    [InlineData("--consent-region", "mars")]
+    [InlineData("--connectivity-url", "ftp://example.com/generate_204")]
     public void RejectsBadArgumentsWithAMessage(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => GameOptions.Parse(args));
@@ -35,5 +40,13 @@ public class GameOptionsTests
     {
         var o = GameOptions.Parse(new[] { "--screenshot", "shot.png" });
         Assert.Equal(60, o.Host.Frames);
+    }
+
+    [Fact]
+    public void ParsesTheAdvertisingFlags()
+    {
+        var o = GameOptions.Parse(new[] { "--connectivity-url", "http://127.0.0.1:8080/generate_204", "--ad-fill", "0.25",
+            "--ad-latency", "0", "--consent-region", "OTHER" });
+        Assert.Equal(("http://127.0.0.1:8080/generate_204", 0.25, 0.0, "other"), (o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion));
     }
 }

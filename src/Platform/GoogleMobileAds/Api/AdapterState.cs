@@ -1,0 +1,3 @@
+namespace GoogleMobileAds.Api;
+
+public enum AdapterState { NotReady = 0, Ready = 1 }
