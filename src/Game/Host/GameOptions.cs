@@ -35,6 +35,8 @@ public sealed class GameOptions
     /// <summary>The recording --replay plays; its header set the seed, frame time, frames, screen and arguments.</summary>
     public Replays.ReplayFile Replay;
     public bool Autoplay;
+    /// <summary>No connectivity probe and no house-ads download, as in a headless run: a window run that replays exactly.</summary>
+    public bool Offline;
     /// <summary>Diagnostics: make the run crash ("behaviour", "worker") to check what a crash leaves behind.</summary>
     public string CrashTest;
     /// <summary>The arguments that shape the run itself, which a recording's header keeps so a replay starts the same.</summary>
@@ -80,6 +82,7 @@ public sealed class GameOptions
           --record FILE            write this run's input as an input script (seed and frame time in its header)
           --replay FILE            play a recording back with the seed, frame time, frames, screen and options it was made with
           --autoplay               a bot plays the level (deterministic for a seed)
+          --offline                no connectivity probe and no house-ads download (headless runs are always offline)
           --crash-test KIND        diagnostics: crash on purpose ("behaviour" or "worker") to check the crash report
           --version                print the version and exit
           --help, -h               this text
@@ -149,6 +152,7 @@ public sealed class GameOptions
                 case "--win-at": o.WinAt = PositiveFloat(a, Next()); o.KeepRunArgs(args, start, i); break;
                 case "--record": o.RecordFile = Next(); break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--offline": o.Offline = true; o.KeepRunArgs(args, start, i); break;
                 case "--crash-test":
                     o.CrashTest = Next();
                     if (o.CrashTest is not ("behaviour" or "worker")) throw new FormatException("--crash-test takes behaviour or worker");

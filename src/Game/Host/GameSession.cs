@@ -74,9 +74,11 @@ public sealed class GameSession
 
         var assemblies = new[] { typeof(GameSession).Assembly, typeof(Gemfield.Platform.PlatformMarker).Assembly };
         if (resetStaticsAlways) Statics.ResetNow(assemblies); else Statics.ResetOnce(assemblies);
-        brenmoor.Ads.AdsStartOptions.Apply(o.Host.Headless, o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion);
+        // An offline window run reaches out to nothing, like a headless one, so its recording replays exactly.
+        bool offline = o.Host.Headless || o.Offline;
+        brenmoor.Ads.AdsStartOptions.Apply(offline, o.ConnectivityUrl, o.AdFill, o.AdLatency, o.ConsentRegion);
         // Like the internet wait, a headless run fetches no house ads unless told where from.
-        brenmoor.Ads.HouseAdsManager.ConfigUrlOverride = o.HouseAdsUrl ?? (o.Host.Headless ? "" : null);
+        brenmoor.Ads.HouseAdsManager.ConfigUrlOverride = o.HouseAdsUrl ?? (offline ? "" : null);
         brenmoor.Ads.HouseAdsManager.RandomSeed = o.Seed;
 
         Recording = RunRecording.Start(o, AppPaths.StateDir);

@@ -125,7 +125,7 @@ public class ReplayTests : IDisposable
         var windowDump = Path.Combine(_dir, "window.json");
         var data = Path.Combine(_dir, "w");
         var run = GameProcess.Run(_dir, "--level", "99", "--frames", "760", "--input", script, "--record", recording,
-            "--dump", windowDump, "--data-dir", data, "--no-pause-on-focus-loss");
+            "--dump", windowDump, "--data-dir", data, "--no-pause-on-focus-loss", "--offline");
         Assert.True(run.ExitCode == 0, run.Stderr);
         // The window run keeps its recording as the last run's too.
         Assert.Equal(File.ReadAllText(recording), File.ReadAllText(Path.Combine(data, "state", "last-run.input.txt")));
