@@ -23,10 +23,13 @@ internal sealed class DesktopGame : Game
     SdlMouseButtons _mouseButtons;
     readonly KeyPressFeed _keyPresses;
     readonly FrameTimer _frameTimer = new();
+    readonly FrameStats _stats = new();
+    readonly StatsOverlay _overlay;
     QuitSignals _signals;
     GpuRenderer _renderer;
     Action _originalDraw;
     MonoGameAudioBackend _audio;
+    KeyboardState _previousKeys;
     int _framesRun;
     bool _drawnSinceUpdate;
     bool _catchingUp;
@@ -55,6 +58,7 @@ internal sealed class DesktopGame : Game
             _placement = PlaceWindow();
             if (_placement is { } p) _windowedSize = (p.Width, p.Height);
         }
+        _overlay = new StatsOverlay(_stats);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _windowedSize.w,
@@ -122,6 +126,9 @@ internal sealed class DesktopGame : Game
         var keys = Keyboard.GetState();
         if (_shortcuts.TakeToggle()) ToggleFullscreen();
         if (!IsActive) _shortcuts.Clear();
+        // F3 is the frame statistics overlay's; the game never reads it.
+        if (keys.IsKeyDown(XnaKeys.F3) && !_previousKeys.IsKeyDown(XnaKeys.F3)) _overlay.Toggle();
+        _previousKeys = keys;
         ApplyFramePacing();
         SyncScreenSize();
 
@@ -136,12 +143,16 @@ internal sealed class DesktopGame : Game
         DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer, _shortcuts);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
-        _frameTimer.Begin();
         // A paced window counts each update as exactly one target frame (MonoGame's own step is rounded
         // to whole ticks), so a window run and its headless replay see the same clock.
         double elapsed = IsFixedTimeStep && _appliedFrameRate > 0 ? 1.0 / _appliedFrameRate : gameTime.ElapsedGameTime.TotalSeconds;
-        _runtime.Frame(WindowFrames.FrameTime(_options, elapsed));
+        double frameTime = WindowFrames.FrameTime(_options, elapsed);
+        _stats.Begin(_runtime);
+        _frameTimer.Begin();
+        _runtime.Frame(frameTime);
         _frameTimer.End();
+        _stats.End(_runtime, frameTime);
+        _overlay.Update();
         _framesRun++;
 
         if (App.QuitRequested) Exit();
@@ -202,6 +213,7 @@ internal sealed class DesktopGame : Game
         // Drawing happens inside the frame, so this is update and draw together.
         Debug.Log($"Desktop: {_frameTimer.Summary()}");
         RememberWindow();
+        if (_options.StatsPath != null) _stats.Write(_options.StatsPath);
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
         base.OnExiting(sender, args);

@@ -31,6 +31,7 @@ public sealed class HeadlessHost
         using var signals = QuitSignals.Install();
         startup();
         var timer = new FrameTimer();
+        var stats = _options.StatsPath != null ? new FrameStats() : null;
         while (!App.QuitRequested && !_options.ShouldStop(FramesRun, Time.UnscaledNow))
         {
             if (signals.Requested is { } signal)
@@ -38,11 +39,14 @@ public sealed class HeadlessHost
                 Debug.Log($"Headless: {signal} received; ending the run");
                 break;
             }
+            stats?.Begin(_runtime);
             timer.Begin();
             _runtime.Frame(dt);
             timer.End();
+            stats?.End(_runtime, dt);
             FramesRun++;
         }
         Debug.Log($"Headless: {timer.Summary()}");
+        stats?.Write(_options.StatsPath);
     }
 }

@@ -10,7 +10,10 @@ public static class Designer
         foreach (var plan in DesignTable.Plans)
             for (int d = 0; d < Difficulty.Suffixes.Length; d++)
                 files[plan.Level + Difficulty.Suffixes[d] + ".json"] = LayoutWriter.Write(Layout(plan, d));
-        files[DesignTable.Showcase + "a.json"] = LayoutWriter.Write(Showcase());
+        // The showcase shows every kind at its template's own settings, which no difficulty tunes: the
+        // three files are the same, so choosing hard there still fills the field.
+        var showcase = LayoutWriter.Write(Showcase());
+        foreach (var suffix in Difficulty.Suffixes) files[DesignTable.Showcase + suffix + ".json"] = showcase;
         return files;
     }
 

@@ -9,8 +9,9 @@ namespace Gemfield.Bench.Enemies;
 
 /// <summary>
 /// A crowded level: 40 enemies of mixed kinds, cells at their limit, two lasers and bullets in flight,
-/// in the real game scene. <see cref="Frame"/> is a whole 60-fps frame; <see cref="PhysicsStep"/> is one
-/// physics step of the same bodies, the yardstick the game's own work is measured against.
+/// in the real game scene. <see cref="Frame"/> is a whole 60-fps frame; <see cref="LibraryStep"/> is the
+/// physics library's bare step of the same bodies (no sync, no contact callbacks), the yardstick the
+/// game's own work is measured against.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdedLevelBenchmark
@@ -61,5 +62,5 @@ public class CrowdedLevelBenchmark
     public void Frame() => _runtime.Frame(1.0 / 60);
 
     [Benchmark(Baseline = true)]
-    public void PhysicsStep() => _physics.Step(Time.FixedDelta);
+    public void LibraryStep() => _physics.World.Step(Time.FixedDelta);
 }

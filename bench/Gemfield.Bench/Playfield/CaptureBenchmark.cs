@@ -4,9 +4,9 @@ using Gemfield.Game.Playfield;
 namespace Gemfield.Bench.Playfield;
 
 /// <summary>
-/// One road closing across an outline of 200 corners: both polygons, cleaning, the area, the choice
-/// and the field cover triangulated again from the remaining 198 corners (blocks left out, so that
-/// they do not pile up over the iterations).
+/// One road closing across an outline of 200, 500 or 1,000 corners: both polygons, cleaning, the
+/// area, the choice and the field cover of the remaining corners (blocks left out, so that they do
+/// not pile up over the iterations). The target is under 1 ms at 1,000 corners.
 /// </summary>
 [MemoryDiagnoser]
 public class CaptureBenchmark
@@ -14,6 +14,9 @@ public class CaptureBenchmark
     Runtime _runtime;
     Movement _movement;
     List<Point> _outline;
+
+    [Params(200, 500, 1000)]
+    public int Corners;
 
     [GlobalSetup]
     public void Setup()
@@ -23,18 +26,19 @@ public class CaptureBenchmark
         _movement = hero.AddComponent<Movement>();
         hero.AddComponent<Hero>().PictureMeshFilter = new GameObject("cover");
         _runtime.Frame(1.0 / 60);
-        _outline = CombOutline();
-        if (_outline.Count != 200) throw new InvalidOperationException("outline has " + _outline.Count + " corners");
+        _outline = CombOutline(Corners);
+        if (_outline.Count != Corners) throw new InvalidOperationException("outline has " + _outline.Count + " corners");
     }
 
-    /// <summary>The field with its top edge cut into teeth 5 units wide and 50 high: 200 corners, clockwise.</summary>
-    static List<Point> CombOutline()
+    /// <summary>The field with its top edge cut into teeth 50 high, as narrow as the corners need: clockwise.</summary>
+    static List<Point> CombOutline(int corners)
     {
         var pts = new List<Point> { new(-290, -500), new(-290, 400) };
         int x = -290, y = 400;
-        for (int i = 0; i < 98; i++)
+        int teeth = (corners - 4) / 2, width = 580 / (teeth + 1);
+        for (int i = 0; i < teeth; i++)
         {
-            x += 5;
+            x += width;
             pts.Add(new Point(x, y));
             y = y == 400 ? 450 : 400;
             pts.Add(new Point(x, y));

@@ -29,6 +29,10 @@ public abstract class Component : EngineObject
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
     internal virtual void EngineDestroy() { }
+    /// <summary>True for components told when their object moves or changes layer (see <see cref="EnginePoseChanged"/>).</summary>
+    internal virtual bool WatchesPose => false;
+    /// <summary>The object or a parent was moved, turned, scaled or re-parented, or the object changed layer.</summary>
+    internal virtual void EnginePoseChanged() { }
 
     /// <summary>
     /// Copies state from the original when a live object is cloned. The default copies public fields

@@ -72,7 +72,7 @@ public static class FieldValues
         }
     }
 
-    static bool IsSceneReference(Type t) =>
+    internal static bool IsSceneReference(Type t) =>
         typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform);
 
     public static object Convert(JsonElement v, Type type, string source)

@@ -7,7 +7,20 @@ public sealed class GameObject : EngineObject
     bool _activeSelf = true;
 
     public Transform Transform { get; }
-    public int Layer;
+    int _layer;
+    /// <summary>The components that want to hear of moves (physics); null while there are none.</summary>
+    List<Component> _poseWatchers;
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            bool changed = _layer != value;
+            _layer = value;
+            if (changed) NotifyPoseWatchers();
+        }
+    }
     public string Tag = "";
     public Scene Scene { get; private set; }
 
@@ -69,11 +82,22 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c.WatchesPose) (_poseWatchers ??= new()).Add(c);
         if (awaken) Runtime.Current?.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        _poseWatchers?.Remove(c);
+    }
+
+    internal void NotifyPoseWatchers()
+    {
+        if (_poseWatchers == null) return;
+        for (int i = 0; i < _poseWatchers.Count; i++) _poseWatchers[i].EnginePoseChanged();
+    }
 
     public T GetComponent<T>() where T : class
     {

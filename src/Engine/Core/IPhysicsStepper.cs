@@ -7,4 +7,8 @@ public interface IPhysicsStepper
     void Step(float dt);
     /// <summary>Drops every body (scene unload).</summary>
     void Clear();
+    /// <summary>Stopwatch ticks spent inside the physics library's own step so far, callbacks excluded.</summary>
+    long LibraryStepTicks => 0;
+    /// <summary>Bytes the physics library's own step has allocated so far.</summary>
+    long LibraryStepBytes => 0;
 }

@@ -61,6 +61,8 @@ public sealed class Runtime
         Time.UnscaledNow = (float)_unscaledClock;
         Time.Now = (float)_scaledClock;
 
+        // A new scene's objects start in the frame after its load: that belongs to the load too.
+        if (Scenes.JustLoaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();

@@ -50,6 +50,9 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pending != null;
 
+    /// <summary>Set by a load until the next frame begins (the new objects start then), for the frame stats.</summary>
+    internal bool JustLoaded;
+
     /// <summary>Loads a scene now instead of at the end of the frame (hosts use this for the first scene).</summary>
     public void LoadImmediately(string name)
     {
@@ -62,6 +65,8 @@ public sealed class SceneManager
     {
         if (_pending is not { } p) return;
         _pending = null;
+        FrameTag.Mark(FrameTag.Load);
+        JustLoaded = true;
         Notify(SceneUnloading, Active, "unloading");
         // Objects made by destroy callbacks during the teardown belong to the old scene too; a few passes catch them.
         for (int pass = 0; pass < MaxTeardownPasses && Active.RootObjects.Count > 0; pass++)

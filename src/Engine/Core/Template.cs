@@ -34,7 +34,9 @@ public sealed class Template
     {
         var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement.Clone();
-        return new Template(path, scene => TemplateReader.Build(root, scene, path)) { Source = root };
+        // Read into a prototype at the first build (the layers and resources it names exist by then) and reused after.
+        TemplatePrototype prototype = null;
+        return new Template(path, scene => TemplateReader.Build(root, scene, path, ref prototype)) { Source = root };
     }
 
     public GameObject Instantiate(Transform parent = null) => Instantiate(null, null, parent);
@@ -43,6 +45,7 @@ public sealed class Template
     {
         var runtime = Runtime.Current;
         var scene = runtime.Scenes.Active;
+        FrameTag.Mark("spawn");
         int rootsBefore = scene.RootObjects.Count;
         GameObject root;
         runtime.BeginConstruction();

@@ -13,10 +13,36 @@ public sealed class Transform
 
     internal Transform(GameObject owner) { GameObject = owner; }
 
-    public Vector3 LocalPosition;
+    Vector3 _localPosition;
+    float _localRotation;
+    Vector3 _localScale = Vector3.One;
+
+    // Setters tell the physics of this object and its children, so a query sees a move at once
+    // without the world checking every body.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { bool moved = _localPosition != value; _localPosition = value; if (moved) NotifyMoved(); }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation;
-    public Vector3 LocalScale = Vector3.One;
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { bool moved = _localRotation != value; _localRotation = value; if (moved) NotifyMoved(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { bool moved = _localScale != value; _localScale = value; if (moved) NotifyMoved(); }
+    }
+
+    void NotifyMoved()
+    {
+        GameObject.NotifyPoseWatchers();
+        for (int i = 0; i < _children.Count; i++) _children[i].NotifyMoved();
+    }
 
     public Transform Parent
     {
@@ -59,6 +85,7 @@ public sealed class Transform
             Vector3 ps = _parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
+        NotifyMoved();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

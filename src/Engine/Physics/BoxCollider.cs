@@ -9,7 +9,9 @@ namespace Gemfield.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Width and height in map units.</summary>
-    public Vector2 Size = new(10, 10);
+    public Vector2 Size { get => _size; set { _size = value; MarkChanged(); } }
+
+    [Serialized] Vector2 _size = new(10, 10);
 
     Vector2 _builtSize;
 

@@ -7,7 +7,9 @@ namespace Gemfield.Engine.Physics;
 public sealed class CircleCollider : Collider
 {
     /// <summary>Radius in map units.</summary>
-    public float Radius = 5;
+    public float Radius { get => _radius; set { _radius = value; MarkChanged(); } }
+
+    [Serialized] float _radius = 5;
 
     float _builtRadius;
 

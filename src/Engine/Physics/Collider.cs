@@ -13,10 +13,14 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 public abstract class Collider : PhysicsComponent
 {
-    public bool IsTrigger;
-    public bool Enabled = true;
+    [Serialized] bool _isTrigger;
+    [Serialized] bool _enabled = true;
+    [Serialized] Vector2 _offset;
+
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; MarkChanged(); } }
+    public bool Enabled { get => _enabled; set { _enabled = value; MarkChanged(); } }
     /// <summary>Shift of the shape in the object's local space, map units.</summary>
-    public Vector2 Offset;
+    public Vector2 Offset { get => _offset; set { _offset = value; MarkChanged(); } }
 
     static int _nextId;
     internal readonly int Id = Interlocked.Increment(ref _nextId);
@@ -68,6 +72,27 @@ public abstract class Collider : PhysicsComponent
     }
 
     static readonly List<Shape> _shapeBuffer = new();
+
+    /// <summary>
+    /// Nothing a sync would change: no mark since the last one, and what marks cannot see (the
+    /// body's filter and material, points changed in place, a rebuild asked for) is as built.
+    /// </summary>
+    internal bool UpToDate
+    {
+        get
+        {
+            if (ForceRebuild || _body == null || _body.World == null || _builtLayer < 0) return false;
+            if (_owner != null)
+            {
+                if (!_owner.Live || _owner.ExclusionMask != _builtExclusion) return false;
+                var material = _owner.Material ?? PhysicsMaterial.Default;
+                if (!ReferenceEquals(material, _builtMaterial)) return false;
+                if (Fixtures.Count > 0 && (Fixtures[0].Friction != material.Friction || Fixtures[0].Restitution != material.Bounciness)) return false;
+            }
+            else if (!ReferenceEquals(PhysicsMaterial.Default, _builtMaterial)) return false;
+            return !GeometryChanged();
+        }
+    }
 
     internal void Sync(PhysicsWorld world)
     {

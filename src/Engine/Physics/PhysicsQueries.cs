@@ -20,6 +20,13 @@ internal sealed class PhysicsQueries
     /// <summary>How close a swept circle must come to count as touching (metres).</summary>
     const float TouchTolerance = 1e-5f;
     const int MaxAdvanceSteps = 100;
+    /// <summary>
+    /// Widens a piece's box for the sweep test beyond anything <see cref="Advance"/> counts as touching
+    /// (its last-resort tolerance is 1e-3 m), so skipping a piece never changes a result.
+    /// </summary>
+    const float SweepMargin = 2e-3f;
+    /// <summary>Off advances on every piece (tests compare the two).</summary>
+    internal static bool SkipUnreachedPieces = true;
 
     readonly PhysicsWorld _world;
     readonly RayCastReportFixtureDelegate _closest, _every;
@@ -108,7 +115,7 @@ internal sealed class PhysicsQueries
     public RaycastHit CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int mask)
     {
         bool moving = Begin(direction, distance, mask, out var dir, out float len);
-        if (!moving) { dir = Vector2.Zero; len = 0; _mask = mask; _world.Sync(); }
+        if (!moving) { dir = Vector2.Zero; len = 0; _mask = mask; _world.SyncChanged(); }
         var o = U.ToWorld(origin);
         var d = new AVec(dir.X, dir.Y);
         float r = U.ToMetresLength(MathF.Max(radius, 0));
@@ -122,11 +129,17 @@ internal sealed class PhysicsQueries
         {
             if (c.ContainsPoint(o))
                 return new RaycastHit { Collider = c, Point = origin, Normal = -dir, Distance = 0 };
+            c.Body.GetTransform(out var pose);
             for (int fi = 0; fi < c.Fixtures.Count; fi++)
             {
                 var f = c.Fixtures[fi];
                 for (int ci = 0; ci < f.Shape.ChildCount; ci++)
                 {
+                    // A piece whose box the swept circle enters no sooner than the best touch so far cannot
+                    // do better: most edges of a long outline are passed over without advancing on them.
+                    f.Shape.ComputeAABB(out var pieceBox, ref pose, ci);
+                    float entry = EntersAt(pieceBox, o, d, r + SweepMargin);
+                    if (SkipUnreachedPieces && (entry > maxT || entry >= bestT)) continue;
                     float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
                     if (t >= bestT) continue;
                     bestT = t;
@@ -144,6 +157,28 @@ internal sealed class PhysicsQueries
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// How far along the ray (metres, from 0) its point first lies in the box grown by
+    /// <paramref name="grow"/>; infinity when it never does.
+    /// </summary>
+    static float EntersAt(AABB box, AVec o, AVec d, float grow)
+    {
+        float enter = 0, leave = float.PositiveInfinity;
+        if (!Slab(o.X, d.X, box.LowerBound.X - grow, box.UpperBound.X + grow, ref enter, ref leave)) return float.PositiveInfinity;
+        if (!Slab(o.Y, d.Y, box.LowerBound.Y - grow, box.UpperBound.Y + grow, ref enter, ref leave)) return float.PositiveInfinity;
+        return enter;
+    }
+
+    static bool Slab(float o, float d, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float t0 = (min - o) / d, t1 = (max - o) / d;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
     }
 
     /// <summary>
@@ -193,7 +228,7 @@ internal sealed class PhysicsQueries
     AVec BeginCircle(Vector2 point, float radius, int mask, out float r)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         var o = U.ToWorld(point);
         r = U.ToMetresLength(MathF.Max(radius, 0));
         CollectAround(o, r);
@@ -228,7 +263,7 @@ internal sealed class PhysicsQueries
     (DistanceProxy box, ATransform pose) BeginBox(Vector2 center, Vector2 size, float angle, int mask)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         var o = U.ToWorld(center);
         var h = U.ToWorld(size * 0.5f);
         float hx = MathF.Abs(h.X), hy = MathF.Abs(h.Y);
@@ -264,7 +299,7 @@ internal sealed class PhysicsQueries
     bool Begin(Vector2 direction, float distance, int mask, out Vector2 dir, out float len)
     {
         _mask = mask;
-        _world.Sync();
+        _world.SyncChanged();
         dir = default;
         len = 0;
         if (!(direction.LengthSquared() > 1e-12f) || float.IsNaN(distance) || distance < 0) return false;
@@ -294,13 +329,16 @@ internal sealed class PhysicsQueries
         _mark++;
         _world.World.QueryAABB(_gather, ref box);
         // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
-        var all = _world.Colliders;
+        var all = _world.Polygons;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is PolygonCollider p && p.HasInterior && p.QueryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
+        {
+            var p = all[i];
+            if (p.HasInterior && p.QueryMark != _mark && Passes(p) && p.InteriorOverlaps(box))
             {
                 p.QueryMark = _mark;
                 _candidates.Add(p);
             }
+        }
     }
 
     bool Passes(Collider c) => c.Live && c.Body != null && c.Body.Enabled && (_mask & c.LayerBit) != 0;

@@ -5,9 +5,10 @@ namespace Gemfield.Engine.Physics;
 
 /// <summary>
 /// The physics world of one runtime. Components register when they become live; their bodies and
-/// shapes are built and brought up to date in <see cref="Sync"/>, which runs before every step and
-/// before every query. So changes made anywhere, contact callbacks included, are queued in the
-/// components' own fields and never touch the library while it is stepping.
+/// shapes are built and brought up to date in <see cref="Sync"/> before every step, and in
+/// <see cref="SyncChanged"/> before every query, which touches only the components marked changed
+/// (a move, layer, shape or enabled state marks them). So changes made anywhere, contact callbacks
+/// included, are queued in the components' own fields and never touch the library while it is stepping.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStepper
 {
@@ -21,7 +22,17 @@ public sealed class PhysicsWorld : IPhysicsStepper
     readonly ContactTracker _contacts = new();
     readonly KinematicOverlaps _kinematic;
     readonly QueryReportFixtureDelegate _wake;
+    readonly List<PhysicsComponent> _changed = new();
+    readonly List<PhysicsComponent> _batch = new();
+    readonly List<Rigidbody> _massCheck = new();
+    readonly List<PolylineCollider> _polylines = new();
+    readonly List<PolygonCollider> _polygons = new();
+    static readonly Comparison<PhysicsComponent> _latestFirst = static (a, b) => b.Joined.CompareTo(a.Joined);
+    long _joined;
     bool _stepping;
+
+    /// <summary>True while the step's results are written back into the transforms: those moves need no sync.</summary>
+    internal bool WritingBack;
 
     PhysicsWorld()
     {
@@ -63,18 +74,41 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// </summary>
     public long LibraryStepBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks the library's own step has taken since this world was made.</summary>
+    public long LibraryStepTicks { get; private set; }
+
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Register(PhysicsComponent p)
     {
         if (p.Listed) return;
         p.Listed = true;
+        p.Joined = ++_joined;
+        if (p.World != this) { p.World = this; p.Changed = false; }
         switch (p)
         {
             case Rigidbody rb: _bodies.Add(rb); break;
-            case Collider c: _colliders.Add(c); break;
+            case Collider c:
+                _colliders.Add(c);
+                // A road's points change in place: queries compare them rather than wait for a mark.
+                if (c is PolylineCollider line) _polylines.Add(line);
+                if (c is PolygonCollider poly) _polygons.Add(poly);
+                break;
             case DistanceJoint j: _joints.Add(j); break;
         }
+        p.MarkChanged();
+    }
+
+    internal void AddChanged(PhysicsComponent p) => _changed.Add(p);
+
+    /// <summary>Block outlines in the world, the only shapes whose inside the library's tree does not know.</summary>
+    internal IReadOnlyList<PolygonCollider> Polygons => _polygons;
+
+    void Unlist(PhysicsComponent p)
+    {
+        p.Listed = false;
+        if (p is PolylineCollider line) _polylines.Remove(line);
+        if (p is PolygonCollider poly) _polygons.Remove(poly);
     }
 
     public void Step(float dt)
@@ -83,15 +117,22 @@ public sealed class PhysicsWorld : IPhysicsStepper
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { World.Step(dt); }
         finally
         {
+            LibraryStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             _stepping = false;
             LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        // A body's object written before its parent's was carried off by the parent: put it back where its body is.
-        for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].MovedSinceWritten) _bodies[i].AfterStep();
+        WritingBack = true;
+        try
+        {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+            // A body's object written before its parent's was carried off by the parent: put it back where its body is.
+            for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].MovedSinceWritten) _bodies[i].AfterStep();
+        }
+        finally { WritingBack = false; }
         _contacts.Collect(World, _kinematic.Finder);
         _contacts.Dispatch();
     }
@@ -106,11 +147,11 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (rb.Live)
             {
                 rb.EnsureBody(this);
-                rb.Sync();
+                rb.Sync(rb.Changed);
                 continue;
             }
             rb.Teardown(this);
-            rb.Listed = false;
+            Unlist(rb);
             _bodies.RemoveAt(i);
         }
         for (int i = _colliders.Count - 1; i >= 0; i--)
@@ -118,23 +159,101 @@ public sealed class PhysicsWorld : IPhysicsStepper
             var c = _colliders[i];
             if (c.Live)
             {
+                if (!c.Changed && c.UpToDate) continue;
                 try { c.Sync(this); }
                 catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
                 continue;
             }
             c.Teardown(this);
-            c.Listed = false;
+            Unlist(c);
             _colliders.RemoveAt(i);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].FinishMass();
+        SyncJoints();
+        for (int i = 0; i < _changed.Count; i++) _changed[i].Changed = false;
+        _changed.Clear();
+    }
+
+    void SyncJoints()
+    {
         for (int i = _joints.Count - 1; i >= 0; i--)
         {
             var j = _joints[i];
             if (j.Live) { j.Sync(this); continue; }
             j.Teardown(this);
-            j.Listed = false;
+            Unlist(j);
             _joints.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// Before a query: brings up to date only what changed since the last sync, in the order a full sync
+    /// would take it (latest joined first, bodies before colliders). What only contacts care about
+    /// (mass, damping, material, filters) waits for the sync before the step.
+    /// </summary>
+    internal void SyncChanged()
+    {
+        if (_stepping || World.IsLocked) return;
+        for (int i = 0; i < _polylines.Count; i++)
+            if (_polylines[i].Live && _polylines[i].GeometryChanged()) _polylines[i].MarkChanged();
+        if (_changed.Count == 0) return;
+        _batch.Clear();
+        _massCheck.Clear();
+        TakeChanged(colliders: false);
+        for (int i = 0; i < _batch.Count; i++)
+        {
+            var rb = (Rigidbody)_batch[i];
+            if (!rb.Listed) continue;
+            if (rb.Live)
+            {
+                rb.EnsureBody(this);
+                rb.Sync(marked: true);
+                _massCheck.Add(rb);
+                continue;
+            }
+            rb.Teardown(this);
+            Unlist(rb);
+            _bodies.Remove(rb);
+        }
+        // Colliders after the bodies, those a body's move just marked included.
+        _batch.Clear();
+        TakeChanged(colliders: true);
+        for (int i = 0; i < _batch.Count; i++)
+        {
+            var c = (Collider)_batch[i];
+            if (!c.Listed) continue;
+            if (c.Live)
+            {
+                try { c.Sync(this); }
+                catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
+                if (c.AttachedRigidbody != null) _massCheck.Add(c.AttachedRigidbody);
+                continue;
+            }
+            c.Teardown(this);
+            Unlist(c);
+            _colliders.Remove(c);
+        }
+        for (int i = 0; i < _massCheck.Count; i++) _massCheck[i].FinishMass();
+        _batch.Clear();
+        _massCheck.Clear();
+        SyncJoints();
+        // Joints are few and checked in full above; their marks are done with.
+        for (int i = _changed.Count - 1; i >= 0; i--)
+            if (_changed[i] is DistanceJoint j) { j.Changed = false; _changed.RemoveAt(i); }
+    }
+
+    /// <summary>Moves the changed bodies (or colliders) into the batch, latest joined first.</summary>
+    void TakeChanged(bool colliders)
+    {
+        for (int i = _changed.Count - 1; i >= 0; i--)
+        {
+            var p = _changed[i];
+            if (colliders ? p is not Collider : p is not Rigidbody) continue;
+            p.Changed = false;
+            _batch.Add(p);
+            _changed.RemoveAt(i);
+        }
+        if (_batch.Count > 1) _batch.Sort(_latestFirst);
     }
 
     /// <summary>Drops every body and contact; live components rebuild theirs on the next sync.</summary>
@@ -144,10 +263,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
         foreach (var j in _joints) j.Teardown(this);
         foreach (var c in _colliders) c.Teardown(this);
         foreach (var rb in _bodies) rb.Teardown(this);
-        _joints.RemoveAll(j => { if (j.Live) return false; j.Listed = false; return true; });
-        _colliders.RemoveAll(c => { if (c.Live) return false; c.Listed = false; return true; });
-        _bodies.RemoveAll(b => { if (b.Live) return false; b.Listed = false; return true; });
+        _joints.RemoveAll(j => { if (j.Live) return false; Unlist(j); return true; });
+        _colliders.RemoveAll(c => { if (c.Live) return false; Unlist(c); return true; });
+        _bodies.RemoveAll(b => { if (b.Live) return false; Unlist(b); return true; });
         _ignoredPairs.Clear();
+        // Live components rebuild at the next sync, queries included.
+        foreach (var c in _colliders) c.MarkChanged();
+        foreach (var b in _bodies) b.MarkChanged();
+        foreach (var j in _joints) j.MarkChanged();
     }
 
     internal void SetIgnored(Collider a, Collider b, bool ignore)
@@ -192,5 +315,12 @@ public sealed class PhysicsWorld : IPhysicsStepper
     internal void MarkFiltersDirty()
     {
         foreach (var c in _colliders) c.MarkFilterDirty();
+    }
+
+    /// <summary>Marks every physics component of this object and its children as changed.</summary>
+    internal static void MarkTree(Transform t)
+    {
+        t.GameObject.NotifyPoseWatchers();
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i));
     }
 }

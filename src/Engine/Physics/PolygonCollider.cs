@@ -16,7 +16,10 @@ namespace Gemfield.Engine.Physics;
 public sealed class PolygonCollider : Collider
 {
     /// <summary>Corners in the object's local space, map units, either winding, implicitly closed.</summary>
-    public Vector2[] Points = Array.Empty<Vector2>();
+    /// <remarks>Assign a new array to change the outline; a change made in place is seen at the next step.</remarks>
+    public Vector2[] Points { get => _points; set { _points = value; MarkChanged(); } }
+
+    [Serialized] Vector2[] _points = Array.Empty<Vector2>();
 
     PointsSnapshot _built;
     AVec[] _loop;
@@ -53,15 +56,27 @@ public sealed class PolygonCollider : Collider
     internal bool InteriorOverlaps(AABB box)
     {
         Body.GetTransform(out var xf);
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var v in _loop)
+        // Worked out once per outline and pose: a block never moves, and every query asks.
+        if (!ReferenceEquals(_boundsOf, _loop) || xf.p != _boundsPose.p || xf.q.R != _boundsPose.q.R || xf.q.i != _boundsPose.q.i)
         {
-            var w = nkast.Aether.Physics2D.Common.Transform.Multiply(v, ref xf);
-            minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
-            minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var v in _loop)
+            {
+                var w = nkast.Aether.Physics2D.Common.Transform.Multiply(v, ref xf);
+                minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
+                minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+            }
+            _bounds = (minX, minY, maxX, maxY);
+            _boundsOf = _loop;
+            _boundsPose = xf;
         }
-        return minX <= box.UpperBound.X && box.LowerBound.X <= maxX && minY <= box.UpperBound.Y && box.LowerBound.Y <= maxY;
+        var (x0, y0, x1, y1) = _bounds;
+        return x0 <= box.UpperBound.X && box.LowerBound.X <= x1 && y0 <= box.UpperBound.Y && box.LowerBound.Y <= y1;
     }
+
+    (float minX, float minY, float maxX, float maxY) _bounds;
+    AVec[] _boundsOf;
+    nkast.Aether.Physics2D.Common.Transform _boundsPose;
 
     internal override bool ContainsPoint(AVec worldPoint)
     {

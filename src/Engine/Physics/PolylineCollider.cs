@@ -14,7 +14,9 @@ namespace Gemfield.Engine.Physics;
 public sealed class PolylineCollider : Collider
 {
     /// <summary>Points in the object's local space, map units.</summary>
-    public Vector2[] Points = Array.Empty<Vector2>();
+    public Vector2[] Points { get => _points; set { _points = value; MarkChanged(); } }
+
+    [Serialized] Vector2[] _points = Array.Empty<Vector2>();
 
     static readonly List<AVec> _scratch = new();
     PointsSnapshot _built;

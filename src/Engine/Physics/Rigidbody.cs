@@ -11,7 +11,8 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : PhysicsComponent
 {
-    public RigidbodyType BodyType = RigidbodyType.Dynamic;
+    public RigidbodyType BodyType { get => _bodyType; set { _bodyType = value; if (GameObject != null) PhysicsWorld.MarkTree(Transform); } }
+    [Serialized] RigidbodyType _bodyType = RigidbodyType.Dynamic;
     public float Mass = 1;
     public float LinearDamping;
     public float AngularDamping = 0.05f;
@@ -22,7 +23,8 @@ public sealed class Rigidbody : PhysicsComponent
     public bool FreezePosition;
     public bool NeverSleep;
     /// <summary>Off takes the body and its colliders out of the simulation and of queries.</summary>
-    public bool Simulated = true;
+    public bool Simulated { get => _simulated; set { _simulated = value; MarkChanged(); } }
+    [Serialized] bool _simulated = true;
     /// <summary>Layer bits this body's colliders neither collide with nor trigger on.</summary>
     public int ExclusionMask;
     public PhysicsMaterial Material;
@@ -76,7 +78,24 @@ public sealed class Rigidbody : PhysicsComponent
     }
 
     /// <summary>Places the body at this point before the next step.</summary>
-    public void MovePosition(Vector2 position) => _pendingMove = position;
+    public void MovePosition(Vector2 position)
+    {
+        _pendingMove = position;
+        MarkChanged();
+    }
+
+    // Colliders on this object and its children ride on this body or fall back to their own.
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        if (GameObject != null) PhysicsWorld.MarkTree(Transform);
+    }
+
+    internal override void EngineDisable()
+    {
+        base.EngineDisable();
+        if (GameObject != null) PhysicsWorld.MarkTree(Transform);
+    }
 
     internal Body EnsureBody(PhysicsWorld world)
     {
@@ -97,7 +116,8 @@ public sealed class Rigidbody : PhysicsComponent
     }
 
     /// <summary>Pushes changed fields and moves made by game code into the body.</summary>
-    internal void Sync()
+    /// <param name="marked">The body was marked changed since the last sync (else nothing moved it).</param>
+    internal void Sync(bool marked)
     {
         if (Body == null) return;
         if (_appliedType != BodyType)
@@ -111,6 +131,8 @@ public sealed class Rigidbody : PhysicsComponent
         ApplySettings();
         // A mass set after the body exists (a behaviour's start) counts from the next step too.
         if (Mass != _appliedMass) MassDirty = true;
+        // Without a mark nothing moved the object since the step wrote it: no need to work out its pose.
+        if (!marked && _pendingMove == null) return;
         var t = Transform;
         if (_pendingMove is Vector2 move)
         {

@@ -20,6 +20,8 @@ public sealed class HostOptions
     public string AppId = "gemfield";
     /// <summary>Window icon as straight RGBA pixels, or null for none.</summary>
     public WindowIcon Icon;
+    /// <summary>Write the run's frame statistics as JSON into this file at the end.</summary>
+    public string StatsPath;
 
     public bool ShouldStop(int framesRun, float gameSeconds) =>
         (Frames is { } f && framesRun >= f) || (Seconds is { } s && gameSeconds >= s - 1e-6f);

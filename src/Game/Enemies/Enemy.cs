@@ -26,7 +26,10 @@ public class Enemy : Behaviour
     bool _destroyed;
 
     /// <summary>The layers an enemy-ignoring body stops meeting.</summary>
-    public static int EnemyExclusionMask => Layers.GetMask("Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies");
+    public static int EnemyExclusionMask => Layers.GetMask(_enemyLayers);
+
+    // One array for every call: each bubble asks at its start.
+    static readonly string[] _enemyLayers = { "Enemies", "EnemiesIgnoreBlocks", "EnemiesIgnoreEnemies" };
 
     public static void IgnoreEnemies(Rigidbody target)
     {

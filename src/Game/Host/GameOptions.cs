@@ -66,6 +66,7 @@ public sealed class GameOptions
           --difficulty D           store D (0-2) as that level's preselected difficulty first
           --input FILE             play an input script (see README)
           --dump FILE              write the final state as JSON
+          --stats FILE             write frame statistics (times, allocations, collections) as JSON at the end
           --screenshot FILE        windowed: save the last frame as PNG and quit (frames of 1/60 s unless told)
           --fullscreen             start in borderless fullscreen (F11 or Alt+Enter toggles)
           --no-pause-on-focus-loss keep running when the window loses focus
@@ -145,6 +146,7 @@ public sealed class GameOptions
                     }
                 case "--input": o.InputFile = Next(); break;
                 case "--dump": o.DumpFile = Next(); break;
+                case "--stats": o.Host.StatsPath = Next(); break;
                 case "--screenshot": o.Host.ScreenshotPath = Next(); break;
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;

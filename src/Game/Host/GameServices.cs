@@ -29,5 +29,6 @@ public static class GameServices
     {
         if (difficulty is { } d) Data.SetLevelSelectedDifficulty(level, d);
         Data.LevelSelected = level;
+        Content.WallpaperStore.Prepare(level);
     }
 }

@@ -157,6 +157,7 @@ public sealed class GameSession
             catch (Exception e) { Debug.LogError($"Could not write the dump {Options.DumpFile}: {e.Message}"); }
         }
         Prefs.Save();
+        Gemfield.Game.Content.WallpaperStore.FlushWrites();
         Recording?.Finish();
         Recording = null;
         Debug.CloseFile();

@@ -74,7 +74,8 @@ public class Hero : Behaviour
         }
     }
 
-    public void FinishRoad(List<Point> captured)
+    /// <param name="coverTriangles">The remaining outline's triangles when the capture already has them.</param>
+    public void FinishRoad(List<Point> captured, int[] coverTriangles = null)
     {
         Blocks.Instance?.MakeBlock(captured);
         var movement = Movement.Instance;
@@ -84,7 +85,7 @@ public class Hero : Behaviour
             return;
         }
         var map = movement.MapPoints;
-        if (PictureMeshFilter != null) MakeMesh(PictureMeshFilter, map, Triangulator.GetTriangles(map));
+        if (PictureMeshFilter != null) MakeMesh(PictureMeshFilter, map, coverTriangles ?? Triangulator.GetTriangles(map));
     }
 
     public static Mesh MakeMesh(GameObject target, List<Point> polygon, int[] indices)

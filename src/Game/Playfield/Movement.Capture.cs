@@ -7,6 +7,7 @@ public partial class Movement
 {
     public void FinishRoad(int k)
     {
+        FrameTag.Mark("capture");
         GoingBack = false;
         if (EdgeCollider != null) EdgeCollider.Enabled = false;
         RoundCurrentPosition();
@@ -51,7 +52,9 @@ public partial class Movement
             removedB = RemovePointsInRect(b);
         }
 
-        float areaB = Util.TrianglesArea(b, Triangulator.GetTriangles(b));
+        // The road-first part is triangulated once: for its area and, when it stays, for the field cover.
+        var trianglesB = Triangulator.GetTriangles(b);
+        float areaB = Util.TrianglesArea(b, trianglesB);
         float rest = RemainingArea - areaB;
         List<Point> remaining, captured;
         int heroIndex, removedRemaining;
@@ -72,10 +75,10 @@ public partial class Movement
         CurrentPosition = heroIndex;
         if (removedA != -1 && removedRemaining != -1)
             CurrentPosition = (removedRemaining + remaining.Count - 1) % remaining.Count;
-        KeepOutlineClockwise();
+        bool turned = KeepOutlineClockwise();
         KeepHeroOnItsSegment(e);
 
-        if (Hero.Instance != null) Hero.Instance.FinishRoad(captured);
+        if (Hero.Instance != null) Hero.Instance.FinishRoad(captured, ReferenceEquals(remaining, b) && !turned ? trianglesB : null);
         else
         {
             // The captured part must stay solid for the road and the enemies even without a cover to cut.
@@ -91,13 +94,14 @@ public partial class Movement
     /// A pocket cut from one segment can leave the road-first polygon counter-clockwise as the
     /// outline; every right-hand test assumes clockwise, so turn it round, keeping the hero's segment.
     /// </summary>
-    void KeepOutlineClockwise()
+    bool KeepOutlineClockwise()
     {
         int n = MapPoints.Count;
-        if (n < 3 || SignedArea2(MapPoints) <= 0) return;
+        if (n < 3 || SignedArea2(MapPoints) <= 0) return false;
         MapPoints.Reverse();
         // Old segment c (corner c to c + 1) is new segment n − 2 − c.
         CurrentPosition = ((n - 2 - CurrentPosition) % n + n) % n;
+        return true;
     }
 
     /// <summary>The hero index can miss after cleaning; fall back to the first segment that holds the hero.</summary>

@@ -18,6 +18,8 @@ public static class GameScene
     {
         if (Data.LevelSelected <= 0) Data.LevelSelected = Math.Max(1, Data.GetLastLevelPlayed(1));
         int level = Data.LevelSelected;
+        // The picture is read or painted on a worker meanwhile (at once if the level was not chosen through Prepare).
+        Content.WallpaperStore.Prepare(level);
         WinMenu.Hide();
         RestartMenu.Hide();
         CoverMaterial.Register();

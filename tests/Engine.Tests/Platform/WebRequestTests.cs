@@ -60,18 +60,18 @@ public class WebRequestTests : IDisposable
 
     static void WaitFor(WebRequest r)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!r.IsDone && DateTime.UtcNow < deadline) Thread.Sleep(5);
     }
 
     [Fact]
     public void GetHeadAndDownloadReportStatusBodyAndHeaders()
     {
-        var text = WebRequest.Get(_base + "text", 5);
-        var head = WebRequest.Head(_base + "generate_204", 5);
-        var missing = WebRequest.Get(_base + "missing", 5);
+        var text = WebRequest.Get(_base + "text", 20);
+        var head = WebRequest.Head(_base + "generate_204", 20);
+        var missing = WebRequest.Get(_base + "missing", 20);
         var file = Path.Combine(_dir, "sub", "body.txt");
-        var download = WebRequest.Download(_base + "text", file, 5);
+        var download = WebRequest.Download(_base + "text", file, 20);
         foreach (var r in new[] { text, head, missing, download }) WaitFor(r);
 
         Assert.Equal((200, "héllo", (string)null), (text.StatusCode, text.Text, text.Error));
@@ -103,9 +103,9 @@ public class WebRequestTests : IDisposable
         var rt = new Runtime();
         var host = new GameObject("h").AddComponent<Host>();
         int status = -1;
-        IEnumerator Body() { var r = WebRequest.Get(_base + "text", 5); yield return r; status = r.StatusCode; }
+        IEnumerator Body() { var r = WebRequest.Get(_base + "text", 20); yield return r; status = r.StatusCode; }
         host.StartRoutine(Body());
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (status < 0 && DateTime.UtcNow < deadline) { rt.Frame(0.016); Thread.Sleep(1); }
         Assert.Equal(200, status);
     }

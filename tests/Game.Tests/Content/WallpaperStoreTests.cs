@@ -67,6 +67,8 @@ public class WallpaperStoreTests : IDisposable
         Assert.True(sprite.Texture.Width >= 1160 && sprite.Texture.Height >= 2000);
         Assert.Equal(new Vector2(580, 1000), sprite.Size);
         Assert.True(blurred.Width < sprite.Texture.Width);
+        // Written by a worker.
+        WallpaperStore.FlushWrites();
         Assert.True(File.Exists(WallpaperStore.CacheFile(5, false)));
         Assert.True(File.Exists(WallpaperStore.CacheFile(5, true)));
 
@@ -78,6 +80,28 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(blurred.Pixels, Resources.Load<Texture2D>("Wallpapers/5b").Pixels);
         // Read, not rewritten.
         Assert.Equal(new DateTime(2001, 1, 1), File.GetLastWriteTimeUtc(WallpaperStore.CacheFile(5, false)));
+    }
+
+    [Fact]
+    public void APreparedLevelIsServedFromItsWorkerWithTheSamePixelsAndCached()
+    {
+        var expected = WallpaperRenderer.Render(14);
+        WallpaperStore.Prepare(14);
+        WallpaperStore.Prepare(14);
+        var picture = Resources.Load<Sprite>("Wallpapers/14").Texture;
+        var blurred = Resources.Load<Texture2D>("Wallpapers/14b");
+        Assert.Equal(expected.Pixels, picture.Pixels);
+        Assert.Equal(WallpaperRenderer.Blur(expected).Pixels, blurred.Pixels);
+        Assert.Same(picture, WallpaperStore.Picture(14));
+
+        WallpaperStore.FlushWrites();
+        Assert.Equal(expected.Pixels, ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.CacheFile(14, false))).Pixels);
+        Assert.True(File.Exists(WallpaperStore.CacheFile(14, true)));
+
+        // Out of range: nothing to prepare, and nothing breaks.
+        WallpaperStore.Prepare(0);
+        WallpaperStore.Prepare(PictureComposer.Levels + 1);
+        Assert.Null(Resources.Load<Texture2D>("Wallpapers/0"));
     }
 
     [Fact]
@@ -101,6 +125,7 @@ public class WallpaperStoreTests : IDisposable
         File.WriteAllBytes(WallpaperStore.CacheFile(9, false), junk);
 
         var texture = Resources.Load<Texture2D>("Wallpapers/9");
+        WallpaperStore.FlushWrites();
 
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains("9.png") && l.text.Contains("corrupt"));
@@ -119,6 +144,7 @@ public class WallpaperStoreTests : IDisposable
         File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
 
         var texture = Resources.Load<Texture2D>(blurred ? "Wallpapers/9b" : "Wallpapers/9");
+        WallpaperStore.FlushWrites();
 
         Assert.Equal(expected.Pixels, texture.Pixels);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Warning && l.text.Contains(Path.GetFileName(file)) && l.text.Contains("corrupt"));

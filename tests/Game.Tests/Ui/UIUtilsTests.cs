@@ -31,6 +31,8 @@ public class UIUtilsTests
         var old = (Screen.Width, Screen.Height);
         try
         {
+            // Screen state is process-wide: a run before this one may have left a simulated notch.
+            Screen.ClearSafeArea();
             Screen.Width = 1080; Screen.Height = 1920;
             var panel = new Panel();
             var target = new VisualElement();

@@ -160,6 +160,8 @@ public sealed partial class MenuController : Behaviour
         if (_loadingLevel) return;
         _loadingLevel = true;
         Data.LevelSelected = level;
+        // Its picture is painted on a worker while the menu waits to load the level.
+        Content.WallpaperStore.Prepare(level);
         _root.Schedule.Execute(() => Runtime.Current?.Scenes.Load("game")).StartingIn(PlayLevelDelayMs);
     }
 
