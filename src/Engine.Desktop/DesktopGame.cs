@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gemfield.Engine.Audio;
+using Gemfield.Engine.Desktop.Window;
 using Gemfield.Engine.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -20,7 +21,7 @@ internal sealed class DesktopGame : Game
     readonly FocusPause _focus;
     PointerFeed _pointer;
     SdlMouseButtons _mouseButtons;
-    readonly KeyPressFeed _keyPresses = new();
+    readonly KeyPressFeed _keyPresses;
     readonly FrameTimer _frameTimer = new();
     readonly FrameStats _stats = new();
     readonly StatsOverlay _overlay;
@@ -36,15 +37,27 @@ internal sealed class DesktopGame : Game
     int _appliedFrameRate = int.MinValue;
     bool? _appliedVSync;
     (int w, int h) _windowedSize;
+    readonly WindowShortcuts _shortcuts = new();
+    readonly PixelRect? _placement;
+    readonly bool _rememberWindow;
+    PixelRect _windowedBounds;
 
     public DesktopGame(HostOptions options, Runtime runtime, Action startup)
     {
         _options = options;
         _runtime = runtime;
         _startup = startup;
+        _keyPresses = new KeyPressFeed(_shortcuts);
         // A capture runs to completion whatever has focus (a bare X server often gives none).
         _focus = new FocusPause(runtime, options.PauseOnFocusLoss && options.ScreenshotPath == null);
         _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
+        // A capture or an asked-for size is exactly what was asked; otherwise the window is the player's.
+        _rememberWindow = options.ScreenshotPath == null;
+        if (_rememberWindow && !options.SizeGiven)
+        {
+            _placement = PlaceWindow();
+            if (_placement is { } p) _windowedSize = (p.Width, p.Height);
+        }
         _overlay = new StatsOverlay(_stats);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -70,7 +83,11 @@ internal sealed class DesktopGame : Game
         _mouseButtons = SdlMouseButtons.TryInstall(() => Screen.Height);
         _pointer = new PointerFeed(buttonsFromEvents: _mouseButtons != null);
         base.Initialize();
-        if (_options.StartFullscreen) ToggleFullscreen();
+        if (_placement is { } p) Window.Position = new Point(p.X, p.Y);
+        if (_options.Icon is { } icon && !SdlWindowing.SetIcon(Window.Handle, icon.Width, icon.Height, icon.Rgba))
+            Debug.LogWarning("Desktop: the window icon could not be set");
+        _windowedBounds = CurrentBounds();
+        if (_options.StartFullscreen || (_rememberWindow && WindowMemory.LoadFullscreen())) ToggleFullscreen();
     }
 
     protected override void LoadContent()
@@ -107,7 +124,10 @@ internal sealed class DesktopGame : Game
             return;
         }
         var keys = Keyboard.GetState();
-        HandleWindowKeys(keys);
+        if (_shortcuts.TakeToggle()) ToggleFullscreen();
+        if (!IsActive) _shortcuts.Clear();
+        // F3 is the frame statistics overlay's; the game never reads it.
+        if (keys.IsKeyDown(XnaKeys.F3) && !_previousKeys.IsKeyDown(XnaKeys.F3)) _overlay.Toggle();
         _previousKeys = keys;
         ApplyFramePacing();
         SyncScreenSize();
@@ -120,10 +140,13 @@ internal sealed class DesktopGame : Game
         var mouse = Mouse.GetState();
         _pointer.Read(Input.Devices, mouse, Screen.Height, IsActive);
         ReadWheel(mouse.ScrollWheelValue);
-        DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer);
+        DesktopInput.ReadKeys(Input.Devices, keys, _keyBuffer, _shortcuts);
         DesktopInput.ReadGamepad(Input.Devices, GamePad.GetState(PlayerIndex.One));
 
-        double frameTime = WindowFrames.FrameTime(_options, gameTime.ElapsedGameTime.TotalSeconds);
+        // A paced window counts each update as exactly one target frame (MonoGame's own step is rounded
+        // to whole ticks), so a window run and its headless replay see the same clock.
+        double elapsed = IsFixedTimeStep && _appliedFrameRate > 0 ? 1.0 / _appliedFrameRate : gameTime.ElapsedGameTime.TotalSeconds;
+        double frameTime = WindowFrames.FrameTime(_options, elapsed);
         _stats.Begin(_runtime);
         _frameTimer.Begin();
         _runtime.Frame(frameTime);
@@ -189,6 +212,7 @@ internal sealed class DesktopGame : Game
     {
         // Drawing happens inside the frame, so this is update and draw together.
         Debug.Log($"Desktop: {_frameTimer.Summary()}");
+        RememberWindow();
         if (_options.StatsPath != null) _stats.Write(_options.StatsPath);
         try { _runtime.Quit(); } catch (Exception e) { Debug.LogError($"Desktop: quit callbacks failed: {e}"); }
         try { Prefs.Save(); } catch (Exception e) { Debug.LogError($"Desktop: saving preferences failed: {e.Message}"); }
@@ -210,12 +234,32 @@ internal sealed class DesktopGame : Game
         base.UnloadContent();
     }
 
-    void HandleWindowKeys(KeyboardState keys)
+    /// <summary>Where the window opens: its remembered place pulled onto today's displays, else fitted to the first display.</summary>
+    static PixelRect? PlaceWindow()
     {
-        bool Pressed(XnaKeys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
-        bool alt = keys.IsKeyDown(XnaKeys.LeftAlt) || keys.IsKeyDown(XnaKeys.RightAlt);
-        if (Pressed(XnaKeys.F11) || (alt && Pressed(XnaKeys.Enter))) ToggleFullscreen();
-        if (Pressed(XnaKeys.F3)) _overlay.Toggle();
+        var displays = SdlWindowing.UsableDisplays();
+        if (displays.Count == 0) return null;
+        var saved = WindowMemory.Load();
+        var place = saved is { } s ? WindowPlacement.Restore(s, displays) : WindowPlacement.Fit(displays[0]);
+        Debug.Log($"Desktop: window {place.Width}×{place.Height} at {place.X},{place.Y} ({(saved != null ? "remembered" : "fitted to the display")})");
+        return place;
+    }
+
+    PixelRect CurrentBounds()
+    {
+        var b = Window.ClientBounds;
+        return new PixelRect(b.X, b.Y, b.Width, b.Height);
+    }
+
+    void RememberWindow()
+    {
+        if (!_rememberWindow) return;
+        try
+        {
+            if (!_graphics.IsFullScreen) _windowedBounds = CurrentBounds();
+            WindowMemory.Save(_windowedBounds, _graphics.IsFullScreen);
+        }
+        catch (Exception e) { Debug.LogWarning($"Desktop: remembering the window failed: {e.Message}"); }
     }
 
     void ToggleFullscreen()
@@ -232,6 +276,7 @@ internal sealed class DesktopGame : Game
             else
             {
                 _windowedSize = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+                _windowedBounds = CurrentBounds();
                 var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
                 // Borderless: the desktop keeps its video mode, so switching is instant and alt-tab safe.
                 _graphics.HardwareModeSwitch = false;
@@ -240,10 +285,13 @@ internal sealed class DesktopGame : Game
                 _graphics.PreferredBackBufferHeight = mode.Height;
             }
             _graphics.ApplyChanges();
+            // Back from full screen the window manager may have forgotten where the window was.
+            if (!_graphics.IsFullScreen && _windowedBounds.Width > 0) Window.Position = new Point(_windowedBounds.X, _windowedBounds.Y);
         }
         catch (Exception e) { Debug.LogWarning($"Desktop: switching full screen failed: {e.Message}"); }
         finally { _resizing = false; }
         SyncScreenSize();
+        RememberWindow();
     }
 
     void OnClientSizeChanged(object sender, EventArgs e)

@@ -41,12 +41,15 @@ public sealed class DesktopHost
             Debug.LogError("Desktop: a window was already opened in this process; run another process for a second one");
             return false;
         }
+        Window.WindowMemory.KeepOutOfDump();
+        Window.SdlWindowing.SetWindowClass(string.IsNullOrEmpty(_options.AppId) ? "gemfield" : _options.AppId);
         try
         {
             using (_game = new DesktopGame(_options, _runtime, _startup)) _game.Run();
             return !_game.RequestedScreenshotFailed;
         }
-        catch (Exception e)
+        // Once the game has run a frame, a failure is the game's crash, not a window that would not open.
+        catch (Exception e) when (_game == null || _game.FramesRun == 0)
         {
             Debug.LogError($"Desktop: the window could not run ({e.GetType().Name}: {e.Message})");
             return false;

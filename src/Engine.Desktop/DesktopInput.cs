@@ -45,7 +45,8 @@ internal static class DesktopInput
     /// <summary>Characters worth typing into a text field; control characters arrive as keys instead.</summary>
     public static bool IsTypedCharacter(char c) => !char.IsControl(c);
 
-    public static void ReadKeys(InputState into, KeyboardState keyboard, XnaKeys[] buffer)
+    /// <summary>The held keys into the device state, without those the window's shortcuts took.</summary>
+    public static void ReadKeys(InputState into, KeyboardState keyboard, XnaKeys[] buffer, Window.WindowShortcuts shortcuts = null)
     {
         into.KeysHeld.Clear();
         int n = Math.Min(keyboard.GetPressedKeyCount(), buffer.Length);
@@ -53,7 +54,7 @@ internal static class DesktopInput
         for (int i = 0; i < n; i++)
         {
             var key = MapKey(buffer[i]);
-            if (key != Key.None) into.KeysHeld.Add(key);
+            if (key != Key.None && shortcuts?.IsSwallowed(key) != true) into.KeysHeld.Add(key);
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class HeadlessHost
 
     public void Run(Action startup)
     {
+        Window.WindowMemory.KeepOutOfDump();
         Screen.Width = _options.Width;
         Screen.Height = _options.Height;
         Audio.AudioSystem.Backend = new Audio.SilentAudioBackend();

@@ -17,8 +17,8 @@ internal sealed class SdlMouseButtons : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
 
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SdlAddEventWatch(EventFilter filter, IntPtr userData);
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)] static extern void SdlDelEventWatch(EventFilter filter, IntPtr userData);
+    [DllImport(Sdl, EntryPoint = "SDL_AddEventWatch", CallingConvention = CallingConvention.Cdecl)] static extern void SdlAddEventWatch(EventFilter filter, IntPtr userData);
+    [DllImport(Sdl, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)] static extern void SdlDelEventWatch(EventFilter filter, IntPtr userData);
 
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     [StructLayout(LayoutKind.Sequential)]

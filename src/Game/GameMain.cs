@@ -1,3 +1,4 @@
+using Gemfield.Game.Content.Icon;
 using Gemfield.Game.Host;
 
 namespace Gemfield.Game;
@@ -16,28 +17,41 @@ public static class GameMain
             return 2;
         }
         if (options.Help) { Console.WriteLine(GameOptions.Usage); return 0; }
+        if (options.Version) { Console.WriteLine($"Gemfield {GameVersion.Text}"); return 0; }
         if (options.CheckHouseAds != null)
             return brenmoor.Ads.HouseAdsCheck.Run(options.CheckHouseAds, options.CheckBaseUrl, options.CheckPackage, options.CheckRating, options.CheckAllowHttp, Console.Out);
 
         var session = new GameSession(options);
-        try { session.Boot(); }
-        catch (FormatException e)
+        CrashGuard.Install(session);
+        try
         {
-            Console.Error.WriteLine($"Gemfield: {e.Message}");
-            return 2;
-        }
-        if (options.Host.Headless)
-        {
-            Debug.EchoInfo = false;
-            new Gemfield.Engine.Desktop.HeadlessHost(options.Host, session.Runtime).Run(session.Start);
-        }
-        else if (!new Gemfield.Engine.Desktop.DesktopHost(options.Host, session.Runtime, session.Start).Run())
-        {
-            Console.Error.WriteLine("Gemfield: no window could be opened (see the log); --headless runs without one");
+            try { session.Boot(); }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"Gemfield: {e.Message}");
+                return 2;
+            }
+            if (options.Host.Headless)
+            {
+                Debug.EchoInfo = false;
+                new Gemfield.Engine.Desktop.HeadlessHost(options.Host, session.Runtime).Run(session.Start);
+            }
+            else
+            {
+                options.Host.Icon = GameIcon.RenderWindowIcon();
+                if (!new Gemfield.Engine.Desktop.DesktopHost(options.Host, session.Runtime, session.Start).Run())
+                {
+                    Console.Error.WriteLine("Gemfield: no window could be opened (see the log); --headless runs without one");
+                    session.Finish();
+                    return 1;
+                }
+            }
             session.Finish();
-            return 1;
+            return 0;
         }
-        session.Finish();
-        return 0;
+        catch (Exception e)
+        {
+            return CrashGuard.Report(e, "the main thread");
+        }
     }
 }

@@ -17,6 +17,9 @@ public static class Debug
 
     public static event Action<Level, string> LineWritten;
 
+    /// <summary>The log file's full path, or null while none is open.</summary>
+    public static string FilePath { get; private set; }
+
     public static void OpenFile(string path)
     {
         lock (_gate)
@@ -26,6 +29,7 @@ public static class Debug
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 _file?.Dispose();
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = Path.GetFullPath(path);
             }
             catch (Exception e)
             {
@@ -36,7 +40,7 @@ public static class Debug
 
     public static void CloseFile()
     {
-        lock (_gate) { _file?.Dispose(); _file = null; }
+        lock (_gate) { _file?.Dispose(); _file = null; FilePath = null; }
     }
 
     public static void Log(object message) => Write(Level.Info, message?.ToString() ?? "null");

@@ -10,6 +10,8 @@ public static class DumpSections
 
     public static void Register(string name, Func<object> produce) { lock (_producers) _producers[name] = produce; }
     public static void Unregister(string name) { lock (_producers) _producers.Remove(name); }
+    /// <summary>Forgets every section: a new run in the same process starts without the last run's (tests).</summary>
+    public static void Clear() { lock (_producers) _producers.Clear(); }
 
     public static IEnumerable<(string name, object value)> Collect()
     {

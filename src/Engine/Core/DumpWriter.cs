@@ -11,6 +11,12 @@ namespace Gemfield.Engine;
 /// </summary>
 public static class DumpWriter
 {
+    /// <summary>
+    /// Preference keys that describe the machine rather than the run (where the window sat), left out
+    /// so a window run and its headless replay dump the same.
+    /// </summary>
+    public static readonly List<string> IgnoredPrefPrefixes = new();
+
     public static string Write()
     {
         var buffer = new MemoryStream();
@@ -21,7 +27,9 @@ public static class DumpWriter
             w.WriteNumber("frame", Time.FrameCount);
             WriteFloat(w, "time", Time.Now);
             w.WritePropertyName("prefs");
-            WriteValue(w, Platform.Prefs.Store.Snapshot());
+            var prefs = Platform.Prefs.Store.Snapshot();
+            foreach (var key in prefs.Keys.Where(k => IgnoredPrefPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal))).ToList()) prefs.Remove(key);
+            WriteValue(w, prefs);
             foreach (var (name, value) in DumpSections.Collect())
             {
                 w.WritePropertyName(name);

@@ -70,14 +70,14 @@ public sealed class Runtime
         {
             var b = _behaviours[i];
             if (b.Started && b.IsActiveAndEnabled)
-                try { b.InvokeUpdate(); } catch (Exception e) { Report(b, "Update", e); }
+                try { b.InvokeUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Update", e); }
         }
         Routines.Tick();
         for (int i = 0, n = _behaviours.Count; i < n; i++)
         {
             var b = _behaviours[i];
             if (b.Started && b.IsActiveAndEnabled)
-                try { b.InvokeLateUpdate(); } catch (Exception e) { Report(b, "LateUpdate", e); }
+                try { b.InvokeLateUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "LateUpdate", e); }
         }
         Guard("draw", Draw);
         EndOfFrame();
@@ -100,7 +100,7 @@ public sealed class Runtime
                 {
                     var b = _behaviours[i];
                     if (b.Started && b.IsActiveAndEnabled)
-                        try { b.InvokeFixedUpdate(); } catch (Exception e) { Report(b, "FixedUpdate", e); }
+                        try { b.InvokeFixedUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "FixedUpdate", e); }
                 }
                 try { Physics?.Step(step); } catch (Exception e) { Debug.LogError($"Physics step failed: {e}"); }
             }
@@ -118,7 +118,7 @@ public sealed class Runtime
             var b = _toStart[i];
             if (b.Destroyed || b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            try { b.InvokeStart(); } catch (Exception e) { Report(b, "Start", e); }
+            try { b.InvokeStart(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Start", e); }
         }
         _toStart.RemoveAll(static b => b.Started || b.Destroyed);
     }
@@ -195,12 +195,12 @@ public sealed class Runtime
     {
         if (c.Awoken || c.Destroyed) return;
         c.Awoken = true;
-        try { c.EngineAwake(); } catch (Exception e) { Report(c, "awake", e); }
+        try { c.EngineAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "awake", e); }
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
             _toStart.Add(b);
-            try { b.InvokeAwake(); } catch (Exception e) { Report(b, "Awake", e); }
+            try { b.InvokeAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Awake", e); }
             if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
         }
         else if (!c.Destroyed) CallEnable(c);
@@ -215,7 +215,7 @@ public sealed class Runtime
             c.EngineEnable();
             if (c is Behaviour b) b.InvokeOnEnable();
         }
-        catch (Exception e) { Report(c, "OnEnable", e); }
+        catch (Exception e) when (!FatalException.Is(e)) { Report(c, "OnEnable", e); }
     }
 
     void CallDisable(Component c)
@@ -227,7 +227,7 @@ public sealed class Runtime
             if (c is Behaviour b) b.InvokeOnDisable();
             c.EngineDisable();
         }
-        catch (Exception e) { Report(c, "OnDisable", e); }
+        catch (Exception e) when (!FatalException.Is(e)) { Report(c, "OnDisable", e); }
     }
 
     internal void OnComponentActiveChanged(Component c, bool active)
@@ -293,8 +293,8 @@ public sealed class Runtime
         if (c.Destroyed) return;
         CallDisable(c);
         if (c.Awoken && c is Behaviour b)
-            try { b.InvokeOnDestroy(); } catch (Exception e) { Report(b, "OnDestroy", e); }
-        try { c.EngineDestroy(); } catch (Exception e) { Report(c, "destroy", e); }
+            try { b.InvokeOnDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "OnDestroy", e); }
+        try { c.EngineDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "destroy", e); }
         c.Destroyed = true;
     }
 
@@ -310,7 +310,7 @@ public sealed class Runtime
                 try { listener(paused); } catch (Exception e) { Debug.LogError($"Pause listener failed: {e}"); }
         foreach (var b in _behaviours.ToArray())
             if (!b.Destroyed && b.IsActiveAndEnabled)
-                try { b.InvokeOnApplicationPause(paused); } catch (Exception e) { Report(b, "OnApplicationPause", e); }
+                try { b.InvokeOnApplicationPause(paused); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "OnApplicationPause", e); }
     }
 
     /// <summary>Raised when the app loses (true) or regains (false) the foreground, before the behaviours hear of it.</summary>
@@ -323,7 +323,7 @@ public sealed class Runtime
         _quit = true;
         foreach (var b in _behaviours.ToArray())
             if (!b.Destroyed)
-                try { b.InvokeOnApplicationQuit(); } catch (Exception e) { Report(b, "OnApplicationQuit", e); }
+                try { b.InvokeOnApplicationQuit(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "OnApplicationQuit", e); }
     }
 
     /// <summary>Every awake behaviour, for systems that need to reach them (dump sections, physics callbacks).</summary>
@@ -332,7 +332,7 @@ public sealed class Runtime
     void Guard(string what, Action a)
     {
         if (a == null) return;
-        try { a(); } catch (Exception e) { Debug.LogError($"Frame {what} failed: {e}"); }
+        try { a(); } catch (Exception e) when (!FatalException.Is(e)) { Debug.LogError($"Frame {what} failed: {e}"); }
     }
 
     static void Report(Component c, string callback, Exception e) =>

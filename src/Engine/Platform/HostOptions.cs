@@ -14,6 +14,12 @@ public sealed class HostOptions
     public string ScreenshotPath;
     public bool PauseOnFocusLoss = true;
     public bool StartFullscreen;
+    /// <summary>True when the size was asked for: the window opens at it instead of fitting the display.</summary>
+    public bool SizeGiven;
+    /// <summary>The window class / app id the desktop matches to the game's .desktop entry.</summary>
+    public string AppId = "gemfield";
+    /// <summary>Window icon as straight RGBA pixels, or null for none.</summary>
+    public WindowIcon Icon;
     /// <summary>Write the run's frame statistics as JSON into this file at the end.</summary>
     public string StatsPath;
 

@@ -87,6 +87,10 @@ public static class Input
         _typedThisFrame = _typed.Length == 0 ? "" : _typed.ToString();
     }
 
+    /// <summary>This frame's state and one-frame presses, for the recorder.</summary>
+    internal static InputState Current => _current;
+    internal static IReadOnlyCollection<Key> PressedThisFrame => _pressedThisFrame;
+
     /// <summary>
     /// Hides the rest of this frame's input from everyone who reads it after this call: something
     /// drawn over the game (a platform screen) has taken it. Queued events stay queued.

@@ -7,7 +7,7 @@ namespace Gemfield.Engine.Platform;
 /// <code>
 /// TIME down X Y | TIME move X Y | TIME up X Y       (pixels, y up)
 /// TIME swipe DIR [PIXELS [SECONDS]]                  (from the screen centre; 200 px in 0.1 s)
-/// TIME tap [X Y] | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
+/// TIME tap [X Y] | TIME scroll NOTCHES | TIME key NAME | TIME keydown NAME | TIME keyup NAME | TIME type TEXT
 /// TIME click SELECTOR                                ("#name" or ".class", optionally "[n]": a tap on that shown UI element)
 /// </code>
 /// TIME is unscaled game seconds since the first scene started, or @N for frame N.
@@ -94,6 +94,10 @@ public sealed class InputScript
                         list.Add(new Entry(time, frame, default, i + 1, selector));
                         break;
                     }
+                case "scroll":
+                    if (parts.Length < 3) throw Fail(i, "scroll needs the notches (up is positive)");
+                    Add(time, new InputEvent(InputEventKind.Scroll, new Vector2(0, Number(parts[2], i))));
+                    break;
                 case "key": Add(time, new InputEvent(InputEventKind.Key, Key: KeyName(parts, i))); break;
                 case "keydown": Add(time, new InputEvent(InputEventKind.KeyDown, Key: KeyName(parts, i))); break;
                 case "keyup": Add(time, new InputEvent(InputEventKind.KeyUp, Key: KeyName(parts, i))); break;

@@ -30,6 +30,17 @@ public sealed class GameOptions
     public bool CheckAllowHttp;
     public float? WinAt;
     public bool Help;
+    public bool Version;
+    public string RecordFile;
+    /// <summary>The recording --replay plays; its header set the seed, frame time, frames, screen and arguments.</summary>
+    public Replays.ReplayFile Replay;
+    public bool Autoplay;
+    /// <summary>No connectivity probe and no house-ads download, as in a headless run: a window run that replays exactly.</summary>
+    public bool Offline;
+    /// <summary>Diagnostics: make the run crash ("behaviour", "worker") to check what a crash leaves behind.</summary>
+    public string CrashTest;
+    /// <summary>The arguments that shape the run itself, which a recording's header keeps so a replay starts the same.</summary>
+    public readonly List<string> RunArgs = new();
 
     /// <summary>Seconds a frame may advance: below this a run of seconds never ends, above it physics and timers blow up.</summary>
     public const double MinFrameTime = 0.0001, MaxFrameTime = 1.0;
@@ -69,16 +80,31 @@ public sealed class GameOptions
           --check-house-ads FILE   parse a house-ads document as the game would, print the result as JSON, exit
             [--base-url URL] [--package ID] [--rating G|PG|T|MA] [--allow-http]
           --win-at S               win the level S game seconds into the game scene (to watch the win and its video)
-          --help                   this text
+          --record FILE            write this run's input as an input script (seed and frame time in its header)
+          --replay FILE            play a recording back with the seed, frame time, frames, screen and options it was made with
+          --autoplay               a bot plays the level (deterministic for a seed)
+          --offline                no connectivity probe and no house-ads download (headless runs are always offline)
+          --crash-test KIND        diagnostics: crash on purpose ("behaviour" or "worker") to check the crash report
+          --version                print the version and exit
+          --help, -h               this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on a bad one.</summary>
     public static GameOptions Parse(string[] args)
     {
         var o = new GameOptions();
+        int replayAt = Array.IndexOf(args, "--replay");
+        if (replayAt >= 0)
+        {
+            if (replayAt + 1 >= args.Length) throw new FormatException("--replay needs a value");
+            o.Replay = Replays.ReplayFile.Load(args[replayAt + 1]);
+            // The recording's own settings first, so anything on this command line overrides them.
+            args = [.. o.Replay.Arguments(), .. args[..replayAt], .. args[(replayAt + 2)..]];
+        }
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            int start = i;
             string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{a} needs a value");
             switch (a)
             {
@@ -96,6 +122,7 @@ public sealed class GameOptions
                         o.Host.Width = PositiveInt(a, v[0]); o.Host.Height = PositiveInt(a, v[1]);
                         if (o.Host.Width > MaxScreenSide || o.Host.Height > MaxScreenSide)
                             throw new FormatException($"--screen: {o.Host.Width}x{o.Host.Height} is larger than the largest screen supported, {MaxScreenSide}x{MaxScreenSide}");
+                        o.Host.SizeGiven = true;
                         break;
                     }
                 case "--safe-area":
@@ -103,16 +130,18 @@ public sealed class GameOptions
                         var v = Next().Split(',');
                         if (v.Length != 4) throw new FormatException("--safe-area takes x,y,w,h");
                         o.SafeArea = new SafeRect(Float(a, v[0]), Float(a, v[1]), PositiveFloat(a, v[2]), PositiveFloat(a, v[3]));
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
-                case "--lang": o.Language = Next(); break;
-                case "--scene": o.Scene = Next(); break;
-                case "--level": o.Level = PositiveInt(a, Next()); break;
+                case "--lang": o.Language = Next(); o.KeepRunArgs(args, start, i); break;
+                case "--scene": o.Scene = Next(); o.KeepRunArgs(args, start, i); break;
+                case "--level": o.Level = PositiveInt(a, Next()); o.KeepRunArgs(args, start, i); break;
                 case "--difficulty":
                     {
                         int d = Int(a, Next());
                         if (d is < 0 or > 2) throw new FormatException("--difficulty takes 0, 1 or 2");
                         o.Difficulty = d;
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
                 case "--input": o.InputFile = Next(); break;
@@ -121,21 +150,32 @@ public sealed class GameOptions
                 case "--screenshot": o.Host.ScreenshotPath = Next(); break;
                 case "--fullscreen": o.Host.StartFullscreen = true; break;
                 case "--no-pause-on-focus-loss": o.Host.PauseOnFocusLoss = false; break;
-                case "--dev": o.Dev = true; break;
+                case "--dev": o.Dev = true; o.KeepRunArgs(args, start, i); break;
+                case "--win-at": o.WinAt = PositiveFloat(a, Next()); o.KeepRunArgs(args, start, i); break;
+                case "--record": o.RecordFile = Next(); break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--offline": o.Offline = true; o.KeepRunArgs(args, start, i); break;
+                case "--crash-test":
+                    o.CrashTest = Next();
+                    if (o.CrashTest is not ("behaviour" or "worker")) throw new FormatException("--crash-test takes behaviour or worker");
+                    break;
+                case "--version": o.Version = true; break;
                 case "--connectivity-url": o.ConnectivityUrl = Url(a, Next()); break;
                 case "--ad-fill":
                     {
                         double r = NonNegativeDouble(a, Next());
                         if (r > 1) throw new FormatException("--ad-fill takes a share from 0 to 1");
                         o.AdFill = r;
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
-                case "--ad-latency": o.AdLatency = NonNegativeDouble(a, Next()); break;
+                case "--ad-latency": o.AdLatency = NonNegativeDouble(a, Next()); o.KeepRunArgs(args, start, i); break;
                 case "--consent-region":
                     {
                         string region = Next().ToLowerInvariant();
                         if (region is not ("eea" or "other")) throw new FormatException("--consent-region takes eea or other");
                         o.ConsentRegion = region;
+                        o.KeepRunArgs(args, start, i);
                         break;
                     }
                 case "--house-ads-url": o.HouseAdsUrl = Url(a, Next()); break;
@@ -144,7 +184,6 @@ public sealed class GameOptions
                 case "--package": o.CheckPackage = Next(); break;
                 case "--rating": o.CheckRating = Next(); break;
                 case "--allow-http": o.CheckAllowHttp = true; break;
-                case "--win-at": o.WinAt = PositiveFloat(a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -160,6 +199,11 @@ public sealed class GameOptions
         if (o.Host.Headless) o.Host.FixedFrameTime ??= 1.0 / 60;
         if (o.Host.ScreenshotPath != null && o.Host.Frames == null && o.Host.Seconds == null) o.Host.Frames = 60;
         return o;
+    }
+
+    void KeepRunArgs(string[] args, int from, int to)
+    {
+        for (int k = from; k <= to; k++) RunArgs.Add(args[k]);
     }
 
     static int Int(string opt, string s) =>

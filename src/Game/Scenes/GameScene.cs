@@ -44,6 +44,9 @@ public static class GameScene
         cover.AddComponent<MeshFilter>();
         cover.AddComponent<MeshRenderer>().Material = fluzzy;
 
+        // Before the level controller: the pause overlay takes the Escape that opens it.
+        Ui.Pause.PauseOverlay.Add();
+
         var controllerObject = new GameObject("GameController");
         controllerObject.AddComponent<AudioSource>();
         var controller = controllerObject.AddComponent<GameController>();
@@ -80,5 +83,7 @@ public static class GameScene
         document.PanelSettings = GameFonts.PanelSettings();
         document.LoadLayout("Layouts/gameui");
         ui.AddComponent<GameUI>();
+
+        Ui.CaptureMeter.CaptureMeter.Add();
     }
 }

@@ -6,7 +6,7 @@ namespace Gemfield.Game.Tests.HouseAds;
 public class HouseAdPresenterTests
 {
     [Fact]
-    public void A_failing_platform_turns_every_call_into_false_with_a_log_line()
+    public void AFailingPlatformTurnsEveryCallIntoFalseWithALogLine()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -26,7 +26,7 @@ public class HouseAdPresenterTests
     }
 
     [Fact]
-    public void An_activity_that_never_covers_the_game_stops_blocking_after_the_open_timeout()
+    public void AnActivityThatNeverCoversTheGameStopsBlockingAfterTheOpenTimeout()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1), ("b", 1));
@@ -46,7 +46,7 @@ public class HouseAdPresenterTests
     [InlineData("http://store.example.com/details")]
     [InlineData("javascript:alert(1)")]
     [InlineData("")]
-    public void A_store_page_that_is_not_https_falls_back_to_the_default(string url)
+    public void AStorePageThatIsNotHttpsFallsBackToTheDefault(string url)
     {
         HouseAdActivity.Use(new HouseAdActivitySettings { StoreUrl = url });
         Assert.Equal(HouseAdActivity.DefaultStoreUrl + "?id=tessaroo.a&referrer=a%3Db%26c", HouseAdActivity.StoreLink("tessaroo.a", "a=b&c"));

@@ -13,7 +13,7 @@ public class HouseAdsCheckTests
     [InlineData("{\"schema\":1,\"enabled\":false}", null, 0, "disabled", 0)]
     [InlineData("{\"ads\":[]}", null, 1, "none", 0)]
     [InlineData("{\"schema\":1}", "XX", 1, "none", 0)]
-    public void The_check_prints_what_the_game_would_make_of_a_document(string json, string rating, int exit, string result, int ads)
+    public void TheCheckPrintsWhatTheGameWouldMakeOfADocument(string json, string rating, int exit, string result, int ads)
     {
         string file = Path.GetTempFileName();
         try
@@ -38,7 +38,7 @@ public class HouseAdsCheckTests
     }
 
     [Fact]
-    public void A_missing_file_is_reported_as_unusable()
+    public void AMissingFileIsReportedAsUnusable()
     {
         var output = new StringWriter();
         Assert.Equal(1, HouseAdsCheck.Run("/nonexistent/house-ads.json", null, null, null, false, output));
@@ -53,7 +53,7 @@ public class HouseAdsCheckTests
     [InlineData(new[] { "--house-ads-url", "file:///tmp/a.json" }, false)]
     [InlineData(new[] { "--check-house-ads", "a.json", "--rating", "PG", "--allow-http" }, true)]
     [InlineData(new[] { "--rating", "PG" }, false)]
-    public void House_ads_options_are_checked(string[] args, bool accepted)
+    public void HouseAdsOptionsAreChecked(string[] args, bool accepted)
     {
         if (accepted) GameOptions.Parse(args);
         else Assert.Throws<FormatException>(() => GameOptions.Parse(args));

@@ -25,7 +25,7 @@ public class HouseAdsConfigFuzzTests
     };
 
     [Fact]
-    public void Mutated_documents_never_throw_and_give_one_of_the_three_results()
+    public void MutatedDocumentsNeverThrowAndGiveOneOfTheThreeResults()
     {
         var random = new System.Random(20261224);
         var kinds = new Dictionary<string, int> { ["none"] = 0, ["disabled"] = 0, ["config"] = 0 };

@@ -35,7 +35,7 @@ public class HouseAdsConfigTests
     [InlineData("null", "none", "missing \"schema\"")]
     [InlineData("2", "disabled", "unsupported schema 2 (this version understands up to 1): own ads disabled")]
     [InlineData("3.7", "disabled", "unsupported schema 3 (this version understands up to 1): own ads disabled")]
-    public void Schema_is_truncated_and_checked(string schema, string kind, string expectedError)
+    public void SchemaIsTruncatedAndChecked(string schema, string kind, string expectedError)
     {
         var config = Parse("{\"schema\":" + schema + "}", out var error);
         Assert.Equal(kind, Kind(config));
@@ -43,7 +43,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void A_missing_schema_is_rejected()
+    public void AMissingSchemaIsRejected()
     {
         Assert.Null(Parse("{\"ads\":[]}", out var error));
         Assert.Equal("missing \"schema\"", error);
@@ -56,7 +56,7 @@ public class HouseAdsConfigTests
     [InlineData("[1,2]", "the file is not a JSON object")]
     [InlineData("null", "the file is not a JSON object")]
     [InlineData("\"text\"", "the file is not a JSON object")]
-    public void Unreadable_documents_fail_with_a_reason(string json, string errorStart)
+    public void UnreadableDocumentsFailWithAReason(string json, string errorStart)
     {
         Assert.Null(Parse(json, out var error));
         Assert.StartsWith(errorStart, error);
@@ -64,7 +64,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void Leading_byte_order_marks_are_skipped()
+    public void LeadingByteOrderMarksAreSkipped()
     {
         var config = Parse("\uFEFF\uFEFF" + OneAd("\"package\":\"tessaroo.other\""), out var error);
         Assert.Null(error);
@@ -78,7 +78,7 @@ public class HouseAdsConfigTests
     [InlineData("http://ads.example.com/house-ads.json", false, false)]
     [InlineData("http://ads.example.com/house-ads.json", true, true)]
     [InlineData("https://ads.example.com/house-ads.json", false, true)]
-    public void The_base_url_must_be_absolute_with_an_allowed_scheme(string baseUrl, bool allowHttp, bool accepted)
+    public void TheBaseUrlMustBeAbsoluteWithAnAllowedScheme(string baseUrl, bool allowHttp, bool accepted)
     {
         var config = Parse("{\"schema\":1}", out var error, allowHttp: allowHttp, baseUrl: baseUrl);
         if (accepted)
@@ -107,7 +107,7 @@ public class HouseAdsConfigTests
     [InlineData("\"games\":{\"tessaroo.other\":{\"enabled\":false}}", "config")]
     [InlineData("\"games\":{\"tessaroo.gemfield\":false}", "config")]
     [InlineData("\"defaults\":[],\"games\":7", "config")]
-    public void Enabled_switches_follow_root_then_game_then_defaults(string fields, string kind)
+    public void EnabledSwitchesFollowRootThenGameThenDefaults(string fields, string kind)
     {
         var config = Parse("{\"schema\":1," + fields + "}", out var error);
         Assert.Equal(kind, Kind(config));
@@ -132,7 +132,7 @@ public class HouseAdsConfigTests
     [InlineData("refreshHours", null, null, 12f)]
     [InlineData("refreshHours", "0", null, 1f)]
     [InlineData("refreshHours", "48", "24", 24f)]
-    public void Settings_take_the_game_entry_then_the_defaults_then_the_built_in_value(string key, string defaults, string game, float expected)
+    public void SettingsTakeTheGameEntryThenTheDefaultsThenTheBuiltInValue(string key, string defaults, string game, float expected)
     {
         string d = defaults == null ? "{}" : "{\"" + key + "\":" + defaults + "}";
         string g = game == null ? "{}" : "{\"" + key + "\":" + game + "}";
@@ -153,7 +153,7 @@ public class HouseAdsConfigTests
     [InlineData("true", "false", false)]
     [InlineData("true", "\"false\"", true)]
     [InlineData("1", null, false)]
-    public void Fallback_needs_a_boolean(string defaults, string game, bool expected)
+    public void FallbackNeedsABoolean(string defaults, string game, bool expected)
     {
         string d = defaults == null ? "{}" : "{\"fallbackToHouseAd\":" + defaults + "}";
         string g = game == null ? "{}" : "{\"fallbackToHouseAd\":" + game + "}";
@@ -192,7 +192,7 @@ public class HouseAdsConfigTests
     [InlineData("\"package\":\"tessaroo.other\",\"weight\":0", false)]
     [InlineData("\"package\":\"tessaroo.other\",\"weight\":-1.5", false)]
     [InlineData("\"package\":\"tessaroo.other\",\"weight\":0.001", true)]
-    public void Ads_are_dropped_by_their_package_switch_targeting_and_weight(string fields, bool kept)
+    public void AdsAreDroppedByTheirPackageSwitchTargetingAndWeight(string fields, bool kept)
     {
         Assert.Equal(kept, OnlyAd(fields) != null);
     }
@@ -214,7 +214,7 @@ public class HouseAdsConfigTests
     [InlineData("\"G,PG\"", Rating.MA, false)]
     [InlineData("2", Rating.MA, false)]
     [InlineData("null", Rating.MA, false)]
-    public void Ratings_are_capped_by_the_game(string rating, Rating cap, bool kept)
+    public void RatingsAreCappedByTheGame(string rating, Rating cap, bool kept)
     {
         string fields = "\"package\":\"tessaroo.other\"" + (rating == null ? "" : ",\"rating\":" + rating);
         Assert.Equal(kept, OnlyAd(fields, cap) != null);
@@ -234,7 +234,7 @@ public class HouseAdsConfigTests
     [InlineData("ftp://ads.example.com/p.png", true, null)]
     [InlineData("file:///etc/passwd", true, null)]
     [InlineData("", false, null)]
-    public void Media_urls_resolve_against_the_document_and_stay_on_its_host(string value, bool allowHttp, string expected)
+    public void MediaUrlsResolveAgainstTheDocumentAndStayOnItsHost(string value, bool allowHttp, string expected)
     {
         string json = "{\"schema\":1,\"ads\":[{\"package\":\"tessaroo.other\",\"portrait\":{\"image\":\"" + value + "\",\"video\":\"" + value + "\"},\"landscape\":" + Picture + "}]}";
         var config = Parse(json, out var error, allowHttp: allowHttp, baseUrl: allowHttp ? Base.Replace("https:", "http:") : Base);
@@ -245,7 +245,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void A_video_that_does_not_resolve_leaves_the_picture()
+    public void AVideoThatDoesNotResolveLeavesThePicture()
     {
         var ad = OnlyAd("\"package\":\"tessaroo.other\",\"landscape\":{\"image\":\"l.png\",\"video\":\"https://cdn.example.com/v.mp4\"}");
         Assert.Equal("https://ads.example.com/ads/l.png", ad.Landscape.Image);
@@ -253,7 +253,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void Ads_keep_document_order_defaults_and_skip_what_is_not_an_ad()
+    public void AdsKeepDocumentOrderDefaultsAndSkipWhatIsNotAnAd()
     {
         string json = """
             {"schema":1,"ads":[
@@ -279,7 +279,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void Disabled_is_one_shared_configuration_without_ads()
+    public void DisabledIsOneSharedConfigurationWithoutAds()
     {
         var a = Parse("{\"schema\":1,\"enabled\":false}", out _);
         var b = Parse("{\"schema\":9}", out _);
@@ -290,7 +290,7 @@ public class HouseAdsConfigTests
     }
 
     [Fact]
-    public void A_repeated_key_keeps_its_last_value_and_big_numbers_do_not_break_the_clamps()
+    public void ARepeatedKeyKeepsItsLastValueAndBigNumbersDoNotBreakTheClamps()
     {
         var config = Parse("{\"schema\":1,\"defaults\":{\"chance\":0,\"chance\":0.5,\"closeDelay\":1.0e400,\"refreshHours\":99999999999999999999}}", out var error);
         Assert.Null(error);

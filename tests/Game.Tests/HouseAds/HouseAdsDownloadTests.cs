@@ -7,7 +7,7 @@ namespace Gemfield.Game.Tests.HouseAds;
 public class HouseAdsDownloadTests
 {
     [Fact]
-    public void A_download_goes_to_a_temporary_file_first_and_is_renamed_when_whole()
+    public void ADownloadGoesToATemporaryFileFirstAndIsRenamedWhenWhole()
     {
         using var h = new HouseAdsFixture();
         using var release = new ManualResetEventSlim();
@@ -27,7 +27,7 @@ public class HouseAdsDownloadTests
     }
 
     [Fact]
-    public void A_download_that_is_not_media_is_discarded()
+    public void ADownloadThatIsNotMediaIsDiscarded()
     {
         using var h = new HouseAdsFixture();
         h.Server.Set(HouseAdsFixture.DocumentPath, 200, HouseAdsFixture.Document(("a", 1)));
@@ -43,7 +43,7 @@ public class HouseAdsDownloadTests
     [InlineData("cut")]
     [InlineData("hang")]
     [InlineData("missing")]
-    public void A_broken_download_leaves_nothing_behind_and_the_next_refresh_tries_again(string how)
+    public void ABrokenDownloadLeavesNothingBehindAndTheNextRefreshTriesAgain(string how)
     {
         using var h = new HouseAdsFixture();
         h.Server.Set(HouseAdsFixture.DocumentPath, 200, HouseAdsFixture.Document(("a", 1)));
@@ -67,7 +67,7 @@ public class HouseAdsDownloadTests
     }
 
     [Fact]
-    public void A_slow_document_hits_its_timeout_and_counts_as_a_failed_attempt()
+    public void ASlowDocumentHitsItsTimeoutAndCountsAsAFailedAttempt()
     {
         using var h = new HouseAdsFixture();
         h.Server.Set(HouseAdsFixture.DocumentPath, new LoopbackHttp.Answer { Hang = true });
@@ -79,7 +79,7 @@ public class HouseAdsDownloadTests
     }
 
     [Fact]
-    public void Media_stay_cached_across_restarts_and_are_not_fetched_again()
+    public void MediaStayCachedAcrossRestartsAndAreNotFetchedAgain()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1), ("b", 2));
@@ -99,7 +99,7 @@ public class HouseAdsDownloadTests
     }
 
     [Fact]
-    public void Videos_wait_for_a_local_network_and_media_of_dropped_ads_are_deleted()
+    public void VideosWaitForALocalNetworkAndMediaOfDroppedAdsAreDeleted()
     {
         using var h = new HouseAdsFixture();
         string doc = "{\"schema\":1,\"ads\":[{\"package\":\"tessaroo.v\",\"portrait\":{\"image\":\"v.png\",\"video\":\"v.mp4\"}}]}";

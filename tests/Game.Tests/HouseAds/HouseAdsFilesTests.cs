@@ -11,13 +11,13 @@ public class HouseAdsFilesTests
     [InlineData("https://ads.example.com/ads/p.png?v=1", "e98c5ba7_p.png")]
     [InlineData("https://ads.example.com/ads/p.png?v=2", "ea8c5d3a_p.png")]
     [InlineData("https://ads.example.com/ads/\u0436\u00e9.png", "49eca48f__D0_B6_C3_A9.png")]
-    public void File_names_are_the_hash_and_the_cleaned_last_segment(string url, string expected)
+    public void FileNamesAreTheHashAndTheCleanedLastSegment(string url, string expected)
     {
         Assert.Equal(expected, HouseAdsManager.GetFileName(url));
     }
 
     [Fact]
-    public void Long_names_keep_their_last_sixty_characters_and_odd_characters_become_underscores()
+    public void LongNamesKeepTheirLastSixtyCharactersAndOddCharactersBecomeUnderscores()
     {
         string segment = new string('x', 70) + "-end.v2.webp";
         string name = HouseAdsManager.GetFileName("https://ads.example.com/a/" + segment);
@@ -37,7 +37,7 @@ public class HouseAdsFilesTests
     [InlineData("FF D8 FF", false)]
     [InlineData("3C 68 74 6D 6C 3E 3C 62 6F 64 79 3E", false)]
     [InlineData("", false)]
-    public void Media_are_told_by_their_first_twelve_bytes(string hex, bool media)
+    public void MediaAreToldByTheirFirstTwelveBytes(string hex, bool media)
     {
         string path = Path.Combine(Path.GetTempPath(), "gemfield-media-" + Guid.NewGuid().ToString("N"));
         File.WriteAllBytes(path, hex.Length == 0 ? Array.Empty<byte>() : hex.Split(' ').Select(h => Convert.ToByte(h, 16)).ToArray());
@@ -49,7 +49,7 @@ public class HouseAdsFilesTests
     [Theory]
     [InlineData("https://ads.example.com/ads/house-ads.json", "https://ads.example.com/ads/house-ads.json?t=5935584")]
     [InlineData("https://ads.example.com/ads/house-ads.json?lang=en", "https://ads.example.com/ads/house-ads.json?lang=en&t=5935584")]
-    public void The_request_url_adds_a_five_minute_cache_buster(string configUrl, string expected)
+    public void TheRequestUrlAddsAFiveMinuteCacheBuster(string configUrl, string expected)
     {
         var windowStart = DateTimeOffset.FromUnixTimeSeconds(5935584L * 300).UtcDateTime;
         Assert.Equal(expected, HouseAdsManager.RequestUrl(configUrl, windowStart));
@@ -63,7 +63,7 @@ public class HouseAdsFilesTests
     [InlineData(0.25, "b")]
     [InlineData(0.9999, "b")]
     [InlineData(1.0, "b")]
-    public void The_draw_picks_by_weight_and_rounding_past_the_end_picks_the_last(double draw, string expected)
+    public void TheDrawPicksByWeightAndRoundingPastTheEndPicksTheLast(double draw, string expected)
     {
         var candidates = new[]
         {

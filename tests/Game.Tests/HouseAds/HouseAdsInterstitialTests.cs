@@ -8,7 +8,7 @@ namespace Gemfield.Game.Tests.HouseAds;
 public class HouseAdsInterstitialTests
 {
     [Fact]
-    public void On_the_house_ads_turn_the_slot_shows_a_house_ad_and_the_gap_runs_from_its_close()
+    public void OnTheHouseAdsTurnTheSlotShowsAHouseAdAndTheGapRunsFromItsClose()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -33,7 +33,7 @@ public class HouseAdsInterstitialTests
     }
 
     [Fact]
-    public void Without_a_house_ad_ready_the_network_interstitial_takes_the_slot()
+    public void WithoutAHouseAdReadyTheNetworkInterstitialTakesTheSlot()
     {
         using var h = new HouseAdsFixture();
         h.Server.Set(HouseAdsFixture.DocumentPath, 200, HouseAdsFixture.Document(("a", 1)));

@@ -8,7 +8,7 @@ public class HouseAdsRefreshTests
     [Theory]
     [InlineData("/ads/house-ads.json", "/ads/house-ads.json?t=")]
     [InlineData("/ads/house-ads.json?game=gemfield", "/ads/house-ads.json?game=gemfield&t=")]
-    public void The_document_is_fetched_with_a_cache_buster_and_its_media_cached(string path, string expectedStart)
+    public void TheDocumentIsFetchedWithACacheBusterAndItsMediaCached(string path, string expectedStart)
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -23,7 +23,7 @@ public class HouseAdsRefreshTests
     }
 
     [Fact]
-    public void Six_failed_attempts_wait_4_8_16_32_64_seconds_then_the_old_configuration_still_gets_its_media()
+    public void SixFailedAttemptsWait48163264SecondsThenTheOldConfigurationStillGetsItsMedia()
     {
         using var h = new HouseAdsFixture();
         h.WriteCache("config.json", HouseAdsFixture.Document(("old", 1)).Replace("old.png", h.Url("/ads/old.png")));
@@ -51,7 +51,7 @@ public class HouseAdsRefreshTests
     [Theory]
     [InlineData(404)]
     [InlineData(410)]
-    public void A_document_gone_from_the_web_switches_house_ads_off_and_empties_the_cache(int status)
+    public void ADocumentGoneFromTheWebSwitchesHouseAdsOffAndEmptiesTheCache(int status)
     {
         using var h = new HouseAdsFixture();
         h.WriteCache("config.json", HouseAdsFixture.Document(("a", 1)).Replace("a.png", h.Url("/ads/a.png")));
@@ -70,7 +70,7 @@ public class HouseAdsRefreshTests
     [Theory]
     [InlineData(29, true)]
     [InlineData(31, false)]
-    public void A_cached_document_is_used_only_while_young(int ageDays, bool used)
+    public void ACachedDocumentIsUsedOnlyWhileYoung(int ageDays, bool used)
     {
         using var h = new HouseAdsFixture();
         h.WriteCache("config.json", HouseAdsFixture.Document(("a", 1)));
@@ -86,7 +86,7 @@ public class HouseAdsRefreshTests
     [InlineData("not json at all", "invalid JSON (")]
     [InlineData("[1,2,3]", "the file is not a JSON object")]
     [InlineData("{\"ads\":[]}", "missing \"schema\"")]
-    public void Garbage_from_the_server_keeps_the_cached_document(string body, string reason)
+    public void GarbageFromTheServerKeepsTheCachedDocument(string body, string reason)
     {
         using var h = new HouseAdsFixture();
         string cached = HouseAdsFixture.Document(("a", 1)).Replace("a.png", h.Url("/ads/a.png"));
@@ -103,7 +103,7 @@ public class HouseAdsRefreshTests
     }
 
     [Fact]
-    public void A_resume_refreshes_only_after_the_refresh_period()
+    public void AResumeRefreshesOnlyAfterTheRefreshPeriod()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));

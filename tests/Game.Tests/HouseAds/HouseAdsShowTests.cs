@@ -47,7 +47,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void The_last_shown_campaign_gives_way_while_another_is_ready()
+    public void TheLastShownCampaignGivesWayWhileAnotherIsReady()
     {
         using var h = Ready(("a", 1), ("b", 1000));
         string first = ShowAndClose(h);
@@ -67,7 +67,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void Weights_set_how_often_each_ad_is_chosen()
+    public void WeightsSetHowOftenEachAdIsChosen()
     {
         using var h = Ready(("a", 1), ("b", 3));
         var counts = new Dictionary<string, int> { ["a"] = 0, ["b"] = 0 };
@@ -78,7 +78,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void A_shown_ad_covers_and_pauses_the_game_and_offers_its_close_control_after_the_delay()
+    public void AShownAdCoversAndPausesTheGameAndOffersItsCloseControlAfterTheDelay()
     {
         using var h = Ready(("a", 1));
         Assert.True(h.Manager.HasAdReady());
@@ -108,7 +108,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void A_click_opens_the_store_and_hides_that_game_for_the_cool_down_across_restarts()
+    public void AClickOpensTheStoreAndHidesThatGameForTheCoolDownAcrossRestarts()
     {
         using var h = Ready(("a", 1), ("b", 1));
         var opened = new List<string>();
@@ -138,7 +138,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void Without_leave_to_store_a_click_lasts_only_until_the_app_ends()
+    public void WithoutLeaveToStoreAClickLastsOnlyUntilTheAppEnds()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -160,7 +160,7 @@ public class HouseAdsShowTests
     [InlineData(-6.0, false)]
     [InlineData(0.5, true)] // stored in the future: the clock was set back
     [InlineData(null, true)]
-    public void A_stored_click_hides_its_game_for_the_cool_down_unless_it_lies_in_the_future(double? daysFromNow, bool wanted)
+    public void AStoredClickHidesItsGameForTheCoolDownUnlessItLiesInTheFuture(double? daysFromNow, bool wanted)
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -171,7 +171,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void Test_mode_shows_clicked_games_and_is_always_the_house_ads_turn()
+    public void TestModeShowsClickedGamesAndIsAlwaysTheHouseAdsTurn()
     {
         using var h = new HouseAdsFixture();
         h.Serve(("a", 1));
@@ -184,7 +184,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void An_older_close_report_runs_its_own_callback_and_leaves_the_newer_listener()
+    public void AnOlderCloseReportRunsItsOwnCallbackAndLeavesTheNewerListener()
     {
         using var h = Ready(("a", 1));
         var presenter = h.Manager.Presenter;
@@ -206,7 +206,7 @@ public class HouseAdsShowTests
     }
 
     [Fact]
-    public void A_picture_that_cannot_be_read_is_not_shown_and_nothing_changes()
+    public void APictureThatCannotBeReadIsNotShownAndNothingChanges()
     {
         using var h = Ready(("a", 1));
         File.WriteAllBytes(Path.Combine(h.Folder, h.PictureName("a")), new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3, 4, 5, 6, 7, 8 });

@@ -8,7 +8,7 @@ public class HouseAdsVideoTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_creative_video_plays_when_the_player_can_play_it_and_the_picture_stays_otherwise(bool playable)
+    public void ACreativeVideoPlaysWhenThePlayerCanPlayItAndThePictureStaysOtherwise(bool playable)
     {
         using var h = new HouseAdsFixture();
         string doc = "{\"schema\":1,\"ads\":[{\"package\":\"tessaroo.v\",\"portrait\":{\"image\":\"v.png\",\"video\":\"v.webp\"}}]}";

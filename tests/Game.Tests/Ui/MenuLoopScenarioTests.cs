@@ -71,7 +71,8 @@ public class MenuLoopScenarioTests : IDisposable
     [Fact]
     public void TheSameLoopWithTheKeyboardAlone()
     {
-        // Enter shows the ring on the next level, Enter again plays it; keys steer like swipes.
+        // Enter shows the ring on the next level, Enter again plays it; keys steer like swipes; in a
+        // level Escape pauses and Escape again goes back to the menu.
         const string Script = """
             0.4   key Enter
             0.5   key Enter
@@ -83,6 +84,7 @@ public class MenuLoopScenarioTests : IDisposable
             9.833 key Right
             14.5  key Enter
             15.5  key Escape
+            15.6  key Escape
             """;
         var won = Play(Script, "14.4");
         Assert.Equal("win-next-level", won.GetProperty("ui").GetProperty("focus").GetString());

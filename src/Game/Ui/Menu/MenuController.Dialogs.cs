@@ -64,6 +64,7 @@ public sealed partial class MenuController
         WireButton("settings-privacy", () => { ShowSettingsDialog(false); OnPrivacyButton(); }, _settingsDialog);
         WireButton("settings-close", () => ShowSettingsDialog(false), _settingsDialog);
         HideOnBackdrop(_settingsDialog, () => ShowSettingsDialog(false));
+        if (_settingsDialog.Q<Label>("settings-version") is { } version) version.Text = "Gemfield " + Host.GameVersion.Text;
         RefreshSettings();
 
         _cheatInput = _cheatDialog.Q<TextField>("cheat-input") ?? new TextField();
