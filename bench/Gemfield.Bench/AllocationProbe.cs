@@ -1,7 +1,6 @@
 using System.Diagnostics.Tracing;
 using Gemfield.Bench.Enemies;
 using Gemfield.Bench.Playfield;
-using Gemfield.Bench.Playfield;
 
 namespace Gemfield.Bench;
 

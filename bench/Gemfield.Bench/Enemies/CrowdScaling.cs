@@ -1,9 +1,7 @@
 using System.Diagnostics;
+using Gemfield.Bench.Levels;
 using Gemfield.Game.Enemies;
-using Gemfield.Game.Host;
 using Gemfield.Game.Playfield;
-using Gemfield.Game.Progress;
-using Gemfield.Game.Scenes;
 
 namespace Gemfield.Bench.Enemies;
 
@@ -24,21 +22,10 @@ public sealed class CrowdScaling
 
     public void Setup()
     {
-        Statics.ResetNow(typeof(Enemy).Assembly);
-        Prefs.Store = new PreferenceStore(null);
-        Screen.Width = 540;
-        Screen.Height = 960;
-        Random.InitState(5);
-        Resources.Root = AssetLocator.Find(null);
-        Resources.ClearCache();
-        // The first level's two slow rocks join the crowd.
-        Data.LevelSelected = 1;
-        _runtime = new Runtime();
-        GameServices.Install(_runtime);
-        _runtime.Scenes.Register("menu", MenuScene.Build);
-        _runtime.Scenes.Register("game", GameScene.Build);
-        _runtime.Scenes.LoadImmediately("game");
-        _runtime.Frame(1.0 / 60);
+        // Level 1's two slow rocks join the crowd.
+        var scene = new LevelScene();
+        scene.Start(1, null, seed: 5);
+        _runtime = scene.Runtime;
         var container = GameController.Instance.Enemies.Transform;
         var rock = Resources.Load<Template>("Prefabs/Enemies/Rock");
         int columns = (int)MathF.Ceiling(MathF.Sqrt(Count * 0.58f));

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Gemfield.Bench.Levels;
 using Gemfield.Game.Enemies;
-using Gemfield.Game.Host;
 using Gemfield.Game.Playfield;
-using Gemfield.Game.Progress;
-using Gemfield.Game.Scenes;
 
 namespace Gemfield.Bench.Enemies;
 
@@ -28,20 +26,10 @@ public class CrowdedLevelBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Statics.ResetNow(typeof(Enemy).Assembly);
-        Prefs.Store = new PreferenceStore(null);
-        Screen.Width = 540;
-        Screen.Height = 960;
-        Random.InitState(11);
-        Resources.Root = AssetLocator.Find(null);
-        Resources.ClearCache();
-        Data.LevelSelected = 1;
-        _runtime = new Runtime();
-        GameServices.Install(_runtime);
-        _runtime.Scenes.Register("menu", MenuScene.Build);
-        _runtime.Scenes.Register("game", GameScene.Build);
-        _runtime.Scenes.LoadImmediately("game");
-        _runtime.Frame(1.0 / 60);
+        // Level 1's two slow rocks join the crowd.
+        var scene = new LevelScene();
+        scene.Start(1, null, seed: 11);
+        _runtime = scene.Runtime;
         var container = GameController.Instance.Enemies.Transform;
         for (int i = 0; i < 40; i++)
         {

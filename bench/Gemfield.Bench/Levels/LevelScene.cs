@@ -7,18 +7,18 @@ using Gemfield.Game.Scenes;
 namespace Gemfield.Bench.Levels;
 
 /// <summary>The real game scene of one level at one difficulty, as --level and --difficulty start it.</summary>
-sealed class LevelScene
+public sealed class LevelScene
 {
     public Runtime Runtime { get; private set; }
 
-    public void Start(int level, int difficulty, string cacheDir)
+    public void Start(int level, int? difficulty, string cacheDir = null, int seed = 12345)
     {
         Statics.ResetNow(typeof(Enemy).Assembly);
         Prefs.Store = new PreferenceStore(null);
-        AppPaths.CacheDir = cacheDir;
+        if (cacheDir != null) AppPaths.CacheDir = cacheDir;
         Screen.Width = 540;
         Screen.Height = 960;
-        Random.InitState(12345);
+        Random.InitState(seed);
         Resources.Root = AssetLocator.Find(null);
         Resources.ClearCache();
         Runtime = new Runtime();

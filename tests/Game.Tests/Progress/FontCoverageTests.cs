@@ -1,7 +1,6 @@
 using Gemfield.Engine.UI;
 using Gemfield.Game.Progress;
 using Gemfield.Game.Tests.Ui;
-using Gemfield.Game.Tests.Ui;
 using Gemfield.Game.Ui;
 
 namespace Gemfield.Game.Tests.Progress;

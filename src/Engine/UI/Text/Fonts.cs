@@ -19,7 +19,7 @@ public static class Fonts
     }
 
     /// <summary>Text settings with the given font files in order; missing files are left out (and logged).</summary>
-    public static TextSettings Settings(params (string file, bool bold)[] files)
+    public static TextSettings Settings(params (string File, bool Bold)[] files)
     {
         var s = new TextSettings();
         foreach (var (file, bold) in files)
