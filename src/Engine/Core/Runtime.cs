@@ -9,6 +9,8 @@ public sealed class Runtime
     public static Runtime Current { get; private set; }
 
     readonly List<Behaviour> _behaviours = new();
+    // The awake behaviours that override each per-frame callback, in the same relative order as _behaviours.
+    readonly List<Behaviour> _updates = new(), _lateUpdates = new(), _fixedUpdates = new();
     readonly List<Behaviour> _toStart = new();
     readonly List<EngineObject> _destroyQueue = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
@@ -66,16 +68,16 @@ public sealed class Runtime
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        for (int i = 0, n = _updates.Count; i < n; i++)
         {
-            var b = _behaviours[i];
+            var b = _updates[i];
             if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Update", e); }
         }
         Routines.Tick();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        for (int i = 0, n = _lateUpdates.Count; i < n; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdates[i];
             if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeLateUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "LateUpdate", e); }
         }
@@ -96,9 +98,9 @@ public sealed class Runtime
             Time.InFixedStep = true;
             try
             {
-                for (int i = 0, n = _behaviours.Count; i < n; i++)
+                for (int i = 0, n = _fixedUpdates.Count; i < n; i++)
                 {
-                    var b = _behaviours[i];
+                    var b = _fixedUpdates[i];
                     if (b.Started && b.IsActiveAndEnabled)
                         try { b.InvokeFixedUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "FixedUpdate", e); }
                 }
@@ -153,7 +155,11 @@ public sealed class Runtime
         // Only allocation-free when nothing died, which is the common frame.
         bool any = false;
         for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].Destroyed) { any = true; break; }
-        if (any) _behaviours.RemoveAll(static b => b.Destroyed);
+        if (!any) return;
+        _behaviours.RemoveAll(static b => b.Destroyed);
+        _updates.RemoveAll(static b => b.Destroyed);
+        _lateUpdates.RemoveAll(static b => b.Destroyed);
+        _fixedUpdates.RemoveAll(static b => b.Destroyed);
     }
 
     internal void OnSceneTornDown()
@@ -199,6 +205,10 @@ public sealed class Runtime
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
+            int callbacks = FrameCallbacks.Of(b.GetType());
+            if ((callbacks & FrameCallbacks.Update) != 0) _updates.Add(b);
+            if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdates.Add(b);
+            if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdates.Add(b);
             _toStart.Add(b);
             try { b.InvokeAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Awake", e); }
             if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
