@@ -1,0 +1,59 @@
+namespace Gemfield.Engine.Tests.Core;
+
+/// <summary>The frame loop visits only behaviours whose type overrides a callback: overrides inherited or hidden must still be found right.</summary>
+public class FrameCallbackTests
+{
+    static readonly List<string> _log = new();
+
+    class Mover : Behaviour
+    {
+        public string Tag = "";
+        protected override void Update() => _log.Add(Tag + ":Update");
+    }
+
+    // Inherits Mover's Update and adds its own late one.
+    sealed class LateMover : Mover
+    {
+        protected override void LateUpdate() => _log.Add(Tag + ":LateUpdate");
+    }
+
+    sealed class Stepper : Behaviour
+    {
+        public string Tag = "";
+        protected override void FixedUpdate() => _log.Add(Tag + ":FixedUpdate");
+    }
+
+    sealed class Quiet : Behaviour
+    {
+        public string Tag = "";
+        // Hides rather than overrides: the engine never called it, and must not start to.
+        protected new void Update() => _log.Add(Tag + ":hidden Update");
+    }
+
+    [Fact]
+    public void EachCallbackReachesItsOverridersInTheOrderTheyWoke()
+    {
+        _log.Clear();
+        var rt = new Runtime();
+        new GameObject("a").AddComponent<LateMover>().Tag = "a";
+        new GameObject("q").AddComponent<Quiet>().Tag = "q";
+        new GameObject("s").AddComponent<Stepper>().Tag = "s";
+        new GameObject("b").AddComponent<Mover>().Tag = "b";
+        var c = new GameObject("c").AddComponent<LateMover>();
+        c.Tag = "c";
+
+        rt.Frame(0.02);
+        _log.Clear();
+        rt.Frame(0.02);
+        Assert.Equal(new[] { "s:FixedUpdate", "a:Update", "b:Update", "c:Update", "a:LateUpdate", "c:LateUpdate" }, _log);
+
+        // A destroyed one is left out; one woken later joins at the end (its first physics step is the next frame's).
+        _log.Clear();
+        EngineObject.DestroyImmediate(c);
+        new GameObject("d").AddComponent<LateMover>().Tag = "d";
+        rt.Frame(0.02);
+        rt.Frame(0.02);
+        var frame = new[] { "s:FixedUpdate", "a:Update", "b:Update", "d:Update", "a:LateUpdate", "d:LateUpdate" };
+        Assert.Equal(frame.Concat(frame), _log);
+    }
+}
