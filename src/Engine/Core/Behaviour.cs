@@ -12,6 +12,8 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     internal bool Started;
     internal bool InUpdateList;
+    /// <summary>The <see cref="FrameCallbacks"/> bits of this behaviour's type, set when it wakes.</summary>
+    internal int CallbackBits { get; set; }
 
     public bool Enabled
     {

@@ -205,7 +205,7 @@ public sealed class Runtime
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
-            int callbacks = FrameCallbacks.Of(b.GetType());
+            int callbacks = b.CallbackBits = FrameCallbacks.Of(b.GetType());
             if ((callbacks & FrameCallbacks.Update) != 0) _updates.Add(b);
             if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdates.Add(b);
             if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdates.Add(b);

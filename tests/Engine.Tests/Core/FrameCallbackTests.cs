@@ -1,3 +1,5 @@
+using Gemfield.Engine.Physics;
+
 namespace Gemfield.Engine.Tests.Core;
 
 /// <summary>The frame loop visits only behaviours whose type overrides a callback: overrides inherited or hidden must still be found right.</summary>
@@ -29,6 +31,34 @@ public class FrameCallbackTests
         // Hides rather than overrides: the engine never called it, and must not start to.
         protected new void Update() => _log.Add(Tag + ":hidden Update");
     }
+
+    class Toucher : Behaviour
+    {
+        protected override void OnCollisionStay(Collision collision) { }
+        protected override void OnTriggerExit(Collider other) { }
+    }
+
+    sealed class LateToucher : Toucher
+    {
+        protected override void OnCollisionEnter(Collision collision) { }
+        // An overload the engine never calls.
+        protected void OnTriggerEnter(string other) { }
+    }
+
+    public static TheoryData<Type, int> Kinds => new()
+    {
+        { typeof(Quiet), 0 },
+        { typeof(Mover), FrameCallbacks.Update },
+        { typeof(LateMover), FrameCallbacks.Update | FrameCallbacks.LateUpdate },
+        { typeof(Stepper), FrameCallbacks.FixedUpdate },
+        { typeof(Toucher), FrameCallbacks.CollisionStay | FrameCallbacks.TriggerExit },
+        { typeof(LateToucher), FrameCallbacks.CollisionEnter | FrameCallbacks.CollisionStay | FrameCallbacks.TriggerExit },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void OverridesAreFoundThroughBaseClassesAndOnlyForTheEnginesSignature(Type type, int expected) =>
+        Assert.Equal(expected, FrameCallbacks.Of(type));
 
     [Fact]
     public void EachCallbackReachesItsOverridersInTheOrderTheyWoke()
