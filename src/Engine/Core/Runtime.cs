@@ -150,9 +150,15 @@ public sealed class Runtime
         }
     }
 
+    // Counts behaviours destroyed by any runtime (tests keep several), so a frame in which none died skips the scan.
+    static int _behaviourDeaths;
+    int _deathsSeen;
+
     void CompactBehaviours()
     {
-        // Only allocation-free when nothing died, which is the common frame.
+        int deaths = Volatile.Read(ref _behaviourDeaths);
+        if (deaths == _deathsSeen) return;
+        _deathsSeen = deaths;
         bool any = false;
         for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].Destroyed) { any = true; break; }
         if (!any) return;
@@ -306,6 +312,7 @@ public sealed class Runtime
             try { b.InvokeOnDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "OnDestroy", e); }
         try { c.EngineDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "destroy", e); }
         c.Destroyed = true;
+        if (c is Behaviour) Interlocked.Increment(ref _behaviourDeaths);
     }
 
     // ----- app events -----
