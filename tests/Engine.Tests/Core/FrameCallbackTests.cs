@@ -29,7 +29,7 @@ public class FrameCallbackTests
     {
         public string Tag = "";
         // Hides rather than overrides: the engine never called it, and must not start to.
-        protected new void Update() => _log.Add(Tag + ":hidden Update");
+        new void Update() => _log.Add(Tag + ":hidden Update");
     }
 
     class Toucher : Behaviour
@@ -42,7 +42,7 @@ public class FrameCallbackTests
     {
         protected override void OnCollisionEnter(Collision collision) { }
         // An overload the engine never calls.
-        protected void OnTriggerEnter(string other) { }
+        void OnTriggerEnter(string other) { }
     }
 
     public static TheoryData<Type, int> Kinds => new()
