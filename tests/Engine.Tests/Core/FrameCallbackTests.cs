@@ -86,4 +86,26 @@ public class FrameCallbackTests
         var frame = new[] { "s:FixedUpdate", "a:Update", "b:Update", "d:Update", "a:LateUpdate", "d:LateUpdate" };
         Assert.Equal(frame.Concat(frame), _log);
     }
+
+    [Fact]
+    public void DeadBehavioursLeaveTheListAtTheFrameEndWhicheverRuntimeDestroyedThem()
+    {
+        var rt = new Runtime();
+        var a = new GameObject("a").AddComponent<Mover>();
+        var b = new GameObject("b").AddComponent<Stepper>();
+        rt.Frame(0.02);
+        Assert.Equal(2, rt.BehaviourCount);
+
+        EngineObject.Destroy(b.GameObject);
+        rt.Frame(0.02);
+        Assert.Equal(new Behaviour[] { a }, rt.Behaviours);
+
+        // Destroyed while another runtime is current: this one still drops it at its next frame end.
+        var other = new Runtime();
+        EngineObject.DestroyImmediate(a);
+        rt.MakeCurrent();
+        rt.Frame(0.02);
+        Assert.Equal(0, rt.BehaviourCount);
+        Assert.Equal(0, other.BehaviourCount);
+    }
 }
