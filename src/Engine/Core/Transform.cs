@@ -140,6 +140,20 @@ public sealed class Transform
         set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
     }
 
+    /// <summary>
+    /// Sets the world position and rotation as the two setters in turn would, telling the physics
+    /// once: a body's write-back sets both every step.
+    /// </summary>
+    internal void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        var local = _parent == null ? position : _parent.InverseTransformPoint(position);
+        float localRotation = _parent == null ? rotation : rotation - _parent.Rotation;
+        bool moved = _localPosition != local || _localRotation != localRotation;
+        _localPosition = local;
+        _localRotation = localRotation;
+        if (moved) NotifyMoved();
+    }
+
     public Vector3 LossyScale
     {
         get

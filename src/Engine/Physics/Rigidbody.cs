@@ -197,8 +197,9 @@ public sealed class Rigidbody : PhysicsComponent
         _writing = true;
         try
         {
-            t.Position = new Vector3(p, t.Position.Z);
-            if (!FreezeRotation) t.Rotation = Body.Rotation * U.RadToDeg;
+            var position = new Vector3(p, t.Position.Z);
+            if (FreezeRotation) t.Position = position;
+            else t.SetPositionAndRotation(position, Body.Rotation * U.RadToDeg);
         }
         finally { _writing = false; }
         RememberPose();

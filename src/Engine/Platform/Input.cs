@@ -24,12 +24,14 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && _downEdge;
     public static bool GetMouseButtonUp(int button) => button == 0 && _upEdge;
 
-    public static bool GetKey(Key key) => _current.KeysHeld.Contains(key);
-    public static bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
-    public static bool GetKeyUp(Key key) => _previous.KeysHeld.Contains(key) && !_current.KeysHeld.Contains(key) && !_pressedThisFrame.Contains(key);
+    // Every behaviour that reads keys asks each frame, and the sets are nearly always empty: the
+    // count is checked before the lookup.
+    public static bool GetKey(Key key) => _current.KeysHeld.Count > 0 && _current.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => _pressedThisFrame.Count > 0 && _pressedThisFrame.Contains(key);
+    public static bool GetKeyUp(Key key) => _previous.KeysHeld.Count > 0 && _previous.KeysHeld.Contains(key) && !_current.KeysHeld.Contains(key) && !_pressedThisFrame.Contains(key);
 
-    public static bool GetButton(GamepadButton b) => _current.ButtonsHeld.Contains(b);
-    public static bool GetButtonDown(GamepadButton b) => _current.ButtonsHeld.Contains(b) && !_previous.ButtonsHeld.Contains(b);
+    public static bool GetButton(GamepadButton b) => _current.ButtonsHeld.Count > 0 && _current.ButtonsHeld.Contains(b);
+    public static bool GetButtonDown(GamepadButton b) => _current.ButtonsHeld.Count > 0 && _current.ButtonsHeld.Contains(b) && !_previous.ButtonsHeld.Contains(b);
     public static Vector2 LeftStick => _current.LeftStick;
     public static bool GamepadConnected => _current.GamepadConnected;
 
@@ -51,9 +53,9 @@ public static class Input
     {
         _previous.CopyFrom(_current);
         _current.CopyFrom(Devices);
-        _current.KeysHeld.UnionWith(_postedHeld);
-        _pressedThisFrame.Clear();
-        _typed.Clear();
+        if (_postedHeld.Count > 0) _current.KeysHeld.UnionWith(_postedHeld);
+        if (_pressedThisFrame.Count > 0) _pressedThisFrame.Clear();
+        if (_typed.Length > 0) _typed.Clear();
         _scroll = 0;
         bool pressed = false, released = false;
         lock (_pending)
@@ -81,7 +83,8 @@ public static class Input
         // Scripted pointer state persists into the device state so later frames keep holding.
         Devices.PointerDown = _current.PointerDown;
         Devices.PointerPosition = _current.PointerPosition;
-        foreach (var k in _current.KeysHeld) if (!_previous.KeysHeld.Contains(k)) _pressedThisFrame.Add(k);
+        if (_current.KeysHeld.Count > 0)
+            foreach (var k in _current.KeysHeld) if (!_previous.KeysHeld.Contains(k)) _pressedThisFrame.Add(k);
         _downEdge = _current.PointerDown && !_previous.PointerDown;
         _upEdge = !_current.PointerDown && _previous.PointerDown;
         _typedThisFrame = _typed.Length == 0 ? "" : _typed.ToString();

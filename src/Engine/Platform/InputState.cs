@@ -14,8 +14,11 @@ public sealed class InputState
     public void CopyFrom(InputState o)
     {
         PointerDown = o.PointerDown; PointerPosition = o.PointerPosition;
-        KeysHeld.Clear(); KeysHeld.UnionWith(o.KeysHeld);
-        ButtonsHeld.Clear(); ButtonsHeld.UnionWith(o.ButtonsHeld);
+        // Nearly every frame holds no key and no button: empty sets are then left untouched.
+        if (KeysHeld.Count > 0) KeysHeld.Clear();
+        if (o.KeysHeld.Count > 0) KeysHeld.UnionWith(o.KeysHeld);
+        if (ButtonsHeld.Count > 0) ButtonsHeld.Clear();
+        if (o.ButtonsHeld.Count > 0) ButtonsHeld.UnionWith(o.ButtonsHeld);
         LeftStick = o.LeftStick; GamepadConnected = o.GamepadConnected;
     }
 }
