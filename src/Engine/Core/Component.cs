@@ -16,7 +16,15 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>True when this component takes part in the frame: its object is active and, for behaviours, it is enabled.</summary>
-    public virtual bool IsActiveAndEnabled => GameObject != null && GameObject.ActiveInHierarchy && !Destroyed;
+    // The hierarchy check already answers false for a destroyed object, so a plain null test does.
+    public virtual bool IsActiveAndEnabled
+    {
+        get
+        {
+            var owner = GameObject;
+            return owner is not null && owner.ActiveInHierarchy && !Destroyed;
+        }
+    }
 
     public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
