@@ -120,7 +120,12 @@ public sealed class Runtime
             b.Started = true;
             try { b.InvokeStart(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Start", e); }
         }
-        _toStart.RemoveAll(static b => b.Started || b.Destroyed);
+        _toStart.RemoveAll(static b =>
+        {
+            if (!b.Started && !b.Destroyed) return false;
+            b.AwaitingStart = false;
+            return true;
+        });
     }
 
     void EndOfFrame()
@@ -160,6 +165,8 @@ public sealed class Runtime
     {
         _delayedDestroys.RemoveAll(static d => d.obj.Destroyed);
         _fixedAccumulator = 0;
+        for (int i = 0; i < _pools.Count; i++) _pools[i].Clear();
+        _pools.Clear();
         try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
@@ -200,6 +207,7 @@ public sealed class Runtime
         {
             _behaviours.Add(b);
             _toStart.Add(b);
+            b.AwaitingStart = true;
             try { b.InvokeAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Awake", e); }
             if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
         }
@@ -286,6 +294,37 @@ public sealed class Runtime
             if (parent != null) { parent.RemoveChildInternal(go.Transform); go.Transform.ClearParentInternal(); }
             else go.Scene?.RemoveRoot(go);
         }
+        go.PoolOwner?.Pool.Return(go);
+    }
+
+    // ----- pools -----
+
+    readonly List<TemplatePool> _pools = new();
+
+    /// <summary>The pools holding trees of the current scene (probes and tests read their counts).</summary>
+    internal IReadOnlyList<TemplatePool> Pools => _pools;
+
+    /// <summary>Pools holding objects of this runtime's scene: emptied when the scene goes.</summary>
+    internal void AddPool(TemplatePool pool) { if (!_pools.Contains(pool)) _pools.Add(pool); }
+
+    /// <summary>
+    /// Lets go of what the runtime itself still holds for a destroyed tree that goes back to a pool:
+    /// its routines and its timed destroys, which would otherwise reach the object once it is reused.
+    /// </summary>
+    internal void ForgetTree(GameObject root)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (TemplatePool.InTree(_delayedDestroys[i].obj, root)) _delayedDestroys.RemoveAt(i);
+        if (Routines.Count > 0) StopRoutinesInTree(root);
+    }
+
+    void StopRoutinesInTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Routines.StopAll(b);
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) StopRoutinesInTree(kids[i].GameObject);
     }
 
     void DestroyComponent(Component c)

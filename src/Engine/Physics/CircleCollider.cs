@@ -45,6 +45,23 @@ public sealed class CircleCollider : Collider
         return r > 0 && float.IsFinite(r) && float.IsFinite(Offset.X) && float.IsFinite(Offset.Y);
     }
 
+    internal override bool RefreshProxies()
+    {
+        if (!HasProxies || Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle) return false;
+        ref var proxy = ref Proxy(0, 0);
+        var vertices = DistanceProxyFields.Vertices(ref proxy);
+        if (vertices == null || vertices.Length != 1) return false;
+        // What a new proxy of the circle holds: its centre and its radius.
+        DistanceProxyFields.Radius(ref proxy) = circle.Radius;
+        vertices[0] = circle.Position;
+        return true;
+    }
+
+    internal override void PrepareSpares()
+    {
+        if (!HasSpares) AddSpare(new nkast.Aether.Physics2D.Dynamics.Fixture(_pattern));
+    }
+
     internal override bool GeometryChanged() => Radius != _builtRadius;
     internal override void RememberGeometry() => _builtRadius = Radius;
 }

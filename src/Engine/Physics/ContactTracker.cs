@@ -57,6 +57,7 @@ internal sealed class ContactTracker
         {
             pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
             pair.A = a; pair.B = b; pair.IsNew = true;
+            a.PairCount++; b.PairCount++;
             pair.Trigger = trigger;
             _pairs[key] = pair;
         }
@@ -112,6 +113,8 @@ internal sealed class ContactTracker
 
     void Recycle(ContactPair pair)
     {
+        if (pair.A != null) pair.A.PairCount--;
+        if (pair.B != null) pair.B.PairCount--;
         pair.A = pair.B = null;
         _pool.Push(pair);
     }
