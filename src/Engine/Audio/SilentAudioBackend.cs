@@ -3,7 +3,7 @@ namespace Gemfield.Engine.Audio;
 /// <summary>No sound device: voices play silently for their clip's length on the game's unscaled clock.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    readonly Dictionary<int, (float endsAt, bool loop, bool paused)> _voices = new();
+    readonly Dictionary<int, (float endsAt, bool loop, bool paused)> _voices = new(PruneAt + 1);
     int _next = 1;
 
     public int Play(AudioClip clip, float volume, bool loop)

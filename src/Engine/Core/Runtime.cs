@@ -10,7 +10,7 @@ public sealed class Runtime
 
     readonly List<Behaviour> _behaviours = new();
     readonly List<Behaviour> _toStart = new();
-    readonly List<EngineObject> _destroyQueue = new();
+    List<EngineObject> _destroyQueue = new(), _destroyBatch = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
     double _unscaledClock, _scaledClock;
@@ -141,9 +141,10 @@ public sealed class Runtime
         }
         while (_destroyQueue.Count > 0)
         {
-            using var batch = Snapshot<EngineObject>.Of(_destroyQueue);
-            _destroyQueue.Clear();
-            for (int i = 0; i < batch.Count; i++) DestroyNow(batch[i]);
+            // Two lists taking turns: destroy callbacks may queue more while a batch is walked.
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            for (int i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
+            _destroyBatch.Clear();
         }
         CompactBehaviours();
         if (Scenes.HasPendingLoad)
@@ -155,10 +156,13 @@ public sealed class Runtime
 
     void CompactBehaviours()
     {
-        // Only allocation-free when nothing died, which is the common frame.
-        bool any = false;
-        for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].Destroyed) { any = true; break; }
-        if (any) _behaviours.RemoveAll(static b => b.Destroyed);
+        // Kept in order in place, from the first one that died: no delegate, no copy, nothing when none died.
+        int kept = 0;
+        while (kept < _behaviours.Count && !_behaviours[kept].Destroyed) kept++;
+        if (kept == _behaviours.Count) return;
+        for (int i = kept + 1; i < _behaviours.Count; i++)
+            if (!_behaviours[i].Destroyed) _behaviours[kept++] = _behaviours[i];
+        _behaviours.RemoveRange(kept, _behaviours.Count - kept);
     }
 
     internal void OnSceneTornDown()
@@ -167,6 +171,7 @@ public sealed class Runtime
         _fixedAccumulator = 0;
         for (int i = 0; i < _pools.Count; i++) _pools[i].Clear();
         _pools.Clear();
+        _roomBehaviours = _roomRoots = _roomRenderers = _roomBodies = _roomColliders = 0;
         try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
@@ -300,6 +305,39 @@ public sealed class Runtime
     // ----- pools -----
 
     readonly List<TemplatePool> _pools = new();
+    int _roomBehaviours, _roomRoots, _roomRenderers, _roomBodies, _roomColliders;
+
+    /// <summary>
+    /// Grows the frame's lists ahead for a tree a pool keeps ready (its behaviours, renderers, bodies
+    /// and colliders, all kept trees alive at once), so handing it out later allocates nothing.
+    /// </summary>
+    internal void MakeRoom(GameObject tree)
+    {
+        _roomRoots++;
+        CountRoom(tree);
+        _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
+        _toStart.EnsureCapacity(_roomBehaviours);
+        _destroyQueue.EnsureCapacity(_roomRoots);
+        _destroyBatch.EnsureCapacity(_roomRoots);
+        Scenes.Active?.MakeRoom(_roomRoots);
+        Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
+        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
+    }
+
+    void CountRoom(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            switch (comps[i])
+            {
+                case Behaviour: _roomBehaviours++; break;
+                case Rendering.Renderer: _roomRenderers++; break;
+                case Gemfield.Engine.Physics.Rigidbody: _roomBodies++; break;
+                case Gemfield.Engine.Physics.Collider: _roomColliders++; break;
+            }
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) CountRoom(kids[i].GameObject);
+    }
 
     /// <summary>The pools holding trees of the current scene (probes and tests read their counts).</summary>
     internal IReadOnlyList<TemplatePool> Pools => _pools;

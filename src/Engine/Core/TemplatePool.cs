@@ -24,6 +24,7 @@ internal sealed class TemplatePool
         _prototype = prototype;
         Path = path;
         Problem = prototype.PoolProblem();
+        if (Problem == null) prototype.PrepareRebuild();
     }
 
     public string Path { get; }
@@ -54,6 +55,7 @@ internal sealed class TemplatePool
         if (root == null) return;
         Adopt(root);
         PrepareSpares(root);
+        _runtime.MakeRoom(root);
         if (Rebuilds)
         {
             // Destroyed at once, it waits with the returned ones and is rebuilt like them.

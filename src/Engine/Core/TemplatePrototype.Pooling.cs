@@ -12,6 +12,15 @@ internal sealed partial class TemplatePrototype
     /// <summary>Why trees of this template cannot be rebuilt in place, or null when they can.</summary>
     public string PoolProblem() => NodeProblem(_root);
 
+    /// <summary>Makes what rebuilding needs (the new components to copy from) now, not at the first reuse.</summary>
+    public void PrepareRebuild() => PrepareNode(_root);
+
+    void PrepareNode(Node n)
+    {
+        BuiltComponents(n);
+        foreach (var child in n.Children) PrepareNode(child);
+    }
+
     static string NodeProblem(Node n)
     {
         if (n.HasBase) return "it starts from another template";
@@ -62,9 +71,12 @@ internal sealed partial class TemplatePrototype
         return CollectNode(_root, root, nodes, ref index);
     }
 
-    static bool CollectNode(Node n, GameObject go, GameObject[] nodes, ref int index)
+    bool CollectNode(Node n, GameObject go, GameObject[] nodes, ref int index)
     {
         if (go.Components.Count != n.ComponentCount || go.Transform.ChildCount != n.Children.Count) return false;
+        var built = BuiltComponents(n);
+        for (int i = 0; i < built.Length; i++)
+            if (go.Components[i].GetType() != built[i].GetType()) return false;
         nodes[index++] = go;
         for (int i = 0; i < n.Children.Count; i++)
             if (!CollectNode(n.Children[i], go.Transform.GetChild(i).GameObject, nodes, ref index)) return false;
@@ -74,22 +86,27 @@ internal sealed partial class TemplatePrototype
     /// <summary>Builds the tree again on its own objects, as <see cref="Build"/> would build a new one.</summary>
     public void Rebuild(GameObject[] nodes, Scene scene)
     {
-        // Every object first goes back to new, so the steps below find them as a build finds new ones.
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            nodes[i].ResetForReuse(null);
-            var comps = nodes[i].Components;
-            for (int c = 0; c < comps.Count; c++) ResetComponent(comps[c]);
-        }
+        for (int i = 0; i < nodes.Length; i++) nodes[i].ResetForReuse(null);
         int index = 0;
         RebuildNode(_root, nodes, ref index, scene, null);
     }
 
-    static void ResetComponent(Component c)
+    /// <summary>
+    /// The components a build of the node adds, each new with the template's values applied (made
+    /// once): a reused component copied from its match is what the build would have made.
+    /// </summary>
+    Component[] BuiltComponents(Node n)
     {
-        var type = c.GetType();
-        FieldCopier.For(type, Kept)(Pristine(type), c);
-        if (c is Collider collider) collider.RenewId();
+        if (n.Built != null) return n.Built;
+        var built = new List<Component>();
+        foreach (var c in n.Components)
+        {
+            var comp = FirstOf(built, c.Type);
+            if (comp == null) built.Add(comp = (Component)Activator.CreateInstance(c.Type)!);
+            if (c.Enabled is { } enabled && comp is Behaviour b) b.SetEnabledSilently(enabled);
+            foreach (var f in c.Fields) ApplyField(comp, f, ref _noPending);
+        }
+        return n.Built = built.ToArray();
     }
 
     void RebuildNode(Node n, GameObject[] nodes, ref int index, Scene scene, Transform parent)
@@ -105,14 +122,15 @@ internal sealed partial class TemplatePrototype
         if (n.Rotation is { } rot) go.Transform.LocalRotation = rot;
         if (n.Scale is { } scale) go.Transform.LocalScale = scale;
 
+        // Each component becomes a copy of the new one the build would add, fields and template values alike.
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++) comps[i].Attach(go);
-        for (int s = 0; s < n.Components.Count; s++)
+        var built = BuiltComponents(n);
+        for (int i = 0; i < comps.Count; i++)
         {
-            var c = n.Components[s];
-            var comp = FirstOf(comps, c.Type);
-            if (c.Enabled is { } enabled && comp is Behaviour b) b.SetEnabledSilently(enabled);
-            for (int f = 0; f < c.Fields.Count; f++) ApplyField(comp, c.Fields[f], ref _noPending);
+            var c = comps[i];
+            FieldCopier.For(c.GetType(), Kept)(built[i], c);
+            if (c is Collider collider) collider.RenewId();
+            c.Attach(go);
         }
         for (int i = 0; i < n.Children.Count; i++) RebuildNode(n.Children[i], nodes, ref index, scene, go.Transform);
         if (n.Inactive) go.SetActive(false);

@@ -49,6 +49,8 @@ internal sealed partial class TemplatePrototype
         public int ComponentCount;
         /// <summary>Objects in this node's subtree, itself included.</summary>
         public int TreeSize;
+        /// <summary>Per component a build adds, in order: a new one with the template's values, to copy a reused one from.</summary>
+        public Component[] Built;
     }
 
     readonly Node _root;

@@ -47,7 +47,10 @@ public sealed class CircleCollider : Collider
 
     internal override bool RefreshProxies()
     {
-        if (!HasProxies || Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle) return false;
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle) return false;
+        // Made with the shape rather than at the first query: a query must not allocate mid-play.
+        PrepareProxies(circle);
+        if (!HasProxies) return false;
         ref var proxy = ref Proxy(0, 0);
         var vertices = DistanceProxyFields.Vertices(ref proxy);
         if (vertices == null || vertices.Length != 1) return false;
@@ -57,9 +60,11 @@ public sealed class CircleCollider : Collider
         return true;
     }
 
-    internal override void PrepareSpares()
+    internal override void PrepareShapes()
     {
         if (!HasSpares) AddSpare(new nkast.Aether.Physics2D.Dynamics.Fixture(_pattern));
+        // The distance proxy a query will ask for: the build rewrites it for the real circle.
+        PrepareProxies(_pattern);
     }
 
     internal override bool GeometryChanged() => Radius != _builtRadius;

@@ -198,10 +198,26 @@ public abstract class Collider : PhysicsComponent
     /// <summary>Rewrites the cached distance proxies for the shapes just built, when they keep their layout; false drops them.</summary>
     internal virtual bool RefreshProxies() => false;
 
-    /// <summary>Makes the library objects a build will need ahead (a pooled tree kept ready allocates nothing later).</summary>
-    internal virtual void PrepareSpares() { }
+    /// <summary>Makes what a build will need ahead (a pooled tree kept ready allocates nothing later).</summary>
+    internal void PrepareSpares()
+    {
+        Fixtures.EnsureCapacity(1);
+        PrepareShapes();
+    }
+
+    /// <summary>The library objects of this kind of shape, made ahead.</summary>
+    internal virtual void PrepareShapes() { }
 
     internal bool HasSpares => _spareFixtures.Count > 0;
+
+    /// <summary>Proxies laid out for one fixture of this shape, for a build to rewrite (see <see cref="RefreshProxies"/>).</summary>
+    internal void PrepareProxies(Shape shape)
+    {
+        if (_proxies != null) return;
+        _proxies = new DistanceProxy[1][];
+        _proxies[0] = new DistanceProxy[shape.ChildCount];
+        for (int c = 0; c < shape.ChildCount; c++) _proxies[0][c] = new DistanceProxy(shape, c);
+    }
     internal void AddSpare(Fixture f) { if (_spareFixtures.Count < MaxSpareFixtures) _spareFixtures.Add(f); }
 
     internal void MarkFilterDirty() => ForceRebuild = true;

@@ -14,11 +14,18 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly Dictionary<long, ContactPair> _pairs = new();
-    readonly Stack<ContactPair> _pool = new();
-    readonly List<(ContactPair pair, ContactPhase phase)> _events = new();
-    readonly List<Behaviour> _receivers = new();
+    // Sized for a busy field from the start: a pair or event list growing mid-play would allocate.
+    const int ExpectedPairs = 64;
+    readonly Dictionary<long, ContactPair> _pairs = new(ExpectedPairs);
+    readonly Stack<ContactPair> _pool = new(ExpectedPairs);
+    readonly List<(ContactPair pair, ContactPhase phase)> _events = new(ExpectedPairs);
+    readonly List<Behaviour> _receivers = new(16);
     int _step;
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < ExpectedPairs / 2; i++) _pool.Push(new ContactPair());
+    }
 
     /// <summary>Finds this step's touching pairs; <paramref name="extra"/> adds the ones the library does not make.</summary>
     public void Collect(World world, Action<ContactTracker> extra = null)

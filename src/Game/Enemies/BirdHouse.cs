@@ -12,6 +12,7 @@ public class BirdHouse : Behaviour
     protected override void Start()
     {
         // The flock is built while the level loads and handed out as birds are missing.
+        Birds.EnsureCapacity(NumBirds);
         if (BirdPrefab != null)
         {
             BirdPrefab.EnablePooling();
