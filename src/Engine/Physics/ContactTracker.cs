@@ -120,8 +120,9 @@ internal sealed class ContactTracker
 
     void Recycle(ContactPair pair)
     {
-        if (pair.A != null) pair.A.PairCount--;
-        if (pair.B != null) pair.B.PairCount--;
+        // Destroyed colliders compare equal to null: the count is the object's, whatever its state.
+        if (pair.A is not null) pair.A.PairCount--;
+        if (pair.B is not null) pair.B.PairCount--;
         pair.A = pair.B = null;
         _pool.Push(pair);
     }
