@@ -67,6 +67,81 @@ internal static class LibraryObjects
         return body.CreateFixture(shape);
     }
 
+    const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+
+    /// <summary>
+    /// Grows the broad phase's buffers and tree ahead for <paramref name="moreProxies"/> more shapes, the
+    /// way the library grows them itself (doubling, new tree nodes linked last in its free list in
+    /// ascending order), so spawns later allocate nothing and every proxy still gets the id it would
+    /// have had. A library whose inside differs from what this expects is left as it is.
+    /// </summary>
+    public static void MakeRoom(World world, int moreProxies)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        var type = broadPhase.GetType();
+        if (Field(type, "_proxyCount")?.GetValue(broadPhase) is not int proxies) return;
+        int needed = proxies + moreProxies;
+        GrowBuffer(broadPhase, type, "_moveBuffer", "_moveCapacity", needed);
+        GrowBuffer(broadPhase, type, "_pairBuffer", "_pairCapacity", 2 * needed);
+        if (Field(type, "_tree")?.GetValue(broadPhase) is { } tree) GrowTree(tree, 2 * needed);
+    }
+
+    static System.Reflection.FieldInfo Field(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+            if (t.GetField(name, Own | System.Reflection.BindingFlags.DeclaredOnly) is { } f) return f;
+        return null;
+    }
+
+    static void GrowBuffer(object owner, Type type, string arrayName, string capacityName, int needed)
+    {
+        var arrayField = Field(type, arrayName);
+        var capacityField = Field(type, capacityName);
+        if (arrayField?.GetValue(owner) is not Array old || capacityField?.GetValue(owner) is not int capacity || capacity <= 0 || capacity >= needed) return;
+        while (capacity < needed) capacity *= 2;
+        var grown = Array.CreateInstance(old.GetType().GetElementType()!, capacity);
+        Array.Copy(old, grown, old.Length);
+        arrayField.SetValue(owner, grown);
+        capacityField.SetValue(owner, capacity);
+    }
+
+    static void GrowTree(object tree, int needed)
+    {
+        var type = tree.GetType();
+        var nodesField = Field(type, "_nodes");
+        var capacityField = Field(type, "_nodeCapacity");
+        var freeField = Field(type, "_freeList");
+        if (nodesField?.GetValue(tree) is not Array old || capacityField?.GetValue(tree) is not int capacity || freeField?.GetValue(tree) is not int free) return;
+        var nodeType = old.GetType().GetElementType()!;
+        var next = nodeType.GetField("Parent", Own);
+        var height = nodeType.GetField("Height", Own);
+        if (next == null || height == null || capacity <= 0 || capacity != old.Length || capacity >= needed) return;
+        int grownCapacity = capacity;
+        while (grownCapacity < needed) grownCapacity *= 2;
+        var grown = Array.CreateInstance(nodeType, grownCapacity);
+        Array.Copy(old, grown, capacity);
+        // The new nodes form a chain in ascending order, as the library's own growth links them.
+        for (int i = capacity; i < grownCapacity; i++)
+        {
+            var node = grown.GetValue(i)!;
+            next.SetValue(node, i + 1 < grownCapacity ? i + 1 : -1);
+            height.SetValue(node, -1);
+            grown.SetValue(node, i);
+        }
+        // Linked after the nodes already free, so they are handed out only when the library would have grown.
+        if (free == -1) freeField.SetValue(tree, capacity);
+        else
+        {
+            int last = free;
+            while ((int)next.GetValue(grown.GetValue(last))! != -1) last = (int)next.GetValue(grown.GetValue(last))!;
+            var tail = grown.GetValue(last)!;
+            next.SetValue(tail, capacity);
+            grown.SetValue(tail, last);
+        }
+        nodesField.SetValue(tree, grown);
+        capacityField.SetValue(tree, grownCapacity);
+    }
+
     /// <summary>A copier of every field but the object's own parts: read-only ones and references a new one already has.</summary>
     static Action<object, object> OwnPartsKept(Type type, object pristine) =>
         FieldCopier.Compile(type, f => f.IsInitOnly || (!f.FieldType.IsValueType && f.GetValue(pristine) != null));

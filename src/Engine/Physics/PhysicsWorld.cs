@@ -119,6 +119,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         Queries.MakeRoom(_colliders.Capacity);
         var library = BodiesOf(World.BodyList);
         library.EnsureCapacity(library.Count + bodies);
+        LibraryObjects.MakeRoom(World, colliders);
     }
 
     bool _pairsPending;

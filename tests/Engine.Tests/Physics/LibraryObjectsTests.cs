@@ -78,4 +78,36 @@ public class LibraryObjectsTests
         var square = new PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(1, 1), 1);
         Assert.NotSame(used, LibraryObjects.CreateFixture(target, square, new List<Fixture> { used }));
     }
+
+    [Fact]
+    public void RoomMadeAheadInTheBroadPhaseGivesEveryShapeTheIdItWouldHaveHad()
+    {
+        static List<int> Play(bool roomFirst)
+        {
+            var world = new World(AVec.Zero);
+            var ids = new List<int>();
+            var bodies = new List<Body>();
+            void Add(int i)
+            {
+                var b = world.CreateBody(new AVec(i % 7, i / 7), 0, BodyType.Dynamic);
+                ids.Add(b.CreateFixture(new CircleShape(0.6f, 1)).Proxies[0].ProxyId);
+                bodies.Add(b);
+            }
+            for (int i = 0; i < 5; i++) Add(i);
+            if (roomFirst) LibraryObjects.MakeRoom(world, 200);
+            // Enough shapes for the library to grow its tree several times, with frees in between.
+            for (int i = 5; i < 60; i++)
+            {
+                Add(i);
+                if (i % 4 == 0) { world.Remove(bodies[i / 2]); ids.Add(-1); }
+                if (i % 9 == 0) world.Step(0.02f);
+            }
+            world.Step(0.02f);
+            for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
+                ids.Add(c.FixtureA.Proxies[0].ProxyId * 1000 + c.FixtureB.Proxies[0].ProxyId);
+            return ids;
+        }
+
+        Assert.Equal(Play(roomFirst: false), Play(roomFirst: true));
+    }
 }
