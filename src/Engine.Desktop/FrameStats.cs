@@ -20,6 +20,8 @@ internal sealed class FrameStats
     IPhysicsStepper _startStepper;
     double _elapsedSeconds;
     long _gameBytes, _libraryBytes;
+    // Totals of the frames after the warm-up: the load frame alone can outweigh a minute of steps.
+    double _steadyGameMs, _steadyLibraryMs;
     readonly int[] _gcAtStart = new int[3];
     int _longestFrame = -1;
     double _longestMs;
@@ -32,6 +34,8 @@ internal sealed class FrameStats
     public double LastFrameMs => Frames == 0 ? 0 : _frameMs[Frames - 1];
     public double LastPhysicsMs => Frames == 0 ? 0 : _physicsMs[Frames - 1];
     public string LongestWhat => _longestWhat;
+    /// <summary>The game's time ÷ the library's step time, summed over the frames after the warm-up; 0 before any step ran.</summary>
+    public double GameToLibrary => _steadyLibraryMs > 0 ? _steadyGameMs / _steadyLibraryMs : 0;
     public double LongestMs => _longestMs;
 
     /// <summary>Mean frame and library-step times and the slowest frame over the last <paramref name="frames"/> frames.</summary>
@@ -93,6 +97,12 @@ internal sealed class FrameStats
         }
         _frameMs[Frames] = frameMs;
         _physicsMs[Frames] = Math.Min(physicsMs, frameMs);
+        bool steady = _elapsedSeconds >= WarmUpSeconds - 1e-9;
+        if (steady)
+        {
+            _steadyGameMs += frameMs - _physicsMs[Frames];
+            _steadyLibraryMs += _physicsMs[Frames];
+        }
         if (frameMs > _longestMs || _longestFrame < 0)
         {
             _longestMs = frameMs;
@@ -102,7 +112,7 @@ internal sealed class FrameStats
         LastGameBytes = gameBytes;
         _gameBytes += gameBytes;
         _libraryBytes += libraryBytes;
-        if (_elapsedSeconds >= WarmUpSeconds - 1e-9 && gameBytes > 0) AllocatingFrames++;
+        if (steady && gameBytes > 0) AllocatingFrames++;
         _elapsedSeconds += frameSeconds;
         Frames++;
     }
@@ -123,7 +133,8 @@ internal sealed class FrameStats
         sb.Append(c, $"  \"allocatingFrames\": {AllocatingFrames},\n");
         sb.Append(c, $"  \"libraryAllocatedBytesPerFrame\": {Per(_libraryBytes)},\n");
         sb.Append(c, $"  \"gc\": {{\"gen0\": {GC.CollectionCount(0) - _gcAtStart[0]}, \"gen1\": {GC.CollectionCount(1) - _gcAtStart[1]}, \"gen2\": {GC.CollectionCount(2) - _gcAtStart[2]}}},\n");
-        sb.Append(c, $"  \"longestFrame\": {{\"frame\": {Math.Max(_longestFrame, 0)}, \"ms\": {Number(_longestMs)}, \"what\": \"{_longestWhat}\"}}\n");
+        sb.Append(c, $"  \"longestFrame\": {{\"frame\": {Math.Max(_longestFrame, 0)}, \"ms\": {Number(_longestMs)}, \"what\": \"{_longestWhat}\"}},\n");
+        sb.Append(c, $"  \"gameToLibrary\": {Number(GameToLibrary)}\n");
         sb.Append("}\n");
         return sb.ToString();
     }

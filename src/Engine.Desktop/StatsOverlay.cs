@@ -58,7 +58,8 @@ internal sealed class StatsOverlay
         string ratio = physics > 0 ? ((frame - physics) / physics).ToString("0.00", c) : "-";
         return (
             string.Format(c, "frame {0:0.00} ms (max {1:0.0})  library {2:0.00}  game {3:0.00}  game/library {4}", frame, max, physics, frame - physics, ratio),
-            string.Format(c, "{0} B last frame  {1} allocating  gc {2}/{3}/{4}  longest {5:0} ms ({6})",
-                stats.LastGameBytes, stats.AllocatingFrames, stats.Collections(0), stats.Collections(1), stats.Collections(2), stats.LongestMs, stats.LongestWhat));
+            string.Format(c, "{0} B last frame  {1} allocating  gc {2}/{3}/{4}  longest {5:0} ms ({6})  run game/library {7:0.00}",
+                stats.LastGameBytes, stats.AllocatingFrames, stats.Collections(0), stats.Collections(1), stats.Collections(2), stats.LongestMs, stats.LongestWhat,
+                stats.GameToLibrary));
     }
 }

@@ -21,6 +21,8 @@ public static class GameMain
         if (options.CheckHouseAds != null)
             return brenmoor.Ads.HouseAdsCheck.Run(options.CheckHouseAds, options.CheckBaseUrl, options.CheckPackage, options.CheckRating, options.CheckAllowHttp, Console.Out);
 
+        // The game's code compiles on a worker while the first scene loads, not on first use mid-level.
+        CodeWarmer.Start(typeof(GameMain).Assembly, typeof(brenmoor.Ads.HouseAdsCheck).Assembly);
         var session = new GameSession(options);
         CrashGuard.Install(session);
         try

@@ -3,6 +3,8 @@ namespace Gemfield.Engine;
 /// <summary>
 /// Assets by path without extension ("Wallpapers/3", "Prefabs/Levels/12b"). A file under the
 /// assets folder wins; otherwise registered generators may make the asset. Results are cached.
+/// Any thread may load: one asked for while another thread is making it waits for that one, so every
+/// path has a single instance even when a worker warms the cache ahead of the main thread.
 /// </summary>
 public static class Resources
 {
@@ -13,7 +15,17 @@ public static class Resources
     static readonly List<Generator> _generators = new();
     static readonly Dictionary<(Type, string), object> _cache = new();
     static readonly HashSet<(Type, string)> _reportedMissing = new();
+    static readonly Dictionary<(Type, string), InFlight> _inFlight = new();
     static readonly object _gate = new();
+    // Bumped by every clear: a load begun before it must not put its result into the fresh cache.
+    static int _generation;
+
+    sealed class InFlight
+    {
+        public readonly int Thread = Environment.CurrentManagedThreadId;
+        public int Generation;
+        public readonly TaskCompletionSource<object> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
 
     static Resources() => RegisterDefaults();
 
@@ -77,12 +89,32 @@ public static class Resources
     {
         if (string.IsNullOrEmpty(path)) return null;
         path = path.Replace('\\', '/').TrimStart('/');
+        var key = (type, path);
+        InFlight mine = null;
+        Task<object> theirs = null;
+        int generation;
         lock (_gate)
         {
-            if (_cache.TryGetValue((type, path), out var hit)) return hit;
+            if (_cache.TryGetValue(key, out var hit)) return hit;
+            generation = _generation;
+            // A loader that asks for its own path again (a generator going round) makes it once more instead of waiting on itself.
+            // A load begun before a clear belongs to the old cache: this one is made afresh.
+            if (_inFlight.TryGetValue(key, out var other) && other.Thread != Environment.CurrentManagedThreadId && other.Generation == generation)
+                theirs = other.Done.Task;
+            else if (other == null || other.Generation != generation) _inFlight[key] = mine = new InFlight { Generation = generation };
         }
-        object result = LoadFromFile(type, path) ?? Generate(type, path);
-        lock (_gate) _cache[(type, path)] = result;
+        if (theirs != null) return theirs.Result;
+        object result = null;
+        try { result = LoadFromFile(type, path) ?? Generate(type, path); }
+        finally
+        {
+            lock (_gate)
+            {
+                if (generation == _generation) _cache[key] = result;
+                if (mine != null && _inFlight.TryGetValue(key, out var entry) && entry == mine) _inFlight.Remove(key);
+            }
+            mine?.Done.SetResult(result);
+        }
         return result;
     }
 
@@ -146,7 +178,7 @@ public static class Resources
     /// <summary>Forgets cached assets (tests, or after the assets folder changed).</summary>
     public static void ClearCache()
     {
-        lock (_gate) { _cache.Clear(); _reportedMissing.Clear(); }
+        lock (_gate) { _cache.Clear(); _reportedMissing.Clear(); _generation++; }
     }
 
     /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>
@@ -161,6 +193,7 @@ public static class Resources
         lock (_gate)
         {
             _cache.Clear();
+            _generation++;
             _loaders.Clear(); _loaders.AddRange(loaders);
             _generators.Clear(); _generators.AddRange(generators);
         }
@@ -169,6 +202,6 @@ public static class Resources
     /// <summary>Back to the built-in loaders only (tests; pair with <see cref="SaveRegistrations"/>).</summary>
     internal static void ResetRegistrations()
     {
-        lock (_gate) { _cache.Clear(); _loaders.Clear(); _generators.Clear(); RegisterDefaults(); }
+        lock (_gate) { _cache.Clear(); _generation++; _loaders.Clear(); _generators.Clear(); RegisterDefaults(); }
     }
 }

@@ -9,6 +9,8 @@ public sealed class Runtime
     public static Runtime Current { get; private set; }
 
     readonly List<Behaviour> _behaviours = new();
+    // The awake behaviours that override each per-frame callback, in the same relative order as _behaviours.
+    readonly List<Behaviour> _updates = new(), _lateUpdates = new(), _fixedUpdates = new();
     readonly List<Behaviour> _toStart = new();
     List<EngineObject> _destroyQueue = new(), _destroyBatch = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
@@ -66,16 +68,16 @@ public sealed class Runtime
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        for (int i = 0, n = _updates.Count; i < n; i++)
         {
-            var b = _behaviours[i];
+            var b = _updates[i];
             if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Update", e); }
         }
         Routines.Tick();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        for (int i = 0, n = _lateUpdates.Count; i < n; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdates[i];
             if (b.Started && b.IsActiveAndEnabled)
                 try { b.InvokeLateUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "LateUpdate", e); }
         }
@@ -96,9 +98,9 @@ public sealed class Runtime
             Time.InFixedStep = true;
             try
             {
-                for (int i = 0, n = _behaviours.Count; i < n; i++)
+                for (int i = 0, n = _fixedUpdates.Count; i < n; i++)
                 {
-                    var b = _behaviours[i];
+                    var b = _fixedUpdates[i];
                     if (b.Started && b.IsActiveAndEnabled)
                         try { b.InvokeFixedUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "FixedUpdate", e); }
                 }
@@ -154,15 +156,30 @@ public sealed class Runtime
         }
     }
 
+    // Counts behaviours destroyed by any runtime (tests keep several), so a frame in which none died skips the scan.
+    static int _behaviourDeaths;
+    int _deathsSeen;
+
     void CompactBehaviours()
     {
-        // Kept in order in place, from the first one that died: no delegate, no copy, nothing when none died.
+        int deaths = Volatile.Read(ref _behaviourDeaths);
+        if (deaths == _deathsSeen) return;
+        _deathsSeen = deaths;
+        RemoveDestroyed(_behaviours);
+        RemoveDestroyed(_updates);
+        RemoveDestroyed(_lateUpdates);
+        RemoveDestroyed(_fixedUpdates);
+    }
+
+    // Kept in order in place, from the first one that died: no delegate, no copy, nothing when none died.
+    static void RemoveDestroyed(List<Behaviour> list)
+    {
         int kept = 0;
-        while (kept < _behaviours.Count && !_behaviours[kept].Destroyed) kept++;
-        if (kept == _behaviours.Count) return;
-        for (int i = kept + 1; i < _behaviours.Count; i++)
-            if (!_behaviours[i].Destroyed) _behaviours[kept++] = _behaviours[i];
-        _behaviours.RemoveRange(kept, _behaviours.Count - kept);
+        while (kept < list.Count && !list[kept].Destroyed) kept++;
+        if (kept == list.Count) return;
+        for (int i = kept + 1; i < list.Count; i++)
+            if (!list[i].Destroyed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     internal void OnSceneTornDown()
@@ -211,6 +228,10 @@ public sealed class Runtime
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
+            int callbacks = b.CallbackBits = FrameCallbacks.Of(b.GetType());
+            if ((callbacks & FrameCallbacks.Update) != 0) _updates.Add(b);
+            if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdates.Add(b);
+            if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdates.Add(b);
             _toStart.Add(b);
             b.AwaitingStart = true;
             try { b.InvokeAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Awake", e); }
@@ -316,6 +337,9 @@ public sealed class Runtime
         _roomRoots++;
         CountRoom(tree);
         _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
+        _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
+        _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);
+        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + _roomBehaviours);
         _toStart.EnsureCapacity(_roomBehaviours);
         _destroyQueue.EnsureCapacity(_roomRoots);
         _destroyBatch.EnsureCapacity(_roomRoots);
@@ -373,6 +397,7 @@ public sealed class Runtime
             try { b.InvokeOnDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "OnDestroy", e); }
         try { c.EngineDestroy(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "destroy", e); }
         c.Destroyed = true;
+        if (c is Behaviour) Interlocked.Increment(ref _behaviourDeaths);
     }
 
     // ----- app events -----

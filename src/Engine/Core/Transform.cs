@@ -15,6 +15,10 @@ public sealed class Transform
 
     Vector3 _localPosition;
     float _localRotation;
+    // Cosine and sine of the local rotation (and of its negation), kept for the rotation bits they
+    // were worked out for: most objects never turn, yet their points are mapped every step.
+    long _trigBits = -1, _inverseTrigBits = -1;
+    float _cos = 1, _sin, _inverseCos = 1, _inverseSin;
     Vector3 _localScale = Vector3.One;
 
     // Setters tell the physics of this object and its children, so a query sees a move at once
@@ -161,8 +165,15 @@ public sealed class Transform
     {
         Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
         p -= LocalPosition;
-        float r = -LocalRotation * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        long bits = BitConverter.SingleToUInt32Bits(_localRotation);
+        if (bits != _inverseTrigBits)
+        {
+            float r = -LocalRotation * MathF.PI / 180f;
+            _inverseCos = MathF.Cos(r);
+            _inverseSin = MathF.Sin(r);
+            _inverseTrigBits = bits;
+        }
+        float c = _inverseCos, s = _inverseSin;
         p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
         return new Vector3(Div(p.X, LocalScale.X), Div(p.Y, LocalScale.Y), Div(p.Z, LocalScale.Z));
     }
@@ -179,8 +190,15 @@ public sealed class Transform
         v *= LocalScale;
         if (LocalRotation != 0)
         {
-            float r = LocalRotation * MathF.PI / 180f;
-            float c = MathF.Cos(r), s = MathF.Sin(r);
+            long bits = BitConverter.SingleToUInt32Bits(_localRotation);
+            if (bits != _trigBits)
+            {
+                float r = LocalRotation * MathF.PI / 180f;
+                _cos = MathF.Cos(r);
+                _sin = MathF.Sin(r);
+                _trigBits = bits;
+            }
+            float c = _cos, s = _sin;
             v = new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
         }
         return v + LocalPosition;

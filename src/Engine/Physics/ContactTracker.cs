@@ -135,9 +135,11 @@ internal sealed class ContactTracker
     {
         if (self is null || self.IsDestroyed || self.GameObject == null || !self.GameObject.ActiveInHierarchy) return;
         _receivers.Clear();
-        AddReceivers(self.GameObject);
+        int callback = CallbackBit(collision != null, phase);
+        AddReceivers(self.GameObject, callback);
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        if (bodyObject != null && bodyObject != self.GameObject) AddReceivers(bodyObject);
+        if (bodyObject != null && bodyObject != self.GameObject) AddReceivers(bodyObject, callback);
+        if (_receivers.Count == 0) return;
         for (int i = 0; i < _receivers.Count; i++)
         {
             var b = _receivers[i];
@@ -162,11 +164,22 @@ internal sealed class ContactTracker
         _receivers.Clear();
     }
 
-    void AddReceivers(GameObject go)
+    static int CallbackBit(bool collision, ContactPhase phase) => (collision, phase) switch
+    {
+        (true, ContactPhase.Enter) => FrameCallbacks.CollisionEnter,
+        (true, ContactPhase.Stay) => FrameCallbacks.CollisionStay,
+        (true, _) => FrameCallbacks.CollisionExit,
+        (false, ContactPhase.Enter) => FrameCallbacks.TriggerEnter,
+        (false, ContactPhase.Stay) => FrameCallbacks.TriggerStay,
+        _ => FrameCallbacks.TriggerExit,
+    };
+
+    // Behaviours whose type leaves this callback empty are not called: nothing would happen.
+    void AddReceivers(GameObject go, int callback)
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.Awoken && !b.IsDestroyed) _receivers.Add(b);
+            if (comps[i] is Behaviour b && b.Awoken && !b.IsDestroyed && (b.CallbackBits & callback) != 0) _receivers.Add(b);
     }
 
     public void Clear()

@@ -137,6 +137,9 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>A body was moved without pairing its shapes: the step pairs them first.</summary>
     internal void PairMovedLater() => _pairsPending = true;
 
+    /// <summary>Set when a body's write-back moved the object of another body (one nested under it).</summary>
+    internal bool CarriedDuringWriteBack;
+
     public void Step(float dt)
     {
         Sync();
@@ -157,11 +160,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
             LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         WritingBack = true;
+        CarriedDuringWriteBack = false;
         try
         {
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
             // A body's object written before its parent's was carried off by the parent: put it back where its body is.
-            for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].MovedSinceWritten) _bodies[i].AfterStep();
+            // Only a write that moved another body's object can have done that.
+            if (CarriedDuringWriteBack)
+                for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].MovedSinceWritten) _bodies[i].AfterStep();
         }
         finally { WritingBack = false; }
         _contacts.Collect(World, _kinematic.Finder);

@@ -199,9 +199,23 @@ public sealed class Rigidbody : PhysicsComponent
         }
         var t = Transform;
         var p = U.ToMap(Body.Position);
-        t.Position = new Vector3(p, t.Position.Z);
-        if (!FreezeRotation) t.Rotation = Body.Rotation * U.RadToDeg;
+        _writing = true;
+        try
+        {
+            t.Position = new Vector3(p, t.Position.Z);
+            if (!FreezeRotation) t.Rotation = Body.Rotation * U.RadToDeg;
+        }
+        finally { _writing = false; }
         RememberPose();
+    }
+
+    bool _writing;
+
+    // Moved by another body's write-back (a parent's): the world then writes the bodies once more.
+    internal override void EnginePoseChanged()
+    {
+        if (!_writing && World != null && World.WritingBack) World.CarriedDuringWriteBack = true;
+        base.EnginePoseChanged();
     }
 
     /// <summary>True when the object's world pose is no longer the one last written to or from the body.</summary>

@@ -99,8 +99,10 @@ public class UIDocument : Behaviour, IScreenLayer
     {
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        foreach (var k in _keys)
-            if (k != Key.None && Input.GetKeyDown(k)) p.KeyDown(k, '\0', ctrl, shift);
+        // Most frames press nothing: skip asking for every key.
+        if (Input.PressedThisFrame.Count > 0)
+            foreach (var k in _keys)
+                if (k != Key.None && Input.GetKeyDown(k)) p.KeyDown(k, '\0', ctrl, shift);
         var typed = Input.TypedText;
         for (int i = 0; i < typed.Length; i++)
             if (!char.IsControl(typed[i])) p.KeyDown(Key.None, typed[i], ctrl, shift);

@@ -22,6 +22,7 @@ public static class GameServices
         _resourcesRegistered = true;
         ContentRegistry.RegisterAll();
         EnemySprites.RegisterAll();
+        _ = EnemySprites.WarmUp();
     }
 
     /// <summary>--level / --difficulty: the level is chosen as the menu chooses it, with its preselected difficulty stored first.</summary>
@@ -30,5 +31,6 @@ public static class GameServices
         if (difficulty is { } d) Data.SetLevelSelectedDifficulty(level, d);
         Data.LevelSelected = level;
         Content.WallpaperStore.Prepare(level);
+        Playfield.LevelVideo.ReadAhead(level);
     }
 }

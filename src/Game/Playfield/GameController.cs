@@ -180,6 +180,7 @@ public class GameController : Behaviour
         Debug.Log($"GameController: level {Data.LevelSelected} won on difficulty {Data.DifficultySelected}");
         // The next level's picture is painted while the win card shows.
         Content.WallpaperStore.Prepare(Data.LevelSelected + 1);
+        LevelVideo.ReadAhead(Data.LevelSelected + 1);
         if (Movement.Instance != null) Movement.Instance.Enabled = false;
         if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
         var cover = Hero.Instance?.PictureMeshFilter;

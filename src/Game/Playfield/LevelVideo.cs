@@ -24,6 +24,9 @@ public class LevelVideo : Behaviour
     /// <summary>The clip of the level ("Videos/20"), or null when the level has none.</summary>
     public static VideoClip Load(int level) => Resources.Load<VideoClip>(string.Format("Videos/{0}", level));
 
+    /// <summary>Reads the clip's header on a worker as soon as the level is chosen, so the level's start finds it loaded.</summary>
+    public static void ReadAhead(int level) => _ = Task.Run(() => Load(level));
+
     /// <summary>Builds the video object over the picture and starts preparing the clip.</summary>
     public static LevelVideo Prepare(VideoClip clip, SpriteRenderer picture)
     {

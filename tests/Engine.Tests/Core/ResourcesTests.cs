@@ -55,4 +55,53 @@ public class ResourcesTests : IDisposable
         var file = Resources.FindFile("Prefabs/Levels/4a", ".json");
         Assert.Equal(found, file == null ? null : Path.GetFileName(file));
     }
+
+    sealed class Made
+    {
+        public readonly string Path;
+        public Made(string path) => Path = path;
+    }
+
+    [Fact]
+    public async Task ThreadsAskingForOnePathAtOnceShareOneInstanceMadeOnce()
+    {
+        int made = 0;
+        using var gate = new ManualResetEventSlim();
+        Resources.RegisterGenerator(p =>
+        {
+            Interlocked.Increment(ref made);
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new Made(p);
+        });
+        var worker = Task.Run(() => Resources.Load<Made>("Looks/slow"));
+        SpinWait.SpinUntil(() => Volatile.Read(ref made) == 1, TimeSpan.FromSeconds(10));
+        var asker = Task.Run(() => Resources.Load<Made>("Looks/slow"));
+        Thread.Sleep(50);
+        Assert.False(asker.IsCompleted);
+        gate.Set();
+        var first = await worker;
+        Assert.Same(first, await asker);
+        Assert.Same(first, Resources.Load<Made>("Looks/slow"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public async Task ALoadBegunBeforeAClearDoesNotFillTheClearedCache()
+    {
+        using var gate = new ManualResetEventSlim();
+        int made = 0;
+        Resources.RegisterGenerator(p =>
+        {
+            if (Interlocked.Increment(ref made) == 1) gate.Wait(TimeSpan.FromSeconds(10));
+            return new Made(p);
+        });
+        var stale = Task.Run(() => Resources.Load<Made>("Looks/old"));
+        SpinWait.SpinUntil(() => Volatile.Read(ref made) == 1, TimeSpan.FromSeconds(10));
+        Resources.ClearCache();
+        // Asked for after the clear: made afresh rather than waiting for the old load.
+        var fresh = Resources.Load<Made>("Looks/old");
+        gate.Set();
+        Assert.NotSame(await stale, fresh);
+        Assert.Same(fresh, Resources.Load<Made>("Looks/old"));
+    }
 }

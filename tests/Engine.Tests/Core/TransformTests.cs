@@ -26,6 +26,25 @@ public class TransformTests
     }
 
     [Fact]
+    public void AParentTurnedAgainMapsPointsByItsNewRotationBothWays()
+    {
+        new Runtime();
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(3, 1, 0);
+        foreach (float angle in new[] { 90f, 90f, 0f, -0f, 30f, -150f, 30f })
+        {
+            parent.LocalRotation = angle;
+            var fresh = new GameObject("f").Transform;
+            fresh.LocalRotation = angle;
+            // Bit for bit what a transform that never turned before works out.
+            Assert.Equal(fresh.TransformPoint(child.LocalPosition), child.Position);
+            Assert.Equal(fresh.InverseTransformPoint(new Vector3(5, -2, 0)), parent.InverseTransformPoint(new Vector3(5, -2, 0)));
+        }
+    }
+
+    [Fact]
     public void ReparentingKeepsWorldPlacementAndDetachChildrenEmptiesTheParent()
     {
         new Runtime();

@@ -47,6 +47,22 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void GameToLibraryLeavesTheWarmUpOut()
+    {
+        var stats = new FrameStats();
+        Assert.Equal(0, Report(stats).GetProperty("gameToLibrary").GetDouble());
+        // A 500 ms load frame with no step, then warm-up frames that would tip the ratio, then a steady second.
+        stats.Add(500, 0, 0, 0, 1 / 60.0, "load");
+        for (int i = 1; i < 60; i++) stats.Add(10, 1, 0, 0, 1 / 60.0, "frame");
+        for (int i = 0; i < 60; i++) stats.Add(i % 2 == 0 ? 3 : 5, i % 2 == 0 ? 2 : 4, 0, 0, 1 / 60.0, "frame");
+        var r = Report(stats);
+
+        // Steady frames: game 1 ms each, library 2 and 4 ms alternating.
+        Assert.Equal(60 / 180.0, r.GetProperty("gameToLibrary").GetDouble(), 4);
+        Assert.Equal(60 / 180.0, stats.GameToLibrary, 9);
+    }
+
+    [Fact]
     public void AMeasuredFrameTakesTheLibraryStepOutOfTheGameShare()
     {
         var runtime = new Runtime();
@@ -106,5 +122,7 @@ public class StatsOverlayTests
         Assert.StartsWith("frame 2.00 ms (max 2.0)  library 1.00  game 1.00  game/library 1.00", first);
         Assert.Contains("24 B last frame  1 allocating", second);
         Assert.Contains("longest 50 ms (load)", second);
+        // Over the 40 frames after the first second: (10 × 50 + 30 × 1) ms of game ÷ 30 ms of library.
+        Assert.EndsWith("run game/library 17.67", second);
     }
 }

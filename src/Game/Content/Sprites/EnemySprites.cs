@@ -13,7 +13,7 @@ public static class EnemySprites
 
     /// <summary>Every look by name.</summary>
     public static IReadOnlyDictionary<string, SpriteArt> Arts =>
-        _arts ??= ShooterArt.All().Concat(SpawnerArt.All()).Concat(MoverArt.All()).Concat(PickupArt.All()).ToDictionary(a => a.Name);
+        LazyInitializer.EnsureInitialized(ref _arts, () => ShooterArt.All().Concat(SpawnerArt.All()).Concat(MoverArt.All()).Concat(PickupArt.All()).ToDictionary(a => a.Name));
 
     /// <summary>Registers the generators once; called at start-up before the first scene loads.</summary>
     public static void RegisterAll()
@@ -24,6 +24,17 @@ public static class EnemySprites
         // The sprite comes through Resources too, so a PNG dropped into assets/Sprites replaces the painted one.
         Resources.RegisterGenerator<Sprite>(path => Resources.Load<Texture2D>(path) is { } t ? SpriteBaker.Sprite(t) : null);
     }
+
+    /// <summary>
+    /// Paints every look's frames on a worker, so a level's first frame finds its enemies' sprites made
+    /// (a frame the main thread asks for first is painted there and the worker takes it from the cache).
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        foreach (var art in Arts.Values)
+            for (int frame = 0; frame < art.Frames; frame++)
+                Resources.Load<Sprite>(Prefix + art.Name + "_" + frame);
+    });
 
     /// <summary>The painted texture for a path, or null when the path names no look or frame.</summary>
     public static Texture2D Texture(string path)
