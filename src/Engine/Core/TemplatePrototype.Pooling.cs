@@ -43,12 +43,24 @@ internal sealed partial class TemplatePrototype
         var pristine = Pristine(type);
         foreach (var f in FieldCopier.FieldsOf(type))
         {
-            if (Kept(f) || f.FieldType.IsValueType) continue;
+            if (Kept(f) || !HoldsReferences(f.FieldType, 0)) continue;
             var value = f.GetValue(pristine);
             if (value == null || value is string || value is Template) continue;
+            // A struct is fine when what it refers to is empty, as a new one's is.
+            if (f.FieldType.IsValueType && value.Equals(Activator.CreateInstance(f.FieldType))) continue;
             return $"{type.Name}.{f.Name} holds a {value.GetType().Name} of its own";
         }
         return null;
+    }
+
+    /// <summary>Whether values of the type can refer to objects (a class, or a struct with such a field).</summary>
+    static bool HoldsReferences(Type type, int depth)
+    {
+        if (!type.IsValueType) return true;
+        if (type.IsPrimitive || type.IsEnum || depth > 8) return false;
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (HoldsReferences(f.FieldType, depth + 1)) return true;
+        return false;
     }
 
     static Component Pristine(Type type)
