@@ -67,6 +67,42 @@ internal static class LibraryObjects
         return body.CreateFixture(shape);
     }
 
+    static int _warmed;
+
+    /// <summary>
+    /// Runs, once per process and on a world of its own, the library calls a level makes (adding and
+    /// removing bodies and fixtures, a step with contacts, queries): the first of each sets up the
+    /// library's and the runtime's lazily made parts (about 90 bytes each), which would otherwise
+    /// happen at the first bullet to die or the first contact, mid-play. The game's world is not touched.
+    /// </summary>
+    public static void Warm()
+    {
+        if (Interlocked.Exchange(ref _warmed, 1) == 1) return;
+        var world = new World(AVec.Zero);
+        var ground = world.CreateBody(AVec.Zero, 0, BodyType.Static);
+        ground.CreateFixture(new PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(2, 0.2f), 1));
+        var a = world.CreateBody(new AVec(0, 0.5f), 0, BodyType.Dynamic);
+        var fa = a.CreateFixture(new CircleShape(0.4f, 1));
+        var b = world.CreateBody(new AVec(0.5f, 0.5f), 0, BodyType.Dynamic);
+        b.CreateFixture(new CircleShape(0.4f, 1)).IsSensor = true;
+        a.LinearVelocity = new AVec(1, -1);
+        world.Step(0.02f);
+        for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
+            c.GetWorldManifold(out _, out _);
+        world.RayCast((f, p, n, fr) => fr, new AVec(-3, 0.5f), new AVec(3, 0.5f));
+        var box = new nkast.Aether.Physics2D.Collision.AABB(new AVec(-1, -1), new AVec(1, 1));
+        world.QueryAABB(f => true, ref box);
+        a.Remove(fa);
+        var spares = new List<Fixture> { fa };
+        world.Remove(a);
+        Body spare = a;
+        var again = CreateBody(world, new AVec(0, 0.5f), 0, BodyType.Dynamic, ref spare);
+        CreateFixture(again, new CircleShape(0.4f, 1), spares);
+        world.Step(0.02f);
+        world.Remove(b);
+        world.Step(0.02f);
+    }
+
     const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
 
     /// <summary>

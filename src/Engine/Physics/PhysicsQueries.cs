@@ -51,6 +51,11 @@ internal sealed class PhysicsQueries
         _gather = Gather;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
         _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
+        // The first sort of hits sets up the runtime's sorting of this type: now, not at the first cast.
+        _all.Add(default);
+        _all.Add(default);
+        _all.Sort(_nearestFirst);
+        _all.Clear();
     }
 
     internal void MakeRoom(int colliders)

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     PhysicsWorld()
     {
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
+        LibraryObjects.Warm();
         World = new World(AVec.Zero);
         Ground = World.CreateBody(AVec.Zero, 0, BodyType.Static);
         World.ContactManager.ContactFilter = AllowPair;
