@@ -25,6 +25,8 @@ internal sealed class ContactTracker
     public ContactTracker()
     {
         for (int i = 0; i < ExpectedPairs / 2; i++) _pool.Push(new ContactPair());
+        // The first look-up sets up the runtime's comparer of the keys: now, not at the first contact.
+        _pairs.TryGetValue(0, out _);
     }
 
     /// <summary>Finds this step's touching pairs; <paramref name="extra"/> adds the ones the library does not make.</summary>

@@ -85,11 +85,16 @@ internal static class LibraryObjects
         var fa = a.CreateFixture(new CircleShape(0.4f, 1));
         var b = world.CreateBody(new AVec(0.5f, 0.5f), 0, BodyType.Dynamic);
         b.CreateFixture(new CircleShape(0.4f, 1)).IsSensor = true;
+        // Outlines are chains: their contacts and ray casts have parts of their own, made at first use.
+        var outline = new nkast.Aether.Physics2D.Common.Vertices { new(-2, 1), new(2, 1), new(2, 3), new(-2, 3) };
+        world.CreateBody(AVec.Zero, 0, BodyType.Static).CreateFixture(new ChainShape(outline, true));
+        world.CreateBody(new AVec(0, 1), 0, BodyType.Dynamic).CreateFixture(new CircleShape(0.4f, 1));
         a.LinearVelocity = new AVec(1, -1);
         world.Step(0.02f);
         for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
             c.GetWorldManifold(out _, out _);
         world.RayCast((f, p, n, fr) => fr, new AVec(-3, 0.5f), new AVec(3, 0.5f));
+        world.RayCast((f, p, n, fr) => fr, new AVec(0, 0), new AVec(0, 4));
         var box = new nkast.Aether.Physics2D.Collision.AABB(new AVec(-1, -1), new AVec(1, 1));
         world.QueryAABB(f => true, ref box);
         a.Remove(fa);
