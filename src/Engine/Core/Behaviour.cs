@@ -12,6 +12,8 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     internal bool Started;
     internal bool InUpdateList;
+    /// <summary>Still in the runtime's list of behaviours waiting for Start (a pooled one is not reused before it leaves).</summary>
+    internal bool AwaitingStart;
     /// <summary>The <see cref="FrameCallbacks"/> bits of this behaviour's type, set when it wakes.</summary>
     internal int CallbackBits { get; set; }
 

@@ -23,6 +23,8 @@ public sealed class GameObject : EngineObject
     }
     public string Tag = "";
     public Scene Scene { get; private set; }
+    /// <summary>The pool this tree goes back to when destroyed (set on the root of a pooled template's tree).</summary>
+    internal PooledTree PoolOwner;
 
     public GameObject(string name = "GameObject") : this(name, Runtime.Current?.Scenes.Active) { }
 
@@ -200,4 +202,18 @@ public sealed class GameObject : EngineObject
     }
 
     internal void SetSceneForRoot(Scene scene) => MoveToScene(scene);
+
+    /// <summary>Puts a destroyed object from a pool back to what <c>new GameObject()</c> gives, in this scene.</summary>
+    internal void ResetForReuse(Scene scene)
+    {
+        Destroyed = false;
+        DestroyQueued = false;
+        Name = "GameObject";
+        Tag = "";
+        _layer = 0;
+        _activeSelf = true;
+        Transform.ResetForReuse();
+        Scene = scene;
+        scene?.AddRoot(this);
+    }
 }

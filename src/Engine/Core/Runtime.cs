@@ -12,7 +12,7 @@ public sealed class Runtime
     // The awake behaviours that override each per-frame callback, in the same relative order as _behaviours.
     readonly List<Behaviour> _updates = new(), _lateUpdates = new(), _fixedUpdates = new();
     readonly List<Behaviour> _toStart = new();
-    readonly List<EngineObject> _destroyQueue = new();
+    List<EngineObject> _destroyQueue = new(), _destroyBatch = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
     double _unscaledClock, _scaledClock;
@@ -122,7 +122,12 @@ public sealed class Runtime
             b.Started = true;
             try { b.InvokeStart(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Start", e); }
         }
-        _toStart.RemoveAll(static b => b.Started || b.Destroyed);
+        _toStart.RemoveAll(static b =>
+        {
+            if (!b.Started && !b.Destroyed) return false;
+            b.AwaitingStart = false;
+            return true;
+        });
     }
 
     void EndOfFrame()
@@ -138,9 +143,10 @@ public sealed class Runtime
         }
         while (_destroyQueue.Count > 0)
         {
-            using var batch = Snapshot<EngineObject>.Of(_destroyQueue);
-            _destroyQueue.Clear();
-            for (int i = 0; i < batch.Count; i++) DestroyNow(batch[i]);
+            // Two lists taking turns: destroy callbacks may queue more while a batch is walked.
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            for (int i = 0; i < _destroyBatch.Count; i++) DestroyNow(_destroyBatch[i]);
+            _destroyBatch.Clear();
         }
         CompactBehaviours();
         if (Scenes.HasPendingLoad)
@@ -159,19 +165,30 @@ public sealed class Runtime
         int deaths = Volatile.Read(ref _behaviourDeaths);
         if (deaths == _deathsSeen) return;
         _deathsSeen = deaths;
-        bool any = false;
-        for (int i = 0; i < _behaviours.Count; i++) if (_behaviours[i].Destroyed) { any = true; break; }
-        if (!any) return;
-        _behaviours.RemoveAll(static b => b.Destroyed);
-        _updates.RemoveAll(static b => b.Destroyed);
-        _lateUpdates.RemoveAll(static b => b.Destroyed);
-        _fixedUpdates.RemoveAll(static b => b.Destroyed);
+        RemoveDestroyed(_behaviours);
+        RemoveDestroyed(_updates);
+        RemoveDestroyed(_lateUpdates);
+        RemoveDestroyed(_fixedUpdates);
+    }
+
+    // Kept in order in place, from the first one that died: no delegate, no copy, nothing when none died.
+    static void RemoveDestroyed(List<Behaviour> list)
+    {
+        int kept = 0;
+        while (kept < list.Count && !list[kept].Destroyed) kept++;
+        if (kept == list.Count) return;
+        for (int i = kept + 1; i < list.Count; i++)
+            if (!list[i].Destroyed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     internal void OnSceneTornDown()
     {
         _delayedDestroys.RemoveAll(static d => d.obj.Destroyed);
         _fixedAccumulator = 0;
+        for (int i = 0; i < _pools.Count; i++) _pools[i].Clear();
+        _pools.Clear();
+        _roomBehaviours = _roomRoots = _roomRenderers = _roomBodies = _roomColliders = 0;
         try { Physics?.Clear(); } catch (Exception e) { Debug.LogError($"Physics clear failed: {e}"); }
     }
 
@@ -216,6 +233,7 @@ public sealed class Runtime
             if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdates.Add(b);
             if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdates.Add(b);
             _toStart.Add(b);
+            b.AwaitingStart = true;
             try { b.InvokeAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "Awake", e); }
             if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) CallEnable(b);
         }
@@ -302,6 +320,73 @@ public sealed class Runtime
             if (parent != null) { parent.RemoveChildInternal(go.Transform); go.Transform.ClearParentInternal(); }
             else go.Scene?.RemoveRoot(go);
         }
+        go.PoolOwner?.Pool.Return(go);
+    }
+
+    // ----- pools -----
+
+    readonly List<TemplatePool> _pools = new();
+    int _roomBehaviours, _roomRoots, _roomRenderers, _roomBodies, _roomColliders;
+
+    /// <summary>
+    /// Grows the frame's lists ahead for a tree a pool keeps ready (its behaviours, renderers, bodies
+    /// and colliders, all kept trees alive at once), so handing it out later allocates nothing.
+    /// </summary>
+    internal void MakeRoom(GameObject tree)
+    {
+        _roomRoots++;
+        CountRoom(tree);
+        _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
+        _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
+        _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);
+        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + _roomBehaviours);
+        _toStart.EnsureCapacity(_roomBehaviours);
+        _destroyQueue.EnsureCapacity(_roomRoots);
+        _destroyBatch.EnsureCapacity(_roomRoots);
+        Scenes.Active?.MakeRoom(_roomRoots);
+        Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
+        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
+    }
+
+    void CountRoom(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            switch (comps[i])
+            {
+                case Behaviour: _roomBehaviours++; break;
+                case Rendering.Renderer: _roomRenderers++; break;
+                case Gemfield.Engine.Physics.Rigidbody: _roomBodies++; break;
+                case Gemfield.Engine.Physics.Collider: _roomColliders++; break;
+            }
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) CountRoom(kids[i].GameObject);
+    }
+
+    /// <summary>The pools holding trees of the current scene (probes and tests read their counts).</summary>
+    internal IReadOnlyList<TemplatePool> Pools => _pools;
+
+    /// <summary>Pools holding objects of this runtime's scene: emptied when the scene goes.</summary>
+    internal void AddPool(TemplatePool pool) { if (!_pools.Contains(pool)) _pools.Add(pool); }
+
+    /// <summary>
+    /// Lets go of what the runtime itself still holds for a destroyed tree that goes back to a pool:
+    /// its routines and its timed destroys, which would otherwise reach the object once it is reused.
+    /// </summary>
+    internal void ForgetTree(GameObject root)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (TemplatePool.InTree(_delayedDestroys[i].obj, root)) _delayedDestroys.RemoveAt(i);
+        if (Routines.Count > 0) StopRoutinesInTree(root);
+    }
+
+    void StopRoutinesInTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Routines.StopAll(b);
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) StopRoutinesInTree(kids[i].GameObject);
     }
 
     void DestroyComponent(Component c)

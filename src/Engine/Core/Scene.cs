@@ -11,6 +11,8 @@ public sealed class Scene
 
     internal Scene(string name, int buildIndex) { Name = name; BuildIndex = buildIndex; }
 
+    internal void MakeRoom(int more) => _roots.EnsureCapacity(_roots.Count + more);
+
     internal void AddRoot(GameObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
     internal void RemoveRoot(GameObject o) => _roots.Remove(o);
     internal int IndexOfRoot(GameObject o) => _roots.IndexOf(o);

@@ -10,7 +10,7 @@ namespace Gemfield.Engine;
 /// afresh for each instance, so no two instances share them. Warnings the JSON causes are logged
 /// on every build, as reading it each time would.
 /// </summary>
-internal sealed class TemplatePrototype
+internal sealed partial class TemplatePrototype
 {
     enum Mode { Shared, CopyArray, Convert, Reference, Warning }
 
@@ -45,6 +45,12 @@ internal sealed class TemplatePrototype
         public bool Inactive;
         public readonly List<ComponentStep> Components = new();
         public readonly List<Node> Children = new();
+        /// <summary>Components a build adds (a step naming a type already there patches it instead).</summary>
+        public int ComponentCount;
+        /// <summary>Objects in this node's subtree, itself included.</summary>
+        public int TreeSize;
+        /// <summary>Per component a build adds, in order: a new one with the template's values, to copy a reused one from.</summary>
+        public Component[] Built;
     }
 
     readonly Node _root;
@@ -84,6 +90,12 @@ internal sealed class TemplatePrototype
         if (node.TryGetProperty("children", out var kids))
             foreach (var child in kids.EnumerateArray()) n.Children.Add(CompileNode(child, path));
         if (node.TryGetProperty("active", out var active) && !active.GetBoolean()) n.Inactive = true;
+        var added = new List<Type>();
+        foreach (var c in n.Components)
+            if (c.Type != null && !added.Exists(t => c.Type.IsAssignableFrom(t))) added.Add(c.Type);
+        n.ComponentCount = added.Count;
+        n.TreeSize = 1;
+        foreach (var child in n.Children) n.TreeSize += child.TreeSize;
         return n;
     }
 
@@ -115,7 +127,8 @@ internal sealed class TemplatePrototype
             var element = array.GetType().GetElementType()!;
             mode = element.IsValueType || element == typeof(string) ? Mode.CopyArray : Mode.Convert;
         }
-        else if (value is System.Collections.IList || prop.Value.ValueKind == JsonValueKind.Object) mode = Mode.Convert;
+        // A struct given as an object (a colour) is copied by SetValue: its boxed value can be shared.
+        else if (value is System.Collections.IList || (prop.Value.ValueKind == JsonValueKind.Object && !f.FieldType.IsValueType)) mode = Mode.Convert;
         return new FieldStep { Mode = mode, Field = f, Value = value, Raw = prop.Value.Clone() };
     }
 

@@ -229,5 +229,16 @@ public sealed class Transform
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+
+    /// <summary>Back to a new transform's state: no parent, no children, identity pose (a pooled tree is put together again).</summary>
+    internal void ResetForReuse()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+        _children.Clear();
+        _localPosition = Vector3.Zero;
+        _localRotation = 0;
+        _localScale = Vector3.One;
+    }
     internal void ClearParentInternal() => _parent = null;
 }

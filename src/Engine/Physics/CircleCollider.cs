@@ -45,6 +45,28 @@ public sealed class CircleCollider : Collider
         return r > 0 && float.IsFinite(r) && float.IsFinite(Offset.X) && float.IsFinite(Offset.Y);
     }
 
+    internal override bool RefreshProxies()
+    {
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle) return false;
+        // Made with the shape rather than at the first query: a query must not allocate mid-play.
+        PrepareProxies(circle);
+        if (!HasProxies) return false;
+        ref var proxy = ref Proxy(0, 0);
+        var vertices = DistanceProxyFields.Vertices(ref proxy);
+        if (vertices == null || vertices.Length != 1) return false;
+        // What a new proxy of the circle holds: its centre and its radius.
+        DistanceProxyFields.Radius(ref proxy) = circle.Radius;
+        vertices[0] = circle.Position;
+        return true;
+    }
+
+    internal override void PrepareShapes()
+    {
+        if (!HasSpares) AddSpare(new nkast.Aether.Physics2D.Dynamics.Fixture(_pattern));
+        // The distance proxy a query will ask for: the build rewrites it for the real circle.
+        PrepareProxies(_pattern);
+    }
+
     internal override bool GeometryChanged() => Radius != _builtRadius;
     internal override void RememberGeometry() => _builtRadius = Radius;
 }

@@ -23,11 +23,19 @@ public abstract class Collider : PhysicsComponent
     public Vector2 Offset { get => _offset; set { _offset = value; MarkChanged(); } }
 
     static int _nextId;
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    /// <summary>Orders contacts by age; a collider taken from a pool gets a new one, as a new collider would.</summary>
+    internal int Id = Interlocked.Increment(ref _nextId);
+    /// <summary>Contact pairs the tracker still holds for this collider; a pooled one waits until none is left.</summary>
+    internal int PairCount;
+
+    internal void RenewId() => Id = Interlocked.Increment(ref _nextId);
 
     internal bool ForceRebuild;
     internal int QueryMark;
-    internal readonly List<Fixture> Fixtures = new();
+    [KeepOnReuse] internal readonly List<Fixture> Fixtures = new();
+    /// <summary>Fixtures this collider had, rebuilt instead of new ones when the shapes come back.</summary>
+    [KeepOnReuse] readonly List<Fixture> _spareFixtures = new();
+    const int MaxSpareFixtures = 2;
     Body _body;
     Body _ownBody;
     Rigidbody _owner;
@@ -36,7 +44,7 @@ public abstract class Collider : PhysicsComponent
     int _builtLayer = -1, _builtExclusion;
     PhysicsMaterial _builtMaterial;
     Vector2 _builtOffset;
-    DistanceProxy[][] _proxies;
+    [KeepOnReuse] DistanceProxy[][] _proxies;
     Vector3 _ownPosition;
     float _ownRotation;
 
@@ -178,14 +186,39 @@ public abstract class Collider : PhysicsComponent
         }
         foreach (var shape in _shapeBuffer)
         {
-            var f = _body.CreateFixture(shape);
+            var f = LibraryObjects.CreateFixture(_body, shape, _spareFixtures);
             f.Tag = this;
             f.IsSensor = IsTrigger;
             Fixtures.Add(f);
         }
         _shapeBuffer.Clear();
-        _proxies = null;
+        if (!RefreshProxies()) _proxies = null;
     }
+
+    /// <summary>Rewrites the cached distance proxies for the shapes just built, when they keep their layout; false drops them.</summary>
+    internal virtual bool RefreshProxies() => false;
+
+    /// <summary>Makes what a build will need ahead (a pooled tree kept ready allocates nothing later).</summary>
+    internal void PrepareSpares()
+    {
+        Fixtures.EnsureCapacity(1);
+        PrepareShapes();
+    }
+
+    /// <summary>The library objects of this kind of shape, made ahead.</summary>
+    internal virtual void PrepareShapes() { }
+
+    internal bool HasSpares => _spareFixtures.Count > 0;
+
+    /// <summary>Proxies laid out for one fixture of this shape, for a build to rewrite (see <see cref="RefreshProxies"/>).</summary>
+    internal void PrepareProxies(Shape shape)
+    {
+        if (_proxies != null) return;
+        _proxies = new DistanceProxy[1][];
+        _proxies[0] = new DistanceProxy[shape.ChildCount];
+        for (int c = 0; c < shape.ChildCount; c++) _proxies[0][c] = new DistanceProxy(shape, c);
+    }
+    internal void AddSpare(Fixture f) { if (_spareFixtures.Count < MaxSpareFixtures) _spareFixtures.Add(f); }
 
     internal void MarkFilterDirty() => ForceRebuild = true;
 
@@ -247,8 +280,12 @@ public abstract class Collider : PhysicsComponent
     {
         if (_body != null && _body.World != null)
             foreach (var f in Fixtures) _body.Remove(f);
+        // Circles are kept to be made again (one whose body already left the world too: the body
+        // forgets it when it is reused); other shapes are rebuilt from their points anyway.
+        for (int i = 0; i < Fixtures.Count; i++)
+            if (Fixtures[i].Shape is CircleShape && _spareFixtures.Count < MaxSpareFixtures) _spareFixtures.Add(Fixtures[i]);
+        // The proxies stay for the next build to rewrite or drop; with no fixtures nothing reads them.
         Fixtures.Clear();
-        _proxies = null;
     }
 
     internal void Teardown(PhysicsWorld world)

@@ -14,11 +14,20 @@ namespace Gemfield.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly Dictionary<long, ContactPair> _pairs = new();
-    readonly Stack<ContactPair> _pool = new();
-    readonly List<(ContactPair pair, ContactPhase phase)> _events = new();
-    readonly List<Behaviour> _receivers = new();
+    // Sized for a busy field from the start: a pair or event list growing mid-play would allocate.
+    const int ExpectedPairs = 64;
+    readonly Dictionary<long, ContactPair> _pairs = new(ExpectedPairs);
+    readonly Stack<ContactPair> _pool = new(ExpectedPairs);
+    readonly List<(ContactPair pair, ContactPhase phase)> _events = new(ExpectedPairs);
+    readonly List<Behaviour> _receivers = new(16);
     int _step;
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < ExpectedPairs / 2; i++) _pool.Push(new ContactPair());
+        // The first look-up sets up the runtime's comparer of the keys: now, not at the first contact.
+        _pairs.TryGetValue(0, out _);
+    }
 
     /// <summary>Finds this step's touching pairs; <paramref name="extra"/> adds the ones the library does not make.</summary>
     public void Collect(World world, Action<ContactTracker> extra = null)
@@ -57,6 +66,7 @@ internal sealed class ContactTracker
         {
             pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
             pair.A = a; pair.B = b; pair.IsNew = true;
+            a.PairCount++; b.PairCount++;
             pair.Trigger = trigger;
             _pairs[key] = pair;
         }
@@ -112,6 +122,9 @@ internal sealed class ContactTracker
 
     void Recycle(ContactPair pair)
     {
+        // Destroyed colliders compare equal to null: the count is the object's, whatever its state.
+        if (pair.A is not null) pair.A.PairCount--;
+        if (pair.B is not null) pair.B.PairCount--;
         pair.A = pair.B = null;
         _pool.Push(pair);
     }

@@ -49,6 +49,10 @@ public static class Physics
         return found.ToArray();
     }
 
+    /// <summary>Adds every collider overlapping the circle to <paramref name="into"/>, without allocating.</summary>
+    public static void OverlapCircleAll(Vector2 point, float radius, int layerMask, List<Collider> into) =>
+        PhysicsWorld.Ensure()?.Queries.OverlapCircleAll(point, radius, layerMask, into);
+
     /// <summary>Every collider overlapping the box (turned by <paramref name="angle"/> degrees).</summary>
     public static Collider[] OverlapBoxAll(Vector2 point, Vector2 size, float angle = 0, int layerMask = DefaultRaycastLayers)
     {

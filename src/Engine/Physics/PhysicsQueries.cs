@@ -33,6 +33,8 @@ internal sealed class PhysicsQueries
     readonly QueryReportFixtureDelegate _gather;
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
+    // Made with the world: a lambda's cached delegate would be made at the first cast, mid-play.
+    static readonly Comparison<RaycastHit> _nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     readonly DistanceProxy _point;
     /// <summary>One box for every box query, its corners rewritten per call.</summary>
     DistanceProxy _box;
@@ -49,6 +51,17 @@ internal sealed class PhysicsQueries
         _gather = Gather;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
         _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
+        // The first sort of hits sets up the runtime's sorting of this type: now, not at the first cast.
+        _all.Add(default);
+        _all.Add(default);
+        _all.Sort(_nearestFirst);
+        _all.Clear();
+    }
+
+    internal void MakeRoom(int colliders)
+    {
+        _candidates.EnsureCapacity(colliders);
+        _all.EnsureCapacity(16);
     }
 
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance, int mask)
@@ -84,7 +97,7 @@ internal sealed class PhysicsQueries
         foreach (var c in _candidates)
             if (c.ContainsPoint(o)) _all.Add(new RaycastHit { Collider = c, Point = origin, Normal = -dir });
         if (len > 1e-7f) _world.World.RayCast(_every, o, o + U.ToWorld(dir * len));
-        _all.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _all.Sort(_nearestFirst);
         return _all;
     }
 

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     PhysicsWorld()
     {
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
+        LibraryObjects.Warm();
         World = new World(AVec.Zero);
         Ground = World.CreateBody(AVec.Zero, 0, BodyType.Static);
         World.ContactManager.ContactFilter = AllowPair;
@@ -100,6 +101,27 @@ public sealed class PhysicsWorld : IPhysicsStepper
     }
 
     internal void AddChanged(PhysicsComponent p) => _changed.Add(p);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_list")]
+    static extern ref List<Body> BodiesOf(BodyCollection collection);
+
+    /// <summary>
+    /// Grows the lists ahead for bodies and colliders a pool keeps ready, the library's list of bodies
+    /// included (its capacity is all that changes), so they join later without allocating.
+    /// </summary>
+    internal void MakeRoom(int bodies, int colliders)
+    {
+        _bodies.EnsureCapacity(_bodies.Count + bodies);
+        _colliders.EnsureCapacity(_colliders.Count + colliders);
+        int all = _bodies.Capacity + _colliders.Capacity;
+        _changed.EnsureCapacity(all);
+        _batch.EnsureCapacity(all);
+        _massCheck.EnsureCapacity(all);
+        Queries.MakeRoom(_colliders.Capacity);
+        var library = BodiesOf(World.BodyList);
+        library.EnsureCapacity(library.Count + bodies);
+        LibraryObjects.MakeRoom(World, colliders);
+    }
 
     bool _pairsPending;
 

@@ -30,6 +30,8 @@ public sealed class Rigidbody : PhysicsComponent
     public PhysicsMaterial Material;
 
     internal Body Body;
+    /// <summary>The library body this component had before, made again instead of a new one.</summary>
+    [KeepOnReuse] Body _spareBody;
     internal bool MassDirty;
     Vector2 _velocity;
     float _angularVelocity;
@@ -97,11 +99,14 @@ public sealed class Rigidbody : PhysicsComponent
         if (GameObject != null) PhysicsWorld.MarkTree(Transform);
     }
 
+    /// <summary>Makes the library body a build will need ahead (a pooled tree kept ready allocates nothing later).</summary>
+    internal void PrepareSpare() => _spareBody ??= new Body();
+
     internal Body EnsureBody(PhysicsWorld world)
     {
         if (Body != null && Body.World != null) return Body;
         var t = Transform;
-        Body = world.World.CreateBody(U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad, ToLibrary(BodyType));
+        Body = LibraryObjects.CreateBody(world.World, U.ToWorld(Flat(t.Position)), t.Rotation * U.DegToRad, ToLibrary(BodyType), ref _spareBody);
         Body.Tag = this;
         Body.IgnoreGravity = true;
         _appliedType = BodyType;
@@ -229,6 +234,7 @@ public sealed class Rigidbody : PhysicsComponent
         _velocity = U.ToMap(Body.LinearVelocity);
         _angularVelocity = Body.AngularVelocity * U.RadToDeg;
         if (Body.World != null) world.World.Remove(Body);
+        _spareBody = Body;
         Body = null;
     }
 

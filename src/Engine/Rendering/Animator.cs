@@ -16,7 +16,8 @@ public sealed class Animator : Behaviour
     public bool ApplyRootMotion;
 
     readonly Dictionary<string, bool> _bools = new();
-    readonly HashSet<string> _triggers = new();
+    // Sized ahead: the first trigger of a level must not allocate mid-play.
+    readonly HashSet<string> _triggers = new(4);
     AnimatorState _current;
     float _stateTime;
     SpriteRenderer _renderer;

@@ -12,8 +12,9 @@ public class AudioManager : Behaviour
     public static Func<IAudio2D> CreateBackend = () => new AudioEngine2D();
 
     public IAudio2D Audio2D;
-    public readonly Dictionary<string, float> ClipsToPlay = new();
-    readonly List<string> _order = new();
+    // Sized for a busy frame's sounds from the start, so the first busy frame allocates nothing.
+    public readonly Dictionary<string, float> ClipsToPlay = new(16);
+    readonly List<string> _order = new(16);
 
     public static void ResetStatics()
     {

@@ -11,6 +11,13 @@ public class BirdHouse : Behaviour
 
     protected override void Start()
     {
+        // The flock is built while the level loads and handed out as birds are missing.
+        Birds.EnsureCapacity(NumBirds);
+        if (BirdPrefab != null)
+        {
+            BirdPrefab.EnablePooling();
+            BirdPrefab.Reserve(NumBirds);
+        }
         // An absolute time on purpose: late in a run the first check falls due at once.
         NextCreateBirdCheck = Random.Range(0, TimeCreateBird);
     }

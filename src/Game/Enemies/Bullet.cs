@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gemfield.Game.Audio;
 using Gemfield.Game.Playfield;
 using Gemfield.Game.Progress;
@@ -23,6 +24,23 @@ public class Bullet : Behaviour
         if (bullet != null) bullet.Direction = direction;
         if (scale != 1) go.Transform.LocalScale *= scale;
         return go;
+    }
+
+    /// <summary>
+    /// Loads the sound a bullet template names for its hit while the level loads: reading the clip at
+    /// the first bullet's start would stall (and allocate) in the middle of play.
+    /// </summary>
+    public static void LoadDeadSound(Template bulletPrefab)
+    {
+        if (bulletPrefab?.Source is not { } source || !source.TryGetProperty("components", out var comps) || comps.ValueKind != JsonValueKind.Array) return;
+        foreach (var comp in comps.EnumerateArray())
+        {
+            if (!comp.TryGetProperty("type", out var type) || type.GetString() != nameof(Bullet) || !comp.TryGetProperty("fields", out var fields)) continue;
+            foreach (var field in fields.EnumerateObject())
+                if (string.Equals(field.Name, nameof(DeadSound), StringComparison.OrdinalIgnoreCase) && field.Value.ValueKind == JsonValueKind.String
+                    && Enum.TryParse<ESound>(field.Value.GetString(), true, out var sound))
+                    Sounds.LoadSound(sound);
+        }
     }
 
     protected override void Start()

@@ -37,6 +37,18 @@ public abstract class BulletShooter : Behaviour
         return t;
     }
 
+    /// <summary>
+    /// Bullets come from the template's pool; two volleys of this shooter are built while the level
+    /// loads (a bullet lives shorter than the pause between shots), so shooting allocates nothing.
+    /// </summary>
+    protected static void KeepReady(Template prefab, int perVolley)
+    {
+        if (prefab == null) return;
+        prefab.EnablePooling();
+        prefab.Reserve(2 * perVolley);
+        Bullet.LoadDeadSound(prefab);
+    }
+
     protected override void Start()
     {
         Timer.ShootInterval = ShootInterval;

@@ -23,6 +23,7 @@ public class Cannon : BulletShooter
             body.FreezeRotation = true;
         }
         BulletPrefab = Load("Prefabs/Enemies/CannonBullet");
+        KeepReady(BulletPrefab, 1);
         Sounds.LoadSound(Sounds.ESound.CannonShoot);
     }
 

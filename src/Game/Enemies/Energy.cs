@@ -20,7 +20,12 @@ public class Energy : Behaviour
     protected override void Start()
     {
         LineRenderer ??= GetComponentInChildren<LineRenderer>(true);
-        if (LineRenderer != null) LineRenderer.Enabled = false;
+        if (LineRenderer != null)
+        {
+            LineRenderer.Enabled = false;
+            // The beam's two ends are written every frame it shows: room for them now, not at the first shot.
+            LineRenderer.Positions.EnsureCapacity(2);
+        }
         _edgesMask = Layers.GetMask("Edges");
         Sounds.LoadSound(Sounds.ESound.Eye);
     }

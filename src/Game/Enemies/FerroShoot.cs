@@ -15,6 +15,8 @@ public class FerroShoot : BulletShooter
         base.Awake();
         BulletPrefab = Load("Prefabs/Enemies/SkewerBullet");
         BulletPrefab2 = Load("Prefabs/Enemies/JumpSkewerBullet");
+        KeepReady(BulletPrefab, 1);
+        KeepReady(BulletPrefab2, _side.Length);
     }
 
     protected override void Fire()

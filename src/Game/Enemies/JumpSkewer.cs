@@ -12,6 +12,7 @@ public class JumpSkewer : BulletShooter
     {
         base.Awake();
         BulletPrefab = Load("Prefabs/Enemies/JumpSkewerBullet");
+        KeepReady(BulletPrefab, _spikes.Length);
     }
 
     protected override void Fire()

@@ -29,6 +29,12 @@ public class Laser : Behaviour
         LifeTime = _beam.LifeTime;
         ParticleTime = _beam.ParticleTime;
         Angle = new Vector3(0, 0, Transform.LocalRotation);
+        // Particles come from the template's pool, the beam's full count built while the level loads.
+        if (ParticlePrefab != null)
+        {
+            ParticlePrefab.EnablePooling();
+            ParticlePrefab.Reserve(MaxParticles);
+        }
         if (RandomRotationDirection && Random.Range(0, 2) == 0) RotationSpeed = -RotationSpeed;
         // The beam's own colliders must not knock other enemies about.
         var own = GetComponent<Rigidbody>();

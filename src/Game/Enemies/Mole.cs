@@ -58,10 +58,15 @@ public class Mole : Behaviour
         var hit = Physics.OverlapCircle(point, Clearance, BlocksLayer);
         if (hit == null) return true;
         if (!IsOwn(hit)) return false;
-        foreach (var other in Physics.OverlapCircleAll(point, Clearance, BlocksLayer))
+        _found.Clear();
+        Physics.OverlapCircleAll(point, Clearance, BlocksLayer, _found);
+        foreach (var other in _found)
             if (!IsOwn(other)) return false;
         return true;
     }
+
+    // One list for every search: the mole looks for a place every frame while it hides.
+    readonly List<Collider> _found = new(8);
 
     bool IsOwn(Collider c) => c.AttachedRigidbody?.GameObject == GameObject || c.GameObject == GameObject;
 

@@ -13,6 +13,7 @@ public class Skewer : BulletShooter
     {
         base.Awake();
         BulletPrefab = Load("Prefabs/Enemies/SkewerBullet");
+        KeepReady(BulletPrefab, _spikes.Length);
     }
 
     protected override void Fire()

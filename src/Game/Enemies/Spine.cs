@@ -18,6 +18,7 @@ public class Spine : BulletShooter
     {
         base.Awake();
         BulletPrefab = Load("Prefabs/Enemies/SpineBullet" + (Range == ERange.Short ? "" : Range == ERange.Normal ? "1" : "2"));
+        KeepReady(BulletPrefab, _ring.Length);
     }
 
     protected override void Fire()
