@@ -5,6 +5,34 @@ public class TransformTests
     static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SettingPositionAndRotationTogetherGivesTheSetterResultsExactly(bool parented)
+    {
+        new Runtime();
+        var parent = new GameObject("p").Transform;
+        parent.LocalPosition = new Vector3(10.3f, -4.7f, 2);
+        parent.LocalRotation = 33.3f;
+        parent.LocalScale = new Vector3(2, 0.7f, 1);
+        Transform Make()
+        {
+            var t = new GameObject("t").Transform;
+            if (parented) t.SetParent(parent, false);
+            return t;
+        }
+        var apart = Make();
+        var together = Make();
+        var position = new Vector3(7.1f, 3.9f, 0.5f);
+
+        apart.Position = position;
+        apart.Rotation = 123.4f;
+        together.SetPositionAndRotation(position, 123.4f);
+
+        Assert.Equal(apart.LocalPosition, together.LocalPosition);
+        Assert.Equal(apart.LocalRotation, together.LocalRotation);
+    }
+
     [Fact]
     public void WorldPositionComposesParentScaleRotationAndTranslation()
     {

@@ -12,6 +12,7 @@ public class ChangeSeenByQueryTests
     {
         "moved", "parent moved", "turned with an offset", "re-shaped", "offset", "re-layered",
         "collider disabled", "component disabled", "object deactivated", "not simulated", "made static",
+        "posed, moved only", "posed, turned only",
     };
 
     [Theory]
@@ -31,7 +32,8 @@ public class ChangeSeenByQueryTests
         {
             "moved" => (new Vector2(200, 0), enemies, true),
             "parent moved" => (new Vector2(0, 300), enemies, true),
-            "turned with an offset" => (new Vector2(0, 50), enemies, true),
+            "turned with an offset" or "posed, turned only" => (new Vector2(0, 50), enemies, true),
+            "posed, moved only" => (new Vector2(200, 0), enemies, true),
             "re-shaped" => (new Vector2(25, 0), enemies, true),
             "offset" => (new Vector2(50, 0), enemies, true),
             "re-layered" => (Vector2.Zero, blocks, true),
@@ -44,6 +46,8 @@ public class ChangeSeenByQueryTests
             case "moved": rb.Transform.Position = new Vector3(200, 0, 0); break;
             case "parent moved": parent.Transform.Position = new Vector3(0, 300, 0); break;
             case "turned with an offset": circle.Offset = new Vector2(50, 0); Assert.NotNull(Physics.OverlapCircle(new Vector2(50, 0), 1, mask)); rb.Transform.Rotation = 90; break;
+            case "posed, moved only": rb.Transform.SetPositionAndRotation(new Vector3(200, 0, 0), rb.Transform.Rotation); break;
+            case "posed, turned only": circle.Offset = new Vector2(50, 0); Assert.NotNull(Physics.OverlapCircle(new Vector2(50, 0), 1, mask)); rb.Transform.SetPositionAndRotation(rb.Transform.Position, 90); break;
             case "re-shaped": circle.Radius = 30; break;
             case "offset": circle.Offset = new Vector2(50, 0); break;
             case "re-layered": rb.GameObject.Layer = PhysicsScene.Layer("Blocks"); break;
