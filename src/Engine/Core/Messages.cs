@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,34 +7,47 @@ namespace Gemfield.Engine;
 /// <summary>By-name messages: call the method of that name, whatever its case, on every component that has one.</summary>
 internal static class Messages
 {
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo> _cache = new();
-    static readonly List<Component> _scratch = new();
+    // The method and whether it takes the argument, found once per type and name.
+    sealed record Target(MethodInfo Method, bool TakesArgument);
+
+    static readonly ConcurrentDictionary<(Type, string), Target> _cache = new();
 
     public static void Send(GameObject target, string method, object argument)
     {
         if (target == null) return;
-        // Copy first: a receiver may add or remove components.
+        // Copy first: a receiver may add or remove components. The copy is rented: messages such as
+        // "destroy" go out mid-play, and a frame should not allocate for them.
         var comps = target.Components;
-        var list = new Component[comps.Count];
-        for (int i = 0; i < list.Length; i++) list[i] = comps[i];
-        foreach (var c in list)
+        int count = comps.Count;
+        var list = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.Destroyed) continue;
-            var m = _cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
-            if (m == null) continue;
-            try
-            {
-                var ps = m.GetParameters();
-                m.Invoke(c, ps.Length == 0 ? null : new[] { argument });
-            }
-            catch (TargetInvocationException e)
-            {
-                Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' failed: {e.InnerException}");
-            }
-            catch (ArgumentException e)
-            {
-                Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' has an argument it cannot take: {e.Message}");
-            }
+            for (int i = 0; i < count; i++) list[i] = comps[i];
+            for (int i = 0; i < count; i++) Deliver(target, list[i], method, argument);
+        }
+        finally
+        {
+            Array.Clear(list, 0, count);
+            ArrayPool<Component>.Shared.Return(list);
+        }
+    }
+
+    static void Deliver(GameObject target, Component c, string method, object argument)
+    {
+        if (c.Destroyed) return;
+        var m = _cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2) is { } found ? new Target(found, found.GetParameters().Length == 1) : null);
+        if (m == null) return;
+        try
+        {
+            m.Method.Invoke(c, m.TakesArgument ? new[] { argument } : null);
+        }
+        catch (TargetInvocationException e)
+        {
+            Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' failed: {e.InnerException}");
+        }
+        catch (ArgumentException e)
+        {
+            Debug.LogError($"Message '{method}' to {c.GetType().Name} on '{target.Name}' has an argument it cannot take: {e.Message}");
         }
     }
 

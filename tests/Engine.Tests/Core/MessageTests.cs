@@ -48,4 +48,20 @@ public class MessageTests
         Assert.Equal("not a number", a.Arg);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("'heroDie'") && l.text.Contains("Typed"));
     }
+
+    [Fact]
+    public void AMessageWithoutArgumentAllocatesNothingOnceItsReceiversAreKnown()
+    {
+        new Runtime();
+        var go = new GameObject("enemy");
+        var a = go.AddComponent<A>();
+        go.AddComponent<C>();
+        go.AddComponent<Silent>();
+        go.SendMessage("destroy");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        go.SendMessage("destroy");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, a.Hits);
+        Assert.Equal(0, allocated);
+    }
 }
