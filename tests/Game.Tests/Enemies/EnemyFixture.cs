@@ -15,8 +15,9 @@ sealed class EnemyFixture
 
     public EnemyFixture(int level, int difficulty = 0, int seed = 5)
     {
-        Statics.ResetNow(typeof(Enemy).Assembly);
+        // A fresh store first: resetting the game reads the language and progress back from it.
         Prefs.Store = new PreferenceStore(null);
+        Statics.ResetNow(typeof(Enemy).Assembly);
         Input.Reset();
         Screen.Width = 540;
         Screen.Height = 960;

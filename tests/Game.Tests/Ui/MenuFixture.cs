@@ -14,8 +14,9 @@ sealed class MenuFixture
     public MenuFixture(Action<PreferenceStore> progress = null)
     {
         RepoAssets.Use();
-        Statics.ResetNow(typeof(MenuController).Assembly);
+        // A fresh store first: resetting the game reads the language and progress back from it.
         Prefs.Store = new PreferenceStore(null);
+        Statics.ResetNow(typeof(MenuController).Assembly);
         progress?.Invoke(Prefs.Store);
         Input.Reset();
         Runtime = new Runtime { SampleInput = Input.BeginFrame };

@@ -19,8 +19,9 @@ public class OverlayTests : IDisposable
     public OverlayTests()
     {
         RepoAssets.Use();
-        Statics.ResetNow(typeof(GameUI).Assembly);
+        // A fresh store first: resetting the game reads the language and progress back from it.
         Prefs.Store = new PreferenceStore(null);
+        Statics.ResetNow(typeof(GameUI).Assembly);
         _runtime = new Runtime();
         foreach (var name in new[] { "menu", "game" }) _runtime.Scenes.Register(name, _ => _loads.Add(name));
         IconTypes.Register();
