@@ -4,7 +4,7 @@ namespace Gemfield.Engine;
 /// The frame loop and the registry of live behaviours. One runtime is current at a time; the
 /// host (window or headless) owns it and calls <see cref="Frame"/> once per frame.
 /// </summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     public static Runtime Current { get; private set; }
 
@@ -321,72 +321,6 @@ public sealed class Runtime
             else go.Scene?.RemoveRoot(go);
         }
         go.PoolOwner?.Pool.Return(go);
-    }
-
-    // ----- pools -----
-
-    readonly List<TemplatePool> _pools = new();
-    int _roomBehaviours, _roomRoots, _roomRenderers, _roomBodies, _roomColliders;
-
-    /// <summary>
-    /// Grows the frame's lists ahead for a tree a pool keeps ready (its behaviours, renderers, bodies
-    /// and colliders, all kept trees alive at once), so handing it out later allocates nothing.
-    /// </summary>
-    internal void MakeRoom(GameObject tree)
-    {
-        _roomRoots++;
-        CountRoom(tree);
-        _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
-        _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
-        _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);
-        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + _roomBehaviours);
-        _toStart.EnsureCapacity(_roomBehaviours);
-        _destroyQueue.EnsureCapacity(_roomRoots);
-        _destroyBatch.EnsureCapacity(_roomRoots);
-        Scenes.Active?.MakeRoom(_roomRoots);
-        Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
-        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
-    }
-
-    void CountRoom(GameObject go)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            switch (comps[i])
-            {
-                case Behaviour: _roomBehaviours++; break;
-                case Rendering.Renderer: _roomRenderers++; break;
-                case Gemfield.Engine.Physics.Rigidbody: _roomBodies++; break;
-                case Gemfield.Engine.Physics.Collider: _roomColliders++; break;
-            }
-        var kids = go.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) CountRoom(kids[i].GameObject);
-    }
-
-    /// <summary>The pools holding trees of the current scene (probes and tests read their counts).</summary>
-    internal IReadOnlyList<TemplatePool> Pools => _pools;
-
-    /// <summary>Pools holding objects of this runtime's scene: emptied when the scene goes.</summary>
-    internal void AddPool(TemplatePool pool) { if (!_pools.Contains(pool)) _pools.Add(pool); }
-
-    /// <summary>
-    /// Lets go of what the runtime itself still holds for a destroyed tree that goes back to a pool:
-    /// its routines and its timed destroys, which would otherwise reach the object once it is reused.
-    /// </summary>
-    internal void ForgetTree(GameObject root)
-    {
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-            if (TemplatePool.InTree(_delayedDestroys[i].obj, root)) _delayedDestroys.RemoveAt(i);
-        if (Routines.Count > 0) StopRoutinesInTree(root);
-    }
-
-    void StopRoutinesInTree(GameObject go)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b) Routines.StopAll(b);
-        var kids = go.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) StopRoutinesInTree(kids[i].GameObject);
     }
 
     void DestroyComponent(Component c)
