@@ -33,6 +33,8 @@ public static class GameMain
                 Console.Error.WriteLine($"Gemfield: {e.Message}");
                 return 2;
             }
+            // The looks' painters are registered by now: the enemies' sprites are painted on a worker before a level needs them.
+            _ = Content.Sprites.EnemySprites.WarmUp();
             if (options.Host.Headless)
             {
                 Debug.EchoInfo = false;

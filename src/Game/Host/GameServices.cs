@@ -22,7 +22,6 @@ public static class GameServices
         _resourcesRegistered = true;
         ContentRegistry.RegisterAll();
         EnemySprites.RegisterAll();
-        _ = EnemySprites.WarmUp();
     }
 
     /// <summary>--level / --difficulty: the level is chosen as the menu chooses it, with its preselected difficulty stored first.</summary>
