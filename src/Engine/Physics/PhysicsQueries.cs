@@ -34,7 +34,8 @@ internal sealed class PhysicsQueries
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
     // Made with the world: a lambda's cached delegate would be made at the first cast, mid-play.
-    static readonly Comparison<RaycastHit> _nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    static readonly Comparison<RaycastHit> _nearestFirst = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Collider?.Id ?? 0).CompareTo(b.Collider?.Id ?? 0);
     readonly DistanceProxy _point;
     /// <summary>One box for every box query, its corners rewritten per call.</summary>
     DistanceProxy _box;
@@ -79,7 +80,7 @@ internal sealed class PhysicsQueries
     float ReportClosest(Fixture f, AVec point, AVec normal, float fraction)
     {
         if (!Accept(f, out var c)) return -1;
-        if (fraction < _bestFraction)
+        if (fraction < _bestFraction || (fraction == _bestFraction && WinsTie(c, _best.Collider)))
         {
             _bestFraction = fraction;
             _best = Hit(c, point, normal, fraction);
@@ -136,12 +137,14 @@ internal sealed class PhysicsQueries
         var end = o + d * maxT;
         var box = new AABB(new AVec(MathF.Min(o.X, end.X) - r, MathF.Min(o.Y, end.Y) - r), new AVec(MathF.Max(o.X, end.X) + r, MathF.Max(o.Y, end.Y) + r));
         CollectIn(box);
+        Collider inside = null;
+        foreach (var c in _candidates)
+            if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
+        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         RaycastHit best = default;
         float bestT = float.MaxValue;
         foreach (var c in _candidates)
         {
-            if (c.ContainsPoint(o))
-                return new RaycastHit { Collider = c, Point = origin, Normal = -dir, Distance = 0 };
             c.Body.GetTransform(out var pose);
             for (int fi = 0; fi < c.Fixtures.Count; fi++)
             {
@@ -152,9 +155,9 @@ internal sealed class PhysicsQueries
                     // do better: most edges of a long outline are passed over without advancing on them.
                     f.Shape.ComputeAABB(out var pieceBox, ref pose, ci);
                     float entry = EntersAt(pieceBox, o, d, r + SweepMargin);
-                    if (SkipUnreachedPieces && (entry > maxT || entry >= bestT)) continue;
+                    if (SkipUnreachedPieces && (entry > maxT || entry > bestT || (entry == bestT && !WinsTie(c, best.Collider)))) continue;
                     float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
-                    if (t >= bestT) continue;
+                    if (t > bestT || (t == bestT && (t == float.MaxValue || !WinsTie(c, best.Collider)))) continue;
                     bestT = t;
                     var n = centre - surface;
                     var normal = n.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(n.X, n.Y)) : -dir;
@@ -171,6 +174,12 @@ internal sealed class PhysicsQueries
         }
         return best;
     }
+
+    /// <summary>
+    /// Of two colliders met at the same distance (or both found where one is asked for), the one made
+    /// first counts: the order the tree gives them in changes with every move of anything in it.
+    /// </summary>
+    static bool WinsTie(Collider c, Collider best) => best == null || c.Id < best.Id;
 
     /// <summary>
     /// How far along the ray (metres, from 0) its point first lies in the box grown by
@@ -225,9 +234,10 @@ internal sealed class PhysicsQueries
     public Collider OverlapCircle(Vector2 point, float radius, int mask)
     {
         var o = BeginCircle(point, radius, mask, out float r);
+        Collider first = null;
         foreach (var c in _candidates)
-            if (TouchesCircle(c, o, r)) return c;
-        return null;
+            if (WinsTie(c, first) && TouchesCircle(c, o, r)) first = c;
+        return first;
     }
 
     /// <summary>Adds every collider overlapping the circle to <paramref name="into"/>.</summary>
@@ -260,9 +270,10 @@ internal sealed class PhysicsQueries
     public Collider OverlapBox(Vector2 center, Vector2 size, float angle, int mask)
     {
         var (box, pose) = BeginBox(center, size, angle, mask);
+        Collider first = null;
         foreach (var c in _candidates)
-            if (TouchesBox(c, box, pose)) return c;
-        return null;
+            if (WinsTie(c, first) && TouchesBox(c, box, pose)) first = c;
+        return first;
     }
 
     /// <summary>Adds every collider overlapping the box to <paramref name="into"/>.</summary>
@@ -325,9 +336,10 @@ internal sealed class PhysicsQueries
     Collider FirstContaining(AVec o)
     {
         CollectAround(o, 0);
+        Collider first = null;
         foreach (var c in _candidates)
-            if (c.ContainsPoint(o)) return c;
-        return null;
+            if (WinsTie(c, first) && c.ContainsPoint(o)) first = c;
+        return first;
     }
 
     void CollectAround(AVec o, float r)

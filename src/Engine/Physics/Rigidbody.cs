@@ -148,7 +148,7 @@ public sealed class Rigidbody : PhysicsComponent
         {
             // Paired with the others moved this way in one pass before the step (queries need only the tree).
             var position = U.ToWorld(Flat(t.Position));
-            Body.SetTransformIgnoreContacts(ref position, t.Rotation * U.DegToRad);
+            BodyMoves.Place(Body, position, t.Rotation * U.DegToRad);
             World?.PairMovedLater();
             _pinned = Flat(t.Position);
             RememberPose();
