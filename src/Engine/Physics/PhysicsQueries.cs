@@ -20,6 +20,10 @@ internal sealed class PhysicsQueries
     /// <summary>How close a swept circle must come to count as touching (metres).</summary>
     const float TouchTolerance = 1e-5f;
     const int MaxAdvanceSteps = 100;
+    /// <summary>Rays up to this long (metres) are answered from one box query instead of a point query and a ray walk.</summary>
+    const float ShortRayMetres = 1f;
+    /// <summary>How far around a point the tree is asked for what may hold it (metres).</summary>
+    const float PointReach = 1e-4f;
     /// <summary>
     /// Widens a piece's box for the sweep test beyond anything <see cref="Advance"/> counts as touching
     /// (its last-resort tolerance is 1e-3 m), so skipping a piece never changes a result.
@@ -27,10 +31,14 @@ internal sealed class PhysicsQueries
     const float SweepMargin = 2e-3f;
     /// <summary>Off advances on every piece (tests compare the two).</summary>
     internal static bool SkipUnreachedPieces = true;
+    /// <summary>Off sends short rays down the library's ray walk too (tests compare the two).</summary>
+    internal static bool ShortRaysFromOneQuery = true;
 
     readonly PhysicsWorld _world;
     readonly RayCastReportFixtureDelegate _closest, _every;
     readonly QueryReportFixtureDelegate _gather;
+    readonly BroadPhaseQueryCallback _gatherAndCast;
+    RayCastInput _shortRay;
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
     // Made with the world: a lambda's cached delegate would be made at the first cast, mid-play.
@@ -50,6 +58,7 @@ internal sealed class PhysicsQueries
         _closest = ReportClosest;
         _every = ReportEvery;
         _gather = Gather;
+        _gatherAndCast = GatherAndCast;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
         _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
         // The first sort of hits sets up the runtime's sorting of this type: now, not at the first cast.
@@ -69,12 +78,58 @@ internal sealed class PhysicsQueries
     {
         if (!Begin(direction, distance, mask, out var dir, out float len)) return default;
         var o = U.ToWorld(origin);
-        var inside = FirstContaining(o);
-        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         _best = default;
         _bestFraction = float.MaxValue;
-        if (len > 1e-7f) _world.World.RayCast(_closest, o, o + U.ToWorld(dir * len));
+        bool cast = len > 1e-7f;
+        // Enemies ask a very short ray of every wall they touch, every step: the shapes near it are
+        // found once and both questions (which holds the origin, which the ray meets first) asked of them.
+        if (ShortRaysFromOneQuery && U.ToMetresLength(len) <= ShortRayMetres) return ShortRaycast(o, o + U.ToWorld(dir * len), cast, origin, dir);
+        var inside = FirstContaining(o);
+        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
+        if (cast) _world.World.RayCast(_closest, o, o + U.ToWorld(dir * len));
         return _best;
+    }
+
+    /// <summary>
+    /// What <see cref="Raycast"/> answers, from one box query around the ray: each piece the box finds
+    /// is cast against as the library's ray walk would (the same fraction and point), and what holds the
+    /// origin is looked for among the same finds.
+    /// </summary>
+    RaycastHit ShortRaycast(AVec o, AVec end, bool cast, Vector2 origin, Vector2 dir)
+    {
+        var box = new AABB(
+            new AVec(MathF.Min(o.X, end.X) - PointReach, MathF.Min(o.Y, end.Y) - PointReach),
+            new AVec(MathF.Max(o.X, end.X) + PointReach, MathF.Max(o.Y, end.Y) + PointReach));
+        _candidates.Clear();
+        _mark++;
+        _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
+        _world.World.ContactManager.BroadPhase.Query(_gatherAndCast, ref box);
+        AddInteriors(box);
+        Collider inside = null;
+        foreach (var c in _candidates)
+            if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
+        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
+        return _best;
+    }
+
+    bool GatherAndCast(int proxyId)
+    {
+        var proxy = _world.World.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (!Accept(f, out var c)) return true;
+        if (c.QueryMark != _mark)
+        {
+            c.QueryMark = _mark;
+            _candidates.Add(c);
+        }
+        if (_shortRay.MaxFraction > 0 && f.RayCast(out var output, ref _shortRay, proxy.ChildIndex))
+        {
+            // The point as the library's ray walk works it out.
+            float fraction = output.Fraction;
+            var point = (1f - fraction) * _shortRay.Point1 + fraction * _shortRay.Point2;
+            ReportClosest(f, point, output.Normal, fraction);
+        }
+        return true;
     }
 
     float ReportClosest(Fixture f, AVec point, AVec normal, float fraction)
@@ -344,7 +399,7 @@ internal sealed class PhysicsQueries
 
     void CollectAround(AVec o, float r)
     {
-        float e = r + 1e-4f;
+        float e = r + PointReach;
         CollectIn(new AABB(new AVec(o.X - e, o.Y - e), new AVec(o.X + e, o.Y + e)));
     }
 
@@ -353,7 +408,12 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         _mark++;
         _world.World.QueryAABB(_gather, ref box);
-        // The tree only knows a loop's edges, so a box deep inside a block finds nothing there.
+        AddInteriors(box);
+    }
+
+    /// <summary>The tree only knows a loop's edges, so a box deep inside a block finds nothing there.</summary>
+    void AddInteriors(AABB box)
+    {
         var all = _world.Polygons;
         for (int i = 0; i < all.Count; i++)
         {
