@@ -7,6 +7,7 @@ using Gemfield.Bench;
 // or, for the game's bytes per steady frame on levels 1, 40 hard and 81: ... -- alloc
 // or, for what the template pools of a level built and reused over a minute: ... -- pools LEVEL DIFFICULTY
 // or, for game ÷ library on levels 1, 40 hard and 81 in one run: ... -- ratio [frames]
+// or, for levels chosen from the menu of a running game, frame by frame: ... -- menu-load [LEVEL[:DIFFICULTY] ...]
 // or, for a headless run's slowest frames and what they were busy with: ... -- frames GAME-OPTIONS
 if (args.Length > 0 && args[0] == "menu-paint") Gemfield.Bench.Ui.MenuPaintProbe.Run();
 else if (args.Length > 0 && args[0] == "alloc")
@@ -19,6 +20,8 @@ else if (args.Length > 0 && args[0] == "ratio")
     Gemfield.Bench.Levels.GameToLibrary.Report(args.Length > 1 ? int.Parse(args[1]) : 3540);
 else if (args.Length > 0 && args[0] == "frames")
     Gemfield.Bench.LongFrames.Run(args[1..]);
+else if (args.Length > 0 && args[0] == "menu-load")
+    Gemfield.Bench.Levels.MenuLevelLoad.Run(args[1..]);
 else if (args.Length > 0 && args[0] == "crowd")
     Gemfield.Bench.Enemies.CrowdScaling.Report(args.Length > 1 ? int.Parse(args[1]) : 1200);
 else if (args.Length > 0 && args[0] == "probe")

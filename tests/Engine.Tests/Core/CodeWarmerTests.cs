@@ -14,6 +14,21 @@ public class CodeWarmerTests
         public int Twice(int x) => 2 * Next(x);
     }
 
+    // Only this file instantiates the list over this struct: no precompiled image can hold that code.
+    readonly struct Sample(int value) { public readonly int Value = value; }
+
+    static class Samples
+    {
+        public static int Sum(int n)
+        {
+            var list = new List<Sample>();
+            for (int i = 0; i < n; i++) list.Add(new Sample(i));
+            int sum = 0;
+            foreach (var s in list) sum += s.Value;
+            return sum;
+        }
+    }
+
     [Fact]
     public void CompilingAnAssemblyAheadRunsNoneOfItsCode()
     {
@@ -24,5 +39,20 @@ public class CodeWarmerTests
         // The code still works as compiled on first use.
         Assert.Equal(28, new Seeded().Twice(2));
         Assert.True(Touched.Ran);
+    }
+
+    [Fact]
+    public void GenericCodeAMethodCallsIsCompiledWithIt()
+    {
+        CodeWarmer.Warm(typeof(CodeWarmerTests).Assembly);
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int sum = Samples.Sum(10);
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(45, sum);
+        // The list's constructor, Add, its growth, its enumerator (a dozen methods) are compiled ahead; only
+        // the list type's static constructor is left, as running it would run code.
+        Assert.True(compiled <= 1, $"{compiled} methods compiled on first use");
     }
 }
