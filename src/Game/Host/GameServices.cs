@@ -31,5 +31,6 @@ public static class GameServices
         Data.LevelSelected = level;
         Content.WallpaperStore.Prepare(level);
         Playfield.LevelVideo.ReadAhead(level);
+        Playfield.LayoutReadAhead.Start(level);
     }
 }

@@ -178,9 +178,10 @@ public class GameController : Behaviour
         Data.SetLevelStars(Data.DifficultySelected + 1);
         // After the stars are stored (and, with the store saving each change, on disk).
         Debug.Log($"GameController: level {Data.LevelSelected} won on difficulty {Data.DifficultySelected}");
-        // The next level's picture is painted while the win card shows.
+        // The next level's picture is painted (and its layout read) while the win card shows.
         Content.WallpaperStore.Prepare(Data.LevelSelected + 1);
         LevelVideo.ReadAhead(Data.LevelSelected + 1);
+        LayoutReadAhead.Start(Data.LevelSelected + 1);
         if (Movement.Instance != null) Movement.Instance.Enabled = false;
         if (Hero.Instance != null) Hero.Instance.SpriteIsMoving = false;
         var cover = Hero.Instance?.PictureMeshFilter;

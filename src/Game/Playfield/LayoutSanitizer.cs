@@ -31,7 +31,8 @@ public static class LayoutSanitizer
             || !root.TryGetProperty("children", out var children) || children.ValueKind != JsonValueKind.Array)
             return layout;
 
-        var kept = new List<JsonNode>();
+        // Entries stay as read until the end: a sound layout (all shipped ones) is returned as it is, without copies.
+        var kept = new List<(JsonElement entry, Vector2? movedTo)>();
         var taken = new SpawnGrid(SpawnSpacing);
         bool changed = false, full = false, capped = false;
         int index = 0, skipped = 0, spread = 0, noRoom = 0, total = children.GetArrayLength();
@@ -46,8 +47,7 @@ public static class LayoutSanitizer
                 changed = true;
                 continue;
             }
-            var node = JsonNode.Parse(entry.GetRawText());
-            if (node is JsonObject obj && Position(entry) is { } p && !taken.TryTake(p))
+            if (entry.ValueKind == JsonValueKind.Object && Position(entry) is { } p && !taken.TryTake(p))
             {
                 changed = true;
                 // Once a search has found the field full, it stays full: the rest need not search again.
@@ -58,10 +58,11 @@ public static class LayoutSanitizer
                     noRoom++;
                     continue;
                 }
-                obj["position"] = new JsonArray(free.Value.X, free.Value.Y, Z(entry));
+                kept.Add((entry, free));
                 spread++;
+                continue;
             }
-            kept.Add(node);
+            kept.Add((entry, null));
         }
         if (skipped > ReportedEntries) Debug.LogWarning($"Layout {layout.Path}: {skipped} entries skipped in all");
         if (capped)
@@ -70,8 +71,16 @@ public static class LayoutSanitizer
         if (noRoom > 0) Debug.LogWarning($"Layout {layout.Path}: {noRoom} overlapping entries found no free room on the field and are skipped");
         if (!changed) return layout;
 
+        var nodes = new JsonNode[kept.Count];
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            var (entry, movedTo) = kept[i];
+            var node = JsonNode.Parse(entry.GetRawText());
+            if (movedTo is { } free) node["position"] = new JsonArray(free.X, free.Y, Z(entry));
+            nodes[i] = node;
+        }
         var cleaned = JsonNode.Parse(root.GetRawText())!.AsObject();
-        cleaned["children"] = new JsonArray(kept.ToArray());
+        cleaned["children"] = new JsonArray(nodes);
         return Template.Parse(layout.Path, cleaned.ToJsonString());
     }
 

@@ -163,6 +163,7 @@ public sealed partial class MenuController : Behaviour
         // Its picture is painted on a worker while the menu waits to load the level.
         Content.WallpaperStore.Prepare(level);
         Playfield.LevelVideo.ReadAhead(level);
+        Playfield.LayoutReadAhead.Start(level);
         _root.Schedule.Execute(() => Runtime.Current?.Scenes.Load("game")).StartingIn(PlayLevelDelayMs);
     }
 
