@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace Gemfield.Engine;
 
 /// <summary>
-/// Compiles the code of the engine, the physics library, the style sheet parser and the given assemblies on background
+/// Compiles the code of the engine, the physics library and the given assemblies on background
 /// threads while the game starts. Without it every method is compiled on the game thread the first
 /// time it runs, so a level's first frame, bullet, capture or hint stalls for milliseconds. Besides
 /// each method itself it compiles what the method calls when that is code no precompiled image holds:
@@ -33,8 +33,7 @@ public static class CodeWarmer
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        // The style sheet parser ships without precompiled code and parses a scene's sheets while it loads.
-        var all = new List<Assembly> { typeof(CodeWarmer).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly, typeof(ExCSS.StylesheetParser).Assembly };
+        var all = new List<Assembly> { typeof(CodeWarmer).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly };
         foreach (var a in assemblies) if (a != null && !all.Contains(a)) all.Add(a);
         var work = new Work(all);
         // The game thread is busy loading meanwhile: a few threads get through the code before the first level needs it.
@@ -141,6 +140,9 @@ public static class CodeWarmer
         if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
         try
         {
+            // Without an entry point made first, the runtime skips a method that implements an interface (a property
+            // of one, a routine's MoveNext) and compiles it on first use after all; asking for one runs nothing.
+            if (m.IsVirtual) m.MethodHandle.GetFunctionPointer();
             var type = m.DeclaringType;
             if (type is { IsGenericType: true }) RuntimeHelpers.PrepareMethod(m.MethodHandle, Handles(type.GetGenericArguments()));
             else RuntimeHelpers.PrepareMethod(m.MethodHandle);
