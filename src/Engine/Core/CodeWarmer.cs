@@ -97,9 +97,31 @@ public static class CodeWarmer
             for (int i = from; i < scratch.Count; i++)
             {
                 var callee = scratch[i];
-                if (NeedsWarming(callee) && _seen.TryAdd(callee, 0)) count += WarmWithCallees(callee, depth + 1, scratch);
+                if (!NeedsWarming(callee) || !_seen.TryAdd(callee, 0)) continue;
+                count += WarmWithCallees(callee, depth + 1, scratch);
+                if (IsDefaultComparer(callee.DeclaringType)) count += WarmDefaultComparer(callee.DeclaringType, scratch);
             }
             scratch.RemoveRange(from, scratch.Count - from);
+            return count;
+        }
+
+        static bool IsDefaultComparer(Type type) =>
+            type.IsConstructedGenericType && (type.GetGenericTypeDefinition() == typeof(EqualityComparer<>) || type.GetGenericTypeDefinition() == typeof(Comparer<>));
+
+        // A default comparer's class is chosen by reflection when it is first asked for (one for enums, one for
+        // equatable values, ...), so no IL names its methods: it is made here (framework code only, the same object
+        // the game would get) and its methods compiled.
+        int WarmDefaultComparer(Type comparerType, List<MethodBase> scratch)
+        {
+            object comparer;
+            try { comparer = comparerType.GetProperty("Default", BindingFlags.Public | BindingFlags.Static)?.GetValue(null); }
+            catch (Exception) { return 0; }
+            if (comparer == null) return 0;
+            var methods = new List<MethodBase>();
+            MethodsOf(comparer.GetType(), methods);
+            int count = 0;
+            foreach (var m in methods)
+                if (_seen.TryAdd(m, 0)) count += WarmWithCallees(m, CalleeDepth - 1, scratch);
             return count;
         }
 

@@ -17,6 +17,8 @@ public class CodeWarmerTests
     // Only this file instantiates the list over this struct: no precompiled image can hold that code.
     readonly struct Sample(int value) { public readonly int Value = value; }
 
+    enum Kind { Plain, Odd }
+
     static class Samples
     {
         public static int Sum(int n)
@@ -24,7 +26,9 @@ public class CodeWarmerTests
             var list = new List<Sample>();
             for (int i = 0; i < n; i++) list.Add(new Sample(i));
             int sum = 0;
-            foreach (var s in list) sum += s.Value;
+            // The default comparer of an enum is picked by reflection at its first use: no call names its methods.
+            foreach (var s in list)
+                if (EqualityComparer<Kind>.Default.Equals(s.Value % 2 == 1 ? Kind.Odd : Kind.Plain, Kind.Odd)) sum += s.Value;
             return sum;
         }
     }
@@ -50,9 +54,9 @@ public class CodeWarmerTests
         int sum = Samples.Sum(10);
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
-        Assert.Equal(45, sum);
-        // The list's constructor, Add, its growth, its enumerator (a dozen methods) are compiled ahead; only
-        // the list type's static constructor is left, as running it would run code.
+        Assert.Equal(25, sum);
+        // The list's constructor, Add, its growth, its enumerator and the enum's comparer (a score of methods)
+        // are compiled ahead; only the list type's static constructor is left, as running it would run code.
         Assert.True(compiled <= 1, $"{compiled} methods compiled on first use");
     }
 }
