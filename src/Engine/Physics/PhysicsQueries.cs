@@ -40,10 +40,13 @@ internal sealed class PhysicsQueries
     readonly BroadPhaseQueryCallback _gatherAndCast, _gatherPieces;
     /// <summary>The pieces (a fixture's child shapes) a circle cast's box finds, each with its place on its collider.</summary>
     readonly List<(Collider Collider, int Fixture, int Child)> _pieces = new(256);
+    /// <summary>Where the cast first comes near each piece, and which piece.</summary>
+    readonly List<(float Entry, int Piece)> _entries = new(256);
     RayCastInput _shortRay;
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
     // Made with the world: a lambda's cached delegate would be made at the first cast, mid-play.
+    static readonly Comparison<(float Entry, int Piece)> _nearestEntryFirst = static (a, b) => a.Entry.CompareTo(b.Entry);
     static readonly Comparison<RaycastHit> _nearestFirst = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Collider?.Id ?? 0).CompareTo(b.Collider?.Id ?? 0);
     readonly DistanceProxy _point;
@@ -69,6 +72,10 @@ internal sealed class PhysicsQueries
         _all.Add(default);
         _all.Sort(_nearestFirst);
         _all.Clear();
+        _entries.Add(default);
+        _entries.Add(default);
+        _entries.Sort(_nearestEntryFirst);
+        _entries.Clear();
     }
 
     internal void MakeRoom(int colliders)
@@ -205,20 +212,29 @@ internal sealed class PhysicsQueries
         foreach (var c in _candidates)
             if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
+        // Nearest box first: once the best touch so far comes before the next piece's box, no piece left
+        // can do better.
+        _entries.Clear();
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var (c, fi, ci) = _pieces[i];
+            c.Body.GetTransform(out var pose);
+            c.Fixtures[fi].Shape.ComputeAABB(out var pieceBox, ref pose, ci);
+            float entry = EntersAt(pieceBox, o, d, reach);
+            if (!SkipUnreachedPieces || entry <= maxT) _entries.Add((entry, i));
+        }
+        if (SkipUnreachedPieces) _entries.Sort(_nearestEntryFirst);
         RaycastHit best = default;
         float bestT = float.MaxValue;
         (Collider Collider, int Fixture, int Child) bestPiece = default;
-        // Pieces come in the tree's order; the answer is the nearest touch, ties going to the first-made
-        // collider and then to its first piece, so the order they come in decides nothing.
-        foreach (var piece in _pieces)
+        // The answer is the nearest touch, ties going to the first-made collider and then to its first
+        // piece, so the order pieces are tried in decides nothing.
+        foreach (var (entry, index) in _entries)
         {
+            var piece = _pieces[index];
+            if (SkipUnreachedPieces && entry > bestT) break;
+            if (SkipUnreachedPieces && entry == bestT && !WinsTie(piece, bestPiece)) continue;
             var (c, fi, ci) = piece;
-            c.Body.GetTransform(out var pose);
-            // A piece whose box the swept circle enters no sooner than the best touch so far cannot
-            // do better: most edges of a long outline are passed over without advancing on them.
-            c.Fixtures[fi].Shape.ComputeAABB(out var pieceBox, ref pose, ci);
-            float entry = EntersAt(pieceBox, o, d, reach);
-            if (SkipUnreachedPieces && (entry > maxT || entry > bestT || (entry == bestT && !WinsTie(piece, bestPiece)))) continue;
             float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
             if (t > bestT || (t == bestT && (t == float.MaxValue || !WinsTie(piece, bestPiece)))) continue;
             bestT = t;
