@@ -29,8 +29,6 @@ internal sealed class PhysicsQueries
     /// (its last-resort tolerance is 1e-3 m), so skipping a piece never changes a result.
     /// </summary>
     const float SweepMargin = 2e-3f;
-    /// <summary>How far (metres) a long circle cast looks first: most meet a wall well within it.</summary>
-    const float FirstSpanMetres = 5f;
     /// <summary>Off advances on every piece (tests compare the two).</summary>
     internal static bool SkipUnreachedPieces = true;
     /// <summary>Off sends short rays down the library's ray walk too (tests compare the two).</summary>
@@ -201,35 +199,19 @@ internal sealed class PhysicsQueries
         var d = new AVec(dir.X, dir.Y);
         float r = U.ToMetresLength(MathF.Max(radius, 0));
         float maxT = U.ToMetresLength(len);
+        var end = o + d * maxT;
         // Every piece the circle can come within touching distance of (the last-resort tolerance included).
         float reach = r + SweepMargin;
-        // A long cast looks along a short stretch first and goes further only when nothing there is
-        // touched: a piece beyond the stretch can only be touched further on, so the answer is the same.
-        float span = SkipUnreachedPieces ? MathF.Min(maxT, FirstSpanMetres) : maxT;
-        for (bool first = true; ; first = false, span = MathF.Min(maxT, span * 4))
-        {
-            var end = o + d * span;
-            var box = new AABB(new AVec(MathF.Min(o.X, end.X) - reach, MathF.Min(o.Y, end.Y) - reach), new AVec(MathF.Max(o.X, end.X) + reach, MathF.Max(o.Y, end.Y) + reach));
-            _candidates.Clear();
-            _pieces.Clear();
-            _mark++;
-            _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
-            AddInteriors(box);
-            if (first)
-            {
-                Collider inside = null;
-                foreach (var c in _candidates)
-                    if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
-                if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
-            }
-            var best = Sweep(o, d, r, reach, maxT, dir, len, out float bestT);
-            if (bestT <= span || span >= maxT) return best;
-        }
-    }
-
-    /// <summary>The nearest touch of the circle cast among <see cref="_pieces"/> (distance in metres in <paramref name="bestT"/>).</summary>
-    RaycastHit Sweep(AVec o, AVec d, float r, float reach, float maxT, Vector2 dir, float len, out float bestT)
-    {
+        var box = new AABB(new AVec(MathF.Min(o.X, end.X) - reach, MathF.Min(o.Y, end.Y) - reach), new AVec(MathF.Max(o.X, end.X) + reach, MathF.Max(o.Y, end.Y) + reach));
+        _candidates.Clear();
+        _pieces.Clear();
+        _mark++;
+        _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
+        AddInteriors(box);
+        Collider inside = null;
+        foreach (var c in _candidates)
+            if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
+        if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         // Nearest box first: once the best touch so far comes before the next piece's box, no piece left
         // can do better.
         _entries.Clear();
@@ -243,7 +225,7 @@ internal sealed class PhysicsQueries
         }
         if (SkipUnreachedPieces) _entries.Sort(_nearestEntryFirst);
         RaycastHit best = default;
-        bestT = float.MaxValue;
+        float bestT = float.MaxValue;
         (Collider Collider, int Fixture, int Child) bestPiece = default;
         // The answer is the nearest touch, ties going to the first-made collider and then to its first
         // piece, so the order pieces are tried in decides nothing.
