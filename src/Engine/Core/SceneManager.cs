@@ -78,6 +78,10 @@ public sealed class SceneManager
         try { _builders[p.index].build(Active); }
         catch (Exception e) { Debug.LogError($"Scene '{p.name}' failed to build: {e}"); }
         Notify(SceneLoaded, Active, "loaded");
+        // Reading and building the scene made most of the garbage it will ever see: collecting the young
+        // generation here keeps that collection out of the scene's first frames, which allocate plenty too
+        // (a started level ran into one in its first frame: 8-12 ms of the frame's 20).
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     // Listeners run at the end of a frame, outside any behaviour's guard: one that fails must not stop the load.
