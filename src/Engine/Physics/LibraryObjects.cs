@@ -95,6 +95,9 @@ internal static class LibraryObjects
             c.GetWorldManifold(out _, out _);
         world.RayCast((f, p, n, fr) => fr, new AVec(-3, 0.5f), new AVec(3, 0.5f));
         world.RayCast((f, p, n, fr) => fr, new AVec(0, 0), new AVec(0, 4));
+        // The ray above stops at the first circle; this one reaches the outline (a chain casts through
+        // one edge shared by all chains, made at the first cast).
+        world.RayCast((f, p, n, fr) => 1, new AVec(-3, 2), new AVec(3, 2));
         var box = new nkast.Aether.Physics2D.Collision.AABB(new AVec(-1, -1), new AVec(1, 1));
         world.QueryAABB(f => true, ref box);
         a.Remove(fa);

@@ -66,7 +66,11 @@ internal sealed class PhysicsQueries
         _all.Add(default);
         _all.Sort(_nearestFirst);
         _all.Clear();
+        // Room for a crowded query from the start: the first one to find anything comes mid-play.
+        MakeRoom(StartingRoom);
     }
+
+    const int StartingRoom = 64;
 
     internal void MakeRoom(int colliders)
     {
