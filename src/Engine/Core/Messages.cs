@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -15,21 +14,10 @@ internal static class Messages
     public static void Send(GameObject target, string method, object argument)
     {
         if (target == null) return;
-        // Copy first: a receiver may add or remove components. The copy is rented: messages such as
+        // Copy first: a receiver may add or remove components. The copy is pooled: messages such as
         // "destroy" go out mid-play, and a frame should not allocate for them.
-        var comps = target.Components;
-        int count = comps.Count;
-        var list = ArrayPool<Component>.Shared.Rent(count);
-        try
-        {
-            for (int i = 0; i < count; i++) list[i] = comps[i];
-            for (int i = 0; i < count; i++) Deliver(target, list[i], method, argument);
-        }
-        finally
-        {
-            Array.Clear(list, 0, count);
-            ArrayPool<Component>.Shared.Return(list);
-        }
+        using var list = Snapshot<Component>.Of(target.Components);
+        for (int i = 0; i < list.Count; i++) Deliver(target, list[i], method, argument);
     }
 
     static void Deliver(GameObject target, Component c, string method, object argument)

@@ -14,6 +14,19 @@ public sealed partial class Runtime
     {
         _roomRoots++;
         CountRoom(tree);
+        KeepRoom();
+        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
+    }
+
+    /// <summary>
+    /// Grows the runtime's own lists for every kept tree on top of what is live now: the rest of a level
+    /// wakes after its pools have made their room, and would use it up. (The physics world's room is
+    /// made only as trees are kept: growing the library's tree at another moment would renumber its
+    /// proxies, and so the order of its contacts.)
+    /// </summary>
+    internal void KeepRoom()
+    {
+        if (_roomRoots == 0) return;
         _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
         _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
         _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);
@@ -23,7 +36,6 @@ public sealed partial class Runtime
         _destroyBatch.EnsureCapacity(_roomRoots);
         Scenes.Active?.MakeRoom(_roomRoots);
         Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
-        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
     }
 
     void CountRoom(GameObject go)

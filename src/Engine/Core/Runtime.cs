@@ -37,12 +37,26 @@ public sealed partial class Runtime
 
     public Runtime()
     {
+        MakeComparers();
         Current = this;
         Time.Reset();
         Rendering.Renderer.All.Clear();
         Rendering.Camera.ResetMain();
         Rendering.ScreenLayers.Clear();
         Scenes = new SceneManager(this);
+    }
+
+    /// <summary>
+    /// A list's Remove asks the runtime's default comparer of its type, made at its first use: the first
+    /// pooled tree to be rebuilt or object to leave the scene would make it mid-play.
+    /// </summary>
+    static void MakeComparers()
+    {
+        _ = EqualityComparer<Transform>.Default;
+        _ = EqualityComparer<GameObject>.Default;
+        _ = EqualityComparer<Component>.Default;
+        _ = EqualityComparer<Behaviour>.Default;
+        _ = EqualityComparer<Rendering.Renderer>.Default;
     }
 
     /// <summary>Makes this the current runtime again (tests that keep several).</summary>
@@ -64,10 +78,13 @@ public sealed partial class Runtime
         Time.Now = (float)_scaledClock;
 
         // A new scene's objects start in the frame after its load: that belongs to the load too.
-        if (Scenes.JustLoaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
+        bool loaded = Scenes.JustLoaded;
+        if (loaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
+        // The new scene's objects have all woken and started now.
+        if (loaded) KeepRoom();
         for (int i = 0, n = _updates.Count; i < n; i++)
         {
             var b = _updates[i];
