@@ -37,11 +37,16 @@ internal sealed class PhysicsQueries
     readonly PhysicsWorld _world;
     readonly RayCastReportFixtureDelegate _closest, _every;
     readonly QueryReportFixtureDelegate _gather;
-    readonly BroadPhaseQueryCallback _gatherAndCast;
+    readonly BroadPhaseQueryCallback _gatherAndCast, _gatherPieces;
+    /// <summary>The pieces (a fixture's child shapes) a circle cast's box finds, each with its place on its collider.</summary>
+    readonly List<(Collider Collider, int Fixture, int Child)> _pieces = new(256);
+    /// <summary>Where the cast first comes near each piece, and which piece.</summary>
+    readonly List<(float Entry, int Piece)> _entries = new(256);
     RayCastInput _shortRay;
     readonly List<Collider> _candidates = new();
     readonly List<RaycastHit> _all = new();
     // Made with the world: a lambda's cached delegate would be made at the first cast, mid-play.
+    static readonly Comparison<(float Entry, int Piece)> _nearestEntryFirst = static (a, b) => a.Entry.CompareTo(b.Entry);
     static readonly Comparison<RaycastHit> _nearestFirst = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : (a.Collider?.Id ?? 0).CompareTo(b.Collider?.Id ?? 0);
     readonly DistanceProxy _point;
@@ -59,6 +64,7 @@ internal sealed class PhysicsQueries
         _every = ReportEvery;
         _gather = Gather;
         _gatherAndCast = GatherAndCast;
+        _gatherPieces = GatherPiece;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
         _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
         // The first sort of hits sets up the runtime's sorting of this type: now, not at the first cast.
@@ -66,6 +72,10 @@ internal sealed class PhysicsQueries
         _all.Add(default);
         _all.Sort(_nearestFirst);
         _all.Clear();
+        _entries.Add(default);
+        _entries.Add(default);
+        _entries.Sort(_nearestEntryFirst);
+        _entries.Clear();
         // Room for a crowded query from the start: the first one to find anything comes mid-play.
         MakeRoom(StartingRoom);
     }
@@ -194,45 +204,77 @@ internal sealed class PhysicsQueries
         float r = U.ToMetresLength(MathF.Max(radius, 0));
         float maxT = U.ToMetresLength(len);
         var end = o + d * maxT;
-        var box = new AABB(new AVec(MathF.Min(o.X, end.X) - r, MathF.Min(o.Y, end.Y) - r), new AVec(MathF.Max(o.X, end.X) + r, MathF.Max(o.Y, end.Y) + r));
-        CollectIn(box);
+        // Every piece the circle can come within touching distance of (the last-resort tolerance included).
+        float reach = r + SweepMargin;
+        var box = new AABB(new AVec(MathF.Min(o.X, end.X) - reach, MathF.Min(o.Y, end.Y) - reach), new AVec(MathF.Max(o.X, end.X) + reach, MathF.Max(o.Y, end.Y) + reach));
+        _candidates.Clear();
+        _pieces.Clear();
+        _mark++;
+        _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
+        AddInteriors(box);
         Collider inside = null;
         foreach (var c in _candidates)
             if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
+        // Nearest box first: once the best touch so far comes before the next piece's box, no piece left
+        // can do better.
+        _entries.Clear();
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var (c, fi, ci) = _pieces[i];
+            c.Body.GetTransform(out var pose);
+            c.Fixtures[fi].Shape.ComputeAABB(out var pieceBox, ref pose, ci);
+            float entry = EntersAt(pieceBox, o, d, reach);
+            if (!SkipUnreachedPieces || entry <= maxT) _entries.Add((entry, i));
+        }
+        if (SkipUnreachedPieces) _entries.Sort(_nearestEntryFirst);
         RaycastHit best = default;
         float bestT = float.MaxValue;
-        foreach (var c in _candidates)
+        (Collider Collider, int Fixture, int Child) bestPiece = default;
+        // The answer is the nearest touch, ties going to the first-made collider and then to its first
+        // piece, so the order pieces are tried in decides nothing.
+        foreach (var (entry, index) in _entries)
         {
-            c.Body.GetTransform(out var pose);
-            for (int fi = 0; fi < c.Fixtures.Count; fi++)
+            var piece = _pieces[index];
+            if (SkipUnreachedPieces && entry > bestT) break;
+            if (SkipUnreachedPieces && entry == bestT && !WinsTie(piece, bestPiece)) continue;
+            var (c, fi, ci) = piece;
+            float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
+            if (t > bestT || (t == bestT && (t == float.MaxValue || !WinsTie(piece, bestPiece)))) continue;
+            bestT = t;
+            bestPiece = piece;
+            var n = centre - surface;
+            var normal = n.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(n.X, n.Y)) : -dir;
+            best = new RaycastHit
             {
-                var f = c.Fixtures[fi];
-                for (int ci = 0; ci < f.Shape.ChildCount; ci++)
-                {
-                    // A piece whose box the swept circle enters no sooner than the best touch so far cannot
-                    // do better: most edges of a long outline are passed over without advancing on them.
-                    f.Shape.ComputeAABB(out var pieceBox, ref pose, ci);
-                    float entry = EntersAt(pieceBox, o, d, r + SweepMargin);
-                    if (SkipUnreachedPieces && (entry > maxT || entry > bestT || (entry == bestT && !WinsTie(c, best.Collider)))) continue;
-                    float t = Advance(c, fi, ci, o, d, r, MathF.Min(maxT, bestT), out var surface, out var centre);
-                    if (t > bestT || (t == bestT && (t == float.MaxValue || !WinsTie(c, best.Collider)))) continue;
-                    bestT = t;
-                    var n = centre - surface;
-                    var normal = n.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(n.X, n.Y)) : -dir;
-                    best = new RaycastHit
-                    {
-                        Collider = c,
-                        Point = U.ToMap(surface),
-                        Normal = normal,
-                        Distance = U.ToUnits(t),
-                        Fraction = maxT > 0 && len < UnlimitedMetres * U.UnitsPerMetre ? t / maxT : 0,
-                    };
-                }
-            }
+                Collider = c,
+                Point = U.ToMap(surface),
+                Normal = normal,
+                Distance = U.ToUnits(t),
+                Fraction = maxT > 0 && len < UnlimitedMetres * U.UnitsPerMetre ? t / maxT : 0,
+            };
         }
         return best;
     }
+
+    bool GatherPiece(int proxyId)
+    {
+        var proxy = _world.World.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (!Accept(f, out var c)) return true;
+        if (c.QueryMark != _mark)
+        {
+            c.QueryMark = _mark;
+            _candidates.Add(c);
+        }
+        _pieces.Add((c, c.Fixtures.Count == 1 ? 0 : c.Fixtures.IndexOf(f), proxy.ChildIndex));
+        return true;
+    }
+
+    /// <summary>Of two pieces met at the same distance, the first-made collider's, then its first fixture's and child's.</summary>
+    static bool WinsTie((Collider Collider, int Fixture, int Child) piece, (Collider Collider, int Fixture, int Child) best) =>
+        best.Collider is null || piece.Collider.Id < best.Collider.Id
+        || (ReferenceEquals(piece.Collider, best.Collider) && (piece.Fixture < best.Fixture || (piece.Fixture == best.Fixture && piece.Child < best.Child)));
 
     /// <summary>
     /// Of two colliders met at the same distance (or both found where one is asked for), the one made

@@ -23,10 +23,14 @@ public sealed class PolygonCollider : Collider
 
     PointsSnapshot _built;
     AVec[] _loop;
+    /// <summary>The inside test's index of <see cref="_loop"/>, made at the first test of each outline.</summary>
+    LoopIndex _loopIndex;
+    const float OnOutline = 5e-4f;
 
     internal override void BuildShapes(ShapeFrame frame, bool onStaticBody, List<Shape> into)
     {
         _loop = null;
+        _loopIndex = null;
         if (Points == null || Points.Length < 3) return;
         var pts = new List<AVec>(Points.Length);
         foreach (var p in Points) pts.Add(frame.ToBody(p + Offset));
@@ -82,7 +86,8 @@ public sealed class PolygonCollider : Collider
     {
         if (_loop == null) return base.ContainsPoint(worldPoint);
         var local = Body.GetLocalPoint(ref worldPoint);
-        return PolygonMath.Contains(_loop, local, 5e-4f);
+        _loopIndex ??= new LoopIndex(_loop, OnOutline);
+        return _loopIndex.Contains(local);
     }
 
     internal override bool GeometryChanged() => _built.Differs(Points);

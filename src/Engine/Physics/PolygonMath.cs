@@ -46,12 +46,16 @@ internal static class PolygonMath
             var a = poly[j];
             var b = poly[i];
             if (OnSegment(a, b, q, tolerance)) return true;
-            if ((b.Y > q.Y) != (a.Y > q.Y) && q.X < (a.X - b.X) * (q.Y - b.Y) / (a.Y - b.Y) + b.X) inside = !inside;
+            if (Crosses(a, b, q)) inside = !inside;
         }
         return inside;
     }
 
-    static bool OnSegment(AVec a, AVec b, AVec q, float tol)
+    /// <summary>Whether the edge crosses the ray from <paramref name="q"/> towards +x (the even-odd count's step).</summary>
+    internal static bool Crosses(AVec a, AVec b, AVec q) =>
+        (b.Y > q.Y) != (a.Y > q.Y) && q.X < (a.X - b.X) * (q.Y - b.Y) / (a.Y - b.Y) + b.X;
+
+    internal static bool OnSegment(AVec a, AVec b, AVec q, float tol)
     {
         float dx = b.X - a.X, dy = b.Y - a.Y;
         float len2 = dx * dx + dy * dy;

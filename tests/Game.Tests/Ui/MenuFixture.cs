@@ -14,6 +14,11 @@ sealed class MenuFixture
     public MenuFixture(Action<PreferenceStore> progress = null)
     {
         RepoAssets.Use();
+        // The menu's layout, and so where the focus ring goes, follows the screen: an earlier test's
+        // size must not carry over (a landscape one put the settings button "to the right" of a card).
+        Screen.Width = 540;
+        Screen.Height = 960;
+        Screen.ClearSafeArea();
         // A fresh store first: resetting the game reads the language and progress back from it.
         Prefs.Store = new PreferenceStore(null);
         Statics.ResetNow(typeof(MenuController).Assembly);

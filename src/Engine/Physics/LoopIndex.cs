@@ -1,0 +1,81 @@
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Gemfield.Engine.Physics;
+
+/// <summary>
+/// A closed outline's edges sorted into rows by height, so the inside test looks only at the edges
+/// level with its point: a field's outline has hundreds of corners and every enemy on a wall asks
+/// every step. It answers exactly what <see cref="PolygonMath.Contains"/> answers for the same loop.
+/// </summary>
+internal sealed class LoopIndex
+{
+    readonly AVec[] _loop;
+    readonly float _tolerance;
+    /// <summary>Beyond this distance from an edge's box a point can be neither on the edge nor counted by it.</summary>
+    readonly float _reach;
+    readonly float _minX, _minY, _maxX, _maxY, _rowHeight;
+    readonly int _rows;
+    /// <summary>Row r's edges are <c>_edges[_rowStart[r] .. _rowStart[r + 1]]</c>; edge i runs from corner i − 1 to corner i.</summary>
+    readonly int[] _rowStart, _edges;
+
+    public LoopIndex(AVec[] loop, float tolerance)
+    {
+        _loop = loop;
+        _tolerance = tolerance;
+        _reach = 2 * tolerance;
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
+        foreach (var v in loop)
+        {
+            _minX = MathF.Min(_minX, v.X); _maxX = MathF.Max(_maxX, v.X);
+            _minY = MathF.Min(_minY, v.Y); _maxY = MathF.Max(_maxY, v.Y);
+        }
+        float height = _maxY - _minY;
+        _rows = height > 0 ? Math.Clamp(loop.Length / 2, 1, 256) : 1;
+        _rowHeight = height > 0 ? height / _rows : 1;
+
+        var counts = new int[_rows + 1];
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var (lo, hi) = RowsOf(i);
+            for (int r = lo; r <= hi; r++) counts[r + 1]++;
+        }
+        for (int r = 0; r < _rows; r++) counts[r + 1] += counts[r];
+        _rowStart = counts;
+        _edges = new int[counts[_rows]];
+        var fill = (int[])counts.Clone();
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var (lo, hi) = RowsOf(i);
+            for (int r = lo; r <= hi; r++) _edges[fill[r]++] = i;
+        }
+    }
+
+    public bool Contains(AVec q)
+    {
+        // Outside the loop's box by more than the reach: on no edge, and every crossing lies to its right
+        // (an even count) or none does.
+        if (!(q.X >= _minX - _reach && q.X <= _maxX + _reach && q.Y >= _minY - _reach && q.Y <= _maxY + _reach)) return false;
+        bool inside = false;
+        int row = Row(q.Y);
+        for (int k = _rowStart[row]; k < _rowStart[row + 1]; k++)
+        {
+            int i = _edges[k];
+            var a = _loop[i == 0 ? _loop.Length - 1 : i - 1];
+            var b = _loop[i];
+            if (PolygonMath.OnSegment(a, b, q, _tolerance)) return true;
+            if (PolygonMath.Crosses(a, b, q)) inside = !inside;
+        }
+        return inside;
+    }
+
+    // Monotone in y, so a point within an edge's reach in height falls in one of the edge's rows.
+    int Row(float y) => Math.Clamp((int)((y - _minY) / _rowHeight), 0, _rows - 1);
+
+    (int lo, int hi) RowsOf(int edge)
+    {
+        var a = _loop[edge == 0 ? _loop.Length - 1 : edge - 1];
+        var b = _loop[edge];
+        return (Row(MathF.Min(a.Y, b.Y) - _reach), Row(MathF.Max(a.Y, b.Y) + _reach));
+    }
+}
