@@ -241,6 +241,7 @@ public sealed partial class Runtime
     {
         if (c.Awoken || c.Destroyed) return;
         c.Awoken = true;
+        Messages.Prepare(c.GetType());
         try { c.EngineAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "awake", e); }
         if (c is Behaviour b)
         {

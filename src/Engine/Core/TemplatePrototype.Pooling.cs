@@ -14,7 +14,8 @@ internal sealed partial class TemplatePrototype
 
     /// <summary>
     /// Makes what rebuilding and waking need (the new components to copy from, their copiers, which
-    /// callbacks each behaviour has) now, not at the first reuse: kept trees are not woken until then.
+    /// callbacks each behaviour has, the receivers of expected messages) now, not at the first reuse:
+    /// kept trees are not woken until then.
     /// </summary>
     public void PrepareRebuild() => PrepareNode(_root);
 
@@ -25,6 +26,7 @@ internal sealed partial class TemplatePrototype
             // A copier is compiled code: tens of kilobytes made at a type's first reuse otherwise.
             FieldCopier.For(built.GetType(), Kept);
             if (built is Behaviour) FrameCallbacks.Of(built.GetType());
+            Messages.Prepare(built.GetType());
         }
         foreach (var child in n.Children) PrepareNode(child);
     }

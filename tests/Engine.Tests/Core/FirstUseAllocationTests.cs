@@ -16,6 +16,7 @@ public sealed class FirstReuseMote : Behaviour
 /// Things done for the first time mid-play (the first block contact, the first reuse of a pooled tree,
 /// a walk after a collection) must not allocate: each such frame was a hitch in a steady level.
 /// </summary>
+[Collection("Expected messages")]
 public class FirstUseAllocationTests
 {
     [Fact]
