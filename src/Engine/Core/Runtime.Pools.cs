@@ -15,14 +15,13 @@ public sealed partial class Runtime
         _roomRoots++;
         CountRoom(tree);
         KeepRoom();
-        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
     }
 
     /// <summary>
-    /// Grows the runtime's own lists for every kept tree on top of what is live now: the rest of a level
-    /// wakes after its pools have made their room, and would use it up. (The physics world's room is
-    /// made only as trees are kept: growing the library's tree at another moment would renumber its
-    /// proxies, and so the order of its contacts.)
+    /// Grows the lists (the physics world's and the library's included) for every kept tree on top of
+    /// what is live now: the rest of a level wakes after its pools have made their room, and would use
+    /// it up. The library's tree hands out its grown nodes only where it would have grown, so when this
+    /// runs changes nothing but the capacity.
     /// </summary>
     internal void KeepRoom()
     {
@@ -36,6 +35,7 @@ public sealed partial class Runtime
         _destroyBatch.EnsureCapacity(_roomRoots);
         Scenes.Active?.MakeRoom(_roomRoots);
         Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
+        (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
     }
 
     void CountRoom(GameObject go)
