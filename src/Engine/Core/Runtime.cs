@@ -15,6 +15,7 @@ public sealed partial class Runtime
     List<EngineObject> _destroyQueue = new(), _destroyBatch = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
+    bool _roomAfterStep;
     double _unscaledClock, _scaledClock;
     bool _paused;
     bool _quit;
@@ -83,8 +84,8 @@ public sealed partial class Runtime
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
-        // The new scene's objects have all woken and started now.
-        if (loaded) KeepRoom();
+        // The new scene's objects have all woken and started now; its bodies join the physics world at its first step.
+        if (loaded) { KeepRoom(); _roomAfterStep = true; }
         for (int i = 0, n = _updates.Count; i < n; i++)
         {
             var b = _updates[i];
@@ -122,6 +123,7 @@ public sealed partial class Runtime
                         try { b.InvokeFixedUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "FixedUpdate", e); }
                 }
                 try { Physics?.Step(step); } catch (Exception e) { Debug.LogError($"Physics step failed: {e}"); }
+                if (_roomAfterStep) { _roomAfterStep = false; KeepRoom(); }
             }
             finally { Time.InFixedStep = false; }
         }
