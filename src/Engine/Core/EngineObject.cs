@@ -25,7 +25,11 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject o) => !(o is null) && !o.Destroyed;
 
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && Destroyed;
+    /// <summary>
+    /// The same object, or null for a destroyed one. Lists and sets compare with this: two destroyed
+    /// objects are not the same entry (removing one from a list must not take out another).
+    /// </summary>
+    public override bool Equals(object obj) => ReferenceEquals(this, obj) || (obj is null && Destroyed);
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     public override string ToString() => $"{Name} ({GetType().Name})";
 

@@ -167,6 +167,12 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// Names a message the game sends mid-play: its receivers are looked up as components wake (at a
+    /// level's load), not at its first sending.
+    /// </summary>
+    public static void ExpectMessage(string method) => Messages.Expect(method);
+
     /// <summary>Calls the method of this name on every component that has one.</summary>
     public void SendMessage(string method, object argument = null) => Messages.Send(this, method, argument);
 

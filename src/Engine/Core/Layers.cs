@@ -32,10 +32,10 @@ public static class Layers
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? _names[layer] ?? "" : "";
 
     /// <summary>A bit mask of the named layers; unknown names are logged and skipped.</summary>
-    public static int GetMask(params string[] names)
+    /// <remarks>The names come as a span: behaviours ask for masks mid-play (the first block contact), and a params array would be made at every call.</remarks>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
-        if (names == null) return mask;
         foreach (var n in names)
         {
             int i = NameToLayer(n);

@@ -14,6 +14,18 @@ public sealed partial class Runtime
     {
         _roomRoots++;
         CountRoom(tree);
+        KeepRoom();
+    }
+
+    /// <summary>
+    /// Grows the lists (the physics world's and the library's included) for every kept tree on top of
+    /// what is live now: the rest of a level wakes after its pools have made their room, and would use
+    /// it up. The library's tree hands out its grown nodes only where it would have grown, so when this
+    /// runs changes nothing but the capacity.
+    /// </summary>
+    internal void KeepRoom()
+    {
+        if (_roomRoots == 0) return;
         _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
         _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
         _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);

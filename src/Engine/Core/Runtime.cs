@@ -15,6 +15,7 @@ public sealed partial class Runtime
     List<EngineObject> _destroyQueue = new(), _destroyBatch = new();
     readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
     float _fixedAccumulator;
+    bool _roomAfterStep;
     double _unscaledClock, _scaledClock;
     bool _paused;
     bool _quit;
@@ -37,12 +38,26 @@ public sealed partial class Runtime
 
     public Runtime()
     {
+        MakeComparers();
         Current = this;
         Time.Reset();
         Rendering.Renderer.All.Clear();
         Rendering.Camera.ResetMain();
         Rendering.ScreenLayers.Clear();
         Scenes = new SceneManager(this);
+    }
+
+    /// <summary>
+    /// A list's Remove asks the runtime's default comparer of its type, made at its first use: the first
+    /// pooled tree to be rebuilt or object to leave the scene would make it mid-play.
+    /// </summary>
+    static void MakeComparers()
+    {
+        _ = EqualityComparer<Transform>.Default;
+        _ = EqualityComparer<GameObject>.Default;
+        _ = EqualityComparer<Component>.Default;
+        _ = EqualityComparer<Behaviour>.Default;
+        _ = EqualityComparer<Rendering.Renderer>.Default;
     }
 
     /// <summary>Makes this the current runtime again (tests that keep several).</summary>
@@ -64,10 +79,13 @@ public sealed partial class Runtime
         Time.Now = (float)_scaledClock;
 
         // A new scene's objects start in the frame after its load: that belongs to the load too.
-        if (Scenes.JustLoaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
+        bool loaded = Scenes.JustLoaded;
+        if (loaded) { FrameTag.Mark(FrameTag.Load); Scenes.JustLoaded = false; }
         Guard("input", SampleInput);
         RunPhysics(scaled);
         StartNew();
+        // The new scene's objects have all woken and started now; its bodies join the physics world at its first step.
+        if (loaded) { KeepRoom(); _roomAfterStep = true; }
         for (int i = 0, n = _updates.Count; i < n; i++)
         {
             var b = _updates[i];
@@ -105,6 +123,7 @@ public sealed partial class Runtime
                         try { b.InvokeFixedUpdate(); } catch (Exception e) when (!FatalException.Is(e)) { Report(b, "FixedUpdate", e); }
                 }
                 try { Physics?.Step(step); } catch (Exception e) { Debug.LogError($"Physics step failed: {e}"); }
+                if (_roomAfterStep) { _roomAfterStep = false; KeepRoom(); }
             }
             finally { Time.InFixedStep = false; }
         }
@@ -224,6 +243,7 @@ public sealed partial class Runtime
     {
         if (c.Awoken || c.Destroyed) return;
         c.Awoken = true;
+        Messages.Prepare(c.GetType());
         try { c.EngineAwake(); } catch (Exception e) when (!FatalException.Is(e)) { Report(c, "awake", e); }
         if (c is Behaviour b)
         {

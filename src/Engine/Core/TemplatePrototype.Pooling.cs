@@ -12,12 +12,22 @@ internal sealed partial class TemplatePrototype
     /// <summary>Why trees of this template cannot be rebuilt in place, or null when they can.</summary>
     public string PoolProblem() => NodeProblem(_root);
 
-    /// <summary>Makes what rebuilding needs (the new components to copy from) now, not at the first reuse.</summary>
+    /// <summary>
+    /// Makes what rebuilding and waking need (the new components to copy from, their copiers, which
+    /// callbacks each behaviour has, the receivers of expected messages) now, not at the first reuse:
+    /// kept trees are not woken until then.
+    /// </summary>
     public void PrepareRebuild() => PrepareNode(_root);
 
     void PrepareNode(Node n)
     {
-        BuiltComponents(n);
+        foreach (var built in BuiltComponents(n))
+        {
+            // A copier is compiled code: tens of kilobytes made at a type's first reuse otherwise.
+            FieldCopier.For(built.GetType(), Kept);
+            if (built is Behaviour) FrameCallbacks.Of(built.GetType());
+            Messages.Prepare(built.GetType());
+        }
         foreach (var child in n.Children) PrepareNode(child);
     }
 

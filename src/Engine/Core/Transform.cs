@@ -57,6 +57,9 @@ public sealed class Transform
     public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public int ChildCount => _children.Count;
+
+    /// <summary>Keeps room for <paramref name="count"/> more children, for a spawner that adds them mid-play.</summary>
+    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(_children.Count + Math.Max(0, count));
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }

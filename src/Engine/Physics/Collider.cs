@@ -192,7 +192,8 @@ public abstract class Collider : PhysicsComponent
             Fixtures.Add(f);
         }
         _shapeBuffer.Clear();
-        if (!RefreshProxies()) _proxies = null;
+        // Made with the shapes: the first cast or overlap test against this collider comes mid-play.
+        if (!RefreshProxies()) MakeProxies();
     }
 
     /// <summary>Rewrites the cached distance proxies for the shapes just built, when they keep their layout; false drops them.</summary>
@@ -300,19 +301,21 @@ public abstract class Collider : PhysicsComponent
     /// <summary>True once the distance proxies of the current shapes are built.</summary>
     internal bool HasProxies => _proxies != null && _proxies.Length == Fixtures.Count;
 
-    /// <summary>Distance proxies per fixture and child, built on first use; the library allocates one per call otherwise.</summary>
+    /// <summary>Distance proxies per fixture and child, built with the shapes; the library allocates one per call otherwise.</summary>
     internal ref DistanceProxy Proxy(int fixture, int child)
     {
-        if (_proxies == null || _proxies.Length != Fixtures.Count)
-        {
-            _proxies = new DistanceProxy[Fixtures.Count][];
-            for (int i = 0; i < Fixtures.Count; i++)
-            {
-                var shape = Fixtures[i].Shape;
-                _proxies[i] = new DistanceProxy[shape.ChildCount];
-                for (int c = 0; c < shape.ChildCount; c++) _proxies[i][c] = new DistanceProxy(shape, c);
-            }
-        }
+        if (_proxies == null || _proxies.Length != Fixtures.Count) MakeProxies();
         return ref _proxies[fixture][child];
+    }
+
+    void MakeProxies()
+    {
+        _proxies = new DistanceProxy[Fixtures.Count][];
+        for (int i = 0; i < Fixtures.Count; i++)
+        {
+            var shape = Fixtures[i].Shape;
+            _proxies[i] = new DistanceProxy[shape.ChildCount];
+            for (int c = 0; c < shape.ChildCount; c++) _proxies[i][c] = new DistanceProxy(shape, c);
+        }
     }
 }

@@ -95,6 +95,9 @@ internal static class LibraryObjects
             c.GetWorldManifold(out _, out _);
         world.RayCast((f, p, n, fr) => fr, new AVec(-3, 0.5f), new AVec(3, 0.5f));
         world.RayCast((f, p, n, fr) => fr, new AVec(0, 0), new AVec(0, 4));
+        // The ray above stops at the first circle; this one reaches the outline (a chain casts through
+        // one edge shared by all chains, made at the first cast).
+        world.RayCast((f, p, n, fr) => 1, new AVec(-3, 2), new AVec(3, 2));
         var box = new nkast.Aether.Physics2D.Collision.AABB(new AVec(-1, -1), new AVec(1, 1));
         world.QueryAABB(f => true, ref box);
         a.Remove(fa);
@@ -116,13 +119,16 @@ internal static class LibraryObjects
     /// ascending order), so spawns later allocate nothing and every proxy still gets the id it would
     /// have had. A library whose inside differs from what this expects is left as it is.
     /// </summary>
+    const int MovesPerProxy = 4;
+
     public static void MakeRoom(World world, int moreProxies)
     {
         var broadPhase = world.ContactManager.BroadPhase;
         var type = broadPhase.GetType();
         if (Field(type, "_proxyCount")?.GetValue(broadPhase) is not int proxies) return;
         int needed = proxies + moreProxies;
-        GrowBuffer(broadPhase, type, "_moveBuffer", "_moveCapacity", needed);
+        // A proxy moved again before the pairs are next updated is listed again: room for a few moves each.
+        GrowBuffer(broadPhase, type, "_moveBuffer", "_moveCapacity", MovesPerProxy * needed);
         GrowBuffer(broadPhase, type, "_pairBuffer", "_pairCapacity", 2 * needed);
         if (Field(type, "_tree")?.GetValue(broadPhase) is { } tree) GrowTree(tree, 2 * needed);
     }

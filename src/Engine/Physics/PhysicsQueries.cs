@@ -76,7 +76,11 @@ internal sealed class PhysicsQueries
         _entries.Add(default);
         _entries.Sort(_nearestEntryFirst);
         _entries.Clear();
+        // Room for a crowded query from the start: the first one to find anything comes mid-play.
+        MakeRoom(StartingRoom);
     }
+
+    const int StartingRoom = 64;
 
     internal void MakeRoom(int colliders)
     {
@@ -115,23 +119,15 @@ internal sealed class PhysicsQueries
         _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
         _world.World.ContactManager.BroadPhase.Query(_gatherAndCast, ref box);
         AddInteriors(box);
-        Collider inside = null;
-        foreach (var c in _candidates)
-            if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
+        var inside = FirstMadeContaining(o);
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         return _best;
     }
 
     bool GatherAndCast(int proxyId)
     {
-        var proxy = _world.World.ContactManager.BroadPhase.GetProxy(proxyId);
+        if (!TakeCandidate(proxyId, out var proxy, out _)) return true;
         var f = proxy.Fixture;
-        if (!Accept(f, out var c)) return true;
-        if (c.QueryMark != _mark)
-        {
-            c.QueryMark = _mark;
-            _candidates.Add(c);
-        }
         if (_shortRay.MaxFraction > 0 && f.RayCast(out var output, ref _shortRay, proxy.ChildIndex))
         {
             // The point as the library's ray walk works it out.
@@ -208,9 +204,7 @@ internal sealed class PhysicsQueries
         _mark++;
         _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
         AddInteriors(box);
-        Collider inside = null;
-        foreach (var c in _candidates)
-            if (WinsTie(c, inside) && c.ContainsPoint(o)) inside = c;
+        var inside = FirstMadeContaining(o);
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         // Nearest box first: once the best touch so far comes before the next piece's box, no piece left
         // can do better.
@@ -255,16 +249,31 @@ internal sealed class PhysicsQueries
 
     bool GatherPiece(int proxyId)
     {
-        var proxy = _world.World.ContactManager.BroadPhase.GetProxy(proxyId);
-        var f = proxy.Fixture;
-        if (!Accept(f, out var c)) return true;
+        if (!TakeCandidate(proxyId, out var proxy, out var c)) return true;
+        _pieces.Add((c, c.Fixtures.Count == 1 ? 0 : c.Fixtures.IndexOf(proxy.Fixture), proxy.ChildIndex));
+        return true;
+    }
+
+    /// <summary>The shape a tree query found, when its collider counts; its collider joins the candidates once.</summary>
+    bool TakeCandidate(int proxyId, out FixtureProxy proxy, out Collider c)
+    {
+        proxy = _world.World.ContactManager.BroadPhase.GetProxy(proxyId);
+        if (!Accept(proxy.Fixture, out c)) return false;
         if (c.QueryMark != _mark)
         {
             c.QueryMark = _mark;
             _candidates.Add(c);
         }
-        _pieces.Add((c, c.Fixtures.Count == 1 ? 0 : c.Fixtures.IndexOf(f), proxy.ChildIndex));
         return true;
+    }
+
+    /// <summary>Of the candidates holding the point, the first made.</summary>
+    Collider FirstMadeContaining(AVec o)
+    {
+        Collider first = null;
+        foreach (var c in _candidates)
+            if (WinsTie(c, first) && c.ContainsPoint(o)) first = c;
+        return first;
     }
 
     /// <summary>Of two pieces met at the same distance, the first-made collider's, then its first fixture's and child's.</summary>
@@ -433,10 +442,7 @@ internal sealed class PhysicsQueries
     Collider FirstContaining(AVec o)
     {
         CollectAround(o, 0);
-        Collider first = null;
-        foreach (var c in _candidates)
-            if (WinsTie(c, first) && c.ContainsPoint(o)) first = c;
-        return first;
+        return FirstMadeContaining(o);
     }
 
     void CollectAround(AVec o, float r)

@@ -42,8 +42,22 @@ public sealed class PhysicsWorld : IPhysicsStepper
         Ground = World.CreateBody(AVec.Zero, 0, BodyType.Static);
         World.ContactManager.ContactFilter = AllowPair;
         Queries = new PhysicsQueries(this);
+        MakeComparers();
         _wake = Wake;
         _kinematic = new KinematicOverlaps(this);
+    }
+
+    /// <summary>
+    /// A list's Remove asks the runtime's default comparer of its type, made at its first use: the
+    /// first body or collider to leave the world would make it mid-play.
+    /// </summary>
+    static void MakeComparers()
+    {
+        _ = EqualityComparer<Rigidbody>.Default;
+        _ = EqualityComparer<Collider>.Default;
+        _ = EqualityComparer<PolylineCollider>.Default;
+        _ = EqualityComparer<PolygonCollider>.Default;
+        _ = EqualityComparer<DistanceJoint>.Default;
     }
 
     /// <summary>Gives the runtime a fresh physics world and returns it.</summary>

@@ -23,7 +23,7 @@ public sealed class PolygonCollider : Collider
 
     PointsSnapshot _built;
     AVec[] _loop;
-    /// <summary>The inside test's index of <see cref="_loop"/>, made at the first test of each outline.</summary>
+    /// <summary>The inside test's index of <see cref="_loop"/>, made with the outline (the first test comes mid-play).</summary>
     LoopIndex _loopIndex;
     const float OnOutline = 5e-4f;
 
@@ -39,6 +39,7 @@ public sealed class PolygonCollider : Collider
         if (onStaticBody && !IsTrigger)
         {
             _loop = pts.ToArray();
+            _loopIndex = new LoopIndex(_loop, OnOutline);
             into.Add(new ChainShape(new Vertices(pts), createLoop: true));
             return;
         }

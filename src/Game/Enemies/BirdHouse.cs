@@ -13,6 +13,7 @@ public class BirdHouse : Behaviour
     {
         // The flock is built while the level loads and handed out as birds are missing.
         Birds.EnsureCapacity(NumBirds);
+        Transform.Parent?.MakeRoomForChildren(NumBirds);
         if (BirdPrefab != null)
         {
             BirdPrefab.EnablePooling();
@@ -26,8 +27,17 @@ public class BirdHouse : Behaviour
     {
         if (Time.Now < NextCreateBirdCheck) return;
         NextCreateBirdCheck = Time.Now + TimeCreateBird * Random.Range(0.95f, 1.05f);
-        Birds.RemoveAll(b => b == null);
+        DropGoneBirds();
         if (Birds.Count < NumBirds) CreateBird();
+    }
+
+    // In place, without a predicate: a lambda's delegate would be made at the first check, mid-play.
+    void DropGoneBirds()
+    {
+        int kept = 0;
+        for (int i = 0; i < Birds.Count; i++)
+            if (Birds[i] != null) Birds[kept++] = Birds[i];
+        Birds.RemoveRange(kept, Birds.Count - kept);
     }
 
     void CreateBird()

@@ -70,7 +70,7 @@ public class Bullet : Behaviour
             PillEffect.FinishEffect();
             return;
         }
-        Hero.Instance?.Dead("Bullet " + GameObject.Name);
+        Hero.Instance?.Dead("Bullet", GameObject.Name);
         if (DeadSound != ESound.None) Sounds.PlaySound(DeadSound);
     }
 }

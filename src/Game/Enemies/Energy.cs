@@ -63,7 +63,7 @@ public class Energy : Behaviour
         if (Physics.Raycast(start, towards / length, length, _edgesMask))
         {
             Sounds.PlaySound(Sounds.ESound.Eye);
-            Hero.Instance?.Dead("Energy " + GameObject.Name);
+            Hero.Instance?.Dead("Energy", GameObject.Name);
         }
     }
 }

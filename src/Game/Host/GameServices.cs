@@ -17,6 +17,9 @@ public static class GameServices
         // The game's own layers and their rules go on top of the physics defaults for every run.
         GameLayers.Define();
         EnemyLayers.Define();
+        // Sent mid-play (an enemy caught, the hero's death): their receivers are found as the level wakes.
+        GameObject.ExpectMessage("destroy");
+        GameObject.ExpectMessage("heroDie");
         // Loaders and generators are process-wide; a second run in the same process keeps them.
         if (_resourcesRegistered) return;
         _resourcesRegistered = true;

@@ -47,12 +47,20 @@ public class Hero : Behaviour
     }
 
     /// <summary>Kills the hero; <paramref name="cause"/> names what did it in the log line "Dead: cause".</summary>
-    public void Dead(string cause = "unknown")
+    public void Dead(string cause = "unknown") => Die(cause, null);
+
+    /// <summary>
+    /// Kills the hero, the cause named in two parts ("Bullet" and the bullet's name): the log line's text
+    /// is put together only when it is written, and a repeated blow makes none.
+    /// </summary>
+    public void Dead(string what, string name) => Die(what, name ?? "");
+
+    void Die(string cause, string name)
     {
         // A level already won stays won: a bullet still flying onto a road left open by the win is harmless.
         if (GameController.Instance != null && GameController.Instance.Finish != 0) return;
         // The first blow is the cause; a second one in the same step only repeats the death.
-        if (!IsDead) Debug.Log("Dead: " + cause);
+        if (!IsDead) Debug.Log(name == null ? "Dead: " + cause : "Dead: " + cause + " " + name);
         IsDead = true;
         var movement = GetComponent<Movement>() ?? Movement.Instance;
         if (movement != null) movement.Enabled = false;

@@ -261,4 +261,24 @@ public class LifecycleTests
         Assert.Equal(new[] { "a:OnApplicationPause True" }, Recorder.Log);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("pause listener broke"));
     }
+
+    [Fact]
+    public void ADestroyedObjectIsNullButNotAnyOtherDestroyedObject()
+    {
+        var rt = new Runtime();
+        var first = Make("a");
+        var second = Make("b", first.GameObject);
+        var third = Make("c", first.GameObject);
+        EngineObject.DestroyImmediate(first);
+        EngineObject.DestroyImmediate(third);
+        Assert.True(third == null);
+        Assert.True(third.Equals(null));
+        // The engine's lists take out the entry asked for: with destroyed objects all alike, removing
+        // the third took out the first and left the third in.
+        var list = new List<Recorder> { first, second, third };
+        list.Remove(third);
+        Assert.Equal(new[] { first, second }, list);
+        Assert.Equal(0, list.IndexOf(first));
+        Assert.DoesNotContain(third, list);
+    }
 }

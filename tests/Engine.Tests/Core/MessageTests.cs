@@ -1,5 +1,7 @@
 namespace Gemfield.Engine.Tests.Core;
 
+// Expected message names are process-wide: a name added while a pooled tree's first waking is measured would be looked up there.
+[Collection("Expected messages")]
 public class MessageTests
 {
     sealed class A : Behaviour { public int Hits; public object Arg; void Destroy() => Hits++; void HeroDie(object arg) { Arg = arg; } }
@@ -7,6 +9,8 @@ public class MessageTests
     sealed class C : B { public int Own; protected override void Destroy() { Own++; base.Destroy(); } }
     sealed class Silent : Behaviour { }
     sealed class Typed : Behaviour { public int Got = -1; void HeroDie(int lives) => Got = lives; }
+    sealed class Caught : Behaviour { public int Hits; void WhenCaught() => Hits++; }
+    sealed class Thrower : Behaviour { void WhenCaught() => throw new InvalidOperationException("boom"); }
 
     [Fact]
     public void MessageReachesEveryComponentWithTheMethodOnceUsingTheMostDerivedOverride()
@@ -47,6 +51,26 @@ public class MessageTests
         Assert.Equal(-1, typed.Got);
         Assert.Equal("not a number", a.Arg);
         Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("'heroDie'") && l.text.Contains("Typed"));
+    }
+
+    [Fact]
+    public void AnExpectedMessagesFirstSendingAllocatesNothingAndAFailingReceiverIsLogged()
+    {
+        new Runtime();
+        GameObject.ExpectMessage("whenCaught");
+        var go = new GameObject("enemy");
+        var caught = go.AddComponent<Caught>();
+        go.AddComponent<Silent>();
+        long allocated = SteadyAllocation.Of(() => go.SendMessage("whenCaught"));
+        Assert.Equal(1, caught.Hits);
+        Assert.Equal(0, allocated);
+
+        var other = new GameObject("other");
+        other.AddComponent<Thrower>();
+        var late = other.AddComponent<Caught>();
+        other.SendMessage("whenCaught");
+        Assert.Equal(1, late.Hits);
+        Assert.Contains(Debug.Recent, l => l.level == Debug.Level.Error && l.text.Contains("'whenCaught'") && l.text.Contains("Thrower") && l.text.Contains("boom"));
     }
 
     [Fact]
