@@ -5,7 +5,7 @@ namespace Gemfield.Bench;
 
 /// <summary>
 /// The slowest frames of a headless run and what each was busy with: where a hitch comes from.
-/// dotnet run -c Release --project bench/Gemfield.Bench -- frames --level 1 --input die.txt --frames 600
+/// dotnet run -c Release --project bench/Gemfield.Bench -- frames --level 1 [--input SCRIPT] --frames 600
 /// </summary>
 static class LongFrames
 {
