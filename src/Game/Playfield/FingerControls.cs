@@ -28,6 +28,9 @@ public class FingerControls : Behaviour
     public float LastChangeDirection;
     public float MovementDelay = MovementDefaultDelay;
     EDirection? _stickDirection;
+    // The sprite's turn for the direction it was last turned for: set every frame, looked up on a change only.
+    EDirection? _turnedFor;
+    float _turn;
 
     public static void ResetStatics() => Instance = null;
 
@@ -52,7 +55,15 @@ public class FingerControls : Behaviour
         if (Touching && !Input.GetMouseButton(0)) JudgeSwipe(Input.MousePosition, now);
         ReadKeysAndPad(now);
 
-        if (HeroSpriteTransform != null) HeroSpriteTransform.LocalRotation = DicDirectionAngle[Direction].Z;
+        if (HeroSpriteTransform != null)
+        {
+            if (_turnedFor != Direction)
+            {
+                _turn = DicDirectionAngle[Direction].Z;
+                _turnedFor = Direction;
+            }
+            HeroSpriteTransform.LocalRotation = _turn;
+        }
     }
 
     void JudgeSwipe(Vector2 position, float now)
