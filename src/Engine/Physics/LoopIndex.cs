@@ -5,7 +5,9 @@ namespace Gemfield.Engine.Physics;
 /// <summary>
 /// A closed outline's edges sorted into rows by height, so the inside test looks only at the edges
 /// level with its point: a field's outline has hundreds of corners and every enemy on a wall asks
-/// every step. It answers exactly what <see cref="PolygonMath.Contains"/> answers for the same loop.
+/// every step. The test is even-odd and counts points on the outline as inside, so a ray starting on
+/// a block's edge (or on the zero-width slit of a frame) reports that block; it answers exactly what
+/// the same test over every edge answers.
 /// </summary>
 internal sealed class LoopIndex
 {

@@ -23,7 +23,7 @@ public sealed class PolygonCollider : Collider
 
     PointsSnapshot _built;
     AVec[] _loop;
-    /// <summary>The inside test's index of <see cref="_loop"/>, made with the outline (the first test comes mid-play).</summary>
+    /// <summary>The inside test's index of <see cref="_loop"/>, made with it (the first test comes mid-play).</summary>
     LoopIndex _loopIndex;
     const float OnOutline = 5e-4f;
 
@@ -87,7 +87,6 @@ public sealed class PolygonCollider : Collider
     {
         if (_loop == null) return base.ContainsPoint(worldPoint);
         var local = Body.GetLocalPoint(ref worldPoint);
-        _loopIndex ??= new LoopIndex(_loop, OnOutline);
         return _loopIndex.Contains(local);
     }
 

@@ -34,23 +34,6 @@ internal static class PolygonMath
         return a * 0.5f;
     }
 
-    /// <summary>
-    /// Even-odd test that counts points on the outline as inside, so a ray starting on a block's edge
-    /// (or on the zero-width slit of a frame) reports that block.
-    /// </summary>
-    public static bool Contains(AVec[] poly, AVec q, float tolerance)
-    {
-        bool inside = false;
-        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
-        {
-            var a = poly[j];
-            var b = poly[i];
-            if (OnSegment(a, b, q, tolerance)) return true;
-            if (Crosses(a, b, q)) inside = !inside;
-        }
-        return inside;
-    }
-
     /// <summary>Whether the edge crosses the ray from <paramref name="q"/> towards +x (the even-odd count's step).</summary>
     internal static bool Crosses(AVec a, AVec b, AVec q) =>
         (b.Y > q.Y) != (a.Y > q.Y) && q.X < (a.X - b.X) * (q.Y - b.Y) / (a.Y - b.Y) + b.X;

@@ -36,6 +36,18 @@ public class LoopIndexTests
         yield return new(290, 300);
     }
 
+    /// <summary>The even-odd walk over every edge, points on the outline counted as inside.</summary>
+    static bool ContainsByEveryEdge(AVec[] loop, AVec q)
+    {
+        bool inside = false;
+        for (int i = 0, j = loop.Length - 1; i < loop.Length; j = i++)
+        {
+            if (PolygonMath.OnSegment(loop[j], loop[i], q, Tolerance)) return true;
+            if (PolygonMath.Crosses(loop[j], loop[i], q)) inside = !inside;
+        }
+        return inside;
+    }
+
     [Theory]
     [MemberData(nameof(Loops))]
     public void TheIndexAnswersAsTheWalkOverEveryEdge(string name)
@@ -64,7 +76,7 @@ public class LoopIndexTests
         int inside = 0;
         foreach (var q in points)
         {
-            bool expected = PolygonMath.Contains(loop, q, Tolerance);
+            bool expected = ContainsByEveryEdge(loop, q);
             Assert.True(expected == index.Contains(q), $"{name}: ({q.X:R}, {q.Y:R}) should be {(expected ? "inside" : "outside")}");
             if (expected) inside++;
         }
