@@ -26,10 +26,6 @@ public static class WallpaperStore
 
     internal static void ResetStatics()
     {
-        // Workers take the gate to file their writes: wait for them outside it.
-        Task[] running;
-        lock (_gate) running = _prepared.Values.ToArray();
-        foreach (var task in running) WaitQuietly(task);
         FlushWrites();
         lock (_gate)
         {
@@ -57,9 +53,17 @@ public static class WallpaperStore
         }
     }
 
-    /// <summary>Waits until every cache write started so far is on disk (shutdown, tests).</summary>
+    /// <summary>
+    /// Waits until every cache write started so far is on disk, and those of preparations still running
+    /// (shutdown, tests): a preparation that finished after the session would write into a cache folder
+    /// that may be gone by then.
+    /// </summary>
     public static void FlushWrites()
     {
+        // Workers take the gate to file their writes: wait for them outside it.
+        Task[] running;
+        lock (_gate) running = _prepared.Values.Where(static t => !t.IsCompleted).ToArray();
+        foreach (var task in running) WaitQuietly(task);
         Task[] pending;
         lock (_gate) { pending = _writes.ToArray(); _writes.Clear(); }
         foreach (var w in pending) WaitQuietly(w);

@@ -83,6 +83,16 @@ public class WallpaperStoreTests : IDisposable
     }
 
     [Fact]
+    public void FlushingWaitsForAPreparationStillPaintingSoItsFilesAreOnDisk()
+    {
+        // The session ends with a flush; the level chosen last may still be painting then.
+        WallpaperStore.Prepare(23);
+        WallpaperStore.FlushWrites();
+        Assert.True(File.Exists(WallpaperStore.CacheFile(23, false)));
+        Assert.True(File.Exists(WallpaperStore.CacheFile(23, true)));
+    }
+
+    [Fact]
     public void APreparedLevelIsServedFromItsWorkerWithTheSamePixelsAndCached()
     {
         var expected = WallpaperRenderer.Render(14);
