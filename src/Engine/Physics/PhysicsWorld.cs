@@ -161,7 +161,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (_pairsPending)
         {
             _pairsPending = false;
-            ContactManagerCalls.FindNewContacts(World.ContactManager);
+            ContactManagerCalls.PairAtNextStep(World);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
