@@ -2,7 +2,8 @@ namespace Gemfield.Engine;
 
 /// <summary>
 /// Position, z rotation (degrees) and scale relative to a parent, with ordered children.
-/// World values are derived by walking Up the parents; the trees here are shallow.
+/// World values are derived by walking up the parents and kept until this transform or one above
+/// it moves (the physics reads a body's world pose several times a step).
 /// </summary>
 public sealed class Transform
 {
@@ -20,6 +21,9 @@ public sealed class Transform
     long _trigBits = -1, _inverseTrigBits = -1;
     float _cos = 1, _sin, _inverseCos = 1, _inverseSin;
     Vector3 _localScale = Vector3.One;
+    Vector3 _worldPosition;
+    float _worldRotation;
+    bool _worldPositionKnown, _worldRotationKnown;
 
     // Setters tell the physics of this object and its children, so a query sees a move at once
     // without the world checking every body.
@@ -44,6 +48,7 @@ public sealed class Transform
 
     void NotifyMoved()
     {
+        Forget();
         GameObject.NotifyPoseWatchers();
         for (int i = 0; i < _children.Count; i++) _children[i].NotifyMoved();
     }
@@ -130,16 +135,36 @@ public sealed class Transform
         return null;
     }
 
+    void Forget() => _worldPositionKnown = _worldRotationKnown = false;
+
     public Vector3 Position
     {
-        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_parent == null) return _localPosition;
+            if (!_worldPositionKnown)
+            {
+                _worldPosition = _parent.TransformPoint(_localPosition);
+                _worldPositionKnown = true;
+            }
+            return _worldPosition;
+        }
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>World Rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => _parent == null ? LocalRotation : _parent.Rotation + LocalRotation;
+        get
+        {
+            if (_parent == null) return _localRotation;
+            if (!_worldRotationKnown)
+            {
+                _worldRotation = _parent.Rotation + _localRotation;
+                _worldRotationKnown = true;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
     }
 
@@ -242,6 +267,18 @@ public sealed class Transform
         _localPosition = Vector3.Zero;
         _localRotation = 0;
         _localScale = Vector3.One;
+        Forget();
     }
-    internal void ClearParentInternal() => _parent = null;
+
+    internal void ClearParentInternal()
+    {
+        _parent = null;
+        ForgetWithChildren();
+    }
+
+    void ForgetWithChildren()
+    {
+        Forget();
+        for (int i = 0; i < _children.Count; i++) _children[i].ForgetWithChildren();
+    }
 }

@@ -89,4 +89,53 @@ public class TransformTests
         Near(new Vector3(1, 2, 0), b.Transform.Position);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(a.Transform));
     }
+
+    public static TheoryData<string> ChangesAbove => new() { "grandparent moved", "parent turned", "parent scaled", "reparented without keeping", "parent destroyed", "child moved" };
+
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void AWorldPoseReadOnceFollowsEveryLaterChangeAboveIt(string change)
+    {
+        new Runtime();
+        var top = new GameObject("top").Transform;
+        var parent = new GameObject("parent").Transform;
+        var child = new GameObject("child").Transform;
+        var other = new GameObject("other").Transform;
+        other.LocalPosition = new Vector3(-7, 3, 0);
+        other.LocalRotation = 45;
+        top.LocalPosition = new Vector3(20, 10, 0);
+        top.LocalRotation = -30;
+        parent.SetParent(top, false);
+        child.SetParent(parent, false);
+        parent.LocalPosition = new Vector3(2, 1, 0);
+        child.LocalPosition = new Vector3(3, -1, 0);
+        child.LocalRotation = 10;
+        _ = child.Position;
+        _ = child.Rotation;
+
+        switch (change)
+        {
+            case "grandparent moved": top.LocalPosition = new Vector3(100, 50, 0); break;
+            case "parent turned": parent.LocalRotation = 90; break;
+            case "parent scaled": parent.LocalScale = new Vector3(2, 3, 1); break;
+            case "reparented without keeping": parent.SetParent(other, false); break;
+            case "parent destroyed": GameObject.DestroyImmediate(parent.GameObject); break;
+            case "child moved": child.LocalPosition = new Vector3(-5, 4, 0); break;
+        }
+
+        // What the chain of parents gives when worked out from scratch.
+        var expected = child.LocalPosition;
+        float rotation = child.LocalRotation;
+        for (var t = child.Parent; t != null; t = t.Parent)
+        {
+            var fresh = new GameObject("f").Transform;
+            fresh.LocalPosition = t.LocalPosition;
+            fresh.LocalRotation = t.LocalRotation;
+            fresh.LocalScale = t.LocalScale;
+            expected = fresh.TransformPoint(expected);
+            rotation += t.LocalRotation;
+        }
+        Assert.Equal(expected, child.Position);
+        Assert.Equal(rotation, child.Rotation);
+    }
 }
