@@ -93,6 +93,9 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _renderer = new GpuRenderer(GraphicsDevice);
+        // Before the first frame: the driver's shader and state set-up would otherwise be the first scene's.
+        try { _renderer.WarmUp(); }
+        catch (Exception e) { Debug.LogWarning($"Desktop: warming up the renderer failed: {e.Message}"); }
         _audio = MonoGameAudioBackend.TryCreate();
         AudioSystem.Backend = _audio != null ? _audio : new SilentAudioBackend();
         Time.RealClock = () => (float)_clock.Elapsed.TotalSeconds;

@@ -39,6 +39,44 @@ internal sealed class GpuRenderer : IDisposable
 
     public int LastDrawCalls => _batch.DrawCalls;
 
+    /// <summary>
+    /// Draws every pipeline state the frames use once, off screen: the driver builds shaders and
+    /// states at their first draw, which would otherwise land on a scene's first frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        using var target = new RenderTarget2D(_device, 4, 4, false, SurfaceFormat.Color, DepthFormat.None);
+        using var mipmapped = new Microsoft.Xna.Framework.Graphics.Texture2D(_device, 4, 4, true, SurfaceFormat.Color);
+        var texels = new XnaColor[16];
+        Array.Fill(texels, XnaColor.White);
+        for (int level = 0, size = 4; level < mipmapped.LevelCount; level++, size = Math.Max(1, size / 2))
+            mipmapped.SetData(level, null, texels, 0, size * size);
+        _device.SetRenderTarget(target);
+        try
+        {
+            _device.Viewport = new Viewport(0, 0, 4, 4);
+            _device.Clear(XnaColor.Transparent);
+            _batch.Begin(XnaMatrix.Identity);
+            foreach (var blend in new[] { BlendMode.Alpha, BlendMode.Additive, BlendMode.Opaque })
+                foreach (var sampler in new[] { SamplerState.LinearClamp, SamplerState.PointClamp })
+                    foreach (var texture in new[] { _textures.White, mipmapped })
+                    {
+                        _batch.Use(texture, BlendFor(blend), sampler);
+                        int first = _batch.Reserve(4, 6);
+                        _batch.Vertex(new Vector3(-1, -1, 0), XnaColor.White, Vector2.Zero);
+                        _batch.Vertex(new Vector3(1, -1, 0), XnaColor.White, Vector2.UnitX);
+                        _batch.Vertex(new Vector3(1, 1, 0), XnaColor.White, Vector2.One);
+                        _batch.Vertex(new Vector3(-1, 1, 0), XnaColor.White, Vector2.UnitY);
+                        _batch.Quad(first, first + 1, first + 2, first + 3);
+                    }
+            _batch.Flush();
+            _overlay.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _overlay.Draw(_textures.White, new XnaRectangle(0, 0, 4, 4), XnaColor.White);
+            _overlay.End();
+        }
+        finally { _device.SetRenderTarget(null); }
+    }
+
     /// <summary>Draws into the current render target, which is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {

@@ -1,3 +1,4 @@
+using Gemfield.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Gemfield.Engine.Rendering.Texture2D;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -67,6 +68,15 @@ internal sealed class TextureCache : IDisposable
 
     static void UploadLevels(XnaTexture gpu, EngineTexture texture)
     {
+        // Made ahead on the worker that made the picture: the frame only copies them.
+        var prepared = texture.PreparedLevelPixels;
+        texture.ReleasePreparedLevels();
+        if (prepared != null && prepared.Length == gpu.LevelCount - 1)
+        {
+            for (int level = 1; level < gpu.LevelCount; level++)
+                gpu.SetData(level, null, prepared[level - 1], 0, prepared[level - 1].Length);
+            return;
+        }
         var pixels = texture.Pixels;
         int w = texture.Width, h = texture.Height;
         for (int level = 1; level < gpu.LevelCount; level++)

@@ -19,6 +19,8 @@ public sealed class Texture2D
     /// <summary>Set by the host: its GPU object for this texture.</summary>
     internal object GpuHandle;
     internal int GpuVersion = -1;
+    // Set in one write, so a texture handed over by the worker that made it is seen whole or not at all.
+    volatile PreparedLevels _preparedLevels;
 
     public Texture2D(int width, int height)
     {
@@ -31,6 +33,32 @@ public sealed class Texture2D
     {
         Buffer.BlockCopy(rgba, 0, Pixels, 0, Math.Min(rgba.Length, Pixels.Length));
     }
+
+    /// <summary>
+    /// Makes the smaller copies the GPU keeps of this picture now, on the calling thread, so its first
+    /// upload only copies them: a worker that makes a picture calls this before handing it over.
+    /// Changing the pixels afterwards (<see cref="Apply"/>) makes them stale and the upload makes its own.
+    /// </summary>
+    public void PrepareLevels()
+    {
+        if (!Mipmaps || PointFilter) return;
+        var levels = new byte[MipChain.LevelCount(Width, Height) - 1][];
+        var pixels = Pixels;
+        int w = Width, h = Height;
+        for (int i = 0; i < levels.Length; i++) levels[i] = pixels = MipChain.Half(pixels, w, h, out w, out h);
+        _preparedLevels = new PreparedLevels(Version, levels);
+    }
+
+    /// <summary>Levels 1 and down made by <see cref="PrepareLevels"/> from the current pixels; null when none are.</summary>
+    internal byte[][] PreparedLevelPixels => _preparedLevels is { } p && p.Version == Version ? p.Levels : null;
+
+    /// <summary>True while levels made by <see cref="PrepareLevels"/> match the pixels and wait for their upload.</summary>
+    public bool LevelsPrepared => PreparedLevelPixels != null;
+
+    /// <summary>The upload has them now: they need not be kept.</summary>
+    internal void ReleasePreparedLevels() => _preparedLevels = null;
+
+    sealed record PreparedLevels(int Version, byte[][] Levels);
 
     /// <summary>Marks the pixels as changed so the next frame uploads them.</summary>
     public void Apply() => Version++;

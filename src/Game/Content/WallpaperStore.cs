@@ -77,6 +77,15 @@ public static class WallpaperStore
 
     static (Texture2D picture, Texture2D blurred) LoadPair(int level)
     {
+        var pair = ReadOrPaintPair(level);
+        // The GPU's smaller copies are made here too, so the level's first frame only uploads them.
+        pair.picture.PrepareLevels();
+        pair.blurred.PrepareLevels();
+        return pair;
+    }
+
+    static (Texture2D picture, Texture2D blurred) ReadOrPaintPair(int level)
+    {
         var picture = FromCache(level, false);
         if (picture == null) return Paint(level, wait: false);
         var blurred = FromCache(level, true);

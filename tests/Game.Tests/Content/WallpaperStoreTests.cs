@@ -103,6 +103,9 @@ public class WallpaperStoreTests : IDisposable
         Assert.Equal(expected.Pixels, picture.Pixels);
         Assert.Equal(WallpaperRenderer.Blur(expected).Pixels, blurred.Pixels);
         Assert.Same(picture, WallpaperStore.Picture(14));
+        // The GPU's smaller copies come from the worker too, not from the level's first frame.
+        Assert.True(picture.LevelsPrepared);
+        Assert.True(blurred.LevelsPrepared);
 
         WallpaperStore.FlushWrites();
         Assert.Equal(expected.Pixels, ImageLoader.Decode(File.ReadAllBytes(WallpaperStore.CacheFile(14, false))).Pixels);

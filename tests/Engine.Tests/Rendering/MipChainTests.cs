@@ -1,6 +1,6 @@
-using Gemfield.Engine.Desktop;
+using Gemfield.Engine.Rendering;
 
-namespace Gemfield.Engine.Tests.Desktop;
+namespace Gemfield.Engine.Tests.Rendering;
 
 public class MipChainTests
 {
@@ -51,5 +51,40 @@ public class MipChainTests
     {
         var half = MipChain.Half(new byte[16] { 9, 9, 9, 0, 9, 9, 9, 0, 9, 9, 9, 0, 9, 9, 9, 0 }, 2, 2, out _, out _);
         Assert.Equal(new byte[4], half);
+    }
+
+    [Fact]
+    public void LevelsPreparedAheadAreTheChainAndGoStaleWhenThePixelsChange()
+    {
+        var texture = new Texture2D(6, 3);
+        for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = (byte)(i * 37);
+        texture.PrepareLevels();
+
+        var levels = texture.PreparedLevelPixels;
+        Assert.Equal(MipChain.LevelCount(6, 3) - 1, levels.Length);
+        var expected = texture.Pixels;
+        int w = 6, h = 3;
+        foreach (var level in levels)
+        {
+            expected = MipChain.Half(expected, w, h, out w, out h);
+            Assert.Equal(expected, level);
+        }
+        Assert.Equal((1, 1), (w, h));
+
+        // New pixels: an upload must not use the old copies.
+        texture.Apply();
+        Assert.False(texture.LevelsPrepared);
+        Assert.Null(texture.PreparedLevelPixels);
+    }
+
+    [Fact]
+    public void TexturesWithoutLevelsPrepareNone()
+    {
+        var crisp = new Texture2D(4, 4) { PointFilter = true };
+        var video = new Texture2D(4, 4) { Mipmaps = false };
+        crisp.PrepareLevels();
+        video.PrepareLevels();
+        Assert.False(crisp.LevelsPrepared);
+        Assert.False(video.LevelsPrepared);
     }
 }

@@ -1,4 +1,4 @@
-namespace Gemfield.Engine.Desktop;
+namespace Gemfield.Engine.Rendering;
 
 /// <summary>
 /// Smaller copies of a straight-alpha RGBA picture, each half the size of the one before, so a
