@@ -28,6 +28,8 @@ internal sealed class GpuRenderer : IDisposable
     Vector3[] _lineVertices = new Vector3[256];
     readonly Vector3[] _quad = new Vector3[4];
     readonly Vector2[] _quadUv = new Vector2[4];
+    // This frame's screen layers, painted and uploaded, in drawing order.
+    readonly List<Microsoft.Xna.Framework.Graphics.Texture2D> _layerTextures = new();
 
     public GpuRenderer(GraphicsDevice device)
     {
@@ -80,25 +82,55 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Draws into the current render target, which is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {
-        _device.Viewport = new Viewport(0, 0, width, height);
         var camera = Camera.Main;
-        if (camera == null || camera.IsDestroyed || !camera.IsActiveAndEnabled)
+        bool world = camera != null && !camera.IsDestroyed && camera.IsActiveAndEnabled;
+        // Every texture of the frame goes up before the frame's first draw. MonoGame ends each upload
+        // by waiting for the GPU, so an upload between draws also waited for all drawn before it: a
+        // scene's first frame, uploading a dozen textures, waited a dozen times.
+        if (world) UploadWorldTextures(_order.Sort(Renderer.Live));
+        RenderScreenLayers(width, height);
+        _device.Viewport = new Viewport(0, 0, width, height);
+        if (!world)
         {
             _device.Clear(XnaColor.Black);
         }
         else
         {
             _device.Clear(ToXna(camera.BackgroundColor));
-            DrawWorld(camera);
+            DrawWorld(camera, _order.Sorted);
         }
         DrawScreenLayers(width, height);
         _textures.EndFrame();
     }
 
-    void DrawWorld(Camera camera)
+    void UploadWorldTextures(ReadOnlySpan<Renderer> sorted)
+    {
+        foreach (var r in sorted)
+        {
+            try
+            {
+                if (TextureOf(r) is { } texture) _textures.Get(texture);
+            }
+            catch (Exception e)
+            {
+                // Drawing it reports the same fault; here it only must not stop the others' uploads.
+                Debug.LogWarning($"Renderer: preparing {r.GetType().Name} on '{r.GameObject?.Name}' failed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>The texture a renderer draws with this frame; null when it draws nothing or draws untextured.</summary>
+    static Rendering.Texture2D TextureOf(Renderer r) => r switch
+    {
+        SpriteRenderer s => s.Sprite?.Texture,
+        MeshRenderer m when m.Filter?.Mesh is { IndexCount: > 0 } => (m.Material ?? _defaultMaterial).MainTexture,
+        LineRenderer l when l.Positions.Count >= 2 && l.Width > 0 => (l.Material ?? _defaultMaterial).MainTexture,
+        _ => null,
+    };
+
+    void DrawWorld(Camera camera, ReadOnlySpan<Renderer> sorted)
     {
         _batch.Begin(ToXna(camera.ViewProjection));
-        var sorted = _order.Sort(Renderer.Live);
         foreach (var r in sorted)
         {
             try
@@ -199,9 +231,11 @@ internal sealed class GpuRenderer : IDisposable
         }
     }
 
-    void DrawScreenLayers(int width, int height)
+    /// <summary>Paints every screen layer and uploads its pixels, ahead of the frame's draws.</summary>
+    void RenderScreenLayers(int width, int height)
     {
         var layers = ScreenLayers.All;
+        _layerTextures.Clear();
         for (int i = 0; i < layers.Count; i++)
         {
             Rendering.Texture2D texture;
@@ -211,11 +245,19 @@ internal sealed class GpuRenderer : IDisposable
                 Debug.LogError($"Renderer: screen layer {layers[i].GetType().Name} failed: {e.Message}");
                 continue;
             }
-            if (texture == null) continue;
+            if (texture != null) _layerTextures.Add(_textures.Get(texture, mipmapped: false));
+        }
+    }
+
+    void DrawScreenLayers(int width, int height)
+    {
+        foreach (var texture in _layerTextures)
+        {
             _overlay.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _overlay.Draw(_textures.Get(texture, mipmapped: false), new XnaRectangle(0, 0, width, height), XnaColor.White);
+            _overlay.Draw(texture, new XnaRectangle(0, 0, width, height), XnaColor.White);
             _overlay.End();
         }
+        _layerTextures.Clear();
     }
 
     static BlendState BlendFor(BlendMode mode) => mode switch

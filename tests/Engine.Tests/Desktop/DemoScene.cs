@@ -100,6 +100,21 @@ public static class DemoScene
         line.Width = 20;
         line.Color = new Color(0, 1, 1);
 
+        // Pictures made ahead with their smaller copies, drawn at an eighth of their size so the GPU
+        // reads a smaller level. The first's copies are marked yellow, so the drawing shows whether the
+        // upload used them; the second's were made before its pixels changed and must not be used.
+        var ahead = new Texture2D(64, 64) { Name = "levelsAhead" };
+        ahead.Fill(Color.Blue);
+        ahead.PrepareLevels();
+        foreach (var level in ahead.PreparedLevelPixels)
+            for (int i = 0; i < level.Length; i += 4) { level[i] = 255; level[i + 1] = 255; level[i + 2] = 0; level[i + 3] = 255; }
+        AddSprite("levelsAhead", new Sprite(ahead, 8), new Vector3(-200, 420, 0));
+        var stale = new Texture2D(64, 64) { Name = "levelsStale" };
+        stale.Fill(Color.Red);
+        stale.PrepareLevels();
+        stale.Fill(Color.Green);
+        AddSprite("levelsStale", new Sprite(stale, 8), new Vector3(200, 420, 0));
+
         ScreenLayers.Add(new CornerMarkLayer());
     }
 

@@ -70,6 +70,8 @@ public class DesktopWindowTests
             ("textured mesh, bottom-left", 170, -330, SKColors.Blue),
             ("line body", 0, -420, SKColors.Cyan),
             ("line rises at its corner", 200, -390, SKColors.Cyan),
+            ("levels made ahead are the ones drawn", -200, 420, new SKColor(255, 255, 0)),
+            ("levels made before the pixels changed are not", 200, 420, new SKColor(0, 255, 0)),
         };
         var wrong = expected.Where(e => !Close(At(e.x, e.y), e.color))
                             .Select(e => $"{e.what}: got {At(e.x, e.y)}, want {e.color}").ToList();
