@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gemfield.Engine.Audio;
 using Gemfield.Engine.Desktop.Window;
 using Gemfield.Engine.Platform;
+using Gemfield.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -12,6 +13,9 @@ namespace Gemfield.Engine.Desktop;
 /// <summary>The MonoGame side of <see cref="DesktopHost"/>: window, frame pacing, input, focus, drawing.</summary>
 internal sealed class DesktopGame : Game
 {
+    /// <summary>Full-screen documents a scene opens with, at most (the play screen has three: its HUD, meter and pause overlay).</summary>
+    const int ReservedScreenCanvases = 3;
+
     readonly HostOptions _options;
     readonly Runtime _runtime;
     readonly Action _startup;
@@ -113,6 +117,20 @@ internal sealed class DesktopGame : Game
         SyncScreenSize();
         try { _startup?.Invoke(); }
         catch (Exception e) { Debug.LogError($"Desktop: start-up failed: {e}"); }
+        ReserveScreenCanvases();
+    }
+
+    /// <summary>
+    /// The first scene's documents paint on canvases made here, with their GPU textures, rather than
+    /// on its first frame (after start-up, whose statics reset would drop them).
+    /// </summary>
+    void ReserveScreenCanvases()
+    {
+        try
+        {
+            foreach (var texture in PanelCanvases.Reserve(Screen.Width, Screen.Height, ReservedScreenCanvases)) _renderer.Upload(texture);
+        }
+        catch (Exception e) { Debug.LogWarning($"Desktop: making the screen canvases ahead failed: {e.Message}"); }
     }
 
     protected override void Update(GameTime gameTime)

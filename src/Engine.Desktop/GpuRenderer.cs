@@ -79,6 +79,9 @@ internal sealed class GpuRenderer : IDisposable
         finally { _device.SetRenderTarget(null); }
     }
 
+    /// <summary>Makes the GPU copy of a screen texture now, ahead of the frame that draws it.</summary>
+    public void Upload(Rendering.Texture2D texture) => _textures.Get(texture, mipmapped: false);
+
     /// <summary>Draws into the current render target, which is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {

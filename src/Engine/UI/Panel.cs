@@ -276,6 +276,12 @@ public sealed class Panel
     // ---- painting ----
 
     /// <summary>
+    /// The panel will not be drawn again: its drawing surface and texture go to the next panel of
+    /// their size. Rendering again afterwards works, on a canvas of its own, painted in full.
+    /// </summary>
+    public void ReleaseCanvas() => _renderer.ReleaseCanvas();
+
+    /// <summary>
     /// The panel's pixels at the given size. Repaints only when something changed since the last
     /// call, and then only the pixels of what changed; otherwise returns the same texture untouched.
     /// Null for an empty size.

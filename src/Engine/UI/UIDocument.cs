@@ -53,7 +53,11 @@ public class UIDocument : Behaviour, IScreenLayer
         if (_pointerDown) { _panel?.CancelPointer(); _pointerDown = false; }
     }
 
-    protected override void OnDestroy() => ScreenLayers.Remove(this);
+    protected override void OnDestroy()
+    {
+        ScreenLayers.Remove(this);
+        _panel?.ReleaseCanvas();
+    }
 
     protected override void Update()
     {

@@ -13,8 +13,8 @@ namespace Gemfield.Engine.UI;
 /// </summary>
 internal sealed class PanelRenderer
 {
+    PanelCanvas _canvas;
     SKSurface _surface;
-    // The raster surface's own pixels, kept with it: peeking them every frame made an object each time.
     SKPixmap _pixels;
     Texture2D _texture;
     readonly PaintContext _context = new();
@@ -30,6 +30,17 @@ internal sealed class PanelRenderer
 
     public Texture2D Texture => _texture;
     public bool HasTexture(int w, int h) => _texture != null && _texture.Width == w && _texture.Height == h;
+
+    /// <summary>
+    /// The panel is gone: its canvas goes to the next panel of its size. Painting again takes a
+    /// canvas anew and paints it in full.
+    /// </summary>
+    public void ReleaseCanvas()
+    {
+        PanelCanvases.Return(_canvas);
+        _canvas = null;
+        (_surface, _pixels, _texture) = (null, null, null);
+    }
 
     /// <summary>An element left the panel (or stopped being painted): its last pixels need repainting.</summary>
     public void Forget(VisualElement e)
@@ -97,11 +108,9 @@ internal sealed class PanelRenderer
     {
         if (!HasTexture(width, height))
         {
-            _pixels?.Dispose();
-            _surface?.Dispose();
-            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            _pixels = _surface.PeekPixels();
-            _texture = new Texture2D(width, height) { Name = "UI" };
+            PanelCanvases.Return(_canvas);
+            _canvas = PanelCanvases.Take(width, height);
+            (_surface, _pixels, _texture) = (_canvas.Surface, _canvas.Pixels, _canvas.Texture);
             full = true;
         }
         _panel = panel;
