@@ -277,6 +277,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (!c.Listed) continue;
             if (c.Live)
             {
+                // Marked only because its body moved (a bullet): the body carries the shapes, as in the full sync.
+                if (c.RidesOwnBodyUnchanged()) continue;
                 try { c.Sync(this); }
                 catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
                 if (c.AttachedRigidbody != null) _massCheck.Add(c.AttachedRigidbody);
