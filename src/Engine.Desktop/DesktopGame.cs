@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gemfield.Engine.Audio;
 using Gemfield.Engine.Desktop.Window;
 using Gemfield.Engine.Platform;
+using Gemfield.Engine.Rendering;
 using Gemfield.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -115,9 +116,12 @@ internal sealed class DesktopGame : Game
             if (!_catchingUp) RenderToBackBuffer();
         };
         SyncScreenSize();
+        GpuUploads.Accepting = true;
         try { _startup?.Invoke(); }
         catch (Exception e) { Debug.LogError($"Desktop: start-up failed: {e}"); }
         ReserveScreenCanvases();
+        // Pictures the first scene's workers finished meanwhile go up now, not on its first frame.
+        _renderer.UploadRequested();
     }
 
     /// <summary>
@@ -249,6 +253,7 @@ internal sealed class DesktopGame : Game
         _signals?.Dispose();
         _signals = null;
         _runtime.Draw = _originalDraw;
+        GpuUploads.Accepting = false;
         if (AudioSystem.Backend == _audio) AudioSystem.Backend = new SilentAudioBackend();
         if (App.QuitHandler == Exit) App.QuitHandler = null;
         Time.RealClock = null;

@@ -82,6 +82,16 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Makes the GPU copy of a screen texture now, ahead of the frame that draws it.</summary>
     public void Upload(Rendering.Texture2D texture) => _textures.Get(texture, mipmapped: false);
 
+    /// <summary>Makes the GPU copies of the world textures asked for ahead (<see cref="GpuUploads"/>).</summary>
+    public void UploadRequested()
+    {
+        while (GpuUploads.TryTake(out var texture))
+        {
+            try { _textures.Get(texture); }
+            catch (Exception e) { Debug.LogWarning($"Renderer: uploading '{texture.Name}' ahead failed: {e.Message}"); }
+        }
+    }
+
     /// <summary>Draws into the current render target, which is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {
@@ -90,6 +100,7 @@ internal sealed class GpuRenderer : IDisposable
         // Every texture of the frame goes up before the frame's first draw. MonoGame ends each upload
         // by waiting for the GPU, so an upload between draws also waited for all drawn before it: a
         // scene's first frame, uploading a dozen textures, waited a dozen times.
+        UploadRequested();
         if (world) UploadWorldTextures(_order.Sort(Renderer.Live));
         RenderScreenLayers(width, height);
         _device.Viewport = new Viewport(0, 0, width, height);

@@ -78,9 +78,12 @@ public static class WallpaperStore
     static (Texture2D picture, Texture2D blurred) LoadPair(int level)
     {
         var pair = ReadOrPaintPair(level);
-        // The GPU's smaller copies are made here too, so the level's first frame only uploads them.
+        // The GPU's smaller copies are made here too, and the window uploads the pair ahead, so the
+        // level's first frame does neither.
         pair.picture.PrepareLevels();
         pair.blurred.PrepareLevels();
+        GpuUploads.Request(pair.picture);
+        GpuUploads.Request(pair.blurred);
         return pair;
     }
 

@@ -115,8 +115,17 @@ public static class DemoScene
         stale.Fill(Color.Green);
         AddSprite("levelsStale", new Sprite(stale, 8), new Vector3(200, 420, 0));
 
+        // Asked of the window ahead, as a worker asks for a level's picture.
+        AskedAhead = new Texture2D(64, 64) { Name = "askedAhead" };
+        AskedAhead.Fill(new Color(1, 0, 1));
+        AskedAhead.PrepareLevels();
+        GpuUploads.Request(AskedAhead);
+        AddSprite("askedAhead", new Sprite(AskedAhead, 8), new Vector3(0, 440, 0));
+
         ScreenLayers.Add(new CornerMarkLayer());
     }
+
+    public static Texture2D AskedAhead { get; private set; }
 
     /// <summary>An overlay with a white 20-pixel square in the screen's top-left corner.</summary>
     sealed class CornerMarkLayer : IScreenLayer

@@ -12,7 +12,14 @@ public class DesktopWindowTests
     sealed class AllocationProbe : Behaviour
     {
         public static readonly List<long> Bytes = new();
-        protected override void Update() => Bytes.Add(GC.GetAllocatedBytesForCurrentThread());
+        /// <summary>A texture asked for ahead, and its GPU copy as the first frame found it.</summary>
+        public static Texture2D Ahead;
+        public static object AheadAtFirstFrame;
+        protected override void Update()
+        {
+            if (Bytes.Count == 0) AheadAtFirstFrame = Ahead?.GpuHandle;
+            Bytes.Add(GC.GetAllocatedBytesForCurrentThread());
+        }
     }
 
     /// <summary>The saved picture stays in the temp folder so it can be looked at after a run.</summary>
@@ -30,6 +37,7 @@ public class DesktopWindowTests
         {
             DemoScene.Build();
             new GameObject("probe").AddComponent<AllocationProbe>();
+            AllocationProbe.Ahead = DemoScene.AskedAhead;
         }
         bool ran = new DesktopHost(options, runtime, Startup).Run();
         Assert.True(ran, "the window host did not run; see the log");
@@ -39,6 +47,10 @@ public class DesktopWindowTests
         // Steady frames of the whole loop (input, update, drawing) should not feed the garbage collector.
         long perFrame = (AllocationProbe.Bytes[^1] - AllocationProbe.Bytes[30]) / (AllocationProbe.Bytes.Count - 31);
         Assert.True(perFrame < 1024, $"{perFrame} bytes allocated per steady frame");
+
+        // The texture asked for at start-up was on the GPU before the first frame, and that copy is the one drawn.
+        Assert.NotNull(AllocationProbe.AheadAtFirstFrame);
+        Assert.Same(AllocationProbe.AheadAtFirstFrame, DemoScene.AskedAhead.GpuHandle);
 
         // A second window would crash the native backend; the host refuses it instead.
         Assert.False(new DesktopHost(options, new Runtime(), Startup).Run());
@@ -72,6 +84,7 @@ public class DesktopWindowTests
             ("line rises at its corner", 200, -390, SKColors.Cyan),
             ("levels made ahead are the ones drawn", -200, 420, new SKColor(255, 255, 0)),
             ("levels made before the pixels changed are not", 200, 420, new SKColor(0, 255, 0)),
+            ("a texture uploaded ahead", 0, 440, new SKColor(255, 0, 255)),
         };
         var wrong = expected.Where(e => !Close(At(e.x, e.y), e.color))
                             .Select(e => $"{e.what}: got {At(e.x, e.y)}, want {e.color}").ToList();

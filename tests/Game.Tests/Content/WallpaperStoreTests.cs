@@ -118,6 +118,21 @@ public class WallpaperStoreTests : IDisposable
     }
 
     [Fact]
+    public void APreparedPairIsAskedOfTheWindowAheadOfTheLevelsFirstFrame()
+    {
+        GpuUploads.Accepting = true;
+        try
+        {
+            WallpaperStore.Prepare(9);
+            var picture = WallpaperStore.Picture(9);
+            var asked = new List<Texture2D>();
+            while (GpuUploads.TryTake(out var t)) asked.Add(t);
+            Assert.Equal(new[] { picture, WallpaperStore.BlurredPicture(9) }, asked);
+        }
+        finally { GpuUploads.Accepting = false; }
+    }
+
+    [Fact]
     public void PaintingALevelAgainWritesTheSameBytes()
     {
         // Level 63 has blurred strokes, the likeliest to differ between the parallel bands of two paintings.
