@@ -21,6 +21,7 @@ internal sealed class GpuRenderer : IDisposable
 
     readonly GraphicsDevice _device;
     readonly TextureCache _textures;
+    readonly SpritePreload _preload;
     readonly WorldBatch _batch;
     readonly SpriteBatch _overlay;
     readonly RenderOrder _order = new();
@@ -33,6 +34,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         _device = device;
         _textures = new TextureCache(device);
+        _preload = new SpritePreload(_textures);
         _batch = new WorldBatch(device);
         _overlay = new SpriteBatch(device);
     }
@@ -54,6 +56,7 @@ internal sealed class GpuRenderer : IDisposable
             DrawWorld(camera);
         }
         DrawScreenLayers(width, height);
+        _preload.Run();
         _textures.EndFrame();
     }
 
