@@ -23,10 +23,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     const int IdlePerEffect = 8;
 
     readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> _idle = new();
-    readonly Stack<Voice> _spareVoices = new();
+    readonly Stack<Voice> _spareVoices = new(64);
 
-    readonly Dictionary<int, Voice> _voices = new();
-    readonly List<int> _finished = new();
+    // Sized for a busy moment ahead of time: growing them mid-play is garbage too.
+    readonly Dictionary<int, Voice> _voices = new(64);
+    readonly List<int> _finished = new(64);
     readonly HashSet<AudioClip> _unplayable = new();
     int _next = 1;
     bool _allPaused;
@@ -83,7 +84,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         var effect = EffectFor(clip);
         if (effect == null || _idle.ContainsKey(effect)) return;
-        try { _idle[effect] = new Stack<SoundEffectInstance>(new[] { effect.CreateInstance() }); }
+        try
+        {
+            var idle = _idle[effect] = new Stack<SoundEffectInstance>(IdlePerEffect);
+            idle.Push(effect.CreateInstance());
+        }
         catch (Exception e) { Debug.LogWarning($"Audio: could not get '{clip.Name}' ready: {e.Message}"); }
     }
 
@@ -117,7 +122,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         if (v.Effect.IsDisposed) instance.Dispose();
         else
         {
-            if (!_idle.TryGetValue(v.Effect, out var idle)) _idle[v.Effect] = idle = new Stack<SoundEffectInstance>();
+            if (!_idle.TryGetValue(v.Effect, out var idle)) _idle[v.Effect] = idle = new Stack<SoundEffectInstance>(IdlePerEffect);
             if (idle.Count < IdlePerEffect) idle.Push(instance); else instance.Dispose();
         }
         v.Instance = null;
