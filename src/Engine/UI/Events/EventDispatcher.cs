@@ -22,7 +22,20 @@ internal sealed class EventDispatcher
 
     public VisualElement Focused { get; private set; }
 
-    public EventDispatcher(Panel panel) { _panel = panel; }
+    public EventDispatcher(Panel panel)
+    {
+        _panel = panel;
+        // Made with the panel, so the first hover over a menu makes nothing either.
+        Spare<PointerDownEvent>(); Spare<PointerMoveEvent>(); Spare<PointerUpEvent>();
+        Spare<ClickEvent>(); Spare<PointerEnterEvent>(); Spare<PointerLeaveEvent>();
+    }
+
+    void Spare<T>() where T : PointerEventBase, new()
+    {
+        var spare = new Stack<PointerEventBase>(2);
+        spare.Push(new T());
+        _spare[typeof(T)] = spare;
+    }
 
     public void Send(EventBase evt, VisualElement target)
     {
@@ -69,7 +82,7 @@ internal sealed class EventDispatcher
 
     // A mouse moving over a menu sends events on every frame: each kind is kept once its dispatch is
     // over and reused, a new one made only when a handler sends another of its kind meanwhile.
-    readonly Dictionary<Type, Stack<PointerEventBase>> _spare = new();
+    readonly Dictionary<Type, Stack<PointerEventBase>> _spare = new(8);
 
     void SendPointer<T>(Vector2 pos, int button, int id, VisualElement target) where T : PointerEventBase, new()
     {
