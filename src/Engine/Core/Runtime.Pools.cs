@@ -20,21 +20,23 @@ public sealed partial class Runtime
     /// <summary>
     /// Grows the lists (the physics world's and the library's included) for every kept tree on top of
     /// what is live now: the rest of a level wakes after its pools have made their room, and would use
-    /// it up. The library's tree hands out its grown nodes only where it would have grown, so when this
+    /// it up. Runs at every level's load, pools or not. The library's tree hands out its grown nodes only where it would have grown, so when this
     /// runs changes nothing but the capacity.
     /// </summary>
     internal void KeepRoom()
     {
-        if (_roomRoots == 0) return;
-        _behaviours.EnsureCapacity(_behaviours.Count + _roomBehaviours);
-        _updates.EnsureCapacity(_updates.Count + _roomBehaviours);
-        _lateUpdates.EnsureCapacity(_lateUpdates.Count + _roomBehaviours);
-        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + _roomBehaviours);
-        _toStart.EnsureCapacity(_roomBehaviours);
-        _destroyQueue.EnsureCapacity(_roomRoots);
-        _destroyBatch.EnsureCapacity(_roomRoots);
-        Scenes.Active?.MakeRoom(_roomRoots);
-        Rendering.Renderer.All.EnsureCapacity(Rendering.Renderer.All.Count + _roomRenderers);
+        // Room too for as many again as live now: some spawns come without a pool (a slime boss's
+        // children, a cell that divides), mostly in a level's first moments.
+        int behaviours = _behaviours.Count + _roomBehaviours, roots = (Scenes.Active?.RootObjects.Count ?? 0) + _roomRoots;
+        _behaviours.EnsureCapacity(_behaviours.Count + behaviours);
+        _updates.EnsureCapacity(_updates.Count + behaviours);
+        _lateUpdates.EnsureCapacity(_lateUpdates.Count + behaviours);
+        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + behaviours);
+        _toStart.EnsureCapacity(behaviours);
+        _destroyQueue.EnsureCapacity(roots);
+        _destroyBatch.EnsureCapacity(roots);
+        Scenes.Active?.MakeRoom(roots);
+        Rendering.Renderer.All.EnsureCapacity(2 * Rendering.Renderer.All.Count + _roomRenderers);
         (Physics as Gemfield.Engine.Physics.PhysicsWorld)?.MakeRoom(_roomBodies, _roomColliders);
     }
 

@@ -63,8 +63,17 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Keeps room for <paramref name="count"/> more children, for a spawner that adds them mid-play.</summary>
-    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(_children.Count + Math.Max(0, count));
+    /// <summary>
+    /// Keeps room for <paramref name="count"/> more children, for a spawner that adds them mid-play;
+    /// several spawners under one parent add up.
+    /// </summary>
+    public void MakeRoomForChildren(int count)
+    {
+        _roomForChildren += Math.Max(0, count);
+        _children.EnsureCapacity(_children.Count + _roomForChildren);
+    }
+
+    int _roomForChildren;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
@@ -264,6 +273,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = null;
         _children.Clear();
+        _roomForChildren = 0;
         _localPosition = Vector3.Zero;
         _localRotation = 0;
         _localScale = Vector3.One;

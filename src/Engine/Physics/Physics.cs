@@ -13,6 +13,10 @@ public static class Physics
     public static RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Ensure()?.Queries.Raycast(origin, direction, distance, layerMask) ?? default;
 
+    /// <summary>Whether <see cref="Raycast"/> would hit anything, answered without finding the nearest hit where it can.</summary>
+    public static bool RaycastHits(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        PhysicsWorld.Ensure()?.Queries.RaycastHits(origin, direction, distance, layerMask) ?? false;
+
     public static RaycastHit Linecast(Vector2 start, Vector2 end, int layerMask = DefaultRaycastLayers)
     {
         var d = end - start;

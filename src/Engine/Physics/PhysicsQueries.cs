@@ -37,7 +37,7 @@ internal sealed class PhysicsQueries
     readonly PhysicsWorld _world;
     readonly RayCastReportFixtureDelegate _closest, _every;
     readonly QueryReportFixtureDelegate _gather;
-    readonly BroadPhaseQueryCallback _gatherAndCast, _gatherPieces;
+    readonly BroadPhaseQueryCallback _gatherAndCast, _gatherPieces, _gatherUntilMet;
     /// <summary>The pieces (a fixture's child shapes) a circle cast's box finds, each with its place on its collider.</summary>
     readonly List<(Collider Collider, int Fixture, int Child)> _pieces = new(256);
     /// <summary>Where the cast first comes near each piece, and which piece.</summary>
@@ -65,6 +65,7 @@ internal sealed class PhysicsQueries
         _gather = Gather;
         _gatherAndCast = GatherAndCast;
         _gatherPieces = GatherPiece;
+        _gatherUntilMet = GatherUntilMet;
         _point = new DistanceProxy(new CircleShape(1, 1), 0);
         _box = new DistanceProxy(new PolygonShape(PolygonTools.CreateRectangle(1, 1), 1), 0);
         // The first sort of hits sets up the runtime's sorting of this type: now, not at the first cast.
@@ -122,6 +123,53 @@ internal sealed class PhysicsQueries
         var inside = FirstMadeContaining(o);
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         return _best;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Raycast"/> would hit anything. A short ray stops at the first piece it meets
+    /// and looks for what holds the origin only when it meets none: an enemy asks this of every wall
+    /// it touches, every step, and only wants to know whether it sits in a block.
+    /// </summary>
+    public bool RaycastHits(Vector2 origin, Vector2 direction, float distance, int mask)
+    {
+        if (!Begin(direction, distance, mask, out var dir, out float len)) return false;
+        var o = U.ToWorld(origin);
+        var end = o + U.ToWorld(dir * len);
+        bool cast = len > 1e-7f;
+        if (!ShortRaysFromOneQuery || U.ToMetresLength(len) > ShortRayMetres)
+        {
+            if (FirstContaining(o) != null) return true;
+            _best = default;
+            _bestFraction = float.MaxValue;
+            if (cast) _world.World.RayCast(_closest, o, end);
+            return _best.Collider != null;
+        }
+        var box = new AABB(
+            new AVec(MathF.Min(o.X, end.X) - PointReach, MathF.Min(o.Y, end.Y) - PointReach),
+            new AVec(MathF.Max(o.X, end.X) + PointReach, MathF.Max(o.Y, end.Y) + PointReach));
+        _candidates.Clear();
+        _mark++;
+        _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
+        _met = false;
+        _world.World.ContactManager.BroadPhase.Query(_gatherUntilMet, ref box);
+        if (_met) return true;
+        AddInteriors(box);
+        for (int i = 0; i < _candidates.Count; i++)
+            if (_candidates[i].ContainsPoint(o)) return true;
+        return false;
+    }
+
+    bool _met;
+
+    bool GatherUntilMet(int proxyId)
+    {
+        if (!TakeCandidate(proxyId, out var proxy, out _)) return true;
+        if (_shortRay.MaxFraction > 0 && proxy.Fixture.RayCast(out _, ref _shortRay, proxy.ChildIndex))
+        {
+            _met = true;
+            return false;
+        }
+        return true;
     }
 
     bool GatherAndCast(int proxyId)

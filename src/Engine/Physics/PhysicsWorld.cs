@@ -58,6 +58,10 @@ public sealed class PhysicsWorld : IPhysicsStepper
         _ = EqualityComparer<PolylineCollider>.Default;
         _ = EqualityComparer<PolygonCollider>.Default;
         _ = EqualityComparer<DistanceJoint>.Default;
+        // Likewise the first sort of changed components (two changed before one query) sets up the
+        // runtime's sorting of their type, and the comparison's first call allocates too.
+        var sorted = new List<PhysicsComponent> { new Rigidbody(), new Rigidbody() };
+        sorted.Sort(_latestFirst);
     }
 
     /// <summary>Gives the runtime a fresh physics world and returns it.</summary>
@@ -120,11 +124,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
     static extern ref List<Body> BodiesOf(BodyCollection collection);
 
     /// <summary>
-    /// Grows the lists ahead for bodies and colliders a pool keeps ready, the library's list of bodies
-    /// included (its capacity is all that changes), so they join later without allocating.
+    /// Grows the lists ahead for bodies and colliders a pool keeps ready and some more, the library's
+    /// list of bodies included (its capacity is all that changes), so they join later without allocating.
     /// </summary>
     internal void MakeRoom(int bodies, int colliders)
     {
+        // As many again as live now, for spawns that come without a pool.
+        bodies += _bodies.Count;
+        colliders += _colliders.Count;
         _bodies.EnsureCapacity(_bodies.Count + bodies);
         _colliders.EnsureCapacity(_colliders.Count + colliders);
         int all = _bodies.Capacity + _colliders.Capacity;
@@ -277,6 +284,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (!c.Listed) continue;
             if (c.Live)
             {
+                // Marked only because its body moved (a bullet): the body carries the shapes, as in the full sync.
+                if (c.RidesOwnBodyUnchanged()) continue;
                 try { c.Sync(this); }
                 catch (Exception e) { Debug.LogError($"Physics: collider on '{c.GameObject?.Name}' failed to update: {e}"); c.Teardown(this); }
                 if (c.AttachedRigidbody != null) _massCheck.Add(c.AttachedRigidbody);

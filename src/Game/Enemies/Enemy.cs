@@ -109,7 +109,7 @@ public class Enemy : Behaviour
     {
         // Asked every physics step by every enemy on a wall: the mask is looked up once.
         if (_blocksMask == 0) _blocksMask = Layers.GetMask("Blocks");
-        return Physics.Raycast(new Vector2(position.X, position.Y), Vector2.UnitX, BlockProbe, _blocksMask);
+        return Physics.RaycastHits(new Vector2(position.X, position.Y), Vector2.UnitX, BlockProbe, _blocksMask);
     }
 
     public void HeroDie()

@@ -18,6 +18,23 @@ public class SlimeBoss : Behaviour
         if (ChildPrefab == null) Debug.LogWarning($"Enemies: missing template '{ChildTemplate}', the slime boss sheds nothing");
     }
 
+    protected override void Start()
+    {
+        // Children come from the template's pool, built while the level loads: the boss sheds them in
+        // its first moments, and a child built then would use up the room kept for the level's spawns.
+        if (ChildPrefab == null) return;
+        ChildPrefab.EnablePooling();
+        ChildPrefab.Reserve(ChildrenAliveAtOnce());
+    }
+
+    /// <summary>As many as it sheds before reaching the smallest size, never more than it keeps at once.</summary>
+    int ChildrenAliveAtOnce()
+    {
+        int sheds = 0;
+        for (float s = Scale; SlimeBossShrink.CanShed(s) && sheds < MaxChilds; s = SlimeBossShrink.AfterShedding(s, LoseScalePerChild)) sheds++;
+        return sheds;
+    }
+
     protected override void Update()
     {
         float a = 0.5f + 0.5f * MathF.Sin(4 * Time.Now);

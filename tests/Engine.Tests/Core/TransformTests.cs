@@ -138,4 +138,20 @@ public class TransformTests
         Assert.Equal(expected, child.Position);
         Assert.Equal(rotation, child.Rotation);
     }
+
+    [Fact]
+    public void RoomForChildrenAskedByTwoSpawnersUnderOneParentAddsUp()
+    {
+        new Runtime();
+        var parent = new GameObject("container").Transform;
+        for (int i = 0; i < 5; i++) new GameObject("old").Transform.SetParent(parent, false);
+        parent.MakeRoomForChildren(3);
+        parent.MakeRoomForChildren(3);
+        var spawned = new List<Transform>();
+        for (int i = 0; i < 6; i++) spawned.Add(new GameObject("new").Transform);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in spawned) t.SetParent(parent, false);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(11, parent.ChildCount);
+    }
 }

@@ -6,7 +6,7 @@ using Physics = Gemfield.Engine.Physics.Physics;
 public class ShortRayTests
 {
     [Fact]
-    public void AShortRayGivesTheSameHitFromOneQueryAsFromTheRayWalk()
+    public void AShortRayGivesTheSameHitFromOneQueryAsFromTheRayWalkAndHitsWhenTheWalkDoes()
     {
         var scene = new PhysicsScene();
         // The field's frame, the concave block, a comb of thin teeth and balls: outlines, interiors and circles.
@@ -32,7 +32,10 @@ public class ShortRayTests
                 float distance = rng.Next(0, 101) / 10f;
                 PhysicsQueries.ShortRaysFromOneQuery = false;
                 var walked = Physics.Raycast(origin, direction, distance, Layers.GetMask("Blocks"));
+                Assert.Equal((bool)walked, Physics.RaycastHits(origin, direction, distance, Layers.GetMask("Blocks")));
                 PhysicsQueries.ShortRaysFromOneQuery = true;
+                // Whether it hits, stopping at the first piece met: the same as whether the nearest hit exists.
+                Assert.Equal((bool)walked, Physics.RaycastHits(origin, direction, distance, Layers.GetMask("Blocks")));
                 var queried = Physics.Raycast(origin, direction, distance, Layers.GetMask("Blocks"));
                 Assert.Equal(walked.Collider, queried.Collider);
                 Assert.Equal(walked.Distance, queried.Distance);

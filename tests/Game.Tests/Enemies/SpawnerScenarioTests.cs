@@ -50,6 +50,21 @@ public class SpawnerScenarioTests
         Assert.Empty(f.Named("SlimeBossChild"));
     }
 
+    [Fact]
+    public void ALevelWhoseBossesShedChildrenAtTheStartSpawnsWithoutAllocatingAfterIt()
+    {
+        // Two slime bosses shed their children in the first frames; two akuas trail pooled bubbles all along.
+        // Children built then without room kept for them used up the room the bubbles needed.
+        var f = new EnemyFixture(51, difficulty: 2);
+        f.Frames(60);
+        var physics = PhysicsWorld.Existing;
+        long library = physics.LibraryStepBytes;
+        long bytes = SteadyAllocation.Of(() => f.Frames(60 * 8)) - (physics.LibraryStepBytes - library);
+        Assert.NotEmpty(f.Named("SlimeBossChild"));
+        Assert.True(f.Runtime.Scenes.Active.RootObjects.Count(r => r.Name == "Bubble" && r.ActiveInHierarchy) > 5);
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
