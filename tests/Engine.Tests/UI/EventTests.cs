@@ -165,6 +165,24 @@ public class EventTests
     }
 
     [Fact]
+    public void AStoppedMoveDoesNotStopTheNextAndANestedMoveGetsItsOwnEvent()
+    {
+        // Pointer events are reused once dispatched: the next one must start clean, and one sent
+        // from inside a handler must not overwrite the event still on its way.
+        var seen = new List<string>();
+        bool stop = true, nested = true;
+        _inner.RegisterCallback<PointerMoveEvent>(e =>
+        {
+            if (nested) { nested = false; _panel.PointerMove(new Vector2(70, 70)); }
+            if (stop) { stop = false; e.StopPropagation(); }
+        });
+        _outer.RegisterCallback<PointerMoveEvent>(e => seen.Add($"{e.Target.Name} {e.Position.X} {e.PropagationPhase}"));
+        _panel.PointerMove(new Vector2(60, 60));
+        _panel.PointerMove(new Vector2(80, 80));
+        Assert.Equal(new[] { "inner 60 BubbleUp", "inner 80 BubbleUp" }, seen);
+    }
+
+    [Fact]
     public void GeometryChangedReportsTheNewRectangleOnce()
     {
         var seen = new List<Rect>();
