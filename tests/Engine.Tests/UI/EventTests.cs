@@ -170,16 +170,14 @@ public class EventTests
         // Pointer events are reused once dispatched: the next one must start clean, and one sent
         // from inside a handler must not overwrite the event still on its way.
         var seen = new List<string>();
-        bool stop = true, nested = true;
         _inner.RegisterCallback<PointerMoveEvent>(e =>
         {
-            if (nested) { nested = false; _panel.PointerMove(new Vector2(70, 70)); }
-            if (stop) { stop = false; e.StopPropagation(); }
+            if (e.Position.X == 60) e.StopPropagation();
+            if (e.Position.X == 90) _panel.PointerMove(new Vector2(95, 95));
         });
         _outer.RegisterCallback<PointerMoveEvent>(e => seen.Add($"{e.Target.Name} {e.Position.X} {e.PropagationPhase}"));
-        _panel.PointerMove(new Vector2(60, 60));
-        _panel.PointerMove(new Vector2(80, 80));
-        Assert.Equal(new[] { "inner 60 BubbleUp", "inner 80 BubbleUp" }, seen);
+        foreach (var x in new[] { 60f, 80f, 90f }) _panel.PointerMove(new Vector2(x, x));
+        Assert.Equal(new[] { "inner 80 BubbleUp", "inner 95 BubbleUp", "inner 90 BubbleUp" }, seen);
     }
 
     [Fact]
