@@ -21,6 +21,7 @@ internal sealed class GpuRenderer : IDisposable
 
     readonly GraphicsDevice _device;
     readonly TextureCache _textures;
+    readonly SpritePreload _preload;
     readonly WorldBatch _batch;
     readonly SpriteBatch _overlay;
     readonly RenderOrder _order = new();
@@ -35,6 +36,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         _device = device;
         _textures = new TextureCache(device);
+        _preload = new SpritePreload(_textures);
         _batch = new WorldBatch(device);
         _overlay = new SpriteBatch(device);
     }
@@ -114,6 +116,7 @@ internal sealed class GpuRenderer : IDisposable
             DrawWorld(camera, _order.Sorted);
         }
         DrawScreenLayers(width, height);
+        _preload.Run();
         _textures.EndFrame();
     }
 

@@ -5,19 +5,29 @@ namespace Gemfield.Engine.Desktop;
 
 /// <summary>
 /// Plays clips on the sound device through MonoGame: each clip becomes one SoundEffect (kept on the
-/// clip), each voice one SoundEffectInstance. Call from the game thread.
+/// clip), each voice one SoundEffectInstance. Call from the game thread. Instances and voices of
+/// finished sounds are kept and reused: a game plays the same few clips over and over, and a new
+/// instance per shot made garbage on every frame a sound started.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend
 {
     sealed class Voice
     {
         public SoundEffectInstance Instance;
+        public SoundEffect Effect;
         public bool Paused;
         public bool PausedByFocus;
     }
 
-    readonly Dictionary<int, Voice> _voices = new();
-    readonly List<int> _finished = new();
+    // More idle instances of one clip than this are disposed: a burst should not hold its sources' memory forever.
+    const int IdlePerEffect = 8;
+
+    readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> _idle = new();
+    readonly Stack<Voice> _spareVoices = new(64);
+
+    // Sized for a busy moment ahead of time: growing them mid-play is garbage too.
+    readonly Dictionary<int, Voice> _voices = new(64);
+    readonly List<int> _finished = new(64);
     readonly HashSet<AudioClip> _unplayable = new();
     int _next = 1;
     bool _allPaused;
@@ -49,10 +59,13 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         if (effect == null) return 0;
         try
         {
-            var instance = effect.CreateInstance();
+            var instance = _idle.TryGetValue(effect, out var idle) && idle.Count > 0 ? idle.Pop() : effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0, 1);
-            var voice = new Voice { Instance = instance };
+            var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new Voice();
+            voice.Instance = instance;
+            voice.Effect = effect;
+            voice.Paused = voice.PausedByFocus = false;
             if (_allPaused) voice.PausedByFocus = true; else instance.Play();
             int id = _next++;
             _voices[id] = voice;
@@ -64,6 +77,19 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             Debug.LogWarning($"Audio: could not play '{clip.Name}': {e.Message}");
             return 0;
         }
+    }
+
+    /// <summary>Converts the clip and makes its first voice's instance, both of which allocate.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        var effect = EffectFor(clip);
+        if (effect == null || _idle.ContainsKey(effect)) return;
+        try
+        {
+            var idle = _idle[effect] = new Stack<SoundEffectInstance>(IdlePerEffect);
+            idle.Push(effect.CreateInstance());
+        }
+        catch (Exception e) { Debug.LogWarning($"Audio: could not get '{clip.Name}' ready: {e.Message}"); }
     }
 
     SoundEffect EffectFor(AudioClip clip)
@@ -91,8 +117,17 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
-        v.Instance.Stop();
-        v.Instance.Dispose();
+        var instance = v.Instance;
+        instance.Stop();
+        if (v.Effect.IsDisposed) instance.Dispose();
+        else
+        {
+            if (!_idle.TryGetValue(v.Effect, out var idle)) _idle[v.Effect] = idle = new Stack<SoundEffectInstance>(IdlePerEffect);
+            if (idle.Count < IdlePerEffect) idle.Push(instance); else instance.Dispose();
+        }
+        v.Instance = null;
+        v.Effect = null;
+        _spareVoices.Push(v);
     }
 
     public void SetPaused(int voice, bool paused)

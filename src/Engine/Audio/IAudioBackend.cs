@@ -13,4 +13,6 @@ public interface IAudioBackend
     bool IsPlaying(int voice);
     /// <summary>Pauses or resumes everything (focus loss).</summary>
     void SetAllPaused(bool paused);
+    /// <summary>Gets a clip ready to play (a device may convert it), so its first play costs no more than any other.</summary>
+    void Prepare(AudioClip clip) { }
 }

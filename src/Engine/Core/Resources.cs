@@ -19,6 +19,22 @@ public static class Resources
     static readonly object _gate = new();
     // Bumped by every clear: a load begun before it must not put its result into the fresh cache.
     static int _generation;
+    static int _cacheVersion;
+
+    /// <summary>Changes whenever an asset joins the cache or the cache is cleared.</summary>
+    public static int CacheVersion => Volatile.Read(ref _cacheVersion);
+
+    /// <summary>
+    /// Puts every cached asset of type <typeparamref name="T"/> into <paramref name="into"/> (cleared
+    /// first); a host uses it to get assets ready before they are first shown.
+    /// </summary>
+    public static void CopyCached<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        lock (_gate)
+            foreach (var (key, value) in _cache)
+                if (key.Item1 == typeof(T) && value is T t) into.Add(t);
+    }
 
     sealed class InFlight
     {
@@ -110,7 +126,7 @@ public static class Resources
         {
             lock (_gate)
             {
-                if (generation == _generation) _cache[key] = result;
+                if (generation == _generation) { _cache[key] = result; _cacheVersion++; }
                 if (mine != null && _inFlight.TryGetValue(key, out var entry) && entry == mine) _inFlight.Remove(key);
             }
             mine?.Done.SetResult(result);
@@ -178,7 +194,7 @@ public static class Resources
     /// <summary>Forgets cached assets (tests, or after the assets folder changed).</summary>
     public static void ClearCache()
     {
-        lock (_gate) { _cache.Clear(); _reportedMissing.Clear(); _generation++; }
+        lock (_gate) { _cache.Clear(); _reportedMissing.Clear(); _generation++; _cacheVersion++; }
     }
 
     /// <summary>The current loaders and generators, to put back after a test that replaced them.</summary>

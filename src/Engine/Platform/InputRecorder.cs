@@ -11,6 +11,7 @@ namespace Gemfield.Engine.Platform;
 public sealed class InputRecorder : IDisposable
 {
     static readonly Key[] _keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    static readonly string[] _keyNames = Array.ConvertAll(_keys, k => k.ToString());
 
     readonly TextWriter _out;
     readonly HashSet<Key> _held = new();
@@ -21,6 +22,9 @@ public sealed class InputRecorder : IDisposable
     bool _frameTimeVaried;
     int _lastFlushFrame;
     bool _warnedText;
+    // Longer than any line: a verb, a frame number and two floats, or a key's name.
+    readonly char[] _line = new char[128];
+    int _length;
 
     public string FilePath { get; }
     public int Frames { get; private set; }
@@ -54,22 +58,28 @@ public sealed class InputRecorder : IDisposable
         }
 
         var state = Input.Current;
-        var at = "@" + frame.ToString(CultureInfo.InvariantCulture);
-        if (state.PointerDown && !_down) Line(at, "down", state.PointerPosition);
-        else if (!state.PointerDown && _down) Line(at, "up", state.PointerPosition);
-        else if (state.PointerPosition != _position) Line(at, "move", state.PointerPosition);
+        if (state.PointerDown && !_down) Line(frame, "down", state.PointerPosition);
+        else if (!state.PointerDown && _down) Line(frame, "up", state.PointerPosition);
+        else if (state.PointerPosition != _position) Line(frame, "move", state.PointerPosition);
         _down = state.PointerDown;
         _position = state.PointerPosition;
 
-        foreach (var k in _keys)
-        {
-            bool held = state.KeysHeld.Contains(k);
-            if (held && _held.Add(k)) _out.WriteLine($"{at} keydown {k}");
-            else if (!held && _held.Remove(k)) _out.WriteLine($"{at} keyup {k}");
-            else if (!held && Input.PressedThisFrame.Contains(k)) _out.WriteLine($"{at} key {k}");
-        }
+        if (state.KeysHeld.Count > 0 || _held.Count > 0 || Input.PressedThisFrame.Count > 0)
+            for (int i = 0; i < _keys.Length; i++)
+            {
+                var k = _keys[i];
+                bool held = state.KeysHeld.Contains(k);
+                if (held && _held.Add(k)) KeyLine(frame, "keydown", i);
+                else if (!held && _held.Remove(k)) KeyLine(frame, "keyup", i);
+                else if (!held && Input.PressedThisFrame.Contains(k)) KeyLine(frame, "key", i);
+            }
 
-        if (Input.ScrollDelta != 0) _out.WriteLine($"{at} scroll {F(Input.ScrollDelta)}");
+        if (Input.ScrollDelta != 0)
+        {
+            Start(frame, "scroll");
+            Append(Input.ScrollDelta);
+            EndLine();
+        }
 
         var typed = Input.TypedText;
         if (typed.Length > 0)
@@ -80,7 +90,13 @@ public sealed class InputRecorder : IDisposable
                 if (!_warnedText) Debug.LogWarning($"Recorder: typed text at frame {frame} holds '#' or outer spaces; it is left out of the recording");
                 _warnedText = true;
             }
-            else _out.WriteLine($"{at} type {typed}");
+            else
+            {
+                Start(frame, "type");
+                _out.Write(_line, 0, _length);
+                _out.WriteLine(typed);
+                _length = 0;
+            }
         }
         // Flushed about once a second, so a crash or a killed process still leaves most of the run.
         if (frame - _lastFlushFrame >= 60) { _out.Flush(); _lastFlushFrame = frame; }
@@ -93,9 +109,54 @@ public sealed class InputRecorder : IDisposable
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
-    void Line(string at, string verb, Vector2 p) => _out.WriteLine($"{at} {verb} {F(p.X)} {F(p.Y)}");
+    // A window run writes a line on most frames the pointer moves: lines are put together in one
+    // buffer and numbers formatted into it, so recording costs no garbage per frame.
+    void Line(int frame, string verb, Vector2 p)
+    {
+        Start(frame, verb);
+        Append(p.X);
+        _line[_length++] = ' ';
+        Append(p.Y);
+        EndLine();
+    }
 
-    static string F(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+    void KeyLine(int frame, string verb, int key)
+    {
+        Start(frame, verb);
+        Append(_keyNames[key]);
+        EndLine();
+    }
+
+    void Start(int frame, string verb)
+    {
+        _length = 0;
+        _line[_length++] = '@';
+        frame.TryFormat(_line.AsSpan(_length), out int n, default, CultureInfo.InvariantCulture);
+        _length += n;
+        _line[_length++] = ' ';
+        Append(verb);
+        _line[_length++] = ' ';
+    }
+
+    void Append(string s)
+    {
+        s.CopyTo(_line.AsSpan(_length));
+        _length += s.Length;
+    }
+
+    // "R" keeps the float's exact value, as the script reader parses it back.
+    void Append(float v)
+    {
+        v.TryFormat(_line.AsSpan(_length), out int n, "R", CultureInfo.InvariantCulture);
+        _length += n;
+    }
+
+    void EndLine()
+    {
+        _out.WriteLine(_line.AsSpan(0, _length));
+        _length = 0;
+    }
+
     static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
     public void Flush()

@@ -19,7 +19,10 @@ public class AudioEngine2D : IAudio2D
 
     public void LoadSound(string path)
     {
-        if (!SoundClipDic.ContainsKey(path)) SoundClipDic[path] = LoadClip(path);
+        if (SoundClipDic.ContainsKey(path)) return;
+        var clip = SoundClipDic[path] = LoadClip(path);
+        // Converted for the device while the scene loads, not at the first shot or capture.
+        if (clip != null) AudioSystem.Backend?.Prepare(clip);
     }
 
     public void Play(string path, float volume)

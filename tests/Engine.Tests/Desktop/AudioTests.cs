@@ -97,4 +97,43 @@ public class MonoGameAudioBackendTests
         Assert.Single(Debug.Recent, l => l.text.Contains("'broken' cannot be played"));
         Assert.False(audio.IsPlaying(0));
     }
+
+    [SoundDeviceFact]
+    public void AVoiceOnAReusedInstanceStartsLikeANewOne()
+    {
+        var audio = MonoGameAudioBackend.TryCreate();
+        var clip = Tone("tone");
+        int looping = audio.Play(clip, 1, loop: true);
+        audio.SetPaused(looping, true);
+        audio.Stop(looping);
+
+        int shot = audio.Play(clip, 0.3f, loop: false);
+        Assert.True(audio.IsPlaying(shot), "a voice on an instance last paused must play");
+        audio.SetAllPaused(true);
+        audio.SetAllPaused(false);
+        Assert.True(audio.IsPlaying(shot));
+        audio.Stop(shot);
+        Assert.False(audio.IsPlaying(looping));
+    }
+
+    [SoundDeviceFact]
+    public void ShotsOfAPreparedClipAllocateNothing()
+    {
+        // Sounds start on many frames of play: a new instance per shot was garbage on each of them.
+        var audio = MonoGameAudioBackend.TryCreate();
+        var clip = Tone("shot", seconds: 0.05f);
+        audio.Prepare(clip);
+        SteadyAllocation.AssertNone(() =>
+        {
+            long bytes = 0;
+            for (int i = 0; i < 20; i++)
+                bytes += SteadyAllocation.Of(() =>
+                {
+                    int voice = audio.Play(clip, 1, loop: false);
+                    audio.SetVolume(voice, 0.5f);
+                    audio.Stop(voice);
+                });
+            return bytes;
+        });
+    }
 }

@@ -38,8 +38,13 @@ public class DesktopWindowTests
             DemoScene.Build();
             new GameObject("probe").AddComponent<AllocationProbe>();
             AllocationProbe.Ahead = DemoScene.AskedAhead;
+            FirstShowScene.Build();
         }
-        bool ran = new DesktopHost(options, runtime, Startup).Run();
+        var savedRegistrations = Resources.SaveRegistrations();
+        FirstShowScene.Register();
+        bool ran;
+        try { ran = new DesktopHost(options, runtime, Startup).Run(); }
+        finally { Resources.RestoreRegistrations(savedRegistrations); }
         Assert.True(ran, "the window host did not run; see the log");
         Assert.Equal(90, AllocationProbe.Bytes.Count);
         Assert.Equal(540, Screen.Width);
@@ -47,6 +52,10 @@ public class DesktopWindowTests
         // Steady frames of the whole loop (input, update, drawing) should not feed the garbage collector.
         long perFrame = (AllocationProbe.Bytes[^1] - AllocationProbe.Bytes[30]) / (AllocationProbe.Bytes.Count - 31);
         Assert.True(perFrame < 1024, $"{perFrame} bytes allocated per steady frame");
+        // Sprites loaded earlier or waiting in an animator are uploaded before they first show.
+        Assert.Equal(0, FirstShowScene.Drawn(FirstShowScene.ShowCachedAt));
+        Assert.Equal(0, FirstShowScene.Drawn(FirstShowScene.ShowAnimatedAt));
+        Assert.NotNull(FirstShowScene.Cached.Texture.GpuHandle);
 
         // The texture asked for at start-up was on the GPU before the first frame, and that copy is the one drawn.
         Assert.NotNull(AllocationProbe.AheadAtFirstFrame);

@@ -165,6 +165,22 @@ public class EventTests
     }
 
     [Fact]
+    public void AStoppedMoveDoesNotStopTheNextAndANestedMoveGetsItsOwnEvent()
+    {
+        // Pointer events are reused once dispatched: the next one must start clean, and one sent
+        // from inside a handler must not overwrite the event still on its way.
+        var seen = new List<string>();
+        _inner.RegisterCallback<PointerMoveEvent>(e =>
+        {
+            if (e.Position.X == 60) e.StopPropagation();
+            if (e.Position.X == 90) _panel.PointerMove(new Vector2(95, 95));
+        });
+        _outer.RegisterCallback<PointerMoveEvent>(e => seen.Add($"{e.Target.Name} {e.Position.X} {e.PropagationPhase}"));
+        foreach (var x in new[] { 60f, 80f, 90f }) _panel.PointerMove(new Vector2(x, x));
+        Assert.Equal(new[] { "inner 80 BubbleUp", "inner 95 BubbleUp", "inner 90 BubbleUp" }, seen);
+    }
+
+    [Fact]
     public void GeometryChangedReportsTheNewRectangleOnce()
     {
         var seen = new List<Rect>();

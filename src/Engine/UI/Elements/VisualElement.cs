@@ -29,7 +29,10 @@ public class VisualElement
     public VisualElement this[int index] => _children[index];
 
     /// <summary>The type name style sheets match ("Label", "VisualElement", or the subclass's name).</summary>
-    public virtual string TypeName => GetType().Name;
+    // Kept: the runtime's own cache of a type's name can be collected with the type's other
+    // reflection data, and a restyle matching type selectors would then make the name again.
+    string _typeName;
+    public virtual string TypeName => _typeName ??= GetType().Name;
 
     public InlineStyle Style => _style ??= new InlineStyle(this);
     internal bool HasInlineStyle => _style != null && _style.Declarations.Count > 0;

@@ -19,4 +19,12 @@ public abstract class EventBase
     /// <summary>No element after the current one sees the event (the current one's other callbacks still run).</summary>
     public void StopPropagation() => IsPropagationStopped = true;
     public void StopImmediatePropagation() { IsPropagationStopped = true; IsImmediatePropagationStopped = true; }
+
+    /// <summary>Back to how a new event starts, for a dispatcher that reuses its events.</summary>
+    internal void ResetForReuse()
+    {
+        Target = CurrentTarget = null;
+        PropagationPhase = default;
+        IsPropagationStopped = IsImmediatePropagationStopped = false;
+    }
 }

@@ -22,7 +22,20 @@ internal sealed class EventDispatcher
 
     public VisualElement Focused { get; private set; }
 
-    public EventDispatcher(Panel panel) { _panel = panel; }
+    public EventDispatcher(Panel panel)
+    {
+        _panel = panel;
+        // Made with the panel, so the first hover over a menu makes nothing either.
+        Spare<PointerDownEvent>(); Spare<PointerMoveEvent>(); Spare<PointerUpEvent>();
+        Spare<ClickEvent>(); Spare<PointerEnterEvent>(); Spare<PointerLeaveEvent>();
+    }
+
+    void Spare<T>() where T : PointerEventBase, new()
+    {
+        var spare = new Stack<PointerEventBase>(2);
+        spare.Push(new T());
+        _spare[typeof(T)] = spare;
+    }
 
     public void Send(EventBase evt, VisualElement target)
     {
@@ -67,8 +80,22 @@ internal sealed class EventDispatcher
         at.Callbacks.Invoke(evt, phase);
     }
 
-    T Pointer<T>(Vector2 pos, int button, int id) where T : PointerEventBase, new() =>
-        new() { Position = pos, Button = button, PointerId = id, PressedButtons = PressedButtons(id) };
+    // A mouse moving over a menu sends events on every frame: each kind is kept once its dispatch is
+    // over and reused, a new one made only when a handler sends another of its kind meanwhile.
+    readonly Dictionary<Type, Stack<PointerEventBase>> _spare = new(8);
+
+    void SendPointer<T>(Vector2 pos, int button, int id, VisualElement target) where T : PointerEventBase, new()
+    {
+        if (!_spare.TryGetValue(typeof(T), out var spare)) _spare[typeof(T)] = spare = new Stack<PointerEventBase>();
+        var evt = spare.Count > 0 ? spare.Pop() : new T();
+        evt.Position = pos; evt.Button = button; evt.PointerId = id; evt.PressedButtons = PressedButtons(id);
+        try { Send(evt, target); }
+        finally
+        {
+            evt.ResetForReuse();
+            spare.Push(evt);
+        }
+    }
 
     int PressedButtons(int id) => _buttons.TryGetValue(id, out var b) ? b : 0;
 
@@ -91,14 +118,14 @@ internal sealed class EventDispatcher
         SetButton(id, button, true);
         SetActive(picked, true);
         FocusFrom(picked);
-        Send(Pointer<PointerDownEvent>(pos, button, id), target ?? _panel.VisualTree);
+        SendPointer<PointerDownEvent>(pos, button, id, target ?? _panel.VisualTree);
     }
 
     public void PointerMove(Vector2 pos, int id)
     {
         var picked = Picking.Pick(_panel.VisualTree, pos);
         UpdateHover(picked, pos, id);
-        Send(Pointer<PointerMoveEvent>(pos, 0, id), CaptureOf(id) ?? picked ?? _panel.VisualTree);
+        SendPointer<PointerMoveEvent>(pos, 0, id, CaptureOf(id) ?? picked ?? _panel.VisualTree);
     }
 
     public void PointerUp(Vector2 pos, int button, int id)
@@ -106,13 +133,13 @@ internal sealed class EventDispatcher
         var picked = Picking.Pick(_panel.VisualTree, pos);
         UpdateHover(picked, pos, id);
         SetButton(id, button, false);
-        Send(Pointer<PointerUpEvent>(pos, button, id), TargetFor(pos, id) ?? _panel.VisualTree);
+        SendPointer<PointerUpEvent>(pos, button, id, TargetFor(pos, id) ?? _panel.VisualTree);
         var pressed = id == _pressedPointer ? _pressed : null;
         SetActive(pressed, false);
         _pressed = null; _pressedPointer = PointerId.InvalidPointerId;
         // A click goes to the deepest element that holds both the press and the release, primary button only.
         if (button == 0 && pressed != null && picked != null && CommonAncestor(pressed, picked) is { } clickTarget)
-            Send(Pointer<ClickEvent>(pos, button, id), clickTarget);
+            SendPointer<ClickEvent>(pos, button, id, clickTarget);
         // Presses end their capture: a forgotten capture would swallow every later event.
         if (CaptureOf(id) is { } captured) Release(captured, id);
     }
@@ -140,7 +167,7 @@ internal sealed class EventDispatcher
             if (_newHover.Contains(e)) continue;
             _hovered.RemoveAt(i);
             e.SetPseudoState(PseudoStates.Hover, false);
-            Send(Pointer<PointerLeaveEvent>(pos, 0, id), e);
+            SendPointer<PointerLeaveEvent>(pos, 0, id, e);
         }
         for (int i = _newHover.Count - 1; i >= 0; i--)
         {
@@ -148,7 +175,7 @@ internal sealed class EventDispatcher
             if (_hovered.Contains(e)) continue;
             _hovered.Add(e);
             e.SetPseudoState(PseudoStates.Hover, true);
-            Send(Pointer<PointerEnterEvent>(pos, 0, id), e);
+            SendPointer<PointerEnterEvent>(pos, 0, id, e);
         }
     }
 

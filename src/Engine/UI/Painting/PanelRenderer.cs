@@ -25,7 +25,8 @@ internal sealed class PanelRenderer
     readonly SKPoint[] _radii = new SKPoint[4], _innerRadii = new SKPoint[4];
     // Changed pixels as a few rectangles, so two small changes far apart do not repaint all between them.
     const int MaxRegions = 16;
-    readonly List<SKRectI> _dirty = new(), _clips = new();
+    // Sized for the most they hold (64 changes before they are joined), so no repaint grows them.
+    readonly List<SKRectI> _dirty = new(65), _clips = new(65);
     Panel _panel;
 
     public Texture2D Texture => _texture;

@@ -77,8 +77,26 @@ public sealed class InlineStyle
         set => Set(StyleProperty.TransitionProperty, StyleValue.OfNames((value ?? Array.Empty<string>()).Select(n => (n ?? "").Trim().ToLowerInvariant()).ToArray()));
     }
     /// <summary>Durations in seconds, paired with <see cref="TransitionProperty"/> by index; 0 makes changes snap.</summary>
-    public IReadOnlyList<float> TransitionDuration { set => Set(StyleProperty.TransitionDuration, StyleValue.OfTimes(value?.ToArray() ?? Array.Empty<float>())); }
-    public IReadOnlyList<float> TransitionDelay { set => Set(StyleProperty.TransitionDelay, StyleValue.OfTimes(value?.ToArray() ?? Array.Empty<float>())); }
+    public IReadOnlyList<float> TransitionDuration { set => SetTimes(StyleProperty.TransitionDuration, value); }
+    public IReadOnlyList<float> TransitionDelay { set => SetTimes(StyleProperty.TransitionDelay, value); }
+
+    // The times are copied, as the caller may change its list; setting the same ones again (a pager
+    // snapping page after page) keeps the copy it has instead of making another.
+    void SetTimes(StyleProperty p, IReadOnlyList<float> value)
+    {
+        value ??= Array.Empty<float>();
+        for (int i = 0; i < _declarations.Count; i++)
+            if (_declarations[i].property == p && SameTimes(_declarations[i].value.Times, value)) return;
+        Set(p, StyleValue.OfTimes(value.ToArray()));
+    }
+
+    static bool SameTimes(IReadOnlyList<float> a, IReadOnlyList<float> b)
+    {
+        if (a == null || a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (!a[i].Equals(b[i])) return false;
+        return true;
+    }
     public IReadOnlyList<EasingFunction> TransitionTimingFunction
     {
         set => Set(StyleProperty.TransitionTimingFunction, StyleValue.OfEasings(value?.ToArray() ?? Array.Empty<EasingFunction>()));

@@ -15,9 +15,17 @@ internal sealed class TransitionSet
         public EasingFunction Easing;
     }
 
-    readonly List<Running> _running = new();
+    // Room for a busy moment made ahead: a menu's first page turn starts a few dozen at once.
+    const int Room = 64;
+
+    readonly List<Running> _running = new(Room);
     // Finished transitions are kept for the next ones: a pulsing menu starts dozens a second.
-    readonly Stack<Running> _spare = new();
+    readonly Stack<Running> _spare = new(Room);
+
+    public TransitionSet()
+    {
+        for (int i = 0; i < Room; i++) _spare.Push(new Running());
+    }
 
     Running Take() => _spare.Count > 0 ? _spare.Pop() : new Running();
 

@@ -148,6 +148,18 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// Makes the glyph runs of laid-out lines now, so their first paint (a page that slides in
+    /// later) finds them made instead of creating native objects mid-animation.
+    /// </summary>
+    public static void PrepareBlobs(List<TextLine> lines, float size)
+    {
+        if (size <= 0) return;
+        foreach (var line in lines)
+            foreach (var run in line.Runs)
+                BlobFor(run.Text, FontFor(run.Font, size));
+    }
+
     static void ClearBlobs()
     {
         lock (_blobCache)

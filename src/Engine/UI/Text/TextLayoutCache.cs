@@ -19,6 +19,7 @@ internal sealed class TextLayoutCache
         foreach (var (k, lines) in _slots)
             if (lines != null && k.Equals(key)) return lines;
         var made = TextLayout.Lines(text, settings, size, bold, prefer, width);
+        TextLayout.PrepareBlobs(made, size);
         _slots[_next] = (key, made);
         _next = (_next + 1) % _slots.Length;
         return made;

@@ -128,11 +128,16 @@ public sealed partial class MenuController
         }
     }
 
+    // Made once: a page turn should not build the class names again.
+    static readonly string[] _worldClasses = Enumerable.Range(0, NumPages + 1).Select(w => "world-" + w).ToArray();
+
+    static string WorldClass(int world) => _worldClasses[world];
+
     void UpdatePageIndicators()
     {
         int current = _pager.Page;
         for (int i = 0; i < _dotList.Count; i++) _dotList[i].EnableInClassList("dot--active", i == current);
-        for (int w = 1; w <= NumPages; w++) _root.EnableInClassList("world-" + w, w == current + 1);
+        for (int w = 1; w <= NumPages; w++) _root.EnableInClassList(WorldClass(w), w == current + 1);
         _arrowPrev.EnableInClassList("round-button--hidden", current == 0);
         _arrowNext.EnableInClassList("round-button--hidden", current == NumPages - 1);
     }
