@@ -41,6 +41,9 @@ public class ClickScriptTests
     [Fact]
     public void ClicksFindShownElementsThroughTransformsAndReportTheLineOfOneThatMatchesNothing()
     {
+        // The pixels below are those of a portrait screen, whatever size an earlier test left.
+        Screen.Width = 540;
+        Screen.Height = 960;
         Input.Reset();
         var runtime = new Runtime { SampleInput = Input.BeginFrame };
         var doc = new GameObject("ui").AddComponent<UIDocument>();

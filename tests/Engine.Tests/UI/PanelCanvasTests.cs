@@ -63,14 +63,23 @@ public class PanelCanvasTests : IDisposable
     [Fact]
     public void ADestroyedDocumentHandsItsCanvasOn()
     {
+        var (width, height) = (Screen.Width, Screen.Height);
         Screen.Width = W; Screen.Height = H;
-        var runtime = new Runtime();
-        var document = new GameObject("doc").AddComponent<UIDocument>();
-        runtime.Frame(0.02);
-        var texture = document.Render(W, H);
-        GameObject.Destroy(document.GameObject);
-        runtime.Frame(0.02);
-        Assert.Same(texture, Box("#3070ff", 0, 5).Render(W, H));
-        ScreenLayers.Clear();
+        try
+        {
+            var runtime = new Runtime();
+            var document = new GameObject("doc").AddComponent<UIDocument>();
+            runtime.Frame(0.02);
+            var texture = document.Render(W, H);
+            GameObject.Destroy(document.GameObject);
+            runtime.Frame(0.02);
+            Assert.Same(texture, Box("#3070ff", 0, 5).Render(W, H));
+        }
+        finally
+        {
+            // Later tests map clicks and layouts through the screen's size.
+            (Screen.Width, Screen.Height) = (width, height);
+            ScreenLayers.Clear();
+        }
     }
 }
