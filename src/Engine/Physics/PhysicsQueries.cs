@@ -112,12 +112,7 @@ internal sealed class PhysicsQueries
     /// </summary>
     RaycastHit ShortRaycast(AVec o, AVec end, bool cast, Vector2 origin, Vector2 dir)
     {
-        var box = new AABB(
-            new AVec(MathF.Min(o.X, end.X) - PointReach, MathF.Min(o.Y, end.Y) - PointReach),
-            new AVec(MathF.Max(o.X, end.X) + PointReach, MathF.Max(o.Y, end.Y) + PointReach));
-        _candidates.Clear();
-        _mark++;
-        _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
+        var box = BeginShortRay(o, end, cast);
         _world.World.ContactManager.BroadPhase.Query(_gatherAndCast, ref box);
         AddInteriors(box);
         var inside = FirstMadeContaining(o);
@@ -144,12 +139,7 @@ internal sealed class PhysicsQueries
             if (cast) _world.World.RayCast(_closest, o, end);
             return _best.Collider != null;
         }
-        var box = new AABB(
-            new AVec(MathF.Min(o.X, end.X) - PointReach, MathF.Min(o.Y, end.Y) - PointReach),
-            new AVec(MathF.Max(o.X, end.X) + PointReach, MathF.Max(o.Y, end.Y) + PointReach));
-        _candidates.Clear();
-        _mark++;
-        _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
+        var box = BeginShortRay(o, end, cast);
         _met = false;
         _world.World.ContactManager.BroadPhase.Query(_gatherUntilMet, ref box);
         if (_met) return true;
@@ -170,6 +160,17 @@ internal sealed class PhysicsQueries
             return false;
         }
         return true;
+    }
+
+    /// <summary>The box a short ray's pieces are looked for in; the candidates start empty.</summary>
+    AABB BeginShortRay(AVec o, AVec end, bool cast)
+    {
+        _candidates.Clear();
+        _mark++;
+        _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };
+        return new AABB(
+            new AVec(MathF.Min(o.X, end.X) - PointReach, MathF.Min(o.Y, end.Y) - PointReach),
+            new AVec(MathF.Max(o.X, end.X) + PointReach, MathF.Max(o.Y, end.Y) + PointReach));
     }
 
     bool GatherAndCast(int proxyId)
