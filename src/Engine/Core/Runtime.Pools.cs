@@ -20,8 +20,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Grows the lists (the physics world's and the library's included) for every kept tree on top of
     /// what is live now: the rest of a level wakes after its pools have made their room, and would use
-    /// it up. Runs at every level's load, pools or not. The library's tree hands out its grown nodes only where it would have grown, so when this
-    /// runs changes nothing but the capacity.
+    /// it up. Runs at every level's load, pools or not. The library's tree hands out its grown nodes
+    /// only where it would have grown, so when this runs changes nothing but the capacity.
     /// </summary>
     internal void KeepRoom()
     {

@@ -93,15 +93,23 @@ internal sealed class PhysicsQueries
     {
         if (!Begin(direction, distance, mask, out var dir, out float len)) return default;
         var o = U.ToWorld(origin);
-        _best = default;
-        _bestFraction = float.MaxValue;
+        var end = o + U.ToWorld(dir * len);
         bool cast = len > 1e-7f;
         // Enemies ask a very short ray of every wall they touch, every step: the shapes near it are
         // found once and both questions (which holds the origin, which the ray meets first) asked of them.
-        if (ShortRaysFromOneQuery && U.ToMetresLength(len) <= ShortRayMetres) return ShortRaycast(o, o + U.ToWorld(dir * len), cast, origin, dir);
+        return IsShort(len) ? ShortRaycast(o, end, cast, origin, dir) : RayWalk(o, end, cast, origin, dir);
+    }
+
+    static bool IsShort(float length) => ShortRaysFromOneQuery && U.ToMetresLength(length) <= ShortRayMetres;
+
+    /// <summary>What holds the origin, else the nearest hit of the library's ray walk.</summary>
+    RaycastHit RayWalk(AVec o, AVec end, bool cast, Vector2 origin, Vector2 dir)
+    {
         var inside = FirstContaining(o);
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
-        if (cast) _world.World.RayCast(_closest, o, o + U.ToWorld(dir * len));
+        _best = default;
+        _bestFraction = float.MaxValue;
+        if (cast) _world.World.RayCast(_closest, o, end);
         return _best;
     }
 
@@ -131,14 +139,7 @@ internal sealed class PhysicsQueries
         var o = U.ToWorld(origin);
         var end = o + U.ToWorld(dir * len);
         bool cast = len > 1e-7f;
-        if (!ShortRaysFromOneQuery || U.ToMetresLength(len) > ShortRayMetres)
-        {
-            if (FirstContaining(o) != null) return true;
-            _best = default;
-            _bestFraction = float.MaxValue;
-            if (cast) _world.World.RayCast(_closest, o, end);
-            return _best.Collider != null;
-        }
+        if (!IsShort(len)) return RayWalk(o, end, cast, origin, dir).Collider != null;
         var box = BeginShortRay(o, end, cast);
         _met = false;
         _world.World.ContactManager.BroadPhase.Query(_gatherUntilMet, ref box);
@@ -162,9 +163,11 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    /// <summary>The box a short ray's pieces are looked for in; the candidates start empty.</summary>
+    /// <summary>The box a short ray's pieces are looked for in; the candidates and the best hit start empty.</summary>
     AABB BeginShortRay(AVec o, AVec end, bool cast)
     {
+        _best = default;
+        _bestFraction = float.MaxValue;
         _candidates.Clear();
         _mark++;
         _shortRay = new RayCastInput { Point1 = o, Point2 = end, MaxFraction = cast ? 1 : -1 };

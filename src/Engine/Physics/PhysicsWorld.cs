@@ -144,8 +144,6 @@ public sealed class PhysicsWorld : IPhysicsStepper
         LibraryObjects.MakeRoom(World, colliders);
     }
 
-    bool _pairsPending;
-
     /// <summary>Block outlines in the world, the only shapes whose inside the library's tree does not know.</summary>
     internal IReadOnlyList<PolygonCollider> Polygons => _polygons;
 
@@ -156,8 +154,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (p is PolygonCollider poly) _polygons.Remove(poly);
     }
 
-    /// <summary>A body was moved without pairing its shapes: the step pairs them first.</summary>
-    internal void PairMovedLater() => _pairsPending = true;
+    /// <summary>A body was moved without pairing its shapes: the library's next step pairs them first.</summary>
+    internal void PairMovedLater() => ContactManagerCalls.PairAtNextStep(World);
 
     /// <summary>Set when a body's write-back moved the object of another body (one nested under it).</summary>
     internal bool CarriedDuringWriteBack;
@@ -165,11 +163,6 @@ public sealed class PhysicsWorld : IPhysicsStepper
     public void Step(float dt)
     {
         Sync();
-        if (_pairsPending)
-        {
-            _pairsPending = false;
-            ContactManagerCalls.PairAtNextStep(World);
-        }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep();
         _stepping = true;
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -146,7 +146,7 @@ public sealed class Rigidbody : PhysicsComponent
         }
         if (t.Position != _writtenPosition || t.Rotation != _writtenRotation)
         {
-            // Paired with the others moved this way in one pass before the step (queries need only the tree).
+            // Paired with the others moved this way in one pass at the step's start (queries need only the tree).
             var position = U.ToWorld(Flat(t.Position));
             BodyMoves.Place(Body, position, t.Rotation * U.DegToRad);
             World?.PairMovedLater();

@@ -14,9 +14,6 @@ namespace Gemfield.Engine.UI;
 internal sealed class PanelRenderer
 {
     PanelCanvas _canvas;
-    SKSurface _surface;
-    SKPixmap _pixels;
-    Texture2D _texture;
     readonly PaintContext _context = new();
     readonly MeshGenerationContext _mesh = new();
     // Reused for every element: painting 300 elements should not make 1000 native objects.
@@ -29,8 +26,8 @@ internal sealed class PanelRenderer
     readonly List<SKRectI> _dirty = new(65), _clips = new(65);
     Panel _panel;
 
-    public Texture2D Texture => _texture;
-    public bool HasTexture(int w, int h) => _texture != null && _texture.Width == w && _texture.Height == h;
+    public Texture2D Texture => _canvas?.Texture;
+    public bool HasTexture(int w, int h) => _canvas != null && _canvas.Fits(w, h);
 
     /// <summary>
     /// The panel is gone: its canvas goes to the next panel of its size. Painting again takes a
@@ -40,7 +37,6 @@ internal sealed class PanelRenderer
     {
         PanelCanvases.Return(_canvas);
         _canvas = null;
-        (_surface, _pixels, _texture) = (null, null, null);
     }
 
     /// <summary>An element left the panel (or stopped being painted): its last pixels need repainting.</summary>
@@ -111,7 +107,6 @@ internal sealed class PanelRenderer
         {
             PanelCanvases.Return(_canvas);
             _canvas = PanelCanvases.Take(width, height);
-            (_surface, _pixels, _texture) = (_canvas.Surface, _canvas.Pixels, _canvas.Texture);
             full = true;
         }
         _panel = panel;
@@ -127,7 +122,7 @@ internal sealed class PanelRenderer
         Merge(_dirty);
         ClipsFor(panel.VisualTree, screen);
 
-        var canvas = _surface.Canvas;
+        var canvas = _canvas.Surface.Canvas;
         _context.TextSettings = panel.TextSettings;
         for (int r = 0; r < _dirty.Count; r++)
         {
@@ -149,7 +144,7 @@ internal sealed class PanelRenderer
             canvas.Flush();
             CopyOut(region);
         }
-        _texture.Apply();
+        _canvas.Texture.Apply();
         _dirty.Clear();
         return true;
     }
@@ -373,9 +368,10 @@ internal sealed class PanelRenderer
     /// </summary>
     void CopyOut(SKRectI region)
     {
-        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_pixels.GetPixelSpan());
-        var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_texture.Pixels.AsSpan());
-        CopyOut(src, dst, _texture.Width, region);
+        var texture = _canvas.Texture;
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_canvas.Pixels.GetPixelSpan());
+        var dst = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
+        CopyOut(src, dst, texture.Width, region);
     }
 
     static void CopyOut(ReadOnlySpan<uint> src, Span<uint> dst, int width, SKRectI region)
