@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Gemfield.Engine;
 
 /// <summary>
@@ -64,6 +65,7 @@ public sealed partial class Runtime
     public void MakeCurrent() => Current = this;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> unscaled seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(double realDelta)
     {
         Current = this;

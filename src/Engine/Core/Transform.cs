@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Gemfield.Engine;
 
 /// <summary>
@@ -46,6 +47,7 @@ public sealed class Transform
         set { bool moved = _localScale != value; _localScale = value; if (moved) NotifyMoved(); }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NotifyMoved()
     {
         Forget();
@@ -181,6 +183,7 @@ public sealed class Transform
     /// Sets the world position and rotation as the two setters in turn would, telling the physics
     /// once: a body's write-back sets both every step.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SetPositionAndRotation(Vector3 position, float rotation)
     {
         var local = _parent == null ? position : _parent.InverseTransformPoint(position);
@@ -212,6 +215,7 @@ public sealed class Transform
         return _parent == null ? p : _parent.TransformPoint(p);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);

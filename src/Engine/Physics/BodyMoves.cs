@@ -27,6 +27,7 @@ internal static class BodyMoves
     /// Leaves the body as <see cref="Body.SetTransformIgnoreContacts"/> does (the same pose and sweep,
     /// worked out the same way); only its shapes' boxes in the tree differ, stretched along the move.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Place(Body body, AVec position, float angle)
     {
         var world = body.World;
@@ -40,7 +41,8 @@ internal static class BodyMoves
         ref var sweep = ref SweepOf(body);
         var moved = position - pose.p;
         if (moved.LengthSquared() > LongestStretchedMove * LongestStretchedMove) moved = AVec.Zero;
-        pose.q.Phase = angle;
+        // The rotation is always the one the sweep's angle gives: kept when the angle is (a sine and cosine saved per bullet).
+        if (BitConverter.SingleToInt32Bits(sweep.A) != BitConverter.SingleToInt32Bits(angle)) pose.q.Phase = angle;
         pose.p = position;
         sweep.C = ATransform.Multiply(ref sweep.LocalCenter, ref pose);
         sweep.A = angle;

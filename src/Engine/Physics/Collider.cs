@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -87,6 +88,7 @@ public abstract class Collider : PhysicsComponent
     /// </summary>
     internal bool UpToDate
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (ForceRebuild || _body == null || _body.World == null || _builtLayer < 0) return false;
@@ -106,6 +108,7 @@ public abstract class Collider : PhysicsComponent
     /// A shape on its own object's body that only moved with it: the body carries the move, so a
     /// sync would find nothing to do. Code-moved bullets take this path every step.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool RidesOwnBodyUnchanged()
     {
         var owner = _owner;
@@ -153,6 +156,7 @@ public abstract class Collider : PhysicsComponent
         }
         if (rebuild)
         {
+            world.ShapeEdits++;
             RemoveFixtures();
             _body = target;
             _owner = owner;
@@ -291,6 +295,7 @@ public abstract class Collider : PhysicsComponent
 
     internal void Teardown(PhysicsWorld world)
     {
+        world.ShapeEdits++;
         RemoveFixtures();
         if (_owner != null) _owner.MassDirty = true;
         DropOwnBody(world);

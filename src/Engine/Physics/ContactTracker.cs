@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -30,6 +31,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Finds this step's touching pairs; <paramref name="extra"/> adds the ones the library does not make.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Collect(World world, Action<ContactTracker> extra = null)
     {
         _step++;
@@ -98,6 +100,7 @@ internal sealed class ContactTracker
         c.RelativeVelocity = relative;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Dispatch()
     {
         for (int i = 0; i < _events.Count; i++)
@@ -133,6 +136,7 @@ internal sealed class ContactTracker
     /// Callbacks go to every behaviour of the collider's object, and of its body's object when that
     /// is a parent; disabled behaviours hear them too (their own code decides what to ignore).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Raise(Collider self, Collider other, Collision collision, ContactPhase phase)
     {
         if (self is null || self.IsDestroyed || self.GameObject == null || !self.GameObject.ActiveInHierarchy) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -31,6 +32,7 @@ internal sealed class KinematicOverlaps
     /// <summary>The search as a callback for <see cref="ContactTracker.Collect"/>.</summary>
     public Action<ContactTracker> Finder => _find;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Find(ContactTracker tracker)
     {
         _tracker = tracker;

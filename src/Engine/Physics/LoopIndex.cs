@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Gemfield.Engine.Physics;
@@ -25,6 +26,7 @@ internal sealed class LoopIndex
         _loop = loop;
         _tolerance = tolerance;
         _reach = 2 * tolerance;
+        _seen = new int[loop.Length];
         _minX = _minY = float.MaxValue;
         _maxX = _maxY = float.MinValue;
         foreach (var v in loop)
@@ -53,6 +55,7 @@ internal sealed class LoopIndex
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Contains(AVec q)
     {
         // Outside the loop's box by more than the reach: on no edge, and every crossing lies to its right
@@ -65,11 +68,41 @@ internal sealed class LoopIndex
             int i = _edges[k];
             var a = _loop[i == 0 ? _loop.Length - 1 : i - 1];
             var b = _loop[i];
-            if (PolygonMath.OnSegment(a, b, q, _tolerance)) return true;
+            // Farther than the reach across from the edge's box: the point cannot be on it.
+            bool near = q.X >= MathF.Min(a.X, b.X) - _reach && q.X <= MathF.Max(a.X, b.X) + _reach;
+            if (near && PolygonMath.OnSegment(a, b, q, _tolerance)) return true;
             if (PolygonMath.Crosses(a, b, q)) inside = !inside;
         }
         return inside;
     }
+
+    /// <summary>
+    /// Adds the edges whose box, grown by the reach, overlaps the given one, each once, as the library's
+    /// child index of the loop (its edge k runs from corner k to corner k + 1).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void EdgesOverlapping(float minX, float minY, float maxX, float maxY, List<int> into)
+    {
+        if (!(maxX >= _minX - _reach && minX <= _maxX + _reach && maxY >= _minY - _reach && minY <= _maxY + _reach)) return;
+        int first = Row(minY), last = Row(maxY);
+        // An edge spanning several rows is listed in each: the stamp lets it in once.
+        _stamp++;
+        for (int row = first; row <= last; row++)
+            for (int k = _rowStart[row]; k < _rowStart[row + 1]; k++)
+            {
+                int i = _edges[k];
+                if (_seen[i] == _stamp) continue;
+                _seen[i] = _stamp;
+                var a = _loop[i == 0 ? _loop.Length - 1 : i - 1];
+                var b = _loop[i];
+                if (MathF.Max(a.X, b.X) + _reach < minX || MathF.Min(a.X, b.X) - _reach > maxX) continue;
+                if (MathF.Max(a.Y, b.Y) + _reach < minY || MathF.Min(a.Y, b.Y) - _reach > maxY) continue;
+                into.Add(i == 0 ? _loop.Length - 1 : i - 1);
+            }
+    }
+
+    int _stamp;
+    readonly int[] _seen;
 
     // Monotone in y, so a point within an edge's reach in height falls in one of the edge's rows.
     int Row(float y) => Math.Clamp((int)((y - _minY) / _rowHeight), 0, _rows - 1);

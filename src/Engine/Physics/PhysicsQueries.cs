@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -33,6 +34,8 @@ internal sealed class PhysicsQueries
     internal static bool SkipUnreachedPieces = true;
     /// <summary>Off sends short rays down the library's ray walk too (tests compare the two).</summary>
     internal static bool ShortRaysFromOneQuery = true;
+    /// <summary>Off asks the tree even where only block outlines can answer (tests compare the two).</summary>
+    internal static bool OutlinesFromOwnIndex = true;
 
     readonly PhysicsWorld _world;
     readonly RayCastReportFixtureDelegate _closest, _every;
@@ -133,6 +136,7 @@ internal sealed class PhysicsQueries
     /// and looks for what holds the origin only when it meets none: an enemy asks this of every wall
     /// it touches, every step, and only wants to know whether it sits in a block.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool RaycastHits(Vector2 origin, Vector2 direction, float distance, int mask)
     {
         if (!Begin(direction, distance, mask, out var dir, out float len)) return false;
@@ -141,6 +145,7 @@ internal sealed class PhysicsQueries
         bool cast = len > 1e-7f;
         if (!IsShort(len)) return RayWalk(o, end, cast, origin, dir).Collider != null;
         var box = BeginShortRay(o, end, cast);
+        if (OnlyOutlines()) return OutlineMetOrHolds(box, o);
         _met = false;
         _world.World.ContactManager.BroadPhase.Query(_gatherUntilMet, ref box);
         if (_met) return true;
@@ -151,6 +156,54 @@ internal sealed class PhysicsQueries
     }
 
     bool _met;
+
+    /// <summary>
+    /// True when the mask's layers hold nothing but block outlines, whose own index then finds the pieces
+    /// near a box: every piece the tree would find that can matter, without walking the tree.
+    /// </summary>
+    bool OnlyOutlines() => OutlinesFromOwnIndex && (_world.LayersWithOtherShapes() & _mask) == 0;
+
+    /// <summary><see cref="RaycastHits"/> over outlines alone: the short ray meets a piece of one, or one holds its origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    bool OutlineMetOrHolds(AABB box, AVec o)
+    {
+        var all = _world.Polygons;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            if (!p.HasInterior || !Passes(p)) continue;
+            if (_shortRay.MaxFraction > 0)
+            {
+                _near.Clear();
+                p.PiecesNear(box, _near);
+                var f = p.Fixtures[0];
+                for (int k = 0; k < _near.Count; k++)
+                    if (f.RayCast(out _, ref _shortRay, _near[k])) return true;
+            }
+            if (p.ContainsPoint(o)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>What the tree query and <see cref="AddInteriors"/> gather for a circle cast, from the outlines' own index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void GatherOutlinePieces(AABB box)
+    {
+        var all = _world.Polygons;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var p = all[i];
+            if (!p.HasInterior || !Passes(p)) continue;
+            _near.Clear();
+            p.PiecesNear(box, _near);
+            if (_near.Count == 0 && !p.InteriorOverlaps(box)) continue;
+            p.QueryMark = _mark;
+            _candidates.Add(p);
+            for (int k = 0; k < _near.Count; k++) _pieces.Add((p, 0, _near[k]));
+        }
+    }
+
+    readonly List<int> _near = new(256);
 
     bool GatherUntilMet(int proxyId)
     {
@@ -239,6 +292,7 @@ internal sealed class PhysicsQueries
     };
 
     /// <summary>The first collider a circle swept from the origin along the direction touches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RaycastHit CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int mask)
     {
         bool moving = Begin(direction, distance, mask, out var dir, out float len);
@@ -254,8 +308,12 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         _pieces.Clear();
         _mark++;
-        _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
-        AddInteriors(box);
+        if (OnlyOutlines()) GatherOutlinePieces(box);
+        else
+        {
+            _world.World.ContactManager.BroadPhase.Query(_gatherPieces, ref box);
+            AddInteriors(box);
+        }
         var inside = FirstMadeContaining(o);
         if (inside != null) return new RaycastHit { Collider = inside, Point = origin, Normal = -dir, Distance = 0 };
         // Nearest box first: once the best touch so far comes before the next piece's box, no piece left
@@ -365,6 +423,7 @@ internal sealed class PhysicsQueries
     /// Conservative advancement: the circle can always move by its current gap without touching, so
     /// stepping by the gap converges on the first touch from the near side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Advance(Collider c, int fi, int ci, AVec o, AVec d, float r, float maxT, out AVec surface, out AVec centre)
     {
         var shape = c.Fixtures[fi].Shape;

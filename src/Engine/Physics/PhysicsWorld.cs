@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -147,6 +148,29 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>Block outlines in the world, the only shapes whose inside the library's tree does not know.</summary>
     internal IReadOnlyList<PolygonCollider> Polygons => _polygons;
 
+    /// <summary>Counts every build and teardown of a collider's shapes, so what is worked out from them knows when to look again.</summary>
+    internal int ShapeEdits;
+    int _otherShapeLayers, _otherShapesAt = -1;
+
+    /// <summary>
+    /// The layers holding shapes other than block outlines (loops on static bodies). A query whose mask
+    /// has none of them can meet only outlines, which answer it from their own index.
+    /// </summary>
+    internal int LayersWithOtherShapes()
+    {
+        if (_otherShapesAt == ShapeEdits) return _otherShapeLayers;
+        int layers = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            // Shapes not yet taken out count too: being wrong here only sends a query to the tree.
+            if (c.HasShapes && !(c is PolygonCollider p && p.HasInterior)) layers |= c.GameObject is null ? ~0 : c.LayerBit;
+        }
+        _otherShapeLayers = layers;
+        _otherShapesAt = ShapeEdits;
+        return layers;
+    }
+
     void Unlist(PhysicsComponent p)
     {
         p.Listed = false;
@@ -160,6 +184,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>Set when a body's write-back moved the object of another body (one nested under it).</summary>
     internal bool CarriedDuringWriteBack;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float dt)
     {
         Sync();
@@ -190,6 +215,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     }
 
     /// <summary>Brings the library up to date with the components. Does nothing while the library steps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Sync()
     {
         if (_stepping || World.IsLocked) return;
@@ -244,6 +270,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// would take it (latest joined first, bodies before colliders). What only contacts care about
     /// (mass, damping, material, filters) waits for the sync before the step.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SyncChanged()
     {
         if (_stepping || World.IsLocked) return;

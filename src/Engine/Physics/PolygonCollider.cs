@@ -90,6 +90,27 @@ public sealed class PolygonCollider : Collider
         return _loopIndex.Contains(local);
     }
 
+    /// <summary>Adds the loop's pieces (child indices of its one fixture) whose boxes may touch a world box.</summary>
+    internal void PiecesNear(AABB box, List<int> into)
+    {
+        // Room for every piece, so a query allocates only when an outline larger than any before has come.
+        if (into.Capacity < into.Count + _loop.Length) into.Capacity = 2 * (into.Count + _loop.Length);
+        // The box's corners in body space; the index's reach covers the rounding of a turn.
+        var a = Local(box.LowerBound.X, box.LowerBound.Y);
+        var b = Local(box.UpperBound.X, box.UpperBound.Y);
+        var c = Local(box.LowerBound.X, box.UpperBound.Y);
+        var d = Local(box.UpperBound.X, box.LowerBound.Y);
+        _loopIndex.EdgesOverlapping(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), into);
+    }
+
+    AVec Local(float x, float y)
+    {
+        var world = new AVec(x, y);
+        return Body.GetLocalPoint(ref world);
+    }
+
     internal override bool GeometryChanged() => _built.Differs(Points);
     internal override void RememberGeometry() => _built.Remember(Points);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using U = Gemfield.Engine.Physics.PhysicsUnits;
@@ -122,6 +123,7 @@ public sealed class Rigidbody : PhysicsComponent
 
     /// <summary>Pushes changed fields and moves made by game code into the body.</summary>
     /// <param name="marked">The body was marked changed since the last sync (else nothing moved it).</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Sync(bool marked)
     {
         if (Body == null) return;
@@ -189,6 +191,7 @@ public sealed class Rigidbody : PhysicsComponent
     }
 
     /// <summary>Moves the object to where the step left the body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AfterStep()
     {
         if (Body == null || BodyType == RigidbodyType.Static || !Simulated) return;
@@ -222,6 +225,7 @@ public sealed class Rigidbody : PhysicsComponent
     /// <summary>True when the object's world pose is no longer the one last written to or from the body.</summary>
     internal bool MovedSinceWritten => Body != null && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RememberPose()
     {
         _writtenPosition = Transform.Position;
