@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemfield.Engine;
 
 /// <summary>
@@ -14,7 +16,7 @@ public abstract class EngineObject
     public bool IsDestroyed => Destroyed;
 
     // Inlined: most uses compare with null, which then folds to a field test.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject a, EngineObject b)
     {
         bool aNull = a is null || a.Destroyed;
@@ -23,7 +25,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
 
     public static implicit operator bool(EngineObject o) => !(o is null) && !o.Destroyed;

@@ -184,6 +184,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// <summary>Set when a body's write-back moved the object of another body (one nested under it).</summary>
     internal bool CarriedDuringWriteBack;
 
+    // This and the other per-step paths so marked are compiled optimised at their first call: a level's
+    // first seconds (and a whole headless minute) would otherwise run them unoptimised.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float dt)
     {
