@@ -131,6 +131,32 @@ internal static class LibraryObjects
         GrowBuffer(broadPhase, type, "_moveBuffer", "_moveCapacity", MovesPerProxy * needed);
         GrowBuffer(broadPhase, type, "_pairBuffer", "_pairCapacity", 2 * needed);
         if (Field(type, "_tree")?.GetValue(broadPhase) is { } tree) GrowTree(tree, 2 * needed);
+        FillContactPool(world.ContactManager, 2 * world.ContactManager.ContactCount + needed);
+    }
+
+    /// <summary>
+    /// A pair of shapes whose boxes come to overlap gets a contact from the library's pool of destroyed
+    /// ones, else a new one (264 B with its two edges). The pool is filled ahead with contacts in the
+    /// state a destroyed one is left in (the library resets each before use), so a new pair mid-play
+    /// allocates nothing.
+    /// </summary>
+    static void FillContactPool(ContactManager contacts, int wanted)
+    {
+        var contactType = typeof(nkast.Aether.Physics2D.Dynamics.Contacts.Contact);
+        var make = contactType.GetConstructor(Own, [typeof(Fixture), typeof(int), typeof(Fixture), typeof(int)]);
+        var next = contactType.GetProperty("Next", Own);
+        if (make == null || next?.GetMethod == null || next.SetMethod == null) return;
+        if (Field(contacts.GetType(), "_contactPoolList")?.GetValue(contacts) is not nkast.Aether.Physics2D.Dynamics.Contacts.Contact pool) return;
+        int spare = 0;
+        for (var c = next.GetValue(pool); c != null && !ReferenceEquals(c, pool) && spare < wanted; c = next.GetValue(c)) spare++;
+        // An empty pool points at itself; anything else is not the list this expects.
+        if (spare == 0 && !ReferenceEquals(next.GetValue(pool), pool)) return;
+        for (; spare < wanted; spare++)
+        {
+            var c = make.Invoke([null, 0, null, 0]);
+            next.SetValue(c, next.GetValue(pool));
+            next.SetValue(pool, c);
+        }
     }
 
     static System.Reflection.FieldInfo Field(Type type, string name)

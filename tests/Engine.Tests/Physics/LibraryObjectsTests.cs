@@ -110,4 +110,34 @@ public class LibraryObjectsTests
 
         Assert.Equal(Play(roomFirst: false), Play(roomFirst: true));
     }
+
+    [Fact]
+    public void PairsFoundAfterRoomIsMadeGetContactsWithoutAllocating()
+    {
+        // Bodies far apart, then every other one moved onto its neighbour: each move finds a new pair at once.
+        static (long bytes, int contacts) MoveTogether(bool roomFirst)
+        {
+            var world = new World(AVec.Zero);
+            var bodies = new List<Body>();
+            for (int i = 0; i < 20; i++)
+            {
+                var b = world.CreateBody(new AVec(i * 10, 0), 0, BodyType.Dynamic);
+                b.CreateFixture(new CircleShape(0.6f, 1));
+                bodies.Add(b);
+            }
+            world.Step(0.02f);
+            if (roomFirst) LibraryObjects.MakeRoom(world, 0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i < bodies.Count; i += 2) bodies[i].SetTransform(new AVec((i - 1) * 10 + 0.5f, 0), 0);
+            return (GC.GetAllocatedBytesForCurrentThread() - before, world.ContactCount);
+        }
+
+        MoveTogether(roomFirst: true);
+        var without = MoveTogether(roomFirst: false);
+        var with = MoveTogether(roomFirst: true);
+        Assert.True(without.bytes > 0, "without room made first, the new pairs' contacts are allocated");
+        Assert.Equal(0, with.bytes);
+        Assert.Equal(without.contacts, with.contacts);
+        Assert.Equal(10, with.contacts);
+    }
 }
