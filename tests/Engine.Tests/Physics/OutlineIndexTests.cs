@@ -11,14 +11,8 @@ public class OutlineIndexTests
     static PhysicsScene OutlinesOnly()
     {
         var scene = new PhysicsScene();
-        scene.Block(PhysicsScene.FieldFrame);
-        scene.Block(PhysicsScene.LBlock, new Vector2(-200, -200));
-        // A comb of thin teeth: many pieces level with one another, some spanning several rows of the index.
-        var comb = new List<Vector2> { new(-290, 300), new(-290, 340) };
-        for (int i = 1; i < 40; i++) { comb.Add(new Vector2(-290 + i * 14.5f, i % 2 == 0 ? 340 : 320)); comb.Add(new Vector2(-290 + i * 14.5f + 7, i % 2 == 0 ? 320 : 340)); }
-        comb.Add(new Vector2(290, 340));
-        comb.Add(new Vector2(290, 300));
-        scene.Block(comb.ToArray());
+        // The comb's teeth: many pieces level with one another, some spanning several rows of the index.
+        scene.BlocksWithTeeth();
         // A turned block: its index is in its body's space, not the world's.
         var turned = scene.Block(PhysicsScene.LBlock, new Vector2(120, -300));
         turned.Transform.Rotation = 33;

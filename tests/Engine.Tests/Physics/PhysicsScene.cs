@@ -16,6 +16,18 @@ sealed class PhysicsScene
         new(-290, -500), new(290, -500), new(290, 500), new(-290, 500), new(-290, -500),
     };
 
+    /// <summary>The frame, the L block and a comb of 40 thin teeth along the top: outlines with many pieces level with one another.</summary>
+    public void BlocksWithTeeth()
+    {
+        Block(FieldFrame);
+        Block(LBlock, new Vector2(-200, -200));
+        var comb = new List<Vector2> { new(-290, 300), new(-290, 340) };
+        for (int i = 1; i < 40; i++) { comb.Add(new Vector2(-290 + i * 14.5f, i % 2 == 0 ? 340 : 320)); comb.Add(new Vector2(-290 + i * 14.5f + 7, i % 2 == 0 ? 320 : 340)); }
+        comb.Add(new Vector2(290, 340));
+        comb.Add(new Vector2(290, 300));
+        Block(comb.ToArray());
+    }
+
     public PhysicsScene()
     {
         Layers.ResetToDefaults();

@@ -10,13 +10,7 @@ public class ShortRayTests
     {
         var scene = new PhysicsScene();
         // The field's frame, the concave block, a comb of thin teeth and balls: outlines, interiors and circles.
-        scene.Block(PhysicsScene.FieldFrame);
-        scene.Block(PhysicsScene.LBlock, new Vector2(-200, -200));
-        var comb = new List<Vector2> { new(-290, 300), new(-290, 340) };
-        for (int i = 1; i < 40; i++) { comb.Add(new Vector2(-290 + i * 14.5f, i % 2 == 0 ? 340 : 320)); comb.Add(new Vector2(-290 + i * 14.5f + 7, i % 2 == 0 ? 320 : 340)); }
-        comb.Add(new Vector2(290, 340));
-        comb.Add(new Vector2(290, 300));
-        scene.Block(comb.ToArray());
+        scene.BlocksWithTeeth();
         for (int i = 0; i < 5; i++) scene.Ball(new Vector2(-200 + i * 100, 0), 12, Vector2.Zero, "Blocks");
         scene.Runtime.Frame(Time.FixedDelta);
         // Where rays start: along the frame, the teeth, the block's notch and the balls' rims.
