@@ -4,10 +4,16 @@ namespace Gemfield.Bench.Levels;
 
 /// <summary>
 /// A tenth of a second of a level: six 60-fps frames, against the physics library's bare step run
-/// for the same five 0.02 s steps on the same world (no sync, no callbacks, no game). The ratio
-/// column is (game + library) ÷ library, so game ÷ library is the ratio less one; the target is a
-/// ratio of at most 2 on every level. Levels: the first, a hard boss level and the every-kind showcase.
+/// for the same five 0.02 s steps (no sync, no callbacks, no game). Levels: the first, a hard boss
+/// level and the every-kind showcase.
 /// </summary>
+/// <remarks>
+/// Each case runs in its own process for some hundred thousand calls, hours of play: the frames'
+/// level by then holds what hours of it leave, the baseline's world what hours of the library alone
+/// leave (nothing spawned, shot or split). The ratio column compares the two, so it is not the
+/// game's time over the library's; `-- ratio` and `--stats` time the library's step inside the same
+/// frames for that.
+/// </remarks>
 [MemoryDiagnoser]
 public class LevelFrameBenchmark
 {
