@@ -15,6 +15,10 @@ static class GameToLibrary
 
     public static void Report(int frames)
     {
+        // As the game does at start: its code compiles on workers, not on first use mid-level.
+        CodeWarmer.Start(typeof(Gemfield.Game.GameMain).Assembly);
+        var waited = Stopwatch.StartNew();
+        while (!CodeWarmer.Done && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
         var levels = new[] { (1, 0), (40, 2), (81, 0) };
         for (int pass = 1; pass <= 2; pass++)
             foreach (var (level, difficulty) in levels) Run(pass, level, difficulty, frames);
