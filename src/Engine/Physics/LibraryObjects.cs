@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Gemfield.Engine.Physics;
@@ -142,22 +143,27 @@ internal static class LibraryObjects
     /// </summary>
     static void FillContactPool(ContactManager contacts, int wanted)
     {
-        var contactType = typeof(nkast.Aether.Physics2D.Dynamics.Contacts.Contact);
-        var make = contactType.GetConstructor(Own, [typeof(Fixture), typeof(int), typeof(Fixture), typeof(int)]);
-        var next = contactType.GetProperty("Next", Own);
-        if (make == null || next?.GetMethod == null || next.SetMethod == null) return;
-        if (Field(contacts.GetType(), "_contactPoolList")?.GetValue(contacts) is not nkast.Aether.Physics2D.Dynamics.Contacts.Contact pool) return;
+        if (_makeContact == null || _setNext == null || _poolList?.GetValue(contacts) is not Contact pool) return;
         int spare = 0;
-        for (var c = next.GetValue(pool); c != null && !ReferenceEquals(c, pool) && spare < wanted; c = next.GetValue(c)) spare++;
+        for (var c = pool.Next; c != null && !ReferenceEquals(c, pool) && spare < wanted; c = c.Next) spare++;
         // An empty pool points at itself; anything else is not the list this expects.
-        if (spare == 0 && !ReferenceEquals(next.GetValue(pool), pool)) return;
+        if (spare == 0 && !ReferenceEquals(pool.Next, pool)) return;
+        object[] destroyed = [null, 0, null, 0], next = new object[1];
         for (; spare < wanted; spare++)
         {
-            var c = make.Invoke([null, 0, null, 0]);
-            next.SetValue(c, next.GetValue(pool));
-            next.SetValue(pool, c);
+            var c = _makeContact.Invoke(destroyed);
+            next[0] = pool.Next;
+            _setNext.Invoke(c, next);
+            next[0] = c;
+            _setNext.Invoke(pool, next);
         }
     }
+
+    // Looked up once: every level load fills the pool several times.
+    static readonly System.Reflection.ConstructorInfo _makeContact =
+        typeof(Contact).GetConstructor(Own, [typeof(Fixture), typeof(int), typeof(Fixture), typeof(int)]);
+    static readonly System.Reflection.MethodInfo _setNext = typeof(Contact).GetProperty("Next", Own)?.SetMethod;
+    static readonly System.Reflection.FieldInfo _poolList = Field(typeof(ContactManager), "_contactPoolList");
 
     static System.Reflection.FieldInfo Field(Type type, string name)
     {

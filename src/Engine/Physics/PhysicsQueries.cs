@@ -171,11 +171,10 @@ internal sealed class PhysicsQueries
         for (int i = 0; i < all.Count; i++)
         {
             var p = all[i];
-            if (!p.HasInterior || !Passes(p)) continue;
+            if (!OutlineAsked(p)) continue;
             if (_shortRay.MaxFraction > 0)
             {
-                _near.Clear();
-                p.PiecesNear(box, _near);
+                FindNear(p, box);
                 var f = p.Fixtures[0];
                 for (int k = 0; k < _near.Count; k++)
                     if (f.RayCast(out _, ref _shortRay, _near[k])) return true;
@@ -193,14 +192,22 @@ internal sealed class PhysicsQueries
         for (int i = 0; i < all.Count; i++)
         {
             var p = all[i];
-            if (!p.HasInterior || !Passes(p)) continue;
-            _near.Clear();
-            p.PiecesNear(box, _near);
+            if (!OutlineAsked(p)) continue;
+            FindNear(p, box);
             if (_near.Count == 0 && !p.InteriorOverlaps(box)) continue;
             p.QueryMark = _mark;
             _candidates.Add(p);
             for (int k = 0; k < _near.Count; k++) _pieces.Add((p, 0, _near[k]));
         }
+    }
+
+    bool OutlineAsked(PolygonCollider p) => p.HasInterior && Passes(p);
+
+    /// <summary>The outline's pieces near the box, into <see cref="_near"/>.</summary>
+    void FindNear(PolygonCollider p, AABB box)
+    {
+        _near.Clear();
+        p.PiecesNear(box, _near);
     }
 
     readonly List<int> _near = new(256);
